@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace FennelPark.Engine.Drawing;
+
+/// <summary>
+/// The SVG files of the art folder. A sprite's name is its path without the extension, followed by any
+/// variants: "kit/button:green". A variant that is a palette of palettes.json fills in each
+/// <c>var(--shade)</c>, and an element with <c>data-variant="a b"</c> is drawn only for those variants.
+/// The root gives <c>width</c> and <c>height</c> in units, and may give <c>data-slice="left top right bottom"</c>,
+/// <c>data-pivot="x y"</c>, and <c>data-default</c>, the variants of a name that has none.
+/// </summary>
+public sealed partial class SpriteLibrary(string folder)
+{
+    private readonly ConcurrentDictionary<string, Sprite?> sprites = new();
+
+    private readonly Lazy<Dictionary<string, Dictionary<string, string>>> palettes = new(() =>
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllBytes(Path.Combine(folder, "palettes.json")))!);
+
+    /// <summary>The name of every drawing, without variants.</summary>
+    public IEnumerable<string> Names => Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+        .Select(path => Path.ChangeExtension(Path.GetRelativePath(folder, path), null).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal);
+
+    public Sprite? Find(string name) => sprites.GetOrAdd(name, static (key, self) => self.Load(key), this);
+
+    private static float[] Numbers(XmlReader root, string attribute) =>
+        [.. Words(root.GetAttribute(attribute)).Select(word => float.Parse(word, CultureInfo.InvariantCulture))];
+
+    private static string[] Words(string? text) => text?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
+
+    [GeneratedRegex(@"var\(--([\w-]+)\)")]
+    private static partial Regex Shade();
+
+    private Sprite? Load(string name)
+    {
+        var parts = name.Split(':');
+        if (SafeFile.Inside(folder, parts[0] + ".svg") is not { } path || !File.Exists(path))
+            return null;
+
+        using var root = XmlReader.Create(path);
+        root.MoveToContent();
+        var variants = parts.Length > 1 ? parts[1..] : Words(root.GetAttribute("data-default"));
+        return new Sprite(name, new Vector2(Numbers(root, "width")[0], Numbers(root, "height")[0]), () => Vary(path, variants))
+        {
+            Slice = Numbers(root, "data-slice") is [var left, var top, var right, var bottom] ? new Insets(left, top, right, bottom) : default,
+            Pivot = Numbers(root, "data-pivot") is [var x, var y] ? new Vector2(x, y) : new Vector2(0.5f),
+        };
+    }
+
+    private string Vary(string path, string[] variants)
+    {
+        var root = XElement.Load(path);
+        root.Descendants().Where(element => element.Attribute("data-variant") is { } only && !Words(only.Value).Intersect(variants).Any()).Remove();
+        return Shade().Replace(root.ToString(SaveOptions.DisableFormatting), match =>
+            variants.Select(variant => palettes.Value.GetValueOrDefault(variant)?.GetValueOrDefault(match.Groups[1].Value)).FirstOrDefault(shade => shade is not null)
+            ?? throw new InvalidDataException($"No palette among [{string.Join(", ", variants)}] has {match.Value} for {path}."));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Text.RegularExpressions;
+
+namespace FennelPark.Engine.Drawing;
+
+/// <summary>How lettering looks. The size is in units; the outline and the drop are in ems.</summary>
+public sealed record TextStyle(float Size, Color Color)
+{
+    /// <summary>The colour at the foot of the letters, for a gradient.</summary>
+    public Color? FootColor { get; init; }
+
+    public float Outline { get; init; }
+    public Color OutlineColor { get; init; } = Color.Black;
+
+    /// <summary>How far the outline is repeated below the letters, as a shadow.</summary>
+    public float Drop { get; init; }
+
+    public TextStyle Sized(float size) => this with { Size = size };
+}
+
+/// <summary>Text broken into lines and shrunk to fit a box. It understands <c>&lt;color=#RRGGBB&gt;</c> tags.</summary>
+internal sealed partial class TextBlock
+{
+    private const float LineHeight = 1.22f;
+    private const float Baseline = 0.96f;
+    private const float CapHeight = 0.74f;
+    private const float ShrinkStep = 0.95f;
+    private const float SmallestSize = 6;
+
+    private readonly List<Piece> pieces = [];
+    private readonly List<(int First, int End, float Width)> lines = [];
+    private (string Text, TextStyle Style, Vector2 Box, bool Wrap) fitted;
+    private float fontSize;
+    private Vector2 extent;
+
+    /// <summary>Lays the text out and returns the room it takes. Asking again for the same costs nothing.</summary>
+    public Vector2 Fit(string text, TextStyle style, Vector2 box, bool wrap)
+    {
+        if (fitted == (text, style, box, wrap))
+            return extent;
+        if (fitted.Text != text)
+            Shape(text);
+        fitted = (text, style, box, wrap);
+
+        for (fontSize = style.Size; ; fontSize *= ShrinkStep)
+        {
+            var rim = 2 * style.Outline;
+            var widest = Break(wrap ? ((box.X + 0.01f) / fontSize) - rim : float.PositiveInfinity);
+            extent = new Vector2(widest + rim, lines.Count * LineHeight) * fontSize;
+            if ((extent.X <= box.X + 0.5f && extent.Y <= box.Y + 0.5f) || fontSize <= SmallestSize)
+                return extent;
+        }
+    }
+
+    public void Draw(DrawList list, Rect area, Vector2 align, Color tint)
+    {
+        var style = fitted.Style;
+        if (style.Drop > 0)
+            DrawLayer(list, area, align, tint, new Vector2(0, -style.Drop), isOutline: true);
+        if (style.Outline > 0)
+            DrawLayer(list, area, align, tint, Vector2.Zero, isOutline: true);
+        DrawLayer(list, area, align, tint, Vector2.Zero, isOutline: false);
+    }
+
+    [GeneratedRegex(@"<color=(?<color>#?\w+)>|(?<end></color>)|\n|[ \t]+|[^ \t\r\n<]+|<")]
+    private static partial Regex Tokens();
+
+    private void DrawLayer(DrawList list, Rect area, Vector2 align, Color tint, Vector2 shift, bool isOutline)
+    {
+        var style = fitted.Style;
+        var inner = area.Shrink(Insets.Symmetric(style.Outline * fontSize, 0));
+        var baseline = inner.Max.Y - ((inner.Height - extent.Y) * (1 - align.Y)) - (Baseline * fontSize);
+        foreach (var line in lines)
+        {
+            var pen = new Vector2(inner.Min.X + ((inner.Width - (line.Width * fontSize)) * align.X), baseline) + (shift * fontSize);
+            for (var i = line.First; i < line.End; i++)
+            {
+                var piece = pieces[i];
+                var head = (isOutline ? style.OutlineColor : piece.Color ?? style.Color) * tint;
+                var foot = isOutline || piece.Color is not null ? head : (style.FootColor ?? style.Color) * tint;
+                foreach (var (shape, position) in piece.Text.Glyphs)
+                {
+                    var glyph = isOutline ? shape.Widened(style.Outline) : shape;
+                    var origin = pen + (position * fontSize);
+                    Color Shade(float height) => Color.Lerp(foot, head, Math.Clamp(height / CapHeight, 0, 1));
+                    var box = new Rect(origin + (glyph.Bounds.Min * fontSize), origin + (glyph.Bounds.Max * fontSize));
+                    list.Add(glyph, fontSize, box, Rect.Unit, Gradient.Vertical(Shade(glyph.Bounds.Max.Y), Shade(glyph.Bounds.Min.Y)));
+                }
+
+                pen.X += piece.Text.Width * fontSize;
+            }
+
+            baseline -= LineHeight * fontSize;
+        }
+    }
+
+    private void Shape(string text)
+    {
+        var typesetter = World.Current.Options.Typesetter;
+        Color? color = null;
+        pieces.Clear();
+        foreach (Match token in Tokens().Matches(text))
+        {
+            if (token.Groups["color"].Success || token.Groups["end"].Success)
+                color = Color.Parse(token.Groups["color"].Value);
+            else
+                pieces.Add(new Piece(typesetter.Shape(token.Value == "\n" ? "" : token.Value), color, token.Value[0]));
+        }
+    }
+
+    /// <summary>Breaks at blanks and line feeds, and returns the width of the widest line in ems.</summary>
+    private float Break(float maxWidth)
+    {
+        var (first, width, widest) = (0, 0f, 0f);
+        (int Index, float Width)? blank = null;
+        void EndLine(int end, float lineWidth)
+        {
+            lines.Add((first, end, lineWidth));
+            (first, widest, blank) = (end + 1, Math.Max(widest, lineWidth), null);
+        }
+
+        lines.Clear();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            if (piece.FirstChar == '\n')
+            {
+                EndLine(i, width);
+                width = 0;
+                continue;
+            }
+
+            if (piece.FirstChar is ' ' or '\t')
+            {
+                blank = (i, width);
+            }
+            else if (width + piece.Text.Width > maxWidth && blank is var (index, before))
+            {
+                width -= before + pieces[index].Text.Width;
+                EndLine(index, before);
+            }
+
+            width += piece.Text.Width;
+        }
+
+        EndLine(pieces.Count, width);
+        return widest;
+    }
+
+    private readonly record struct Piece(ShapedText Text, Color? Color, char FirstChar);
+}

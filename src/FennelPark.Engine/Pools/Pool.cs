@@ -1,0 +1,132 @@
+namespace FennelPark.Engine.Pools;
+
+/// <summary>
+/// Hands out reusable copies of named templates. A pool is a component: it can be found by
+/// <see cref="Named"/> while it is in the scene, and takes its idle copies with it when it goes.
+/// </summary>
+public sealed class Pool(string name) : Component
+{
+    private static readonly WorldLocal<Dictionary<string, Pool>> ByName = new(() => []);
+
+    private readonly Dictionary<string, (Template Template, Stack<Pooled> Idle)> stock = [];
+    private readonly List<Pooled> spawned = [];
+
+    public IEnumerable<string> TemplateNames => stock.Keys;
+
+    /// <summary>The copies that are out, oldest first.</summary>
+    public IEnumerable<Node> Spawned => spawned.Select(copy => copy.Node);
+
+    public static Pool? Named(string name) => ByName.Value.GetValueOrDefault(name);
+
+    /// <summary>Whether the node came from a pool and has not gone back.</summary>
+    public static bool IsSpawned(Node? node) => node.Exists() && node.Get<Pooled>() is { IsOut: true };
+
+    /// <summary>Returns a node to the pool it came from. Anything that is not out of a pool is left alone.</summary>
+    public static void Despawn(Node? node)
+    {
+        if (node.OrNull()?.Get<Pooled>() is { IsOut: true } copy)
+            copy.Pool.TakeBack(copy);
+    }
+
+    /// <summary>Returns the node after scaled seconds, unless it has gone back by then.</summary>
+    public static void Despawn(Node? node, float delay)
+    {
+        if (node.OrNull()?.Get<Pooled>() is not { IsOut: true } copy)
+            return;
+        var use = copy.Uses;
+        copy.Pool.After(delay, () => Despawn(copy.Uses == use ? node : null));
+    }
+
+    public bool Has(string templateName) => stock.ContainsKey(templateName);
+
+    /// <summary>Makes a template available. The first one of a name stays.</summary>
+    public void Register(Template template) => stock.TryAdd(template.Name, (template, []));
+
+    public void Register(string templateName, Func<Node> build) => Register(new Template(templateName, build));
+
+    /// <summary>A copy at a world position, with its template's scale, rotation and alpha; null for an unknown name.</summary>
+    public Node? Spawn(string? templateName, Vector2 position = default, Node? parent = null)
+    {
+        if (templateName is null || IsDestroyed || !stock.TryGetValue(templateName, out var entry))
+            return null;
+
+        var copy = TakeIdle(entry.Idle) ?? entry.Template.Build().Inactive().AddComponent(new Pooled(this, entry.Idle));
+        var node = (parent ?? Node).Add(copy.Node);
+        copy.GoOut();
+        spawned.Add(copy);
+        node.Position = position;
+        node.SetActive(true);
+        Notify(node, static component => component.OnSpawn());
+        return node;
+    }
+
+    public T? Spawn<T>(string? templateName, Vector2 position = default, Node? parent = null) where T : class =>
+        Spawn(templateName, position, parent)?.Get<T>();
+
+    public void DespawnAll()
+    {
+        foreach (var copy in spawned.ToArray())
+            Despawn(copy.Node);
+    }
+
+    protected internal override void OnCreate() => ByName.Value[name] = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (Named(name) == this)
+            ByName.Value.Remove(name);
+    }
+
+    private static Pooled? TakeIdle(Stack<Pooled> idle)
+    {
+        while (idle.TryPop(out var copy))
+        {
+            if (copy.Exists())
+                return copy;
+        }
+
+        return null;
+    }
+
+    // Another pooled object that merely hangs under this one has hooks of its own, at its own time.
+    private static void Notify(Node node, Action<Component> hook)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+            Log.Guard(node.Components[i], hook);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].ActiveSelf && node.Children[i].Get<Pooled>() is null)
+                Notify(node.Children[i], hook);
+        }
+    }
+
+    private void TakeBack(Pooled copy)
+    {
+        copy.IsOut = false;
+        spawned.Remove(copy);
+        Notify(copy.Node, static component => component.OnDespawn());
+        copy.Node.SetActive(false);
+        copy.Node.SetParent(Node);
+        copy.Idle.Push(copy);
+    }
+
+    private sealed class Pooled(Pool pool, Stack<Pooled> idle) : Component
+    {
+        private (Vector2 Scale, Vector3 Angles, float Alpha) pristine;
+
+        public Pool Pool => pool;
+        public Stack<Pooled> Idle => idle;
+        public bool IsOut { get; set; }
+        public int Uses { get; private set; }
+
+        public void GoOut()
+        {
+            if (Uses++ == 0)
+                pristine = (Node.LocalScale, Node.LocalEulerAngles, Node.Alpha);
+            (Node.LocalScale, Node.LocalEulerAngles, Node.Alpha) = pristine;
+            IsOut = true;
+        }
+
+        protected internal override void OnDestroy() => pool.spawned.Remove(this);
+    }
+}

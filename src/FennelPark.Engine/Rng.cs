@@ -1,0 +1,15 @@
+namespace FennelPark.Engine;
+
+/// <summary>The current world's seeded random source.</summary>
+public static class Rng
+{
+    /// <summary>A value from 0 up to, but not including, 1.</summary>
+    public static float Value => World.Current.Random.NextSingle();
+
+    /// <summary>A whole number from <paramref name="min"/> up to, but not including, <paramref name="max"/>; min for an empty range.</summary>
+    public static int Range(int min, int max) => max <= min ? min : World.Current.Random.Next(min, max);
+
+    public static float Range(float min, float max) => min + ((max - min) * Value);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+}

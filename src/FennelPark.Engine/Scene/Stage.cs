@@ -1,0 +1,33 @@
+namespace FennelPark.Engine.Scene;
+
+/// <summary>The top of the current world's scene tree.</summary>
+public static class Stage
+{
+    private static readonly WorldLocal<string> LoadedScene = new(() => "");
+
+    public static Node Root => World.Current.Tree.Root;
+
+    /// <summary>The name given to the last <see cref="Load"/>.</summary>
+    public static string SceneName => LoadedScene.Value;
+
+    public static T Add<T>(T node) where T : Node => Root.Add(node);
+
+    /// <summary>Puts a component into the scene on a node of its own.</summary>
+    public static T AddComponent<T>(T component) where T : Component
+    {
+        Add(new Node(typeof(T).Name) { component });
+        return component;
+    }
+
+    /// <summary>The first node or component of that type on an active node.</summary>
+    public static T? Find<T>() where T : class => Root.GetInChildren<T>();
+
+    /// <summary>Destroys everything that does not survive scene loads, and only then builds the new scene.</summary>
+    public static Node Load(string name, Func<Node> build)
+    {
+        foreach (var node in Root.Where(node => !node.SurvivesSceneLoads))
+            node.DestroyNow();
+        LoadedScene.Value = name;
+        return Add(build());
+    }
+}
