@@ -1,0 +1,8 @@
+namespace FennelPark.Game.Pieces.Kinds;
+
+/// <summary>The sub-kind of a plain candy.</summary>
+public enum SimpleChipSubType
+{
+    None,
+    Chameleon,
+}
