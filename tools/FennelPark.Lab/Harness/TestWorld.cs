@@ -1,0 +1,4 @@
+namespace FennelPark.Lab.Harness;
+
+// TODO: the test harness
+public sealed class TestWorld;
