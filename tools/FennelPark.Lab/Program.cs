@@ -1,2 +1,1 @@
-// TODO: the entry point
 return 0;

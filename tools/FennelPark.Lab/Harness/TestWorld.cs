@@ -1,4 +1,164 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using FennelPark.Desktop;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Time.Testing;
+
 namespace FennelPark.Lab.Harness;
 
-// TODO: the test harness
-public sealed class TestWorld;
+/// <summary>What a <see cref="TestWorld"/> starts from.</summary>
+public sealed record TestOptions
+{
+    public int Seed { get; init; } = 1;
+    public DateTimeOffset Now { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
+    public string Locale { get; init; } = "en-US";
+    public Dictionary<string, string?> Settings { get; init; } = [];
+    public float FrameSeconds { get; init; } = 1f / 60;
+}
+
+/// <summary>Something that a test or a tool did not expect of the game.</summary>
+public sealed class FaultException(string message) : Exception(message);
+
+/// <summary>
+/// A world without a window, on the stand-in services: fixed steps, a seeded random source, a fake clock that
+/// follows the frames, and a data folder of its own. A logged error that was not expected is a fault.
+/// </summary>
+public partial class TestWorld : IDisposable
+{
+    private static readonly TimeSpan LongestTask = TimeSpan.FromSeconds(10);
+
+    private readonly List<LogEntry> unexpected = [];
+    private readonly Dictionary<string, bool> expectedErrors = [];
+    private bool gaveUpWaiting;
+    private bool hasFaulted;
+
+    public TestWorld(TestOptions? options = null)
+    {
+        Options = options ?? new TestOptions();
+        Clock = new FakeTimeProvider(Options.Now);
+        Device = new HeadlessDevice(DecodeImage) { Locale = Options.Locale };
+        World = Open();
+    }
+
+    /// <summary>Tests measure text without fonts; the lab puts the real typesetter here to take pictures.</summary>
+    public static ITypesetter Typesetter { get; set; } = new HeadlessTypesetter();
+
+    public TestOptions Options { get; }
+    public World World { get; private set; }
+    public FakeTimeProvider Clock { get; }
+    public HeadlessDevice Device { get; }
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("fennelpark-").FullName;
+    public List<LogEntry> Logs { get; } = [];
+
+    /// <summary>Whether game time stands still while a watched task runs. Switch it off to let a stalled service time out.</summary>
+    public bool WaitsForTasks { get; set; } = true;
+
+    /// <summary>From now on, errors that contain this text are allowed; by the end, one must have been logged.</summary>
+    public void ExpectError(string fragment) => expectedErrors.TryAdd(fragment, false);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            AwaitTasks();
+            Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
+            World.Step(Options.FrameSeconds);
+            ThrowOnErrors();
+        }
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Ceiling((seconds / Options.FrameSeconds) - 0.001f));
+
+    /// <summary>Steps until the condition holds, and returns the seconds that took.</summary>
+    public float RunUntil(
+        Func<bool> condition,
+        float limitSeconds = 60,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (frames * Options.FrameSeconds > limitSeconds)
+                throw Fault($"Still waiting after {limitSeconds} s for {what}");
+            Step();
+        }
+
+        return frames * Options.FrameSeconds;
+    }
+
+    /// <summary>Ends the run, by quitting or as if killed, and opens an empty world on the same data folder and clock.</summary>
+    public virtual void Restart(bool killed = false)
+    {
+        if (!killed)
+            World.Quit();
+        World.Dispose();
+        World = Open();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+        GC.SuppressFinalize(this);
+        if (hasFaulted)
+            return;
+        ThrowOnErrors();
+        if (expectedErrors.FirstOrDefault(expected => !expected.Value).Key is { } missing)
+            throw Fault($"No error was logged with '{missing}'.");
+    }
+
+    protected FaultException Fault(string message)
+    {
+        hasFaulted = true;
+        return new FaultException(message);
+    }
+
+    private static Bitmap? DecodeImage(byte[] encoded) => null;
+
+    private World Open()
+    {
+        var world = new World(new WorldOptions(DataFolder)
+        {
+            Settings = new ConfigurationBuilder().AddInMemoryCollection(Options.Settings).Build(),
+            Clock = Clock,
+            Device = Device,
+            Typesetter = Typesetter,
+            LogSink = Record,
+            Seed = Options.Seed,
+        });
+        Composition.Install();
+        return world;
+    }
+
+    private void Record(LogEntry entry)
+    {
+        Logs.Add(entry);
+        if (entry.Level != LogLevel.Error)
+            return;
+        if (expectedErrors.Keys.FirstOrDefault(entry.Message.Contains) is { } fragment)
+            expectedErrors[fragment] = true;
+        else
+            unexpected.Add(entry);
+    }
+
+    private void ThrowOnErrors()
+    {
+        if (unexpected.Count == 0)
+            return;
+        var report = string.Join('\n', unexpected.Distinct().Take(3));
+        unexpected.Clear();
+        throw Fault(report);
+    }
+
+    // Frames pass far faster than real time, so without this a slow machine would look like a server that never answers.
+    private void AwaitTasks()
+    {
+        var start = Stopwatch.GetTimestamp();
+        gaveUpWaiting &= World.MainThread.IsWaiting;
+        while (WaitsForTasks && !gaveUpWaiting && World.MainThread.IsWaiting)
+        {
+            Thread.Sleep(1);
+            gaveUpWaiting = Stopwatch.GetElapsedTime(start) > LongestTask;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace FennelPark.Game.Shell;
+
+/// <summary>Declares the services that live for the whole run. It must wake before anything fetches one.</summary>
+public sealed class PersistentManagerSystemComponent(RoutineManager routineManager) : Manager.ManagerSystemComponent
+{
+    /// <summary>Puts the persistent service object into the scene.</summary>
+    public static void Install()
+    {
+        var routines = new RoutineManager();
+        Stage.Add(new Node("Persistent services") { routines, new PersistentManagerSystemComponent(routines) });
+    }
+
+    protected override void OnCreate()
+    {
+        Node.SurvivesSceneLoads = true;
+        base.OnCreate();
+    }
+
+    protected override void DeclareManagers()
+    {
+        var bus = new GameEventManager();
+        // TODO: Register<BannerConditionByResolution, IBannerConditionByResolution>();
+        RegisterInstance<IGameEventManager>(bus);
+        RegisterInstance<IRoutineManager>(routineManager);
+
+        // TODO: RegisterInstance(FacebookManager.Instance);
+
+        // TODO: RegisterInstance<ITrophyManager>(new TrophyManager());
+
+        // TODO: RegisterInstance<IAdvertisementsService>(new AppLovinMaxAdsService(routineManager, bus));
+    }
+}
