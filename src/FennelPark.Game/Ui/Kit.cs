@@ -1,0 +1,81 @@
+using System.Globalization;
+using FennelPark.Game.Shell;
+
+namespace FennelPark.Game.Ui;
+
+/// <summary>The parts that every screen is built from. This file holds words, pictures and surfaces.</summary>
+public static partial class Kit
+{
+    private const float RayTurnSeconds = 24;
+
+    /// <summary>The text of a key in the player's language, with any arguments filled in.</summary>
+    public static string Words(string key, params object?[] arguments)
+    {
+        var text = key; // TODO: LocalizingStringManager.Instance.GetLangValue(key)
+        return arguments.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, arguments);
+    }
+
+    /// <summary>One line that shows the text of a key.</summary>
+    public static Label Text(string key, TextStyle style, params object?[] arguments) => new Label(Words(key, arguments), style).Named(key);
+
+    public static Label Heading(string key, params object?[] arguments) => Text(key, Lettering.Heading, arguments);
+
+    /// <summary>Running text on a cream panel; it wraps.</summary>
+    public static Label Body(string key, params object?[] arguments) => Paragraph(Words(key, arguments)).Named(key);
+
+    /// <summary>Like <see cref="Body"/>, for text that is not looked up.</summary>
+    public static Label Paragraph(string text, TextStyle? style = null) => new(text, style ?? Lettering.Body) { Wraps = true };
+
+    /// <summary>A picture of content/art/icons.</summary>
+    public static Image Icon(string name, float size = 56) => new Image($"icons/{name}").Sized(size);
+
+    /// <summary>A coin and an amount.</summary>
+    public static Row Coins(int amount, TextStyle? style = null) => Coins(amount, out _, style);
+
+    public static Row Coins(int amount, out Label label, TextStyle? style = null)
+    {
+        label = new Label(Utils.GetCurrencyNumberString(amount), style ?? Lettering.Number);
+        return new Row(gap: 6) { Icon("coin", label.Style.Size * 1.3f), label };
+    }
+
+    /// <summary>A cream panel under a ribbon that shows the text of <paramref name="title"/>, with its contents in a column.</summary>
+    public static Dialog Dialog(string title, params IEnumerable<Node> contents) => new(title, contents);
+
+    /// <summary>A cream panel with a caramel rim, as large as its contents.</summary>
+    public static Image Panel(params IEnumerable<Node> contents) => new Image("kit/panel").Padded(new Insets(40, 36, 40, 48)).Holding(contents);
+
+    /// <summary>A hollow in a panel, for goals, rewards and lists.</summary>
+    public static Image Well(params IEnumerable<Node> contents) => new Image("kit/well").Padded(20).Holding(contents);
+
+    /// <summary>A small raised tile in one of the palettes, for an item of a list or a grid.</summary>
+    public static Image Card(string palette, params IEnumerable<Node> contents) =>
+        new Image($"kit/card:{palette}").Padded(new Insets(18, 14, 18, 22)).Holding(contents);
+
+    /// <summary>A dark capsule behind a counter or a timer.</summary>
+    public static Image Pill(params IEnumerable<Node> contents) => new Image("kit/pill").Padded(Insets.Symmetric(20, 4)).Holding(contents);
+
+    public static Image Ribbon(Label title, string palette = "pink") =>
+        new Image($"kit/ribbon:{palette}").Sized(520, 116).Padded(new Insets(84, 10, 84, 34)).Holding(title);
+
+    /// <summary>A count or a mark that floats on its parent's upper right corner.</summary>
+    public static Image Badge(Label text, string palette = "red") => new Image($"kit/badge:{palette}")
+        .Sized(0, 44).Padded(new Insets(13, 0, 13, 3)).Holding(text).Floating().Anchored(Anchor.TopRight, 8, 8);
+
+    public static Gauge Gauge(float width, float height = 40, string palette = "green") => new Gauge(palette).Sized(width, height);
+
+    /// <summary>Slowly turning sunbeams, to lay behind a prize. They take no room.</summary>
+    public static Image Rays(float size, Color? color = null)
+    {
+        var rays = new Image("kit/rays").Sized(size).Tinted(color ?? Palette.Sunbeam).Floating();
+        rays.RotateBy(-360, RayTurnSeconds).Eased(Ease.Linear).Looped().Unscaled();
+        return rays;
+    }
+
+    /// <summary>The park, covering its parent.</summary>
+    public static Image Backdrop() => new Image("kit/backdrop") { KeepsAspect = false }.Fill();
+
+    /// <summary>Darkens what lies behind it, and keeps the pointer from it.</summary>
+    public static Image Veil() => new Image { Color = Palette.Veil, TakesPointer = true }.Fill();
+
+    public static Image Logo(float width = 560) => new Image("kit/logo").Sized(width, 0);
+}
