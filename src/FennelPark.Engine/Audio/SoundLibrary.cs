@@ -1,25 +1,30 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace FennelPark.Engine.Audio;
 
-/// <summary>How one sound is made.</summary>
-public sealed record SoundRecipe
-{
-    /// <summary>Capped sounds of one group share a limit on how many play at once.</summary>
-    public string Group { get; init; } = "";
-
-    public float Seconds { get; init; }
-}
-
-/// <summary>The recipes of a folder of JSON files, each an object from sound name to recipe.</summary>
+/// <summary>
+/// A folder of JSON files: <c>instruments.json</c> names the instruments, and every other file is an object from
+/// sound name to recipe.
+/// </summary>
 public sealed class SoundLibrary(string folder)
 {
-    private readonly Lazy<Dictionary<string, SoundRecipe>> recipes = new(() => Read(folder));
+    private const string InstrumentFile = "instruments.json";
+
+    private static readonly JsonSerializerOptions Strict =
+        new(JsonSerializerOptions.Web) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+
+    private readonly Lazy<Dictionary<string, SoundRecipe>> recipes = new(() => Read<SoundRecipe>(folder, instruments: false));
+    private readonly Lazy<Dictionary<string, Instrument>> instruments = new(() => Read<Instrument>(folder, instruments: true));
 
     public IReadOnlyDictionary<string, SoundRecipe> Recipes => recipes.Value;
 
-    private static Dictionary<string, SoundRecipe> Read(string folder) =>
+    /// <summary>Makes a sound from its recipe. Music takes a moment, so call this off the frame; any thread may.</summary>
+    public Waveform Render(string name) => Synthesiser.Render(Recipes[name], instruments.Value);
+
+    private static Dictionary<string, T> Read<T>(string folder, bool instruments) =>
         (Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [])
-        .SelectMany(path => JsonSerializer.Deserialize<Dictionary<string, SoundRecipe>>(File.ReadAllBytes(path), JsonSerializerOptions.Web)!)
+        .Where(path => (Path.GetFileName(path) == InstrumentFile) == instruments)
+        .SelectMany(path => JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllBytes(path), Strict)!)
         .ToDictionary();
 }
