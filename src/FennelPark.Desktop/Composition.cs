@@ -1,3 +1,8 @@
+using FennelPark.Game.Net;
+using FennelPark.Game.Platform;
+using FennelPark.Game.Shell;
+using FennelPark.StandIns;
+
 namespace FennelPark.Desktop;
 
 /// <summary>The one place that chooses which implementation serves each outside service.</summary>
@@ -6,7 +11,9 @@ public static class Composition
     /// <summary>Fills the current world's <see cref="Services"/> according to its settings.</summary>
     public static void Install()
     {
-        // TODO: game server and reachability
+        Services.Set<IReachability>(new LocalReachability());
+        if (TesselGameSettings.GameServerURL is not "" and var gameServer)
+            Services.Set<IGameServer>(new RemoteGameServer(gameServer));
 
         // TODO: login
 

@@ -1,3 +1,5 @@
+using FennelPark.Game.LiveOps.Trophies;
+
 namespace FennelPark.Game.Shell;
 
 /// <summary>Declares the services that live for the whole run. It must wake before anything fetches one.</summary>
@@ -25,7 +27,7 @@ public sealed class PersistentManagerSystemComponent(RoutineManager routineManag
 
         // TODO: RegisterInstance(FacebookManager.Instance);
 
-        // TODO: RegisterInstance<ITrophyManager>(new TrophyManager());
+        RegisterInstance<ITrophyManager>(new TrophyManager());
 
         // TODO: RegisterInstance<IAdvertisementsService>(new AppLovinMaxAdsService(routineManager, bus));
     }

@@ -1,0 +1,93 @@
+using FennelPark.Game.Net;
+
+namespace FennelPark.Game.Data;
+
+// Who the player is, where from, and when last seen.
+public sealed partial class PlayerDataManager
+{
+    private const string ReviewKey = "LastReview";
+    private const string DailyBonusKey = "LastDailyBonus";
+    private const string LoginKey = "LastLoginDateTime";
+    private const string SessionStartKey = "SessionStartDateTime";
+    private const string SessionEndKey = "SessionEndDateTime";
+    private const string DeviceKey = "Device";
+    private const string CountryKey = "CountryCode";
+
+    /// <summary>The mask that asks the geo-IP service for status, message, country and country code.</summary>
+    private const int LocationFields = 49155;
+
+    /// <summary>True until a load of the lobby finds the date of an earlier one.</summary>
+    public bool IsFirstAppInstall { get; set; } = true;
+
+    public bool IsFirstSession { get; set; } = true;
+    public DateTime lastLoginDateTime { get; set; }
+    public DateTime lastRecvDailyBonusDateTime { get; set; }
+    public DateTime lastReviewDateTime { get; set; }
+    public string countryCode { get; private set; } = "";
+
+    /// <summary>A desktop has no identifier fit to send, so each installation draws its own.</summary>
+    public static string GetDeviceID()
+    {
+        if (Plain.GetString(DeviceKey) is "")
+        {
+            // TODO: analytics: log "Use device ID : " + N/A, TRUE or FALSE for AppEventManager.isUseDeviceIDForADID 0, 1 or -1
+            Plain.SetString(DeviceKey, Guid.NewGuid().ToString("N"));
+        }
+
+        return Plain.GetString(DeviceKey);
+    }
+
+    public static string GetSessionStartDateTimeString() => Plain.GetString(SessionStartKey);
+
+    public static string GetSessionEndDateTimeString() => Plain.GetString(SessionEndKey);
+
+    public static void SetSessionStartDateTimeString() => Plain.SetDate(SessionStartKey, Clock.Now);
+
+    public static void SetSessionEndDateTimeString() => Plain.SetDate(SessionEndKey, Clock.Now);
+
+    public void SetReviewReceived() => Protected.SetDate(ReviewKey, lastReviewDateTime = Clock.Now);
+
+    public void LoadLastDailyBonusDate() => lastRecvDailyBonusDateTime = Protected.GetDate(DailyBonusKey) ?? Clock.Now.AddDays(-1);
+
+    public void SetDailyBonusReceived()
+    {
+        Protected.SetDate(DailyBonusKey, lastRecvDailyBonusDateTime = Clock.Now);
+        MarkForSync();
+    }
+
+    public void LoadLastLoginDateTime()
+    {
+        IsFirstAppInstall = Plain.GetString(LoginKey) is "";
+        IsFirstSession &= IsFirstAppInstall;
+        lastLoginDateTime = Plain.GetDate(LoginKey) ?? Clock.Now;
+        Plain.SetDate(LoginKey, Clock.Now);
+    }
+
+    private void LoadDates()
+    {
+        lastLoginDateTime = lastRecvDailyBonusDateTime = Clock.Now;
+        if (Protected.GetDate(ReviewKey) is { } reviewed)
+            lastReviewDateTime = reviewed;
+        else
+            SetReviewReceived();
+    }
+
+    private void LoadCountryCode()
+    {
+        countryCode = Protected.GetString(CountryKey);
+        if (countryCode is "" && Settings.Text("GeoIpURL") is not "" and var service)
+            StartRoutine(LookUpCountry(service.TrimEnd('/')));
+    }
+
+    private IEnumerator<Wait> LookUpCountry(string service)
+    {
+        var download = new Download($"{service}/json/?fields={LocationFields}&key={Uri.EscapeDataString(Settings.Text("GeoIpKey"))}");
+        yield return download.Ended;
+        if (download.Error is { } error)
+            Log.Warning(error);
+        else if (PacketJson.ReadOrNull<LocationData>(download.Text)?.countryCode is { } code)
+            Protected.SetString(CountryKey, countryCode = code);
+    }
+
+    private sealed record LocationData(string? countryCode);
+}

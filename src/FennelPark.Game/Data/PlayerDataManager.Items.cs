@@ -1,0 +1,123 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Game.Data;
+
+// Coins, boosters and the rewards that bring them.
+public sealed partial class PlayerDataManager
+{
+    private const string CoinKey = "CCC";
+    private const int StartingBoosters = 1;
+
+    /// <summary>Setting this changes the cached balance only.</summary>
+    public int Coin { get; set; }
+
+    /// <summary>The stock of each <see cref="BoosterType"/>.</summary>
+    public int[] BoosterCount { get; } = new int[(int)BoosterType.Max];
+
+    /// <summary>The in-game boosters in the order of their buttons.</summary>
+    public BoosterType[] enableBoosterIndexes { get; } =
+        [BoosterType.Hammer, BoosterType.CandyPack, BoosterType.HBomb, BoosterType.VBomb, BoosterType.Shuffle];
+
+    public BoosterType[] enablePreBoosterIndexes { get; } = [BoosterType.PrePlusMove, BoosterType.PreHBomb, BoosterType.PreSimpleBomb];
+
+    /// <summary>The pre-game boosters chosen in the start popup, by slot.</summary>
+    public bool[] markPreBooster { get; private set; } = [];
+
+    /// <summary>The pre-game boosters to run when the level starts, by slot.</summary>
+    public bool[] runPreBooster { get; private set; } = [];
+
+    public void IncreaseCoin(int incCoin) => SetCoin(Coin + incCoin);
+
+    /// <summary>The caller checks the balance first.</summary>
+    public void DecreaseCoin(int decCoin) => SetCoin(Coin - decCoin);
+
+    public void SetCoin(int coin)
+    {
+        Coin = coin;
+        SaveCoinData();
+    }
+
+    public void SaveCoinData()
+    {
+        Protected.SetInt(CoinKey, Coin);
+        MarkForSync();
+    }
+
+    public void SaveBoosterData()
+    {
+        for (var i = 0; i < BoosterCount.Length; i++)
+            Protected.SetInt(BoosterKey(i), BoosterCount[i]);
+        MarkForSync();
+    }
+
+    public void UpdateBoosterData(BoosterType boosterType, int count)
+    {
+        BoosterCount[(int)boosterType] = Math.Max(count, 0);
+        SaveBoosterData();
+        // TODO: heads-up display: CPanelGameUI.UpdateTextBoosterCount while the current scene is the game scene
+    }
+
+    public void IncreaseBoosterData(BoosterType boosterType, int incValue, ItemEarnedBy earnedBy)
+    {
+        var before = BoosterCount[(int)boosterType];
+        // TODO: analytics: SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, 0, before)
+        UpdateBoosterData(boosterType, before + incValue);
+    }
+
+    /// <summary>A kind that is no booster grants nothing.</summary>
+    public void IncreaseBoosterData(ServerItemIndex itemIndex, int incValue, ItemEarnedBy earnedBy)
+    {
+        if (ServerDataTable.GetBoosterTypeFromServerItemIndex(itemIndex) is not BoosterType.NONE and var boosterType)
+            IncreaseBoosterData(boosterType, incValue, earnedBy);
+    }
+
+    /// <summary>Grants coins or boosters. The shuffle and coupon points are not granted this way.</summary>
+    /// <param name="holdOnUpdateCoin">Whether the coin bar keeps the old balance until the caller's effect lands.</param>
+    public void RewardServerItem(ServerItemIndex itemIndex, int count, ItemEarnedBy earnedBy, int gid = -1, bool holdOnUpdateCoin = false)
+    {
+        if (itemIndex != ServerItemIndex.Coin)
+        {
+            IncreaseBoosterData(itemIndex, count, earnedBy);
+            return;
+        }
+
+        IncreaseCoin(count);
+        // TODO: analytics: TrackingAppEventUtil.CurrencyEarned("coin", "reward_server_item", count)
+        // TODO: coin bar: UIManager.holdOnUpdateCoin = holdOnUpdateCoin
+        // TODO: analytics: SendAppEventCoinEarned(gid, Coin - count, count, Coin, earnedBy)
+    }
+
+    /// <summary>The booster's button; -1 when it has none, or the first button if one is needed.</summary>
+    public int GetBoosterUiIndexesFromBoosterType(BoosterType boosterType, bool needException = true)
+    {
+        var index = Array.LastIndexOf(enableBoosterIndexes, boosterType);
+        if (index >= 0 || !needException)
+            return index;
+        Log.Warning($"Exception : booster type is not exist. boosterType : {boosterType}");
+        return 0;
+    }
+
+    public int GetPreBoosterIndex(BoosterType boosterType) => Math.Max(Array.IndexOf(enablePreBoosterIndexes, boosterType), 0);
+
+    public string GetRewardCountValue(ServerItemIndex itemIndex, int count) => $"x {count}";
+
+    /// <summary>One more of each, unsaved.</summary>
+    public void CheatGetMoreBooster()
+    {
+        for (var i = 0; i < BoosterCount.Length; i++)
+            BoosterCount[i]++;
+        // TODO: heads-up display: CPanelGameUI.UpdateTextBoosterCount
+    }
+
+    private static string BoosterKey(int index) => $"Booster_{index}";
+
+    private void LoadItems()
+    {
+        Coin = Protected.GetInt(CoinKey);
+        for (var i = 0; i < BoosterCount.Length; i++)
+            BoosterCount[i] = Protected.GetInt(BoosterKey(i), StartingBoosters);
+        markPreBooster = new bool[enablePreBoosterIndexes.Length];
+        runPreBooster = new bool[enablePreBoosterIndexes.Length];
+    }
+}

@@ -1,0 +1,209 @@
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Trophies;
+using FennelPark.Game.Net;
+using FennelPark.Game.Shell;
+
+namespace FennelPark.Game.Data;
+
+// Levels, scores, streaks and trophies.
+public sealed partial class PlayerDataManager
+{
+    private const string LevelKey = "LocalGid";
+    private const string AllClearedKey = "AllClearedLevel";
+    private const string ScoresKey = "LvS";
+    private const string StarsKey = "LvP";
+    private const int BonusLevelInterval = 10;
+    private const int SeasonLevelInterval = 5;
+    private const int HardTrophyLevelInterval = 10;
+
+    /// <summary>The first clear of each of these is a step of the progress report.</summary>
+    private static readonly int[] ReportedLevels = [1, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 23];
+
+    private static readonly string[] TrophyBoxKeys =
+        [TrophyConst.TrophyRewardReceive1, TrophyConst.TrophyRewardReceive2, TrophyConst.TrophyRewardReceive3];
+
+    /// <summary>The next level to play. It stays on the last one once <see cref="AllLevelCleared"/>.</summary>
+    public int CurrentLevelNo { get; set; } = 1;
+
+    public bool AllLevelCleared { get; set; }
+    public int CurrentTrophyLevel { get; set; } = 1;
+    public TrophyAmount TrophyAmount { get; set; }
+    public int lastPlayedLevel { get; set; } = -1;
+    public int lastPlayedTrophyLevel { get; set; } = -1;
+    public int lastLevelStreakClearCount { get; set; }
+    public int lastLevelStreakFailCount { get; set; }
+    public Dictionary<int, int> dicPlayedLevelScore { get; private set; } = [];
+    public Dictionary<int, int> dicPlayedLevelStarPoint { get; private set; } = [];
+
+    /// <summary>Whether the last win was of a level not cleared before.</summary>
+    public bool isNewStageClear { get; set; }
+
+    /// <summary>Raised by the first clear of a bonus level, until its boxes are handed over.</summary>
+    public bool isBonusLevelClear { get; set; }
+
+    /// <summary>Raised by the first clear of a level that the map marks while a season runs.</summary>
+    public bool isSeasonLevelClear { get; set; }
+
+    /// <summary>Continues taken for an ad in the level being played.</summary>
+    public int _adContinueCnt { get; set; }
+
+    /// <summary>Records a won level. A replay keeps the better score and stars.</summary>
+    public void UpdateLevelScore(int gid, int score, int starPoint)
+    {
+        isNewStageClear = false;
+        if (gid < 0) // TODO: level rows (data): MapData.GameType != GameUIType.Normal
+        {
+            AdvanceTrophyLevel();
+        }
+        else if (gid <= CurrentLevelNo)
+        {
+            dicPlayedLevelScore[gid] = Math.Max(score, dicPlayedLevelScore.GetValueOrDefault(gid));
+            dicPlayedLevelStarPoint[gid] = Math.Max(starPoint, dicPlayedLevelStarPoint.GetValueOrDefault(gid));
+            if (gid == CurrentLevelNo)
+                AdvanceLevel(gid);
+        }
+
+        SaveLocalScoreAndStarPoint();
+    }
+
+    /// <summary>Moves a player who had cleared every level on to the first new one; false when there is none.</summary>
+    public bool AdvanceToNewLevels()
+    {
+        if (!AllLevelCleared || CurrentLevelNo >= ServerDataTable.MAX_LEVEL)
+            return false;
+        AllLevelCleared = false;
+        CurrentLevelNo++;
+        SaveCurrentLevel();
+        return true;
+    }
+
+    public void SaveLocalScoreAndStarPoint()
+    {
+        SavePerLevel(ScoresKey, dicPlayedLevelScore);
+        SavePerLevel(StarsKey, dicPlayedLevelStarPoint);
+        SaveCurrentLevel();
+        SaveCurrentTrophy();
+    }
+
+    public void SaveCurrentLevel()
+    {
+        Protected.SetInt(TrophyConst.TrophyLevel, CurrentTrophyLevel);
+        Protected.SetInt(LevelKey, CurrentLevelNo);
+        Protected.SetBool(AllClearedKey, AllLevelCleared);
+        MarkForSync();
+    }
+
+    public void SaveLevelStreaks()
+    {
+        Protected.SetInt("lastLevelStreakClearCount", lastLevelStreakClearCount);
+        Protected.SetInt("lastLevelStreakFailCount", lastLevelStreakFailCount);
+    }
+
+    public void SaveCurrentTrophy()
+    {
+        Protected.SetInt(TrophyConst.TrophyDiamond, TrophyAmount.Diamond);
+        Protected.SetInt(TrophyConst.TrophyGold, TrophyAmount.Gold);
+        Protected.SetInt(TrophyConst.TrophySilver, TrophyAmount.Silver);
+        Protected.SetInt(TrophyConst.TrophyBronze, TrophyAmount.Bronze);
+    }
+
+    public TrophyRewardReceiveData GetTrophyRewardData() => new()
+    {
+        TrophyCount = Plain.GetInt(TrophyConst.RewardTrophyCount),
+        StartRewardNum = Plain.GetInt(TrophyConst.TrophyRewardStartNumber),
+        ResetRewardCount = Plain.GetInt(TrophyConst.TrophyResetRewardCount),
+        TrophyReceivedCheck = [.. TrophyBoxKeys.Select(key => Plain.GetInt(key) == TrophyConst.ReceivedReward)],
+    };
+
+    public void SaveTrophyRewardReceiveData(TrophyRewardReceiveData data)
+    {
+        Plain.SetInt(TrophyConst.RewardTrophyCount, data.TrophyCount);
+        Plain.SetInt(TrophyConst.TrophyRewardStartNumber, data.StartRewardNum);
+        Plain.SetInt(TrophyConst.TrophyResetRewardCount, data.ResetRewardCount);
+        foreach (var (key, received) in TrophyBoxKeys.Zip(data.TrophyReceivedCheck))
+            Plain.SetBool(key, received);
+    }
+
+    public void SaveResetTrophyRewardReceiveData(TrophyRewardReceiveData data) => SaveTrophyRewardReceiveData(data);
+
+    public void SaveReceivedTrophyReward(int rewardNum)
+    {
+        if (TrophyBoxKeys.ElementAtOrDefault(rewardNum) is { } key)
+            Plain.SetInt(key, TrophyConst.ReceivedReward);
+    }
+
+    public void SaveTrophyNotice() => Plain.SetInt(TrophyConst.CheckShowTrophyNotice, TrophyConst.ShowNotice);
+
+    private static Dictionary<int, int> LoadPerLevel(string key) =>
+        (PacketJson.ReadOrNull<int[]>(Protected.GetString(key, "[0]")) ?? [0]).Index().ToDictionary(at => at.Index + 1, at => at.Item);
+
+    private void SavePerLevel(string key, Dictionary<int, int> values)
+    {
+        var cleared = AllLevelCleared ? CurrentLevelNo : CurrentLevelNo - 1;
+        if (cleared >= 0)
+            Protected.SetString(key, PacketJson.Write(Enumerable.Range(1, cleared).Select(level => values.GetValueOrDefault(level))));
+    }
+
+    private void AdvanceLevel(int gid)
+    {
+        if (!AllLevelCleared && gid % BonusLevelInterval == 0)
+            isBonusLevelClear = true;
+        // TODO: season roulette: only while SeasonSpinEventData.GetCurrentEvent() is not None
+        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0)
+            isSeasonLevelClear = true;
+
+        isNewStageClear = true;
+        if (gid < ServerDataTable.MAX_LEVEL)
+            CurrentLevelNo++;
+        else
+            AllLevelCleared = true;
+        if (Array.IndexOf(ReportedLevels, gid) is >= 0 and var position)
+        {
+            // TODO: analytics: OxBIUser.ReportProgress(position + 1)
+        }
+    }
+
+    private void AdvanceTrophyLevel()
+    {
+        isNewStageClear = true;
+        lastPlayedTrophyLevel = CurrentTrophyLevel;
+        if (Manager.Get<ITrophyManager>() is not { } trophies)
+            return;
+
+        var earned = CurrentTrophyLevel % HardTrophyLevelInterval == 0 ? 2 : 1;
+        CurrentTrophyLevel = Math.Min(CurrentTrophyLevel + 1, trophies.GetTrophyMaxLevel());
+        var amount = trophies.GetTrophyAmount();
+        TrophyAmount = amount with { Bronze = amount.Bronze + earned };
+        trophies.SetTrophyCount(TrophyAmount);
+
+        var rewards = trophies.GetTrophyRewardData();
+        rewards.TrophyCount += earned;
+        trophies.SetTrophyRewardData(rewards);
+        SaveTrophyRewardReceiveData(rewards);
+    }
+
+    private void LoadProgress()
+    {
+        CurrentLevelNo = Protected.GetInt(LevelKey, 1);
+        AllLevelCleared = Protected.GetBool(AllClearedKey);
+        CurrentTrophyLevel = Protected.GetInt(TrophyConst.TrophyLevel, 1);
+        TrophyAmount = new TrophyAmount(
+            Protected.GetInt(TrophyConst.TrophyDiamond),
+            Protected.GetInt(TrophyConst.TrophyGold),
+            Protected.GetInt(TrophyConst.TrophySilver),
+            Protected.GetInt(TrophyConst.TrophyBronze));
+        dicPlayedLevelScore = LoadPerLevel(ScoresKey);
+        dicPlayedLevelStarPoint = LoadPerLevel(StarsKey);
+        lastLevelStreakClearCount = Protected.GetInt("lastLevelStreakClearCount");
+        lastLevelStreakFailCount = Protected.GetInt("lastLevelStreakFailCount");
+    }
+
+    private void FillTrophyService()
+    {
+        if (Manager.Get<ITrophyManager>() is not { } trophies)
+            return;
+        trophies.CheckShowNoticePopup(Plain.GetInt(TrophyConst.CheckShowTrophyNotice) == TrophyConst.ShowNotice);
+        trophies.SetTrophyCount(TrophyAmount);
+        trophies.SetTrophyRewardData(GetTrophyRewardData());
+    }
+}

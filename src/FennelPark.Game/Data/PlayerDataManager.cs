@@ -1,0 +1,88 @@
+using FennelPark.Game.Net;
+using FennelPark.Game.Shell;
+
+namespace FennelPark.Game.Data;
+
+/// <summary>
+/// The one owner of the player's saved state. Values are read when it is made and cached; whoever changes one
+/// directly saves it through the operation that owns its key.
+/// </summary>
+public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
+{
+    private const float TickSeconds = 0.1f;
+
+    public bool IsFirstPlayer { get; set; } = true;
+    public bool IsOnSoundBGM { get; set; } = true;
+    public bool IsOnSoundEffect { get; set; } = true;
+    public bool IsIPad { get; set; }
+    public int adsCount { get; set; }
+
+    /// <summary>One-off flags that travel with the server's copy of the player.</summary>
+    public Dictionary<string, int> dicSyncToServerEtc { get; set; } = [];
+
+    // TODO: timed offers: listTimes (List<AbstractTimeData>), offerData (OfferData), GetData<T>(), SetOfferDataInit()
+    // TODO: live events: commonUserLocalData (CommonUserLocalData)
+
+    private static KeyValueStore Plain => KeyValueStore.Plain;
+    private static KeyValueStore Protected => KeyValueStore.Protected;
+
+    public void SaveOptionSound()
+    {
+        Plain.SetBool("SoundBGM", IsOnSoundBGM);
+        Plain.SetBool("SoundEffect", IsOnSoundEffect);
+        ApplySound();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsFirstPlayer = Plain.GetInt("FirstPlay", 1) == 1;
+        if (IsFirstPlayer)
+            Plain.SetInt("FirstPlay", 0);
+        IsOnSoundBGM = Plain.GetInt("SoundBGM", 1) == 1;
+        IsOnSoundEffect = Plain.GetInt("SoundEffect", 1) == 1;
+        LoadItems();
+        LoadProgress();
+        LoadShop();
+        LoadDates();
+    }
+
+    protected override void OnStart()
+    {
+        // TODO: analytics: OxBIUser.Init
+        FillTrophyService();
+        // TODO: timed offers: listTimes.Add(new StartPackData()), Init() on every entry, then offerData.Init()
+        // TODO: analytics: OxBIUser.ReportProgress(0)
+        ApplySound();
+        if (!IsOnSoundEffect)
+            SoundManager.Instance.StopEffects();
+
+        // The editor takes its levels from the server alone.
+        // TODO: scenes: skip when SceneControlManager.Instance.CurrentSceneType is SceneType.MapTool
+        ServerDataTable.Instance.LoadTableFromLocalFile();
+        StartRoutine(TickTimers());
+        LoadCountryCode();
+        // TODO: live events: commonUserLocalData = new CommonUserLocalData()
+        Log.Info($"system lang code : {GlobalSetting.GetSystemLanguage()}");
+        SaveAbTest_Type();
+        // TODO: analytics: AppEventManager.Initialize
+    }
+
+    private static void MarkForSync() => NetworkManager.Instance.SyncUserDataToServer();
+
+    private void ApplySound()
+    {
+        SoundManager.Instance.MusicVolume = IsOnSoundBGM ? 1 : 0;
+        SoundManager.Instance.EffectsMuted = !IsOnSoundEffect;
+    }
+
+    private IEnumerator<Wait> TickTimers()
+    {
+        while (true)
+        {
+            // TODO: timed offers: Tick() on every entry of listTimes
+            // TODO: live events: commonUserLocalData?.Tick()
+            yield return Wait.Seconds(TickSeconds);
+        }
+    }
+}
