@@ -1,1 +1,24 @@
-return 0;
+using FennelPark.Lab.Harness;
+using FennelPark.Lab.Shots;
+
+const string Usage = """
+    Usage: FennelPark.Lab COMMAND
+
+      shots DIR [NAME...]        a PNG of every screen, popup and goal mode, or of those whose names start so
+      sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
+    """;
+
+try
+{
+    return args switch
+    {
+        ["shots", var folder, .. var names] => ShotsCommand.Run(folder, names),
+        ["sheet", var path, .. var prefixes] => SheetCommand.Run(path, prefixes),
+        _ => throw new FaultException(Usage),
+    };
+}
+catch (FaultException fault)
+{
+    Console.Error.WriteLine(fault.Message);
+    return 1;
+}

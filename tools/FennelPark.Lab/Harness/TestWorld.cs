@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using FennelPark.Desktop;
+using FennelPark.Desktop.Rendering;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
 
@@ -36,7 +37,7 @@ public partial class TestWorld : IDisposable
     {
         Options = options ?? new TestOptions();
         Clock = new FakeTimeProvider(Options.Now);
-        Device = new HeadlessDevice(DecodeImage) { Locale = Options.Locale };
+        Device = new HeadlessDevice(Rasteriser.Decode) { Locale = Options.Locale };
         World = Open();
     }
 
@@ -112,8 +113,6 @@ public partial class TestWorld : IDisposable
         hasFaulted = true;
         return new FaultException(message);
     }
-
-    private static Bitmap? DecodeImage(byte[] encoded) => null;
 
     private World Open()
     {

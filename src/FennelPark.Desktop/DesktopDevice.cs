@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+using FennelPark.Desktop.Rendering;
+using static SDL.SDL3;
+
+namespace FennelPark.Desktop;
+
+/// <summary>The clipboard, language and browser of the machine.</summary>
+internal sealed unsafe class DesktopDevice : IDevice
+{
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public string Locale { get; } = ReadLocale();
+
+    public void OpenLink(Uri address)
+    {
+        if (address is not { IsAbsoluteUri: true, Scheme: "http" or "https" } || !SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The link {address} could not be opened.");
+    }
+
+    public Bitmap? DecodeImage(byte[] encoded) => Rasteriser.Decode(encoded);
+
+    private static string ReadLocale()
+    {
+        using var locales = SDL_GetPreferredLocales();
+        if (locales is not { Count: > 0 })
+            return "en";
+        var (language, country) = (Marshal.PtrToStringUTF8((nint)locales[0].language), Marshal.PtrToStringUTF8((nint)locales[0].country));
+        return country is null ? $"{language}" : $"{language}-{country}";
+    }
+}

@@ -1,0 +1,89 @@
+using FennelPark.Desktop.Rendering;
+using SDL;
+using static SDL.SDL3;
+
+namespace FennelPark.Desktop;
+
+/// <summary>The native window: it shows the current world and passes it the player's input.</summary>
+public sealed unsafe partial class GameWindow : IDisposable
+{
+    private const float ShareOfDisplay = 0.9f;
+    private const int SmallestSide = 240;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* renderer;
+    private readonly FrameRenderer frame;
+    private Vector2 shape;
+
+    /// <param name="size">The size to open at, if not the one that suits the display.</param>
+    /// <exception cref="StartException">There is no display.</exception>
+    public GameWindow(Vector2? size = null)
+    {
+        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+            throw new StartException("There is no display to open a window on.");
+
+        shape = Screen.Portrait;
+        var fitted = size ?? FitToDisplay(shape);
+        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        window = SDL_CreateWindow("Fennel Park", (int)fitted.X, (int)fitted.Y, Flags);
+        renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        if (renderer is null)
+            throw new StartException($"The window cannot be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(window, SmallestSide, SmallestSide);
+        frame = new FrameRenderer(renderer);
+    }
+
+    /// <summary>Whether the window is minimised, and the game paused.</summary>
+    public bool IsPaused { get; private set; }
+
+    private Viewport Viewport
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Viewport(Vector2.Max(Vector2.One, new Vector2(width, height)));
+        }
+    }
+
+    /// <summary>Waits for the display's refresh in <see cref="Show"/>, where the driver can.</summary>
+    public void SyncToDisplay() => SDL_SetRenderVSync(renderer, 1);
+
+    public void Show()
+    {
+        if (shape != Screen.Size)
+            Reshape();
+        frame.Draw(Viewport);
+        SDL_RenderPresent(renderer);
+    }
+
+    public void Dispose()
+    {
+        frame.Dispose();
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroyWindow(window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static Vector2 FitToDisplay(Vector2 picture)
+    {
+        SDL_Rect free;
+        var display = SDL_GetPrimaryDisplay();
+        var room = SDL_GetDisplayUsableBounds(display, &free) ? new Vector2(free.w, free.h) * ShareOfDisplay / picture : Vector2.One;
+        var natural = Math.Max(1, SDL_GetDisplayContentScale(display));
+
+        // Eightieths keep both sides of either picture a whole number of pixels.
+        return picture * MathF.Floor(Math.Min(natural, Math.Min(room.X, room.Y)) * 80) / 80;
+    }
+
+    private void Reshape()
+    {
+        shape = Screen.Size;
+        var size = FitToDisplay(shape);
+        SDL_SetWindowSize(window, (int)size.X, (int)size.Y);
+        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        SDL_SyncWindow(window);
+    }
+}

@@ -1,0 +1,103 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace FennelPark.Desktop.Rendering;
+
+/// <summary>Draws the current world with an SDL renderer, in as few batches as its textures, blends and clips allow.</summary>
+public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
+{
+    private const int QuadsPerBatch = 2048;
+
+    private static readonly Color SurroundShade = new(0.42f, 0.4f, 0.52f);
+    private static readonly int[] Indices = [.. Enumerable.Range(0, QuadsPerBatch).SelectMany(TwoTriangles)];
+
+    private readonly FramePainter painter = new();
+    private readonly DrawList surround = new();
+    private readonly Atlas atlas = new(renderer);
+    private readonly Atlas surroundAtlas = new(renderer);
+    private readonly SDL_Vertex[] vertices = new SDL_Vertex[QuadsPerBatch * 4];
+    private (Sheet? Sheet, Blend Blend, Rect Clip) batch;
+    private Viewport viewport;
+    private int count;
+
+    public void Draw(Viewport view)
+    {
+        viewport = view;
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0x1d, 0x0f, 0x33, 0xff);
+        SDL_RenderClear(renderer);
+        DrawSurround();
+        Draw(painter.Paint().Quads, atlas, view.Scale);
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        surroundAtlas.Dispose();
+    }
+
+    private static int[] TwoTriangles(int quad) => [4 * quad, (4 * quad) + 1, (4 * quad) + 2, 4 * quad, (4 * quad) + 2, (4 * quad) + 3];
+
+    // The surround is dimmed and rasterised coarsely, which blurs it and keeps the eye on the game.
+    private void DrawSurround()
+    {
+        var window = Rect.Around(Vector2.Zero, viewport.Pixels / viewport.Scale);
+        if (Screen.Surround is not { } picture || Vector2.Distance(window.Size, Screen.Size) < 2)
+            return;
+        var cover = Math.Max(window.Width / picture.Size.X, window.Height / picture.Size.Y);
+        surround.Clear();
+        surround.Pen = new Pen(Matrix3x2.Identity, 1, window);
+        surround.Add(picture, 1, Rect.Around(Vector2.Zero, picture.Size * cover), Rect.Unit, SurroundShade);
+        Draw(surround.Quads, surroundAtlas, scale: 0.25f);
+    }
+
+    private void Draw(ReadOnlySpan<Quad> quads, Atlas pictures, float scale)
+    {
+        pictures.Prepare(quads, scale);
+        foreach (ref readonly var quad in quads)
+        {
+            var patch = quad.Picture is null ? null : pictures.PatchOf(quad);
+            if (batch != (patch?.Sheet, quad.Blend, quad.Clip) || count == vertices.Length)
+                Flush();
+            batch = (patch?.Sheet, quad.Blend, quad.Clip);
+            Add(quad.A, patch);
+            Add(quad.B, patch);
+            Add(quad.C, patch);
+            Add(quad.D, patch);
+        }
+
+        Flush();
+    }
+
+    private void Add(in Corner corner, Patch? patch)
+    {
+        var (position, uv, color) = (viewport.ToPixels(corner.Position), patch?.At(corner.Uv) ?? default, corner.Color);
+        var alpha = Math.Clamp(color.A, 0, 1);
+        vertices[count++] = new SDL_Vertex
+        {
+            position = new SDL_FPoint { x = position.X, y = position.Y },
+            tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
+            color = new SDL_FColor { r = color.R * alpha, g = color.G * alpha, b = color.B * alpha, a = alpha },
+        };
+    }
+
+    private void Flush()
+    {
+        if (count == 0)
+            return;
+        var (low, high) = (Vector2.Round(viewport.ToPixels(batch.Clip.Min)), Vector2.Round(viewport.ToPixels(batch.Clip.Max)));
+        var clip = new SDL_Rect { x = (int)low.X, y = (int)high.Y, w = (int)(high.X - low.X), h = (int)(low.Y - high.Y) };
+        var blend = (SDL_BlendMode)(batch.Blend == Blend.Additive ? SDL_BLENDMODE_ADD_PREMULTIPLIED : SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        var texture = batch.Sheet is null ? null : batch.Sheet.Texture;
+        if (texture is null)
+            SDL_SetRenderDrawBlendMode(renderer, blend);
+        else
+            SDL_SetTextureBlendMode(texture, blend);
+
+        SDL_SetRenderClipRect(renderer, &clip);
+        fixed (SDL_Vertex* corners = vertices)
+        fixed (int* indices = Indices)
+            SDL_RenderGeometry(renderer, texture, corners, count, indices, count / 4 * 6);
+        count = 0;
+    }
+}

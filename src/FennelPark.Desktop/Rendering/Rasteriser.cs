@@ -1,0 +1,85 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using FennelPark.Desktop.Text;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace FennelPark.Desktop.Rendering;
+
+/// <summary>Premultiplied pixels from the top row down, inside a border that repeats their edge so that filtering finds no seam.</summary>
+public sealed record Raster(int Width, int Height, uint[] Pixels)
+{
+    public const int Border = 1;
+}
+
+/// <summary>Turns pictures into pixels, and image files into pictures. Any thread may use it.</summary>
+public static class Rasteriser
+{
+    private const int LongestSide = 4094;
+    private const long MostDecodedPixels = 4096 * 4096;
+
+    private static readonly ConditionalWeakTable<Sprite, SKSvg> Drawings = [];
+
+    public static unsafe Raster Draw(Picture picture, float pixelsPerUnit)
+    {
+        var size = Vector2.Clamp(Vector2.Round(picture.Size * pixelsPerUnit), Vector2.One, new Vector2(LongestSide));
+        var (width, height) = ((int)size.X + (2 * Raster.Border), (int)size.Y + (2 * Raster.Border));
+        var raster = new Raster(width, height, new uint[width * height]);
+        fixed (uint* inside = &raster.Pixels[(width + 1) * Raster.Border])
+        {
+            var info = new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Bgra8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, (nint)inside, width * sizeof(uint));
+            surface.Canvas.Scale(size.X / picture.Size.X, size.Y / picture.Size.Y);
+            Paint(picture, surface.Canvas);
+        }
+
+        RepeatEdges(raster);
+        return raster;
+    }
+
+    /// <summary>Reads a PNG or JPEG; null when the bytes are not a whole image of a sane size.</summary>
+    public static Bitmap? Decode(byte[] encoded)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostDecodedPixels)
+            return null;
+        var bitmap = new Bitmap(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(InfoOf(bitmap), bitmap.Pixels) == SKCodecResult.Success ? bitmap : null;
+    }
+
+    private static SKImageInfo InfoOf(Bitmap bitmap) => new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static void Paint(Picture picture, SKCanvas canvas)
+    {
+        switch (picture)
+        {
+            case SkiaGlyph glyph:
+                glyph.Draw(canvas);
+                break;
+            case Sprite sprite when Drawings.GetValue(sprite, Parse).Picture is { } drawing:
+                canvas.DrawPicture(drawing);
+                break;
+            case Bitmap bitmap:
+                using (var image = SKImage.FromPixelCopy(InfoOf(bitmap), MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan())))
+                    canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+                break;
+        }
+    }
+
+    private static SKSvg Parse(Sprite sprite)
+    {
+        var svg = new SKSvg();
+        svg.FromSvg(sprite.ToSvg());
+        return svg;
+    }
+
+    private static void RepeatEdges(Raster raster)
+    {
+        var (width, height, pixels) = raster;
+        for (var row = width; row < pixels.Length - width; row += width)
+            (pixels[row], pixels[row + width - 1]) = (pixels[row + 1], pixels[row + width - 2]);
+        Array.Copy(pixels, width, pixels, 0, width);
+        Array.Copy(pixels, (height - 2) * width, pixels, (height - 1) * width, width);
+    }
+}
