@@ -56,7 +56,7 @@ internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height
 /// Keeps pictures in textures at the detail they are drawn with. Small ones share pages, so that they are drawn in
 /// few batches. A texture that has not been drawn from for a while is given up.
 /// </summary>
-internal sealed unsafe class Atlas(SDL_Renderer* renderer) : IDisposable
+internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) : IDisposable
 {
     private const int PageSide = 1024;
     private const int LargestOnPage = 400;
@@ -130,7 +130,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer) : IDisposable
     {
         try
         {
-            return (key, Rasteriser.Draw(key.Picture, key.Picture is Bitmap ? 1 : MathF.Pow(2, key.Step / StepsPerOctave) * pixelsPerUnit), null);
+            var raster = Rasteriser.Draw(key.Picture, key.Picture is Bitmap ? 1 : MathF.Pow(2, key.Step / StepsPerOctave) * pixelsPerUnit);
+            return (key, straightAlpha ? raster.Unpremultiply() : raster, null);
         }
         catch (Exception exception)
         {

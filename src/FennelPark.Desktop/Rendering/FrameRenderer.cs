@@ -7,14 +7,16 @@ namespace FennelPark.Desktop.Rendering;
 public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
 {
     private const int QuadsPerBatch = 2048;
+    private const float LargestSoftwareQuad = 600;
 
     private static readonly Color SurroundShade = new(0.42f, 0.4f, 0.52f);
     private static readonly int[] Indices = [.. Enumerable.Range(0, QuadsPerBatch).SelectMany(TwoTriangles)];
 
     private readonly FramePainter painter = new();
     private readonly DrawList surround = new();
-    private readonly Atlas atlas = new(renderer);
-    private readonly Atlas surroundAtlas = new(renderer);
+    private readonly bool isSoftware = IsSoftware(renderer);
+    private readonly Atlas atlas = new(renderer, straightAlpha: IsSoftware(renderer));
+    private readonly Atlas surroundAtlas = new(renderer, straightAlpha: IsSoftware(renderer));
     private readonly SDL_Vertex[] vertices = new SDL_Vertex[QuadsPerBatch * 4];
     private (Sheet? Sheet, Blend Blend, Rect Clip) batch;
     private Viewport viewport;
@@ -35,6 +37,12 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         atlas.Dispose();
         surroundAtlas.Dispose();
     }
+
+    // Without a GPU, SDL cannot blend premultiplied triangles, and its arithmetic overflows on large ones.
+    private static bool IsSoftware(SDL_Renderer* renderer) => SDL_GetRendererName(renderer) == "software";
+
+    private static Corner Midway(in Corner a, in Corner b) =>
+        new((a.Position + b.Position) / 2, (a.Uv + b.Uv) / 2, Color.Lerp(a.Color, b.Color, 0.5f));
 
     private static int[] TwoTriangles(int quad) => [4 * quad, (4 * quad) + 1, (4 * quad) + 2, 4 * quad, (4 * quad) + 2, (4 * quad) + 3];
 
@@ -57,27 +65,44 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         foreach (ref readonly var quad in quads)
         {
             var patch = quad.Picture is null ? null : pictures.PatchOf(quad);
-            if (batch != (patch?.Sheet, quad.Blend, quad.Clip) || count == vertices.Length)
+            if (batch != (patch?.Sheet, quad.Blend, quad.Clip))
                 Flush();
             batch = (patch?.Sheet, quad.Blend, quad.Clip);
-            Add(quad.A, patch);
-            Add(quad.B, patch);
-            Add(quad.C, patch);
-            Add(quad.D, patch);
+            Add(quad.A, quad.B, quad.C, quad.D, patch);
         }
 
         Flush();
+    }
+
+    private void Add(in Corner a, in Corner b, in Corner c, in Corner d, Patch? patch)
+    {
+        if (isSoftware && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 16 * LargestSoftwareQuad)
+        {
+            // Each half starts at its next corner, so that the following cut runs the other way.
+            var (ab, cd) = (Midway(a, b), Midway(c, d));
+            Add(ab, cd, d, a, patch);
+            Add(b, c, cd, ab, patch);
+            return;
+        }
+
+        if (count == vertices.Length)
+            Flush();
+        Add(a, patch);
+        Add(b, patch);
+        Add(c, patch);
+        Add(d, patch);
     }
 
     private void Add(in Corner corner, Patch? patch)
     {
         var (position, uv, color) = (viewport.ToPixels(corner.Position), patch?.At(corner.Uv) ?? default, corner.Color);
         var alpha = Math.Clamp(color.A, 0, 1);
+        var weight = isSoftware ? 1 : alpha;
         vertices[count++] = new SDL_Vertex
         {
             position = new SDL_FPoint { x = position.X, y = position.Y },
             tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
-            color = new SDL_FColor { r = color.R * alpha, g = color.G * alpha, b = color.B * alpha, a = alpha },
+            color = new SDL_FColor { r = color.R * weight, g = color.G * weight, b = color.B * weight, a = alpha },
         };
     }
 
@@ -87,7 +112,13 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
             return;
         var (low, high) = (Vector2.Round(viewport.ToPixels(batch.Clip.Min)), Vector2.Round(viewport.ToPixels(batch.Clip.Max)));
         var clip = new SDL_Rect { x = (int)low.X, y = (int)high.Y, w = (int)(high.X - low.X), h = (int)(low.Y - high.Y) };
-        var blend = (SDL_BlendMode)(batch.Blend == Blend.Additive ? SDL_BLENDMODE_ADD_PREMULTIPLIED : SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        var blend = (batch.Blend, isSoftware) switch
+        {
+            (Blend.Additive, true) => SDL_BlendMode.SDL_BLENDMODE_ADD,
+            (Blend.Additive, false) => (SDL_BlendMode)SDL_BLENDMODE_ADD_PREMULTIPLIED,
+            (_, true) => SDL_BlendMode.SDL_BLENDMODE_BLEND,
+            _ => (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED,
+        };
         var texture = batch.Sheet is null ? null : batch.Sheet.Texture;
         if (texture is null)
             SDL_SetRenderDrawBlendMode(renderer, blend);

@@ -10,6 +10,18 @@ namespace FennelPark.Desktop.Rendering;
 public sealed record Raster(int Width, int Height, uint[] Pixels)
 {
     public const int Border = 1;
+
+    /// <summary>Changes the pixels to straight alpha.</summary>
+    public Raster Unpremultiply()
+    {
+        foreach (ref var pixel in Pixels.AsSpan())
+        {
+            if (pixel >> 24 is > 0 and < 255)
+                pixel = (uint)SKPMColor.UnPreMultiply(pixel);
+        }
+
+        return this;
+    }
 }
 
 /// <summary>Turns pictures into pixels, and image files into pictures. Any thread may use it.</summary>

@@ -6,7 +6,7 @@ namespace FennelPark.Engine.Scene;
 /// An object of the scene tree. A new node stands outside the scene, so a whole tree can be built and
 /// filled in first; its hooks run when it is added to the <see cref="Stage"/> or to a node that is on it.
 /// </summary>
-public partial class Node(string name = "") : SceneObject, IEnumerable<Node>
+public partial class Node(string name = "") : SceneObject, IEnumerable
 {
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
@@ -162,6 +162,7 @@ public partial class Node(string name = "") : SceneObject, IEnumerable<Node>
 
     public IEnumerator<Node> GetEnumerator() => children.ToList().GetEnumerator();
 
+    // Collection initialisers need this much. As a sequence of nodes, a lone node would be taken for a list of its children.
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => Parent?.Parent is null ? Name : $"{Parent}/{Name}";

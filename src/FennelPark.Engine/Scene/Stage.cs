@@ -25,7 +25,7 @@ public static class Stage
     /// <summary>Destroys everything that does not survive scene loads, and only then builds the new scene.</summary>
     public static Node Load(string name, Func<Node> build)
     {
-        foreach (var node in Root.Where(node => !node.SurvivesSceneLoads))
+        foreach (var node in Root.Children.Where(node => !node.SurvivesSceneLoads).ToList())
             node.DestroyNow();
         LoadedScene.Value = name;
         return Add(build());
