@@ -1,0 +1,70 @@
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Game.Level.Data;
+
+/// <summary>One entry of a generator's drop list. The colour runs from 1 to 6, and 0 is a random one.</summary>
+public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 0)
+{
+    public ChipType chipType = kind;
+    public int chipColor = colour;
+
+    public bool IsRandom => chipType == ChipType.SimpleChip && chipColor == 0;
+
+    public void SetFromCode(string code) => (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
+}
+
+/// <summary>A drop-list entry with its weight.</summary>
+public sealed class MapDataDropProbBlock(ChipType kind = ChipType.SimpleChip, int colour = 0, int weight = 0) : MapDataDropBlock(kind, colour)
+{
+    public int prob = weight;
+}
+
+/// <summary>The pieces that a generator drops first, in order.</summary>
+public sealed class MapDataGeneratorDrop(int x, int y)
+{
+    internal const string RandomCode = "0";
+
+    public readonly int generatorParseX = x;
+    public readonly int generatorParseY = y;
+    public readonly MapDataDropBlock[] dropBlocks = [.. Enumerable.Range(0, MapData.MaxDropList).Select(_ => new MapDataDropBlock())];
+
+    public bool IsAllRandomValue() => dropBlocks.All(entry => entry.IsRandom);
+
+    public string GetJsonFormat()
+    {
+        var codes = dropBlocks.Select(entry => entry.IsRandom ? RandomCode : MapData.GetChipJsonFormat(entry.chipType, entry.chipColor));
+        return IsAllRandomValue() ? "" : $"{generatorParseX}{generatorParseY}={string.Join(':', codes)}";
+    }
+}
+
+/// <summary>The pieces that a special generator draws from, by weight.</summary>
+public sealed class MapDataGeneratorSpecialDrop(int x, int y)
+{
+    internal const string Prefix = "GS|";
+
+    public readonly int generatorParseX = x;
+    public readonly int generatorParseY = y;
+
+    /// <summary>One entry for each of <see cref="Codes"/>.</summary>
+    public readonly MapDataDropProbBlock[] dropBlocks = [.. Codes.Select(_ => new MapDataDropProbBlock())];
+
+    /// <summary>The sum of the weights, from the moment the board is built.</summary>
+    public int totalProb;
+
+    /// <summary>The pieces that can be given a weight, each at its fixed place.</summary>
+    public static IReadOnlyList<string> Codes { get; } =
+    [
+        .. from suffix in (string[])["", "H", "V", "B"] from colour in Enumerable.Range(1, MapData.MaxBlockColor) select $"N{colour}{suffix}",
+        "N0W", "N0L", "N0R",
+    ];
+
+    /// <summary>-1 for a code that has no place.</summary>
+    public static int PlaceOf(string code) => Codes.ToList().IndexOf(code);
+
+    public string GetJsonFormat()
+    {
+        // By place rather than by kind, because "N0L" has no kind to be written from.
+        var weights = Codes.Zip(dropBlocks).Where(entry => entry.Second.prob > 0).Select(entry => $"{entry.First}-{entry.Second.prob}").ToList();
+        return weights.Count == 0 ? "" : $"{Prefix}{generatorParseX}{generatorParseY}={string.Join(':', weights)}";
+    }
+}

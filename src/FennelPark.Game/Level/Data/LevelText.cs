@@ -1,0 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace FennelPark.Game.Level.Data;
+
+/// <summary>What the readers and writers of the level texts share.</summary>
+internal static class LevelText
+{
+    public static bool IsAbsent([NotNullWhen(false)] string? text) => text is null or "" or "NULL";
+
+    /// <summary>The items of a text field; none when the field is absent.</summary>
+    public static string[] Items(string? text, char separator = ',') => IsAbsent(text) ? [] : text.Split(separator);
+
+    public static bool TryNumber(ReadOnlySpan<char> text, out int number) => int.TryParse(text, CultureInfo.InvariantCulture, out number);
+
+    /// <summary>0 for anything that is not a whole number.</summary>
+    public static int Number(ReadOnlySpan<char> text) => TryNumber(text, out var number) ? number : 0;
+
+    /// <summary>0 for anything that is not a digit.</summary>
+    public static int Digit(char digit) => char.IsAsciiDigit(digit) ? digit - '0' : 0;
+
+    public static string Join(string separator, params IEnumerable<int> numbers) =>
+        string.Join(separator, numbers.Select(number => number.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>The items that have a place, after reporting those that do not.</summary>
+    public static string[] AtMost(int places, string[] items, string what)
+    {
+        foreach (var surplus in items.Skip(places))
+            Skip($"surplus {what}", surplus);
+        return items.Length > places ? items[..places] : items;
+    }
+
+    public static void ReadNumbers(string[] items, int[] into, string what)
+    {
+        foreach (var (index, item) in AtMost(into.Length, items, what).Index())
+            into[index] = Number(item);
+    }
+
+    public static void Skip(string what, string text) => Log.Warning($"Level data: skipped {what} \"{text}\"");
+}

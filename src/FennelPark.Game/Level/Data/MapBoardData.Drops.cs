@@ -1,0 +1,77 @@
+using FennelPark.Game.Board;
+using static FennelPark.Game.Level.Data.LevelText;
+
+namespace FennelPark.Game.Level.Data;
+
+// The generators and their drop lists.
+public sealed partial class MapBoardData
+{
+    /// <summary>A cell is a generator exactly when it has an entry here.</summary>
+    public readonly Dictionary<BoardPosition, MapDataGeneratorDrop> dicGeneratorDropBlock = [];
+
+    public readonly Dictionary<BoardPosition, MapDataGeneratorSpecialDrop> dicGeneratorSpecialDropBlock = [];
+
+    public void AddGeneratorDropList(BoardPosition cell) => dicGeneratorDropBlock.TryAdd(cell, new(cell.x, cell.y));
+
+    public void RemoveGeneratorDropList(BoardPosition cell) => dicGeneratorDropBlock.Remove(cell);
+
+    public void SetGeneratorDropBlock(BoardPosition cell, int index, string code)
+    {
+        AddGeneratorDropList(cell);
+        dicGeneratorDropBlock[cell].dropBlocks[index].SetFromCode(code);
+    }
+
+    public void AddGeneratorSpecialDropList(BoardPosition cell) => dicGeneratorSpecialDropBlock.TryAdd(cell, new(cell.x, cell.y));
+
+    public void RemoveGeneratorSpecialDropList(BoardPosition cell) => dicGeneratorSpecialDropBlock.Remove(cell);
+
+    public void SetGeneratorSpecialDropBlock(BoardPosition cell, int index, string code, int weight)
+    {
+        AddGeneratorSpecialDropList(cell);
+        var entry = dicGeneratorSpecialDropBlock[cell].dropBlocks[index];
+        entry.SetFromCode(code);
+        entry.prob = weight;
+    }
+
+    public string GetGeneratorDropJsonFormat() =>
+        string.Join(',', dicGeneratorDropBlock.Values.Where(list => !list.IsAllRandomValue()).Select(list => list.GetJsonFormat()));
+
+    public string GetGeneratorSpecialDropJsonFormat() =>
+        string.Join(',', dicGeneratorSpecialDropBlock.Values.Select(list => list.GetJsonFormat()));
+
+    private void ReadDrops(string? text)
+    {
+        foreach (var item in Items(text))
+        {
+            var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
+            if (item[(weighted ? MapDataGeneratorSpecialDrop.Prefix.Length : 0)..] is not [var x, var y, _, .. { Length: > 0 } entries])
+                continue;
+
+            var cell = new BoardPosition(Digit(x), Digit(y));
+            if (weighted && dicGeneratorSpecialDropBlock.ContainsKey(cell))
+                ReadWeightedList(cell, entries.Split(':'));
+            else if (!weighted && dicGeneratorDropBlock.ContainsKey(cell))
+                ReadFixedList(cell, entries.Split(':'));
+        }
+    }
+
+    private void ReadFixedList(BoardPosition cell, string[] codes)
+    {
+        foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop").Index())
+        {
+            if (code != MapDataGeneratorDrop.RandomCode)
+                SetGeneratorDropBlock(cell, index, code);
+        }
+    }
+
+    private void ReadWeightedList(BoardPosition cell, string[] entries)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Split('-') is [var code, var weight, ..] && MapDataGeneratorSpecialDrop.PlaceOf(code) is >= 0 and var place)
+                SetGeneratorSpecialDropBlock(cell, place, code, Number(weight));
+            else
+                Skip("weighted drop", entry);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using static FennelPark.Game.Level.Data.LevelText;
+
+namespace FennelPark.Game.Level.Data;
+
+// The level row: its goals and mode options as text.
+public partial class MapData
+{
+    /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
+    public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
+
+    public string GetCollectJsonFormat() =>
+        string.Join(',', collectBlocks.Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
+
+    public string GetParamJsonFormat() => (reducingMoveCount > 0 ? $"ReducingMoveCount:{reducingMoveCount}," : "") + target switch
+    {
+        _ when BringsDown(target) => FormattableString.Invariant($"KeepShow:{keepShowBringDownObjectCount},Prob:{Join("/", dropBringDownProb)}"),
+        GoalTarget.RescueVS => $"ThrowProb:{Join("/", bossThrowObsProbs)}",
+        GoalTarget.Digging => FormattableString.Invariant($"Direction:{diggingScrollDirection}"),
+        _ => "",
+    };
+
+    private void Read(PacketGameLevelData row, IEnumerable<PacketGameMapData?> boards)
+    {
+        gid = row.gid;
+        target = (GoalTarget)row.game_mode;
+        moveCount = orgMoveCount = row.move_count;
+        receivedServerMapCount = row.map_count;
+        scorePoint = [row.star_point_1, row.star_point_2, row.star_point_3];
+        bonusOpenConditionStarCount = row.res_star;
+        bonusOpenConditionLevel = row.res_level;
+
+        foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal")))
+        {
+            if (text.Split(':') is [var code, var count])
+                (goal.blockType, goal.count) = (code, Number(count));
+            else if (text.Length > 0)
+                Skip("goal", text);
+        }
+
+        listBoardData.Clear();
+        listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board)));
+        foreach (var item in Items(row.map_mode))
+            ReadOption(item);
+    }
+
+    private void ReadOption(string item)
+    {
+        if (ValueOf("ReducingMoveCount") is { } reduction)
+            reducingMoveCount = Number(reduction);
+        else if (BringsDown(target) && ValueOf("KeepShow") is { } kept)
+            keepShowBringDownObjectCount = Number(kept);
+        else if (BringsDown(target) && ValueOf("Prob") is { } odds)
+            ReadNumbers(odds.Split('/'), dropBringDownProb, "bring-down odds");
+        else if (target == GoalTarget.RescueVS && ValueOf("ThrowProb") is { } throwOdds)
+            ReadNumbers(throwOdds.Split('/'), bossThrowObsProbs, "throw odds");
+        else if (target == GoalTarget.Digging && ValueOf("Direction") is { } direction)
+            diggingScrollDirection = Number(direction);
+
+        string? ValueOf(string key)
+        {
+            if (item == key)
+                Skip("option without a value", item);
+            return item.Length > key.Length && item.StartsWith(key, StringComparison.Ordinal) ? item[(key.Length + 1)..] : null;
+        }
+    }
+}

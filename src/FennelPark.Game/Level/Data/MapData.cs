@@ -1,0 +1,148 @@
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Game.Level.Data;
+
+/// <summary>One level: its goal mode, moves, star scores, goals, mode options and boards.</summary>
+public partial class MapData
+{
+    public const int LEVEL_NORMAL_COUNT_PER_EPISODE = 45;
+    public const int MaxBlockColor = 6;
+    public const int MaxCollect = 4;
+    public const int MaxWidth = 9;
+    public const int MaxHeight = 9;
+    public const int MaxDropList = 7;
+    public const int MaxDropProbList = 27;
+    public const int MaxKindOfBringDown = 3;
+    public const int MaxBossThrowBlockCount = 6;
+
+    private const int DefaultMoveCount = 30;
+    private const int BlankLevelGoalCount = 555;
+
+    public readonly IBlockType[] bossThrowObsLists =
+    [
+        IBlockType.ChocolateJail, IBlockType.Crunky_HP1, IBlockType.Crunky_HP2, IBlockType.Crunky_HP3,
+        IBlockType.Crow, IBlockType.MagicalCrow,
+    ];
+
+    public readonly int[] bossThrowObsProbs = new int[MaxBossThrowBlockCount];
+    public readonly MapDataCollectBlock[] collectBlocks = [new(), new(), new(), new()];
+    public readonly List<MapBoardData> listBoardData = [];
+
+    public int gid = 1;
+    public GoalTarget target;
+
+    /// <summary>The moves to play with, which move balancing may change; <see cref="orgMoveCount"/> keeps the stored ones.</summary>
+    public int moveCount;
+
+    public int orgMoveCount;
+    public int reducingMoveCount;
+    public int[] scorePoint = [];
+    public int bonusOpenConditionLevel;
+    public int bonusOpenConditionStarCount;
+    public int currentBoardDataIndex;
+    public int keepShowBringDownObjectCount = 3;
+    public int[] dropBringDownProb = [];
+    public int[] dropRandomBringDown = [];
+
+    /// <summary>The level table has no row for this level yet.</summary>
+    public bool isNewLevel;
+
+    /// <summary>How many boards the server holds for this level.</summary>
+    public int receivedServerMapCount;
+
+    public MapData() => Reset();
+
+    /// <summary>The level of that id in the normal tables. It has no boards when the board table has lost them.</summary>
+    public MapData(int gid) : this(gid, Normal.Value)
+    {
+    }
+
+    public MapData(PacketGameLevelData row, params IEnumerable<PacketGameMapData?> boards) : this() => Read(row, boards);
+
+    private protected MapData(int gid, LevelTable table) : this()
+    {
+        if (LevelCount <= 0)
+            isNewLevel = CurrentMapBoardData.isNewMap = true;
+        else if (table.Levels.TryGetValue(gid, out var row))
+            Read(row, table.Boards.GetValueOrDefault(gid, []));
+        else
+            Log.Error($"{gid} : gid not exist from server data");
+    }
+
+    public int SubMapCount => listBoardData.Count;
+
+    /// <summary>False for a level without a board, or with a board that has no colour to draw.</summary>
+    public bool IsPlayable =>
+        SubMapCount > 0 && listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1).All(board => board.GetChipCount() > 0);
+
+    public MapBoardData CurrentMapBoardData
+    {
+        get
+        {
+            if (currentBoardDataIndex >= 0 && currentBoardDataIndex < SubMapCount)
+                return listBoardData[currentBoardDataIndex];
+
+            Log.Warning($"currentBoardDataIndex index error : count = {SubMapCount}, index = {currentBoardDataIndex}");
+            if (SubMapCount == 0)
+                AddNewSubMap();
+            return listBoardData[0];
+        }
+    }
+
+    public void Reset()
+    {
+        reducingMoveCount = 0;
+        target = GoalTarget.Score;
+        moveCount = orgMoveCount = DefaultMoveCount;
+        scorePoint = [1000, 3000, 5000];
+        dropBringDownProb = [33, 33, 34];
+        foreach (var goal in collectBlocks)
+            goal.Clear();
+        listBoardData.Clear();
+        currentBoardDataIndex = currentLineDataIndex = 0;
+        listBoardData.Add(new MapBoardData());
+    }
+
+    /// <summary>The level as it would be read back after a save. Play changes a record, so it works on such a copy.</summary>
+    public MapData Copy() => new(new PacketGameLevelData(this), ToBoardRows());
+
+    public PacketGameMapData[] ToBoardRows() =>
+        [.. listBoardData.Select((board, index) => new PacketGameMapData(gid, index + 1, target, board))];
+
+    public int GetRescueGingerManCount() => GoalCount("RB");
+
+    public int GetBringDownCount() => GoalCount("N0D");
+
+    public int GetRescueBlockCount() => 0;
+
+    public void AddNewSubMap() => listBoardData.Add(new MapBoardData { isNewMap = true });
+
+    /// <summary>Never removes the only board.</summary>
+    public void RemoveSubMap(int index)
+    {
+        if (SubMapCount <= 1 || index < 0 || index >= SubMapCount)
+            return;
+        listBoardData.RemoveAt(index);
+        currentBoardDataIndex = currentLineDataIndex = 0;
+    }
+
+    public void SetCurrentOneMap()
+    {
+        var current = CurrentMapBoardData;
+        listBoardData.RemoveAll(board => board != current);
+        currentBoardDataIndex = 0;
+    }
+
+    /// <summary>Gives a blank level a goal and a row of generators, so that it can be played at once.</summary>
+    public void MapToolReset()
+    {
+        (collectBlocks[0].blockType, collectBlocks[0].count) = (GetBlockJsonFormat(IBlockType.Crunky_HP1), BlankLevelGoalCount);
+        for (var x = 0; x < MaxWidth; x++)
+            CurrentMapBoardData.AddGeneratorDropList((x, MaxHeight - 1));
+    }
+
+    private int GoalCount(string code) => Array.Find(collectBlocks, goal => goal.blockType == code)?.count ?? 0;
+}
+
+/// <summary>A level read from the trophy tables.</summary>
+public sealed class TrophyMapData(int gid) : MapData(gid, Trophy.Value);
