@@ -1,3 +1,4 @@
+using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.Net;
 using FennelPark.Game.Shell;
 
@@ -20,11 +21,17 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
     /// <summary>One-off flags that travel with the server's copy of the player.</summary>
     public Dictionary<string, int> dicSyncToServerEtc { get; set; } = [];
 
-    // TODO: timed offers: listTimes (List<AbstractTimeData>), offerData (OfferData), GetData<T>(), SetOfferDataInit()
+    public List<AbstractTimeData> listTimes { get; } = [new StartPackData()];
+    public OfferData offerData { get; } = new();
+
     // TODO: live events: commonUserLocalData (CommonUserLocalData)
 
     private static KeyValueStore Plain => KeyValueStore.Plain;
     private static KeyValueStore Protected => KeyValueStore.Protected;
+
+    public T? GetData<T>() where T : AbstractTimeData => listTimes.OfType<T>().FirstOrDefault();
+
+    public void SetOfferDataInit() => offerData.Init();
 
     public void SaveOptionSound()
     {
@@ -51,7 +58,8 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
     {
         // TODO: analytics: OxBIUser.Init
         FillTrophyService();
-        // TODO: timed offers: listTimes.Add(new StartPackData()), Init() on every entry, then offerData.Init()
+        listTimes.ForEach(static offer => offer.Init());
+        SetOfferDataInit();
         // TODO: analytics: OxBIUser.ReportProgress(0)
         ApplySound();
         if (!IsOnSoundEffect)
@@ -80,7 +88,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
     {
         while (true)
         {
-            // TODO: timed offers: Tick() on every entry of listTimes
+            listTimes.ForEach(static offer => offer.Tick());
             // TODO: live events: commonUserLocalData?.Tick()
             yield return Wait.Seconds(TickSeconds);
         }
