@@ -11,11 +11,13 @@ public sealed class SkiaTypesetter : ITypesetter
 
     private static readonly string[] PreferredFamilies =
     [
-        "Arial Rounded MT Bold", "Baloo 2", "Fredoka", "Nunito", "Varela Round", "NanumSquareRound", "Quicksand", "Ubuntu",
+        "Arial Rounded MT Bold", "Baloo 2", "Fredoka", "Nunito", "Varela Round", "Quicksand", "Ubuntu",
         "Trebuchet MS", "Segoe UI", "Noto Sans", "Cantarell", "DejaVu Sans",
     ];
 
-    private readonly Task<Face> main = Task.Run(() => new Face(PreferredTypeface()));
+    private static readonly string[] PreferredFallbacks = ["NanumSquareRound", "Apple SD Gothic Neo", "Malgun Gothic"];
+
+    private readonly Task<Face> main = Task.Run(() => new Face(SKTypeface.FromFamilyName(Installed(PreferredFamilies), SKFontStyle.Bold)));
     private readonly Dictionary<string, Face> fallbacks = [];
     private readonly Dictionary<string, ShapedText> shaped = [];
 
@@ -32,11 +34,7 @@ public sealed class SkiaTypesetter : ITypesetter
         return shaped[text] = new ShapedText(width, [.. glyphs]);
     }
 
-    private static SKTypeface PreferredTypeface()
-    {
-        var installed = SKFontManager.Default.FontFamilies.ToHashSet();
-        return SKTypeface.FromFamilyName(PreferredFamilies.FirstOrDefault(installed.Contains), SKFontStyle.Bold) ?? SKTypeface.Default;
-    }
+    private static string? Installed(string[] families) => families.Intersect(SKFontManager.Default.FontFamilies).FirstOrDefault();
 
     // A word stays in one face if any has all of it, so that an accented letter does not stand out.
     private IEnumerable<(Face Face, string Text)> Runs(string text)
@@ -53,14 +51,17 @@ public sealed class SkiaTypesetter : ITypesetter
             return main.Result;
         if (fallbacks.Values.FirstOrDefault(face => face.Has(rune)) is { } known)
             return known;
-        if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [], rune.Value) is not { } typeface)
+        if (SKFontManager.Default.MatchCharacter(Installed(PreferredFallbacks), SKFontStyle.Bold, [], rune.Value) is not { } typeface)
             return main.Result;
         return fallbacks.GetValueOrDefault(typeface.FamilyName) ?? (fallbacks[typeface.FamilyName] = new Face(typeface));
     }
 
     private sealed class Face(SKTypeface typeface)
     {
-        private readonly SKFont font = new(typeface, SkiaGlyph.UnitsPerEm) { Hinting = SKFontHinting.None };
+        private const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
+        private const float WidestLetter = 0.53f;
+
+        private readonly SKFont font = Narrowed(new SKFont(typeface, SkiaGlyph.UnitsPerEm) { Hinting = SKFontHinting.None });
         private readonly SKShaper? shaper = typeface.GlyphCount > 0 ? new SKShaper(typeface) : null;
         private readonly Dictionary<uint, SkiaGlyph?> glyphs = [];
 
@@ -81,6 +82,13 @@ public sealed class SkiaTypesetter : ITypesetter
             }
 
             return result.Width * Spread / SkiaGlyph.UnitsPerEm;
+        }
+
+        // A wide font is condensed, so that a text takes about the same room on every machine.
+        private static SKFont Narrowed(SKFont font)
+        {
+            font.ScaleX = Math.Clamp(WidestLetter * Alphabet.Length * font.Size / Math.Max(1, font.MeasureText(Alphabet)), 0.8f, 1);
+            return font;
         }
     }
 }
