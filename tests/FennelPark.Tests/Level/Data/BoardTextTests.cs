@@ -1,0 +1,144 @@
+using System.Text.Json;
+using CsCheck;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Tests.Level.Data;
+
+public sealed class BoardTextTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("N1:G:DRL:J")]
+    [InlineData("N2:O1")]
+    [InlineData("N0W")]
+    [InlineData("N3H:GS:DDL")]
+    [InlineData("O13.3:2:B2")]
+    [InlineData("O6:O6.3.2:MK")]
+    [InlineData("E:DL:RB24:BDS:RAIL3402:SAFE:TN3:RBN01.2:YARN.3:WH:WV")]
+    [InlineData("R:BDE:RAIL00:RBN10:YARN")]
+    [InlineData("0:WH", "0")]
+    [InlineData("N2:O4", "O4")]
+    [InlineData("R:RB25", "R")]
+    [InlineData("N-1B", "N0B")]
+    [InlineData("R:WV:J:DU:what", "R:DU:J:WV")]
+    [InlineData("Nx:RBN1:RAIL3:RAIL90:TN:D:J", "R:J")]
+    [InlineData("O2.x:J", "R:J")]
+    public void A_cell_is_written_in_its_plainest_form(string cell, string? written = null) =>
+        Assert.Equal(written ?? cell, Board(cell).GetSlotInfoJsonFormat(0, 0, GoalTarget.BringDown));
+
+    [Fact]
+    public void Cells_run_by_rows_from_the_bottom_and_a_short_text_leaves_the_rest_plain()
+    {
+        var board = new MapBoardData(new PacketGameMapData { board_data = "R,N3H,R,R,R,R,R,R,R,0,E:BDS" });
+
+        Assert.Equal((3, (int)Powerup.ColorHBomb), (board.chips[1, 0], board.powerUps[1, 0]));
+        Assert.False(board.GetSlot(0, 1));
+        Assert.True(board.GetSlot(8, 8));
+        Assert.Equal("E", board.GetSlotInfoJsonFormat(1, 1, GoalTarget.Score));
+        Assert.Contains(world.Logs, entry => entry.Message == "11 - block size is not 81");
+    }
+
+    [Theory]
+    [InlineData("O2.3", 11)]
+    [InlineData("O3.6", 8)]
+    [InlineData("O8.H2.C1", 25)]
+    [InlineData("O8.H1.B3", 33)]
+    [InlineData("O8.S3.T1", 47)]
+    [InlineData("O11.6.H2", 67)]
+    [InlineData("O13.0", 69)]
+    public void Blocker_codes_name_their_stored_values(string code, int value) =>
+        Assert.Equal(code, MapData.GetBlockJsonFormat((IBlockType)value));
+
+    [Fact]
+    public void Every_blocker_code_reads_back()
+    {
+        Assert.Equal(66, MapData.AllBlockCodes.Distinct().Count());
+        Assert.All(MapData.AllBlockCodes, code => Assert.Equal(code, MapData.GetBlockJsonFormat(MapData.GetBlockTypeFromString(code))));
+    }
+
+    [Fact]
+    public void The_other_fields_read_and_write_back()
+    {
+        var row = new PacketGameMapData
+        {
+            board_data = Cells("R:G,R:GS,R:GS"),
+            drop = "00=N1:0:N2H:0:0:0:E,,GS|20=N1H-10:N0W-5:N0L-7",
+            drop_block_prob = "10,0,30,20,20,20",
+            road = "30:58",
+            moving = "1426:32",
+            rotation = "44:2R,17:3C",
+            map_param = "Tutorial:1,2,1,3",
+        };
+        var board = new MapBoardData(row);
+
+        Assert.Equal(JsonSerializer.Serialize(row), JsonSerializer.Serialize(new PacketGameMapData(0, 0, GoalTarget.Score, board)));
+        Assert.True(board.IsExitPosition(5, 8));
+        Assert.Equal(10, board.dicGeneratorSpecialDropBlock[(2, 0)].dropBlocks[6].prob);
+    }
+
+    [Fact]
+    public void Malformed_items_are_skipped_one_by_one()
+    {
+        var board = new MapBoardData(new PacketGameMapData
+        {
+            board_data = Cells("R:G,R:GS") + ",N1",
+            drop = "00=0:0:0:0:0:0:N2:N3,55=N1,GS|10=N1:Q-3:N2-4",
+            drop_block_prob = "1,2,x,4,5,6,7",
+            road = "3:58",
+            moving = "14:32,1426:32",
+            rotation = "44:3,44:3C",
+            map_param = "Tutorial:1,2,3",
+        });
+        var row = new PacketGameMapData(1, 1, GoalTarget.Score, board);
+
+        Assert.Equal(
+            ("00=0:0:0:0:0:0:N2,GS|10=N2-4", "1,2,0,4,5,6", "-1-1:58", "1426:32", "44:3C", ""),
+            (row.drop, row.drop_block_prob, row.road, row.moving, row.rotation, row.map_param));
+    }
+
+    [Fact]
+    public void No_text_makes_the_reader_fail() => Gen.String[Gen.Char["NORBAILTDGSHV0123689.:,-=|/"], 0, 30].Sample(
+        text =>
+        {
+            world.World.MakeCurrent();
+            var row = new PacketGameMapData
+            {
+                board_data = $"R:G,{text}",
+                drop = text,
+                drop_block_prob = text,
+                road = text,
+                moving = text,
+                rotation = text,
+                map_param = text,
+            };
+            _ = new PacketGameMapData(1, 1, GoalTarget.BringDown, new MapBoardData(row));
+        },
+        iter: 500,
+        threads: 1);
+
+    [Fact]
+    public void Areas_are_triggered_only_from_within_the_place_where_they_stand()
+    {
+        var board = new MapBoardData(new PacketGameMapData { moving = "1426:22", rotation = "44:2R" });
+        string Triggering(MapDataArea area) => string.Join(' ', MapBoardData.Cells.Where(cell =>
+        {
+            area.TurnStartGamePlay();
+            area.CheckTriggerCrushSlot(cell.x, cell.y);
+            return area.IsTriggerOnGamePlay();
+        }).Select(cell => $"{cell.x}{cell.y}"));
+
+        Assert.Equal("33 34 43 44", Triggering(board.listRotationSlot[0]));
+        Assert.Equal("13 14 23 24", Triggering(board.listMovingSlot[0]));
+        board.listMovingSlot[0].MoveEndGamePlay();
+        Assert.Equal("25 26 35 36", Triggering(board.listMovingSlot[0]));
+    }
+
+    /// <summary>A whole board's text that starts with these cells.</summary>
+    internal static string Cells(string first) => string.Join(',', first.Split(',').Concat(Enumerable.Repeat("R", 81)).Take(81));
+
+    private static MapBoardData Board(string first) => new(new PacketGameMapData { board_data = Cells(first) });
+}

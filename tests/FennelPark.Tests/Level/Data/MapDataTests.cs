@@ -1,0 +1,173 @@
+using System.Text.Json;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Tests.Level.Data;
+
+public sealed class MapDataTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Goals_keep_their_slots_when_read_and_close_up_when_written()
+    {
+        var level = new MapData(new PacketGameLevelData { collect_data = "O2.3:10,,O4:3,n1:x,N2:5" });
+
+        Assert.Equal(
+            [CollectBlockType.Crunky, CollectBlockType.Null, CollectBlockType.Crow, CollectBlockType.Null],
+            level.collectBlocks.Select(goal => goal.GetCollectBlockType()));
+        Assert.Equal("O2.3:10,O4:3", level.GetCollectJsonFormat());
+    }
+
+    [Theory]
+    [InlineData(GoalTarget.BringDown, "Prob:50/50,KeepShow", "KeepShow:3,Prob:50/50/34")]
+    [InlineData(GoalTarget.CollectCracker, "KeepShow:", "KeepShow:0,Prob:33/33/34")]
+    [InlineData(GoalTarget.Score, "Prob:50/50,ReducingMoveCount:2", "ReducingMoveCount:2,")]
+    [InlineData(GoalTarget.RescueVS, "ThrowProb:1/2/3/4/5/6/7", "ThrowProb:1/2/3/4/5/6")]
+    [InlineData(GoalTarget.Digging, "Direction:3", "Direction:3")]
+    public void A_mode_honours_only_its_own_options(GoalTarget mode, string read, string written) =>
+        Assert.Equal(written, new MapData(new PacketGameLevelData { game_mode = (int)mode, map_mode = read }).GetParamJsonFormat());
+
+    [Fact]
+    public void A_level_is_built_from_the_first_row_of_its_id_and_its_boards_in_order()
+    {
+        MapData.ReceiveServerGameData([new() { gid = 46, map_count = 3, move_count = 7 }, new() { gid = 46 }, new() { gid = 10000, map_count = 1 }]);
+        MapData.ReceiveServerMapData([BoardRow(46, 3, "N3"), BoardRow(46, 0, "N5"), BoardRow(46, 1, "N1"), BoardRow(46, 4, "N4"), BoardRow(9, 1, "N6")]);
+        var level = new MapData(46);
+
+        Assert.Equal((2, 7), (MapData.MaxEpisode, level.moveCount));
+        Assert.Equal([1, 3], level.listBoardData.Select(board => board.chips[0, 0]));
+        Assert.Contains(world.Logs, entry => entry.Message == "map data error : 46, 1");
+        Assert.True(level.IsPlayable);
+        Assert.False(new MapData(10000).IsPlayable);
+
+        world.ExpectError("46 : gid not exist from server data");
+        Assert.Equal(30, new TrophyMapData(46).moveCount);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 9, 0, 0)]
+    [InlineData(2, 0, 0, 0, 9)]
+    [InlineData(3, 9, 0, 0, 0)]
+    [InlineData(4, 0, 0, 9, 0)]
+    public void The_long_board_starts_with_the_second_board_at_the_end_that_scrolls_in(int direction, int x2, int y2, int x3, int y3)
+    {
+        var row = new PacketGameLevelData { game_mode = (int)GoalTarget.Digging, map_mode = $"Direction:{direction}" };
+        var level = MapData.main = new MapData(row, BoardRow(1, 1, "N1"), BoardRow(1, 2, "N2,0"), BoardRow(1, 3, "N3"));
+        level.CurrentMapBoardData.InitForGamePlay();
+
+        Assert.Equal((2, 3), (level.chipsDig[x2, y2], level.chipsDig[x3, y3]));
+        Assert.Equal(IBlockType.DiggingBlank, level.blocksDig[x2 + 1, y2]);
+
+        // The first line to come in is the second board's far edge.
+        level.currentLineDataIndex = 1;
+        var (edge, step) = (MapBoardData.Cells.First(cell => level.DigCheckLastLine(cell.x, cell.y)), level.GetDiggingDirectionXYDelta());
+        Assert.Equal((x2 + edge.x + (8 * step.x), y2 + edge.y + (8 * step.y)), level.TransformXYConsiderCurrentLineDataIndex(edge.x, edge.y));
+    }
+
+    [Fact]
+    public void The_first_fill_keeps_set_colours_and_leaves_no_line_or_square()
+    {
+        for (var round = 0; round < 30; round++)
+        {
+            var board = StartedBoard("N6,N6,N6,O4,E:O1,E,0,O13.5:1,N9", "25,25,25,25,-5,0");
+            board.FirstChipGeneration();
+            bool Same(int x, int y, params (int X, int Y)[] steps) =>
+                steps.All(step => MapBoardData.IsInside(x + step.X, y + step.Y) && board.chips[x + step.X, y + step.Y] == board.chips[x, y]);
+
+            Assert.Equal([5, 5, 5, -1, -1, -1, 4, 9], ((int[])[0, 1, 2, 3, 5, 6, 7, 8]).Select(x => board.chips[x, 0]));
+            Assert.InRange(board.chips[4, 0], 0, 3);
+            Assert.DoesNotContain(MapBoardData.Cells.Where(cell => cell.y > 0), cell => board.chips[cell.x, cell.y] is < 0 or > 3
+                || Same(cell.x, cell.y, (1, 0), (2, 0)) || Same(cell.x, cell.y, (0, 1), (0, 2)) || Same(cell.x, cell.y, (1, 0), (0, 1), (1, 1)));
+        }
+    }
+
+    [Fact]
+    public void A_board_of_one_colour_is_filled_and_drawn_from_all_the_same()
+    {
+        var board = StartedBoard("R", "0,0,100,0,0,0");
+        board.FirstChipGeneration();
+
+        Assert.All(board.chips.Cast<int>(), id => Assert.Equal(2, id));
+        Assert.Equal(2, board.GetRandomChipExceptOneColor(2));
+    }
+
+    [Fact]
+    public void The_end_bonus_adds_each_missing_colour_once()
+    {
+        var board = StartedBoard("R:GS", "25,25,25,25,0,0", "GS|00=N1-1:N2H-1:N3-1:N4-1:N6B-1");
+        for (var i = 0; i < 3; i++)
+            board.AddChipTypeInRandomList();
+
+        Assert.Equal([25, 25, 25, 25, 20, 20], board.dropRandomChipColor.Order().CountBy(id => id).Select(colour => colour.Value));
+        var list = board.dicGeneratorSpecialDropBlock[(0, 0)];
+        Assert.Equal((30, 30, 5), (list.totalProb, list.dropBlocks[4].prob, list.dropBlocks[4].chipColor));
+    }
+
+    [Fact]
+    public void Kinds_without_an_episode_entry_are_refused_with_a_warning()
+    {
+        Assert.True(EnableEpisodeChip.IsEnable(ChipType.NumberChocolate, 0));
+        Assert.False(EnableEpisodeChip.IsEnable(ChipType.Empty, 0));
+        Assert.Contains(world.Logs, entry => entry.Message == "dictEnableEpisode(ChipType) Empty key is null");
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_well_formed_and_means_the_same_after_being_written()
+    {
+        LevelRows[] tables = [LevelFile.LoadNormal(ContentFolder.Shipped), LevelFile.LoadTrophy(ContentFolder.Shipped)];
+        Assert.NotEmpty(tables[0].Levels);
+        foreach (var (row, boards) in tables.SelectMany(table => table.Levels.Select(row => (row, table.Boards.Where(board => board.gid == row.gid)))))
+        {
+            var level = new MapData(row, boards);
+            var (rowAgain, boardsAgain) = LevelFile.Read(LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows()));
+
+            Assert.True(level.IsPlayable, $"level {row.gid}");
+            Assert.Equal(Everything(level), Everything(new MapData(rowAgain, boardsAgain)));
+        }
+
+        Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_level_file_that_cannot_be_read_is_reported_and_left_out()
+    {
+        var level = new MapData { gid = 4 };
+        var text = LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows());
+        File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
+        File.WriteAllText(Path.Combine(world.DataFolder, "005.json"), text.Replace("\"R R", "\"R"));
+        world.ExpectError("005.json: Board 1 needs 9 rows of 9 cells.");
+
+        Assert.Equal([4], LevelFile.LoadFolder(world.DataFolder).Levels.Select(row => row.gid));
+    }
+
+    /// <summary>Every field of a level and its boards, without going through the writers under test.</summary>
+    internal static List<string> Everything(MapData level)
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        string Show(object? value) => value switch
+        {
+            Array { Rank: 2 } grid => string.Join(',', grid.Cast<object>()),
+            System.Collections.IDictionary table => string.Join(',', table.Keys.Cast<object>().Select(key => $"{key}{Show(table[key])}").Order()),
+            List<MapBoardData> boards => $"{boards.Count}",
+            _ => JsonSerializer.Serialize(value, options),
+        };
+
+        return [.. level.listBoardData.Prepend<object>(level).SelectMany(
+            record => record.GetType().GetFields().Where(field => !field.IsStatic).Select(field => $"{field.Name}: {Show(field.GetValue(record))}"))];
+    }
+
+    private static PacketGameMapData BoardRow(int gid, int mid, string cells) =>
+        new() { gid = gid, mid = mid, board_data = BoardTextTests.Cells(cells) };
+
+    private static MapBoardData StartedBoard(string cells, string odds, string drop = "")
+    {
+        var row = BoardRow(1, 1, cells);
+        (row.drop_block_prob, row.drop) = (odds, drop);
+        MapData.main = new MapData(new PacketGameLevelData(), row);
+        MapData.main.CurrentMapBoardData.InitForGamePlay();
+        return MapData.main.CurrentMapBoardData;
+    }
+}
