@@ -10,7 +10,8 @@ namespace FennelPark.Engine.Drawing;
 /// <summary>
 /// The SVG files of the art folder. A sprite's name is its path without the extension, followed by any
 /// variants: "kit/button:green". A variant that is a palette of palettes.json fills in each
-/// <c>var(--shade)</c>, and an element with <c>data-variant="a b"</c> is drawn only for those variants.
+/// <c>var(--shade)</c>. An element with <c>data-variant="a b"</c> is drawn only for those variants,
+/// and one with <c>data-unless="a b"</c> for all but those.
 /// The root gives <c>width</c> and <c>height</c> in units, and may give <c>data-slice="left top right bottom"</c>,
 /// <c>data-pivot="x y"</c>, and <c>data-default</c>, the variants of a name that has none.
 /// </summary>
@@ -55,7 +56,8 @@ public sealed partial class SpriteLibrary(string folder)
     private string Vary(string path, string[] variants)
     {
         var root = XElement.Load(path);
-        root.Descendants().Where(element => element.Attribute("data-variant") is { } only && !Words(only.Value).Intersect(variants).Any()).Remove();
+        bool? Lists(XElement element, string attribute) => element.Attribute(attribute) is { } list ? Words(list.Value).Any(variants.Contains) : null;
+        root.Descendants().Where(element => Lists(element, "data-variant") is false || Lists(element, "data-unless") is true).Remove();
         return Shade().Replace(root.ToString(SaveOptions.DisableFormatting), match =>
             variants.Select(variant => palettes.Value.GetValueOrDefault(variant)?.GetValueOrDefault(match.Groups[1].Value)).FirstOrDefault(shade => shade is not null)
             ?? throw new InvalidDataException($"No palette among [{string.Join(", ", variants)}] has {match.Value} for {path}."));
