@@ -2,6 +2,7 @@ using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell;
 using FennelPark.StandIns;
+using FennelPark.StandIns.Consent;
 
 namespace FennelPark.Desktop;
 
@@ -17,7 +18,7 @@ public static class Composition
 
         // TODO: login
 
-        // TODO: consent
+        Services.Set<IConsent>(new LocalConsent());
 
         // TODO: ad mediation
 

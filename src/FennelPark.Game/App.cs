@@ -1,17 +1,31 @@
-using FennelPark.Game.Shell;
+using FennelPark.Game.Data;
 
 namespace FennelPark.Game;
 
 /// <summary>Starts the game in the current world.</summary>
 public static class App
 {
-    /// <param name="scene">The scene to open in place of the splash, if any.</param>
+    /// <param name="scene">One of <see cref="SceneList.LaunchNames"/>, to open in place of the splash.</param>
     /// <returns>False when there is no scene of that name.</returns>
     public static bool Start(string? scene = null)
     {
-        PersistentManagerSystemComponent.Install();
+        if ((scene is null ? SceneList.FirstLoad : SceneList.Launched(scene)) is not { } first)
+            return false;
+        InstallManagers();
+        SceneList.Load(first);
+        return true;
+    }
 
-        // TODO: the first scene, with the splash and the scene table
-        return scene is null;
+    /// <summary>Wakes what lasts for the whole run, outside any screen's root. Each needs only those before it.</summary>
+    public static void InstallManagers()
+    {
+        GlobalSetting.LoadConfigData();
+        PersistentManagerSystemComponent.Install();
+        _ = SceneControlManager.Instance;
+        _ = PopupManager.Instance;
+        _ = IRVManager.Instance;
+        _ = PlayerDataManager.Instance;
+        // TODO: _ = AdNetworkManager.Instance;
+        _ = UIManager.Instance;
     }
 }

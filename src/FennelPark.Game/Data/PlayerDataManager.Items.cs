@@ -84,7 +84,7 @@ public sealed partial class PlayerDataManager
 
         IncreaseCoin(count);
         // TODO: analytics: TrackingAppEventUtil.CurrencyEarned("coin", "reward_server_item", count)
-        // TODO: coin bar: UIManager.holdOnUpdateCoin = holdOnUpdateCoin
+        UIManager.holdOnUpdateCoin = holdOnUpdateCoin;
         // TODO: analytics: SendAppEventCoinEarned(gid, Coin - count, count, Coin, earnedBy)
     }
 

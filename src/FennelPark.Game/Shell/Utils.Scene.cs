@@ -3,6 +3,13 @@ namespace FennelPark.Game.Shell;
 // Waiting routines, and switches over a whole tree. Each switch does nothing for a node that is gone.
 public static partial class Utils
 {
+    /// <summary>The point of a quadratic curve at <paramref name="t"/>, which is held within 0 and 1.</summary>
+    public static Vector2 Bezier(float t, Vector2 start, Vector2 control, Vector2 end)
+    {
+        t = Math.Clamp(t, 0, 1);
+        return Vector2.Lerp(Vector2.Lerp(start, control, t), Vector2.Lerp(control, end, t), t);
+    }
+
     /// <summary>Ends once the condition has held, tested every frame, for more than that many unscaled seconds on end.</summary>
     public static IEnumerator<Wait> WaitFor(Func<bool> condition, float delay)
     {

@@ -11,7 +11,7 @@ public static partial class Kit
     /// <summary>The text of a key in the player's language, with any arguments filled in.</summary>
     public static string Words(string key, params object?[] arguments)
     {
-        var text = key; // TODO: LocalizingStringManager.Instance.GetLangValue(key)
+        var text = LocalizingStringManager.Instance.GetLangValue(key);
         return arguments.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, arguments);
     }
 

@@ -1,0 +1,33 @@
+using FennelPark.Game.Platform;
+
+namespace FennelPark.Game.Shell.Bridges;
+
+/// <summary>Follows the internet's reachability, and starts the store again when the connection comes back.</summary>
+public sealed class IRVManager : MonoSingleton<IRVManager>
+{
+    private readonly IReachability internetReachabilityVerifier = Services.Get<IReachability>();
+
+    /// <summary>Most callers take anything but <see cref="NetStatus.Offline"/> for a usable connection.</summary>
+    public NetStatus CurrentNetStatus => internetReachabilityVerifier.Status;
+
+    public void CheckCurrentNetStatus()
+    {
+        // TODO: when CurrentNetStatus is NetVerified and IAPManager.Instance has IsStoreInitFailed and not IsStoreInitialized: Initialize().
+    }
+
+    protected override void OnStart() => internetReachabilityVerifier.StatusChanged += OnStatusChanged;
+
+    protected override void OnDestroy()
+    {
+        internetReachabilityVerifier.StatusChanged -= OnStatusChanged;
+        base.OnDestroy();
+    }
+
+    private void OnStatusChanged(NetStatus status)
+    {
+        Log.Info(status.ToString());
+        if (status == NetStatus.Error)
+            Log.Info($"netStatusChanged() / error  = {internetReachabilityVerifier.LastError}");
+        CheckCurrentNetStatus();
+    }
+}

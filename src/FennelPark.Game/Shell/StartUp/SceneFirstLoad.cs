@@ -1,0 +1,59 @@
+namespace FennelPark.Game.Shell.StartUp;
+
+/// <summary>The first scene: the splash, the consent check and the table load, and then the lobby.</summary>
+public sealed class SceneFirstLoad : SceneClass
+{
+    private const float SplashSeconds = 1.2f;
+
+    private SplashScreen _splashScreen = null!;
+
+    public void Initialize()
+    {
+        // TODO: TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_Initialize);
+        GlobalSetting.LoadConfigData();
+        var scenes = SceneControlManager.Instance;
+        (scenes.CurrentScene, scenes.CurrentSceneType) = (this, SceneType.FirstLoad);
+        // TODO: KvCrossPromotion.Instance.LoadData();
+        // TODO: TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_Initialize);
+        UIManager.Instance.HideCoinCurrentMenuLayer();
+    }
+
+    public void MoveToNextScene()
+    {
+        // TODO: TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
+        EndLoadData(); // TODO: GameDataLoadManager.Instance.StartLoadData(EndLoadData);
+    }
+
+    public void EndLoadData()
+    {
+        SceneControlManager.Instance.LoadScene(SceneType.Lobby); // TODO: GameDataLoadManager.Instance.MoveToLobbyScene();
+        // TODO: TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
+    }
+
+    protected override Node Build()
+    {
+        var logo = Kit.Logo(600);
+        var splash = new Widget("Splash") { Kit.Rays(1100, Color.White.WithAlpha(0.55f)), logo }.At(0, 210);
+        splash.Add(Animator.Playing(new Clip("Enter", SplashSeconds).Scale(logo, (0, 0.6f), (0.3f, 1.07f), (0.5f, 1)).Fade(splash, (0, 0), (0.2f, 1))));
+        _splashScreen = new SplashScreen(splash, SplashSeconds, disableCanvasOnCompleted: false);
+        return new Canvas("FirstLoad")
+        {
+            Kit.Backdrop(),
+            splash,
+            HoppingCandies.Build().Anchored(Anchor.Bottom, 0, 150),
+            _splashScreen,
+        };
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Time.TargetFrameRate = GlobalSetting.FPS;
+    }
+
+    protected override void OnStart()
+    {
+        Initialize();
+        _splashScreen.WaitForSplashScreenAnimation(MoveToNextScene);
+    }
+}

@@ -1,0 +1,45 @@
+namespace FennelPark.Game.Ui.Popups;
+
+// Where a player who is short of coins is sent: to an offer if one is due, else to the coin shop.
+public sealed partial class PopupManager
+{
+    private const string ShortOfCoinsEntry = "3. Not enough Coin";
+
+    /// <summary>Whether a seasonal roulette that has packages of its own is on top.</summary>
+    public bool IsSeasonSpinOnTop =>
+        CurrentPopupType is PopupType.PopupSeansonSpinEventChristmas or PopupType.PopupSeansonSpinEventValentine;
+
+    public void OpenPopupShopCoin()
+    {
+        // TODO: when !IsSeasonSpinOnTop and the StartPackData has IsOpenStartPackTime(), IsBuy 0 and an OpenTime: open
+        // PopupStarterPack, set its ActionCloseEvent to StarterPackCloseEventAfterShopCoinButtonPress and return.
+        if (!OpenSeasonPackage() && !CheckSeasonEvent())
+            StarterPackCloseEventAfterShopCoinButtonPress();
+    }
+
+    /// <summary>Opens the next unbought package of the seasonal roulette on top; false when there is none.</summary>
+    public bool OpenSeasonPackage() => CurrentPopupType switch
+    {
+        // TODO: PopupType.PopupSeansonSpinEventChristmas => PopupSeasonSpinEventBase.CheckOpenChristmasPackage(),
+        // TODO: PopupType.PopupSeansonSpinEventValentine => PopupSeasonSpinEventBase.CheckOpenValentinePackage(),
+        _ => false,
+    };
+
+    /// <summary>Opens the special offer of the first live event that has one running; false when none has.</summary>
+    public bool CheckSeasonEvent()
+    {
+        // TODO: for each EventConstants.eEventKey in ServerDataTable.m_dicTableEvent whose local record has IsEventOn and
+        // IsShopOn and whose server record has IsEventTime() and IsSpecialOffer: set m_TempBox.coinCategory to its
+        // AppEventCoinCategory, open its NameSpecialPopup, give an ISeasonShopPopup the ActionCloseEvent
+        // StarterPackCloseEventAfterShopCoinButtonPress, and return true.
+        return false;
+    }
+
+    /// <summary>Opens the coin shop itself.</summary>
+    public void StarterPackCloseEventAfterShopCoinButtonPress()
+    {
+        // TODO: when PlayerDataManager.Instance.EnabledDoubleShopCoin, m_TempBox.adAccessedBy = Coin_Store_Automatic_Popup.
+        Open(UIManager.CoinShopType, actionCloseEvent: UIManager.Instance.OffPopupShopCoin);
+        UIManager.ReportShopEntry(ShortOfCoinsEntry);
+    }
+}

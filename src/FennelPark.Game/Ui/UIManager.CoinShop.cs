@@ -1,0 +1,57 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Platform;
+
+namespace FennelPark.Game.Ui;
+
+// Where the coin bar's add button leads.
+public sealed partial class UIManager
+{
+    private const string CoinBarEntry = "1. Top Bar";
+
+    private Button? ButtonAddCoin;
+
+    /// <summary>The coin shop of the moment: the double-coin one while that offer is on.</summary>
+    internal static PopupType CoinShopType =>
+        PlayerDataManager.Instance.EnabledDoubleShopCoin ? PopupType.PopupCoinDoubleShop : PopupType.PopupShopCoin;
+
+    public void OnPopupShopCoin(Button addButton)
+    {
+        var popups = PopupManager.Instance;
+        if (popups.CurrentPopupType is PopupType.PopupShopCoin or PopupType.PopupCoinShop2 or PopupType.PopupCoinDoubleShop)
+            return;
+        ReportShopEntry(CoinBarEntry);
+        // TODO: when the CurrentScene is a SceneLobby with a scrollManager: scrollManager.ChangePanel(0) and return.
+
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        if (IRVManager.Instance.CurrentNetStatus == NetStatus.Offline)
+        {
+            popups.Open(PopupType.PopupConnectionLost);
+            return;
+        }
+
+        (ButtonAddCoin = addButton).Interactable = false;
+        // TODO: unless IAPManager.Instance.IsStoreInitialized, start a routine and return: ShowLoading, wait a frame, Initialize
+        // unless Initializing, wait up to 15 s while Initializing, HideLoading; then, if it is not initialised or
+        // IsStoreInitFailed, OffPopupShopCoin and PopupConnectionLost, else StarterPackCloseEventAfterShopCoinButtonPress.
+
+        // TODO: in SceneType.Game with PayCount 0, CurrentLevelNo >= 50 and !popups.IsSeasonSpinOnTop: open PopupStarterPack,
+        // set its ActionCloseEvent to StarterPackCloseEventAfterShopCoinButtonPress and return.
+        if (!popups.OpenSeasonPackage())
+            StarterPackCloseEventAfterShopCoinButtonPress();
+    }
+
+    /// <summary>Makes the add button usable again; the close callback of every coin shop.</summary>
+    public void OffPopupShopCoin() => ButtonAddCoin?.Interactable = true;
+
+    /// <summary>Opens the coin shop itself.</summary>
+    public void StarterPackCloseEventAfterShopCoinButtonPress()
+    {
+        // TODO: AppEventManager.m_TempBox: coinCategory = Null, adAccessedBy = Coin_Store_Popup.
+        PopupManager.Instance.Open(CoinShopType, actionCloseEvent: OffPopupShopCoin);
+    }
+
+    internal static void ReportShopEntry(string place)
+    {
+        // TODO: AppEventManager.SendAppEvenShopABTestClick and SendAppEvenShopABTestEnter(adtest_type, Coin, Coin, place).
+    }
+}

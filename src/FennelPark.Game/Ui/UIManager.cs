@@ -1,0 +1,189 @@
+using FennelPark.Game.Data;
+
+namespace FennelPark.Game.Ui;
+
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    Landscape = 3,
+}
+
+/// <summary>What every screen shares: the loading overlay, the coin bar, the input switch, the back key and the reward pictures.</summary>
+public sealed partial class UIManager : MonoSingleton<UIManager>
+{
+    private const float LateStartSeconds = 1;
+
+    private static readonly WorldLocal<bool> CoinLabelsHeld = new();
+    private static readonly WorldLocal<string> ReportedAdvertisingId = new(() => "");
+
+    private static readonly Dictionary<ServerItemIndex, string> SpriteRewardItemType = new()
+    {
+        [ServerItemIndex.Coin] = "icons/coin",
+        [ServerItemIndex.BoosterHammer] = "boosters/hammer",
+        [ServerItemIndex.BoosterCandyPack] = "boosters/candy-pack",
+        [ServerItemIndex.BoosterShuffle] = "boosters/shuffle",
+        [ServerItemIndex.BoosterHBomb] = "boosters/rocket:horizontal",
+        [ServerItemIndex.BoosterVBomb] = "boosters/rocket:vertical",
+        [ServerItemIndex.PreBoosterPlusMove] = "boosters/moves:3",
+        [ServerItemIndex.PreBoosterHBomb] = "boosters/line-pair",
+        [ServerItemIndex.PreBoosterSimpleBomb] = "boosters/bomb-pair",
+        [ServerItemIndex.CouponPoint] = "shop/point",
+    };
+
+    private static readonly string[] SpriteBlockType =
+        ["pieces/candy:red", "pieces/candy:orange", "pieces/candy:yellow", "pieces/candy:green", "pieces/candy:blue", "pieces/candy:purple"];
+
+    private readonly UIModalLoading modalLoading = new();
+    private ScreenOrientation CurrentOrientationLandscapeOrPortrait;
+
+    public UIManager() => CoinBar = new CoinBar(OnPopupShopCoin);
+
+    public event Action? eventCancelBooster;
+    public event Action<ScreenOrientation>? eventOrientation;
+    public event Action<float, float>? eventChangeResolution;
+
+    /// <summary>While true, coin labels keep their last number. The first flying coin that lands clears it.</summary>
+    public static ref bool holdOnUpdateCoin => ref CoinLabelsHeld.Value;
+
+    public static string AdvertisingID => ReportedAdvertisingId.Value;
+
+    /// <summary>The app's page in the store; empty while the setting "StorePageURL" is.</summary>
+    public static string StoreURL => Settings.Text("StorePageURL") is { Length: > 0 } page ? page + TesselGameSettings.BundleName : "";
+
+    public CoinBar CoinBar { get; }
+    public bool IsModalLoading { get; private set; }
+    public Sprite sprLock => "icons/lock";
+
+    /// <summary>The game screen's board-window mask, kept from one level to the next.</summary>
+    public Sprite? spriteBGMaskPortrait { get; set; }
+
+    /// <summary>The game screen is shaking a booster button as a hint.</summary>
+    public bool shakeSelectedBooster { get; set; }
+
+    public Vector2 referenceResolution { get; private set; } = Screen.Portrait;
+
+    /// <summary>Whether the hardware hides part of the top edge. A desktop's never does.</summary>
+    public static bool IsNotchScreen() => Screen.Cutouts.Top > 0;
+
+    public void ShowLoading()
+    {
+        if (!IsModalLoading)
+            modalLoading.FadeIn();
+        IsModalLoading = true;
+    }
+
+    public void HideLoading()
+    {
+        if (IsModalLoading)
+            modalLoading.FadeOut();
+        IsModalLoading = false;
+    }
+
+    /// <summary>Shows the coin bar, over or under the popups. A test play from the editor has none.</summary>
+    public void SetCoinCurrencyMenuLayer(bool isPopupOverLayer)
+    {
+        if (SceneControlManager.Instance.OldSceneType == SceneType.MapTool)
+            return;
+        CoinBar.Canvas.SetActive(true);
+        CoinBar.Canvas.SortOrder = isPopupOverLayer ? UiLayer.CoinBarOverPopups : UiLayer.CoinBarUnderPopups;
+    }
+
+    public void HideCoinCurrentMenuLayer() => CoinBar.Canvas.SetActive(false);
+
+    public void ShowDoubleShopCoinAlarm(bool show)
+    {
+        CoinBar.DoubleTag.SetActive(show);
+        HideDailyFreeCoinTag();
+    }
+
+    public void HideDailyFreeCoinTag() => CoinBar.FreeTag.SetActive(false);
+
+    /// <summary>The outer of the two input switches. Turning it on also turns on the inner one.</summary>
+    public void SetEventSystem(bool isOn)
+    {
+        EventSystem.Current.Active = isOn;
+        EventSystem.Current.Enabled |= isOn;
+    }
+
+    public void DisableEventSystem() => EventSystem.Current.Enabled = false;
+
+    public void EnableEventSystem() => EventSystem.Current.Enabled = true;
+
+    public void CancelBooster() => eventCancelBooster?.Invoke();
+
+    /// <summary>The picture of a kind of reward; null and a warning for a kind that has none.</summary>
+    public Sprite? GetServerRewardItemTypeSprite(ServerItemIndex itemIndex) =>
+        RewardSprite(SpriteRewardItemType.GetValueOrDefault(itemIndex), itemIndex);
+
+    /// <summary>The picture of a candy colour, 0 to 5; null and a warning for any other number.</summary>
+    public Sprite? GetServerRewardItemTypeSprite(int index) => RewardSprite(SpriteBlockType.ElementAtOrDefault(index), index);
+
+    public void SetResolution(float width, float height)
+    {
+        referenceResolution = new Vector2(width, height);
+        eventChangeResolution?.Invoke(width, height);
+    }
+
+    public void CheckOrientation()
+    {
+        var orientation = Screen.Size.X > Screen.Size.Y ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+        if (eventOrientation is not null && orientation != CurrentOrientationLandscapeOrPortrait)
+            eventOrientation(CurrentOrientationLandscapeOrPortrait = orientation);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Node.Holding(CoinBar.Canvas, flightLayer, modalLoading.Assemble());
+        AdvertisingId.RequestAdvertisingId((id, isTracking, error) =>
+        {
+            Log.Info($"advertisingId {id} {isTracking} {error}");
+            ReportedAdvertisingId.Value = id;
+        });
+    }
+
+    protected override void OnStart()
+    {
+        IsInit = true;
+        ShowDoubleShopCoinAlarm(PlayerDataManager.Instance.EnabledDoubleShopCoin);
+        After(LateStartSeconds, () =>
+        {
+            LocalPush.Init_Notification();
+            LocalPush.DeleteAllNotification();
+            // TODO: (VersionChecker = Stage.AddComponent(new MarketVersionChecker())).Initialize();
+        });
+    }
+
+    protected override void OnFixedUpdate() => CheckOrientation();
+
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WentUp(Key.Escape) && !IsModalLoading && !IsFlyEffectRunning)
+            GoBack();
+    }
+
+    private static Sprite? RewardSprite(string? name, object itemIndex)
+    {
+        if (name is not null)
+            return name;
+        Log.Warning($"There is no picture of that reward : itemIndex = {itemIndex}");
+        return null;
+    }
+
+    private static void GoBack()
+    {
+        var (popups, scenes) = (PopupManager.Instance, SceneControlManager.Instance);
+        if (popups.CurrentPopup.OrNull() is { } popup)
+        {
+            if (!popup.DisableBackKey)
+                popup.OnEventClose();
+        }
+        else if (scenes is { IsLoadingScene: false, CurrentSceneType: SceneType.Lobby })
+        {
+            popups.Open(PopupType.PopupAppQuitCrossPromotion);
+        }
+
+        // TODO: else in SceneType.Game, not loading, with GameMain.main_ neither isBonusTime nor outOfGame: OnPressButtonExit().
+    }
+}

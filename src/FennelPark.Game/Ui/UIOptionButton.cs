@@ -1,0 +1,27 @@
+using FennelPark.Game.Data;
+
+namespace FennelPark.Game.Ui;
+
+public enum OptionMenuType
+{
+    Lobby,
+    Game,
+}
+
+/// <summary>The settings button of the lobby and of the game screen.</summary>
+public sealed class UIOptionButton(OptionMenuType optionMenuType) : Component
+{
+    public static CandyButton Build(OptionMenuType menuType, float size = 92)
+    {
+        var option = new UIOptionButton(menuType);
+        return Kit.IconButton("settings", ButtonTone.Plain, option.OnPressMainButton, size).With(option);
+    }
+
+    public void OnPressMainButton()
+    {
+        // TODO: when GameMain.main_ exists and CanIWait(): UIManager.Instance.CancelBooster().
+        var type = PlayerDataManager.Instance.GetNewLobbyPlayer() ? PopupType.PopupSetting : PopupType.PopupSettingLobby;
+        PopupManager.Instance.Open(type);
+        _ = optionMenuType; // TODO: (popup as PopupSetting)?.SetPopup(optionMenuType);
+    }
+}
