@@ -38,7 +38,7 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         surroundAtlas.Dispose();
     }
 
-    // Without a GPU, SDL cannot blend premultiplied triangles, and its arithmetic overflows on large ones.
+    // Without a GPU, SDL cannot blend premultiplied triangles, overflows on large ones, and leaves seams between pixels.
     private static bool IsSoftware(SDL_Renderer* renderer) => SDL_GetRendererName(renderer) == "software";
 
     private static Corner Midway(in Corner a, in Corner b) =>
@@ -97,7 +97,7 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     {
         var (position, uv, color) = (viewport.ToPixels(corner.Position), patch?.At(corner.Uv) ?? default, corner.Color);
         var alpha = Math.Clamp(color.A, 0, 1);
-        var weight = isSoftware ? 1 : alpha;
+        (position, var weight) = isSoftware ? (Vector2.Round(position), 1) : (position, alpha);
         vertices[count++] = new SDL_Vertex
         {
             position = new SDL_FPoint { x = position.X, y = position.Y },
