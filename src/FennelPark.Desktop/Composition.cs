@@ -1,7 +1,9 @@
+using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell;
 using FennelPark.StandIns;
+using FennelPark.StandIns.Analytics;
 using FennelPark.StandIns.Consent;
 
 namespace FennelPark.Desktop;
@@ -22,8 +24,19 @@ public static class Composition
 
         // TODO: ad mediation
 
-        // TODO: analytics
+        InstallAnalytics();
 
         // TODO: store
+    }
+
+    private static void InstallAnalytics()
+    {
+        var journal = new AnalyticsJournal();
+        Services.Set(journal);
+        Services.Set<IFirebaseAnalytics>(new LocalFirebaseAnalytics(journal));
+        Services.Set<IAdjust>(new LocalAdjust(journal));
+        Services.Set<IAnalyticsServer>(Settings.Text("AnalyticsURL") is not "" and var address
+            ? new RemoteAnalyticsServer(address, Settings.Text("AnalyticsAPIKey"))
+            : new LocalAnalyticsServer(journal));
     }
 }

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 
 namespace FennelPark.Game;
@@ -25,6 +26,7 @@ public static class App
         _ = PopupManager.Instance;
         _ = IRVManager.Instance;
         _ = PlayerDataManager.Instance;
+        _ = FirebaseHandler.Instance;
         // TODO: _ = AdNetworkManager.Instance;
         _ = UIManager.Instance;
     }

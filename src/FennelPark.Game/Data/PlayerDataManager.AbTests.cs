@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Net;
 
 namespace FennelPark.Game.Data;
@@ -65,7 +66,7 @@ public sealed partial class PlayerDataManager
             return;
         }
 
-        // TODO: analytics: SendAppEvenABTest(adtest_type)
+        AppEventManager.Instance.SendAppEvenABTest(adtest_type);
         var assignment = reply.m_ABTEST_INFO?.abtest_info;
         SaveAbTest(assignment?.abtest_name, assignment?.abtest_type);
     }

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Net;
 
 namespace FennelPark.Game.Data;
@@ -5,6 +6,9 @@ namespace FennelPark.Game.Data;
 // Who the player is, where from, and when last seen.
 public sealed partial class PlayerDataManager
 {
+    /// <summary>Holds the Unix time of the first start, in the protected store.</summary>
+    public const string InstallTimeKey = "WDate";
+
     private const string ReviewKey = "LastReview";
     private const string DailyBonusKey = "LastDailyBonus";
     private const string LoginKey = "LastLoginDateTime";
@@ -30,7 +34,7 @@ public sealed partial class PlayerDataManager
     {
         if (Plain.GetString(DeviceKey) is "")
         {
-            // TODO: analytics: log "Use device ID : " + N/A, TRUE or FALSE for AppEventManager.isUseDeviceIDForADID 0, 1 or -1
+            Log.Info($"Use device ID : {AppEventManager.Instance.isUseDeviceIDForADID?.ToString().ToUpperInvariant() ?? "N/A"}");
             Plain.SetString(DeviceKey, Guid.NewGuid().ToString("N"));
         }
 
@@ -65,6 +69,8 @@ public sealed partial class PlayerDataManager
 
     private void LoadDates()
     {
+        if (!Protected.HasKey(InstallTimeKey))
+            Protected.SetInt(InstallTimeKey, Utils.ConvertToTimestamp(Clock.UtcNow));
         lastLoginDateTime = lastRecvDailyBonusDateTime = Clock.Now;
         if (Protected.GetDate(ReviewKey) is { } reviewed)
             lastReviewDateTime = reviewed;

@@ -61,7 +61,7 @@ public sealed partial class PlayerDataManager
     public void IncreaseBoosterData(BoosterType boosterType, int incValue, ItemEarnedBy earnedBy)
     {
         var before = BoosterCount[(int)boosterType];
-        // TODO: analytics: SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, 0, before)
+        AppEventManager.Instance.SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, price: 0, before);
         UpdateBoosterData(boosterType, before + incValue);
     }
 
@@ -83,9 +83,9 @@ public sealed partial class PlayerDataManager
         }
 
         IncreaseCoin(count);
-        // TODO: analytics: TrackingAppEventUtil.CurrencyEarned("coin", "reward_server_item", count)
+        TrackingAppEventUtil.CurrencyEarned(AppEventTrackingConst.Coin, AppEventTrackingConst.RewardServerItem, count);
         UIManager.holdOnUpdateCoin = holdOnUpdateCoin;
-        // TODO: analytics: SendAppEventCoinEarned(gid, Coin - count, count, Coin, earnedBy)
+        AppEventManager.Instance.SendAppEventCoinEarned(gid, Coin - count, count, Coin, earnedBy);
     }
 
     /// <summary>The booster's button; -1 when it has none, or the first button if one is needed.</summary>

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
@@ -158,9 +159,7 @@ public sealed partial class PlayerDataManager
         else
             AllLevelCleared = true;
         if (Array.IndexOf(ReportedLevels, gid) is >= 0 and var position)
-        {
-            // TODO: analytics: OxBIUser.ReportProgress(position + 1)
-        }
+            OxBIUser.Instance.ReportProgress(position + 1);
     }
 
     private void AdvanceTrophyLevel()

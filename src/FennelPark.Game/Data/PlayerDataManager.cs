@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.Net;
 using FennelPark.Game.Shell;
@@ -56,11 +57,11 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
 
     protected override void OnStart()
     {
-        // TODO: analytics: OxBIUser.Init
+        OxBIUser.Instance.Init();
         FillTrophyService();
         listTimes.ForEach(static offer => offer.Init());
         SetOfferDataInit();
-        // TODO: analytics: OxBIUser.ReportProgress(0)
+        OxBIUser.Instance.ReportProgress(0);
         ApplySound();
         if (!IsOnSoundEffect)
             SoundManager.Instance.StopEffects();
@@ -73,7 +74,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         // TODO: live events: commonUserLocalData = new CommonUserLocalData()
         Log.Info($"system lang code : {GlobalSetting.GetSystemLanguage()}");
         SaveAbTest_Type();
-        // TODO: analytics: AppEventManager.Initialize
+        AppEventManager.Instance.Initialize();
     }
 
     private static void MarkForSync() => NetworkManager.Instance.SyncUserDataToServer();

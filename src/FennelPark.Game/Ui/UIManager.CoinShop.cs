@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
 
@@ -46,12 +47,15 @@ public sealed partial class UIManager
     /// <summary>Opens the coin shop itself.</summary>
     public void StarterPackCloseEventAfterShopCoinButtonPress()
     {
-        // TODO: AppEventManager.m_TempBox: coinCategory = Null, adAccessedBy = Coin_Store_Popup.
+        AppEventManager.m_TempBox.coinCategory = CoinCategory.Null;
+        AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.Coin_Store_Popup;
         PopupManager.Instance.Open(CoinShopType, actionCloseEvent: OffPopupShopCoin);
     }
 
     internal static void ReportShopEntry(string place)
     {
-        // TODO: AppEventManager.SendAppEvenShopABTestClick and SendAppEvenShopABTestEnter(adtest_type, Coin, Coin, place).
+        var player = PlayerDataManager.Instance;
+        AppEventManager.Instance.SendAppEvenShopABTestClick(player.adtest_type, player.Coin, player.Coin, place);
+        AppEventManager.Instance.SendAppEvenShopABTestEnter(player.adtest_type, player.Coin, player.Coin, place);
     }
 }

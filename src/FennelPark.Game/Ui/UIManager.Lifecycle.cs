@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;
 
@@ -49,7 +50,7 @@ public sealed partial class UIManager
 
     private void Pause()
     {
-        // TODO: AppEventManager.m_TempBox.remotePushAs = SessionStartedAs.Resumed;
+        AppEventManager.m_TempBox.remotePushAs = SessionStartedAs.Resumed;
         (appPauseLastTime, IsAppPause) = (Clock.UtcNow, true);
         RegisterLocalNotification();
     }
@@ -60,8 +61,8 @@ public sealed partial class UIManager
         if (absence.TotalMinutes >= ServerDataTable.Instance.SessionTimeMinute)
         {
             PlayerDataManager.Instance.IsFirstSession = false;
-            // TODO: AppEventManager.Instance.SendAppEventPlayerSessionStart((int)absence.TotalHours, SessionStartedAs.Resumed);
-            // TODO: AppEventManager.Instance.SendAppEventPlayerADSource();
+            AppEventManager.Instance.SendAppEventPlayerSessionStart((int)absence.TotalHours, SessionStartedAs.Resumed);
+            AppEventManager.Instance.SendAppEventPlayerADSource();
             PlayerDataManager.SetSessionEndDateTimeString();
         }
 

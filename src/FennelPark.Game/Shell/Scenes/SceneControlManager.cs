@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 
@@ -74,8 +75,10 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     {
         // The frame that covers the screen is drawn before the slow one that builds the scene.
         yield return Wait.Frame;
-        if (SceneList.Load(name) is null)
-            Log.Warning($"The scene {name} could not be loaded for {type}."); // TODO: TrackingAppEventUtil.LogSceneChangeFail(type);
+        if (SceneList.Load(name) is not null)
+            yield break;
+        Log.Warning($"The scene {name} could not be loaded for {type}.");
+        TrackingAppEventUtil.LogSceneChangeFail(type);
     }
 
     private IEnumerator<Wait> WithInputOff(IEnumerator<Wait> steps)
@@ -97,7 +100,7 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 
     private IEnumerator<Wait> Change(SceneType type, SceneChangeEffect effect, Color color)
     {
-        // TODO: TrackingAppEventUtil.LogSceneChangeStart(type);
+        TrackingAppEventUtil.LogSceneChangeStart(type);
         var leavesTitle = OldScene is not null && OldSceneType == SceneType.Title;
         if (OldSceneType != SceneType.FirstLoad)
         {
@@ -130,7 +133,8 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 
         if (effect != SceneChangeEffect.None)
             yield return FadeOut();
-        // TODO: TrackingAppEventUtil.LogSceneChangeSuccess(type); TrackingAppEventUtil.LogGameReady();
+        TrackingAppEventUtil.LogSceneChangeSuccess(type);
+        TrackingAppEventUtil.LogGameReady();
     }
 
     /// <summary>A new player who comes from the title skips the lobby; false for anyone past level 1.</summary>

@@ -1,3 +1,5 @@
+using FennelPark.Game.Analytics;
+
 namespace FennelPark.Game.Shell.StartUp;
 
 /// <summary>The first scene: the splash, the consent check and the table load, and then the lobby.</summary>
@@ -9,25 +11,25 @@ public sealed class SceneFirstLoad : SceneClass
 
     public void Initialize()
     {
-        // TODO: TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_Initialize);
+        TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_Initialize);
         GlobalSetting.LoadConfigData();
         var scenes = SceneControlManager.Instance;
         (scenes.CurrentScene, scenes.CurrentSceneType) = (this, SceneType.FirstLoad);
         // TODO: KvCrossPromotion.Instance.LoadData();
-        // TODO: TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_Initialize);
+        TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_Initialize);
         UIManager.Instance.HideCoinCurrentMenuLayer();
     }
 
     public void MoveToNextScene()
     {
-        // TODO: TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
+        TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
         EndLoadData(); // TODO: GameDataLoadManager.Instance.StartLoadData(EndLoadData);
     }
 
     public void EndLoadData()
     {
         SceneControlManager.Instance.LoadScene(SceneType.Lobby); // TODO: GameDataLoadManager.Instance.MoveToLobbyScene();
-        // TODO: TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
+        TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
     }
 
     protected override Node Build()

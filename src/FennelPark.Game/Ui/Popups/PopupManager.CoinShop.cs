@@ -1,3 +1,6 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+
 namespace FennelPark.Game.Ui.Popups;
 
 // Where a player who is short of coins is sent: to an offer if one is due, else to the coin shop.
@@ -38,7 +41,8 @@ public sealed partial class PopupManager
     /// <summary>Opens the coin shop itself.</summary>
     public void StarterPackCloseEventAfterShopCoinButtonPress()
     {
-        // TODO: when PlayerDataManager.Instance.EnabledDoubleShopCoin, m_TempBox.adAccessedBy = Coin_Store_Automatic_Popup.
+        if (PlayerDataManager.Instance.EnabledDoubleShopCoin)
+            AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
         Open(UIManager.CoinShopType, actionCloseEvent: UIManager.Instance.OffPopupShopCoin);
         UIManager.ReportShopEntry(ShortOfCoinsEntry);
     }

@@ -1,3 +1,5 @@
+using FennelPark.Game.Analytics;
+
 namespace FennelPark.Game.Ui.Popups;
 
 public delegate void EventPopupClosed(PopupType type);
@@ -58,7 +60,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         if (enableBlocking)
             OnOffBackBlocker(true);
         popup.Node.Get<UITweenList>()?.PlayTweenListOpen();
-        // TODO: TrackingAppEventUtil.LogPopUpOpen(type);
+        TrackingAppEventUtil.LogPopUpOpen(type);
         return popup;
     }
 
@@ -215,7 +217,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         {
             OnOffBackBlocker(false);
             shade.SetActive(false);
-            // TODO: TrackingAppEventUtil.LogPopUpExit(popup.m_PopupType);
+            TrackingAppEventUtil.LogPopUpExit(popup.m_PopupType);
         }
         else if (wasOnTop)
         {

@@ -1,0 +1,65 @@
+using System.Text;
+using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Data;
+using FennelPark.Game.Net;
+
+namespace FennelPark.Game.Analytics.Reporters;
+
+/// <summary>A crash record, as the backend stores it.</summary>
+public sealed record LogJson
+{
+    public string AppName { get; set; } = "";
+    public string AppVersion { get; set; } = "";
+    public string CCID { get; set; } = "";
+    public string Device { get; set; } = "";
+    public string DeviceUniqueKey { get; set; } = "";
+    public string ExceptionLog { get; set; } = "";
+    public string OS { get; set; } = "";
+    public string UID { get; set; } = "";
+    public string UserName { get; set; } = "";
+}
+
+/// <summary>Posts every logged exception to the crash backend. Off while the setting "CrashReportURL" is empty.</summary>
+public sealed class LogReporterToParse : Component
+{
+    private static readonly WorldLocal<LogReporterToParse?> Stored = new();
+
+    private readonly LogJson record = new();
+
+    public static LogReporterToParse instance => Stored.Value.OrNull() ?? Stage.Add(new Node("LogReport")).AddComponent<LogReporterToParse>();
+
+    public void SetUserInfo(string uid, string userName) => (record.UID, record.UserName) = (uid, userName);
+
+    public void SetUserInfo_Guest(string ccid) => record.CCID = ccid;
+
+    public void CaptureLog(LogEntry entry)
+    {
+        if (entry.Exception is not { } exception)
+            return;
+        record.ExceptionLog = $"Exception {entry.Message}\n{exception.StackTrace}";
+        StartRoutine(SendDebugToServer());
+    }
+
+    public IEnumerator<Wait> SendDebugToServer()
+    {
+        if (Settings.Text("CrashReportURL") is not { Length: > 0 } backend)
+            yield break;
+        yield return new JsonUpload(
+            HttpMethod.Post, backend.TrimEnd('/') + "/1/classes/CrashReport", Encoding.ASCII.GetBytes(AnalyticsJson.Write(record)),
+            [("X-Parse-Application-Id", Settings.Text("CrashReportAppId")), ("X-Parse-REST-API-Key", Settings.Text("CrashReportAPIKey"))]).Ended;
+    }
+
+    protected override void OnCreate()
+    {
+        Stored.Value = this;
+        Node.SurvivesSceneLoads = true;
+        World.Current.Logged += CaptureLog;
+        record.AppName = "Fennel Park";
+        record.AppVersion = GlobalSetting.ConfigData.AppVersion;
+        record.DeviceUniqueKey = PlayerDataManager.GetDeviceID();
+        record.Device = $"{DeviceIdentity.Model}:{Environment.MachineName}";
+        record.OS = DeviceIdentity.OperatingSystem;
+    }
+
+    protected override void OnDestroy() => World.Current.Logged -= CaptureLog;
+}
