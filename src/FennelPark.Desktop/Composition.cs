@@ -5,6 +5,7 @@ using FennelPark.Game.Shell;
 using FennelPark.StandIns;
 using FennelPark.StandIns.Analytics;
 using FennelPark.StandIns.Consent;
+using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Desktop;
 
@@ -15,10 +16,8 @@ public static class Composition
     public static void Install()
     {
         Services.Set<IReachability>(new LocalReachability());
-        if (TesselGameSettings.GameServerURL is not "" and var gameServer)
-            Services.Set<IGameServer>(new RemoteGameServer(gameServer));
-
-        // TODO: login
+        Services.Set<IGameServer>(TesselGameSettings.GameServerURL is not "" and var url ? new RemoteGameServer(url) : new LocalGameServer());
+        Services.Set<IFacebook>(new LocalFacebook());
 
         Services.Set<IConsent>(new LocalConsent());
 

@@ -6,14 +6,9 @@ namespace FennelPark.Game.Data;
 /// <summary>The cipher of the table files: AES-256 in ECB mode, as Base64. It keeps casual readers out, no more.</summary>
 public static class DataEncryption
 {
-    public const string KeySetting = "TableKey";
-    public const string DefaultKey = "Qw7#Lp2zXc9!Vb4nMk6$Rt1yHs8&Ej3u";
+    public static string key => Settings.Text("TableKey", "Qw7#Lp2zXc9!Vb4nMk6$Rt1yHs8&Ej3u");
 
-    private static string Key => Settings.Text(KeySetting, DefaultKey);
-
-    /// <param name="key">Given only by the build, which has no world to take the setting from.</param>
-    public static string EncryptString(string text, string? key = null) =>
-        Convert.ToBase64String(EncryptBytes(Encoding.UTF8.GetBytes(text), key));
+    public static string EncryptString(string text) => Convert.ToBase64String(EncryptBytes(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Null when the text does not decipher.</summary>
     /// <exception cref="FormatException">The text is not Base64.</exception>
@@ -30,9 +25,9 @@ public static class DataEncryption
         return DecryptBytes(Convert.FromBase64String(text)) is { } plain ? Encoding.UTF8.GetString(plain) : null;
     }
 
-    public static byte[] EncryptBytes(byte[] plain, string? key = null)
+    public static byte[] EncryptBytes(byte[] plain)
     {
-        using var aes = Cipher(key ?? Key);
+        using var aes = Cipher();
         return aes.EncryptEcb(plain, PaddingMode.PKCS7);
     }
 
@@ -40,7 +35,7 @@ public static class DataEncryption
     {
         try
         {
-            using var aes = Cipher(Key);
+            using var aes = Cipher();
             return aes.DecryptEcb(enciphered, PaddingMode.PKCS7);
         }
         catch (CryptographicException exception)
@@ -50,7 +45,7 @@ public static class DataEncryption
         }
     }
 
-    private static Aes Cipher(string key)
+    private static Aes Cipher()
     {
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);

@@ -52,7 +52,7 @@ public sealed partial class PlayerDataManager
     public void UpdateLevelScore(int gid, int score, int starPoint)
     {
         isNewStageClear = false;
-        if (gid < 0) // TODO: level rows (data): MapData.GameType != GameUIType.Normal
+        if (MapData.GameType != GameUIType.Normal)
         {
             AdvanceTrophyLevel();
         }

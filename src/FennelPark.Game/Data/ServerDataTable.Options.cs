@@ -148,13 +148,13 @@ public sealed partial class ServerDataTable
             return;
         }
 
-        // TODO: level rows (data): var settings = IngameSettings.Instance;
-        // TODO: level rows (data): settings.IsAutoRelevance = m_dicTableOption.GetValueOrDefault("IsAutoRelevance") == "1";
-        // TODO: level rows (data): settings.RandomColorInc = fourColors;
-        // TODO: level rows (data): settings.Random5ColorInc = fiveColors;
-        // TODO: level rows (data): settings.Relevance_MovePer = [max, min];
-        // TODO: level rows (data): settings.Relevance_MissionPer = min;
-        // TODO: level rows (data): settings.SpecialBlock_LimitCount = ToInt(m_dicTableOption.GetValueOrDefault("AutoRelevance_SpecialBlock_LimitCount"));
+        // TODO: colour tuning: var settings = IngameSettings.Instance;
+        // TODO: colour tuning: settings.IsAutoRelevance = m_dicTableOption.GetValueOrDefault("IsAutoRelevance") == "1";
+        // TODO: colour tuning: settings.RandomColorInc = fourColors;
+        // TODO: colour tuning: settings.Random5ColorInc = fiveColors;
+        // TODO: colour tuning: settings.Relevance_MovePer = [max, min];
+        // TODO: colour tuning: settings.Relevance_MissionPer = min;
+        // TODO: colour tuning: settings.SpecialBlock_LimitCount = ToInt(m_dicTableOption.GetValueOrDefault("AutoRelevance_SpecialBlock_LimitCount"));
     }
 
     private float[]? Floats(string key)

@@ -63,16 +63,16 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
         heldReply = reply;
         Load(FILE_NAME_TABLE_SPEC_COIN, reply.m_SPEC_COIN, LoadCoins);
         LoadTableSpecOption(reply.m_SPEC_OPTION);
-        // TODO: level rows (data): LoadAndStore(FILE_NAME_TABLE_LEVEL_DATA, reply.m_SPEC_GAME, MapData.ReceiveServerGameData);
+        LoadAndStore(FILE_NAME_TABLE_LEVEL_DATA, reply.m_SPEC_GAME, MapData.ReceiveServerGameData);
         Load(FILE_NAME_TABLE_EVENT, reply.m_SPEC_EVENT, LoadEvents);
         Load(FILE_NAME_TABLE_EVENT_REWARD, reply.m_SPEC_EVENT_REWARD, LoadEventRewards);
-        // TODO: level rows (data): LoadAndStore(FILE_NAME_TABLE_MAP_DATA, reply.m_SPEC_MAP, MapData.ReceiveServerMapData);
+        LoadAndStore(FILE_NAME_TABLE_MAP_DATA, reply.m_SPEC_MAP, MapData.ReceiveServerMapData);
         Load(FILE_NAME_COLLECT_DATA, reply.m_SPEC_COLLECT, LoadCollect);
         LoadTableCollectIdx(PlayerDataManager.Instance.GetCollectOrder());
         Load(FILE_NAME_DYNAMIC_SUC, reply.m_SPEC_DYNAMIC_SUC, LoadDynamicSuc);
         Load(FILE_NAME_DYNAMIC_TRY, reply.m_SPEC_DYNAMIC_TRY, LoadDynamicTry);
-        // TODO: level rows (data): LoadAndStore(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, reply.m_SPEC_TROPHY_GAME, MapData.ReceiveServerTrophyGameData);
-        // TODO: level rows (data): LoadAndStore(FILE_NAME_TABLE_TROPHY_MAP_DATA, reply.m_SPEC_TROPHY_MAP, MapData.ReceiveServerTrophyMapData);
+        LoadAndStore(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, reply.m_SPEC_TROPHY_GAME, MapData.ReceiveServerTrophyGameData);
+        LoadAndStore(FILE_NAME_TABLE_TROPHY_MAP_DATA, reply.m_SPEC_TROPHY_MAP, MapData.ReceiveServerTrophyMapData);
         LoadAndStore(FILE_NAME_TABLE_TROPHY_REWARD_DATA, reply.m_SPEC_TROPHY_REWARD, LoadTrophyRewards);
     }
 
@@ -90,17 +90,19 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
         Complete(FILE_NAME_DYNAMIC_TRY, heldReply?.m_SPEC_DYNAMIC_TRY, LoadDynamicTry);
         Complete(FILE_NAME_TABLE_EVENT, heldReply?.m_SPEC_EVENT, LoadEvents);
         Complete(FILE_NAME_TABLE_EVENT_REWARD, heldReply?.m_SPEC_EVENT_REWARD, LoadEventRewards);
-        // TODO: level rows (data): LoadMissing<PacketGameLevelData>(FILE_NAME_TABLE_LEVEL_DATA, MapData.ReceiveServerGameData);
-        // TODO: level rows (data): LoadMissing<PacketGameLevelData>(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, MapData.ReceiveServerTrophyGameData);
-        // TODO: level rows (data): LoadMissing<PacketGameMapData>(FILE_NAME_TABLE_MAP_DATA, MapData.ReceiveServerMapData);
-        // TODO: level rows (data): LoadMissing<PacketGameMapData>(FILE_NAME_TABLE_TROPHY_MAP_DATA, MapData.ReceiveServerTrophyMapData);
+        LoadMissing<PacketGameLevelData>(FILE_NAME_TABLE_LEVEL_DATA, MapData.ReceiveServerGameData);
+        LoadMissing<PacketGameLevelData>(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, MapData.ReceiveServerTrophyGameData);
+        LoadMissing<PacketGameMapData>(FILE_NAME_TABLE_MAP_DATA, MapData.ReceiveServerMapData);
+        LoadMissing<PacketGameMapData>(FILE_NAME_TABLE_TROPHY_MAP_DATA, MapData.ReceiveServerTrophyMapData);
         LoadMissing<PacketDataSpecTrophyReward>(FILE_NAME_TABLE_TROPHY_REWARD_DATA, LoadTrophyRewards);
         heldReply = null;
     }
 
-    // TODO: level rows (data): public bool LoadGameLevelDataFromLocalFile() => LoadCached<PacketGameLevelData>(FILE_NAME_TABLE_LEVEL_DATA, MapData.ReceiveServerGameData);
+    public bool LoadGameLevelDataFromLocalFile() =>
+        LoadCached<PacketGameLevelData>(FILE_NAME_TABLE_LEVEL_DATA, MapData.ReceiveServerGameData);
 
-    // TODO: level rows (data): public bool LoadGameTrophyLevelDataFromLocalFile() => LoadCached<PacketGameLevelData>(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, MapData.ReceiveServerTrophyGameData);
+    public bool LoadGameTrophyLevelDataFromLocalFile() =>
+        LoadCached<PacketGameLevelData>(FILE_NAME_TABLE_TROPHY_LEVEL_DATA, MapData.ReceiveServerTrophyGameData);
 
     /// <summary>Makes that cycle of the collect table the current one.</summary>
     public void LoadTableCollectIdx(int idx) =>

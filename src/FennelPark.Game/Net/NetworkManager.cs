@@ -29,7 +29,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
     public URLList ConnectURL => Enum.TryParse<URLList>(Settings.Text("ConnectURL"), out var choice) ? choice : URLList.Dev;
 
     /// <summary>Both deployments and the editor share one address.</summary>
-    public string URL => Services.Find<IGameServer>()?.Address ?? "";
+    public string URL => Services.Get<IGameServer>().Address;
 
     public string MapToolURL => URL;
     public string PacketKey { get; set; } = "";
@@ -56,7 +56,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
 
     public void PushWebCommand(WebCommandBase cmd)
     {
-        if (IsOffline || Services.Find<IGameServer>() is not { } server)
+        if (IsOffline)
         {
             cmd.IsOver = true;
             StopNetwork();
@@ -64,7 +64,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         else if (cmd.Pack())
         {
             waiting.Add(cmd);
-            MainThread.Current.When(POST(cmd, server, Clock.Provider), exchange => OnExchangeEnded(cmd, exchange));
+            MainThread.Current.When(POST(cmd, Services.Get<IGameServer>(), Clock.Provider), exchange => OnExchangeEnded(cmd, exchange));
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FennelPark.Game.Data;
 using FennelPark.Game.Shell;
+using FennelPark.Game.Social;
 
 namespace FennelPark.Game.Net;
 
@@ -14,7 +15,7 @@ public class ReqPacketBase : PacketBase
     public string device_id = PlayerDataManager.GetDeviceID();
     public string userversion = GlobalSetting.ConfigData.AppVersionNumber.ToString(CultureInfo.InvariantCulture);
     public string? signed_key;
-    public string access_token = ""; // TODO: social login: FacebookManager.fbAccessToken
+    public string access_token = FacebookManager.fbAccessToken ?? "";
     public int order;
 
     /// <summary>1 asks for a gzip-compressed reply.</summary>

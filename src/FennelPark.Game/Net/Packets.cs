@@ -22,16 +22,16 @@ public sealed class ResPacketCheckTableVersion : ResPacketBase
 public sealed class ResPacketLoadGameTable : ResPacketBase
 {
     public PacketDataSpecCoin[]? m_SPEC_COIN;
-    // TODO: level rows (data): public PacketGameLevelData[]? m_SPEC_GAME;
-    // TODO: level rows (data): public PacketGameMapData[]? m_SPEC_MAP;
+    public PacketGameLevelData[]? m_SPEC_GAME;
+    public PacketGameMapData[]? m_SPEC_MAP;
     public PacketDataOption[]? m_SPEC_OPTION;
     public PacketDataSpecEvent[]? m_SPEC_EVENT;
     public PacketDataSpecEventReward[]? m_SPEC_EVENT_REWARD;
     public PacketDataSpecCollect[]? m_SPEC_COLLECT;
     public PacketDataSpecDynamicSuc[]? m_SPEC_DYNAMIC_SUC;
     public PacketDataSpecDynamicTry[]? m_SPEC_DYNAMIC_TRY;
-    // TODO: level rows (data): public PacketGameLevelData[]? m_SPEC_TROPHY_GAME;
-    // TODO: level rows (data): public PacketGameMapData[]? m_SPEC_TROPHY_MAP;
+    public PacketGameLevelData[]? m_SPEC_TROPHY_GAME;
+    public PacketGameMapData[]? m_SPEC_TROPHY_MAP;
     public PacketDataSpecTrophyReward[]? m_SPEC_TROPHY_REWARD;
 }
 

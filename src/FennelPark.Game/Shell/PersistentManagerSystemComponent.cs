@@ -1,4 +1,5 @@
 using FennelPark.Game.LiveOps.Trophies;
+using FennelPark.Game.Social;
 
 namespace FennelPark.Game.Shell;
 
@@ -25,7 +26,7 @@ public sealed class PersistentManagerSystemComponent(RoutineManager routineManag
         RegisterInstance<IGameEventManager>(bus);
         RegisterInstance<IRoutineManager>(routineManager);
 
-        // TODO: RegisterInstance(FacebookManager.Instance);
+        RegisterInstance(FacebookManager.Instance);
 
         RegisterInstance<ITrophyManager>(new TrophyManager());
 

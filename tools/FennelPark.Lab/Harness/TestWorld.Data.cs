@@ -3,6 +3,7 @@ using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell;
 using FennelPark.StandIns;
+using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Lab.Harness;
 
@@ -10,6 +11,8 @@ namespace FennelPark.Lab.Harness;
 public partial class TestWorld
 {
     public LocalReachability Reachability => (LocalReachability)Services.Get<IReachability>();
+    public LocalGameServer GameServer => (LocalGameServer)Services.Get<IGameServer>();
+    public LocalFacebook Facebook => (LocalFacebook)Services.Get<IFacebook>();
 
     /// <summary>Starts the game's services and the player data, which loads the shipped tables. Takes one frame.</summary>
     public PlayerDataManager LoadPlayer()

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Level.Data;
 
@@ -36,13 +37,15 @@ public partial class MapData
 
     public static void ReceiveServerMapData(IEnumerable<PacketGameMapData> rows)
     {
-        // TODO: when LevelCount is 0, ServerDataTable.LoadGameLevelDataFromLocalFile first
+        if (LevelCount == 0)
+            ServerDataTable.Instance.LoadGameLevelDataFromLocalFile();
         Normal.Value.ReceiveBoards(rows);
     }
 
     public static void ReceiveServerTrophyMapData(IEnumerable<PacketGameMapData> rows)
     {
-        // TODO: when dicServerTrophyGameData is empty, have ServerDataTable load the trophy level file first
+        if (dicServerTrophyGameData.Count == 0)
+            ServerDataTable.Instance.LoadGameTrophyLevelDataFromLocalFile();
         Trophy.Value.ReceiveBoards(rows);
     }
 
