@@ -1,0 +1,125 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Net;
+using FennelPark.Game.Shell;
+using FennelPark.Game.Shell.Scenes;
+using FennelPark.Game.Ui.Popups;
+using FennelPark.StandIns.GameServer;
+
+namespace FennelPark.Tests.Game.Data;
+
+public sealed class TableLoadTests
+{
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("offline")]
+    [InlineData("500")]
+    [InlineData("garbage")]
+    [InlineData("silence")]
+    public void Start_up_goes_on_once_from_the_shipped_tables_whatever_the_server_does(string fault)
+    {
+        using var server = new LoopbackServer(_ => fault switch
+        {
+            "500" => LoopbackReply.Text("<html>", status: 500),
+            "garbage" => """{"m_SPEC_OPTION":7,"m_DATA_VERSION":"x"}""",
+            _ => LoopbackReply.Silence,
+        });
+        var address = fault == "refused" ? LoopbackServer.RefusedAddress : server.Address;
+        using var world = new TestWorld(new TestOptions { Settings = { ["GameServerURL"] = address, ["Offline"] = $"{fault == "offline"}" } });
+        world.WaitsForTasks = fault != "silence";
+        world.LoadPlayer();
+        var calls = 0;
+
+        GameDataLoadManager.Instance.StartLoadData(() => calls++);
+        world.RunUntil(() => calls > 0, limitSeconds: fault == "silence" ? 5 : 0.1f);
+        world.Run(GameDataLoadManager.OptionPatienceSeconds + 1);
+
+        Assert.Equal(1, calls);
+        Assert.NotEmpty(ServerDataTable.Instance.m_dicTableCoin);
+        Assert.Null(LocalDataManager.GetTableVersion());
+    }
+
+    [Fact]
+    public void Only_changed_and_damaged_tables_are_fetched_again()
+    {
+        using var world = new TestWorld();
+        Assert.Contains("map", Launch(world));
+        Assert.Empty(Launch(world));
+
+        File.WriteAllText(Path.Combine(world.DataFolder, "Event.txt"), "AAAA");
+        Assert.Equal(["option", "event"], Launch(world, cap: 60));
+        Assert.Equal(60, ServerDataTable.MAX_LEVEL);
+    }
+
+    [Fact]
+    public void Tables_that_were_lost_on_the_way_are_not_marked_as_stored()
+    {
+        using var world = new TestWorld();
+        Launch(world, cap: 40);
+        world.Restart();
+        world.LoadPlayer();
+        Publish(world, cap: 60);
+        GameDataLoadManager.Instance.StartLoadData();
+        world.GameServer.Fault = ServerFault.Fail;
+        world.Step(5);
+
+        Assert.Equal(["option"], Launch(world, cap: 60));
+    }
+
+    [Theory]
+    [InlineData(40, true, 60, 41, true)]
+    [InlineData(25, false, 60, 25, true)]
+    [InlineData(10, false, 60, 10, false)]
+    [InlineData(40, true, 40, 40, false)]
+    public void New_levels_move_a_finished_player_on_and_are_announced_after_the_fade(int level, bool allCleared, int cap, int next, bool notice)
+    {
+        using var world = new TestWorld();
+        Launch(world, cap: 40);
+        (PlayerDataManager.Instance.CurrentLevelNo, PlayerDataManager.Instance.AllLevelCleared) = (level, allCleared);
+        PlayerDataManager.Instance.SaveCurrentLevel();
+        world.Restart();
+        Publish(world, cap);
+
+        world.StartApp();
+        world.RunUntil(() => SceneControlManager.Instance is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false });
+        world.Step(2);
+
+        Assert.Equal(next, KeyValueStore.Protected.GetInt("LocalGid"));
+        Assert.Equal(notice, PopupManager.Instance.CurrentPopupType == PopupType.PopupCommonInfo);
+    }
+
+    [Fact]
+    public void A_player_who_finished_an_older_build_moves_on_even_offline()
+    {
+        using var world = new TestWorld(new TestOptions { Settings = { ["Offline"] = "true" } });
+        var player = world.LoadPlayer();
+        (player.CurrentLevelNo, player.AllLevelCleared) = (2, true);
+        var told = 0;
+        Manager.Get<IGameEventManager>()!.RegisterEvent<UpdateCurrentLevelEvent>(_ => told++);
+
+        GameDataLoadManager.Instance.StartLoadData();
+        world.Step(3);
+
+        Assert.Equal((3, false, 1), (player.CurrentLevelNo, player.AllLevelCleared, told));
+    }
+
+    private static void Publish(TestWorld world, int cap)
+    {
+        var tables = world.GameServer.Tables;
+        var index = tables.FindIndex(table => table.Name == "option");
+        tables[index] = tables[index] with { Json = PacketJson.Write(new[] { new PacketDataOption("MAX_LEVEL", $"{cap}") }) };
+    }
+
+    /// <summary>Runs one load in a new run, and names the tables it fetched apart from the trophy ones, which it always does.</summary>
+    private static string[] Launch(TestWorld world, int? cap = null)
+    {
+        world.Restart();
+        world.LoadPlayer();
+        if (cap is not null)
+            Publish(world, cap.Value);
+        var asked = "";
+        world.GameServer.Received += (_, form) => asked = form["data_info"];
+        GameDataLoadManager.Instance.StartLoadData();
+        world.Step(5);
+        return [.. asked.Trim('"').Split(',').Where(name => !name.StartsWith("trophy"))];
+    }
+}
