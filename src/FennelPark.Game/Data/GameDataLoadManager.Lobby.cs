@@ -1,9 +1,4 @@
 using FennelPark.Game.LiveOps.Trophies;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Localization;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.Data;
 

@@ -1,6 +1,5 @@
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Data;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Data;
 

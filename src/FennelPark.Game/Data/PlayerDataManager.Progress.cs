@@ -2,7 +2,6 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Data;
 

@@ -1,7 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Data;
 
@@ -67,8 +66,8 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
             SoundManager.Instance.StopEffects();
 
         // The editor takes its levels from the server alone.
-        // TODO: scenes: skip when SceneControlManager.Instance.CurrentSceneType is SceneType.MapTool
-        ServerDataTable.Instance.LoadTableFromLocalFile();
+        if (SceneControlManager.Existing?.CurrentSceneType != SceneType.MapTool)
+            ServerDataTable.Instance.LoadTableFromLocalFile();
         StartRoutine(TickTimers());
         LoadCountryCode();
         // TODO: live events: commonUserLocalData = new CommonUserLocalData()

@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Game.Data;
 
 // The server's own language table, apart from the texts that ship with the game.

@@ -1,7 +1,6 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Shell;
 using static FennelPark.Game.Data.LocalDataManager;
 
 namespace FennelPark.Game.Data;

@@ -2,7 +2,6 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Net;
 

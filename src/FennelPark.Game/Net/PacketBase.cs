@@ -1,6 +1,5 @@
 using System.Globalization;
 using FennelPark.Game.Data;
-using FennelPark.Game.Shell;
 using FennelPark.Game.Social;
 
 namespace FennelPark.Game.Net;

@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Social;
 

@@ -3,10 +3,6 @@ using System.Text.RegularExpressions;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Bridges;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.Social;
 

@@ -1,7 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Social;
 

@@ -75,6 +75,6 @@ public sealed partial class UIManager
         if (!isStale || !CanReloadTables())
             return;
         refreshLobby = true;
-        // TODO: GameDataLoadManager.Instance.StartLoadData(null);
+        GameDataLoadManager.Instance.StartLoadData();
     }
 }

@@ -1,5 +1,4 @@
 using FennelPark.Game.Net.Bundles;
-using FennelPark.Game.Ui;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

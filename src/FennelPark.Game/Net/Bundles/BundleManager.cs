@@ -93,7 +93,7 @@ public sealed class BundleManager : Component
             yield return Wait.For(LoadOne(RemapVariantName(dependency)));
             if (!IsBundleLoaded(dependency))
                 yield break;
-            uiDownloadEpsiode?.currentDownloadBundleIndex++;
+            uiDownloadEpsiode?.currentDownloadBundleIndex += 1;
         }
 
         yield return Wait.For(LoadOne(RemapVariantName(bundleName)));

@@ -1,6 +1,4 @@
 using FennelPark.Game.Data;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Net.Bundles;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Shell.StartUp;
 
@@ -23,12 +24,12 @@ public sealed class SceneFirstLoad : SceneClass
     public void MoveToNextScene()
     {
         TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
-        EndLoadData(); // TODO: GameDataLoadManager.Instance.StartLoadData(EndLoadData);
+        GameDataLoadManager.Instance.StartLoadData(EndLoadData);
     }
 
     public void EndLoadData()
     {
-        SceneControlManager.Instance.LoadScene(SceneType.Lobby); // TODO: GameDataLoadManager.Instance.MoveToLobbyScene();
+        GameDataLoadManager.Instance.MoveToLobbyScene();
         TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
     }
 

@@ -4,7 +4,7 @@ using FennelPark.Game.Net;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.StandIns.GameServer;
 
-namespace FennelPark.Tests.Game.Data;
+namespace FennelPark.Tests.Data;
 
 public sealed class TableTests : IDisposable
 {

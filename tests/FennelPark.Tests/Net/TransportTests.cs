@@ -5,7 +5,7 @@ using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Social;
 
-namespace FennelPark.Tests.Game.Net;
+namespace FennelPark.Tests.Net;
 
 public sealed class TransportTests : IDisposable
 {

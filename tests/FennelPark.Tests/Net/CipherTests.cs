@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using FennelPark.Game.Net.Ciphers;
 
-namespace FennelPark.Tests.Game.Net;
+namespace FennelPark.Tests.Net;
 
 // The expected texts were made with "openssl enc".
 public sealed class CipherTests

@@ -1,7 +1,7 @@
 using FennelPark.Game.Net.Bundles;
 using FennelPark.Game.Platform;
 
-namespace FennelPark.Tests.Game.Net;
+namespace FennelPark.Tests.Net;
 
 public sealed class BundleTests : IDisposable
 {

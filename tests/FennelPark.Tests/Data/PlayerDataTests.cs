@@ -3,9 +3,8 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Shell;
 
-namespace FennelPark.Tests.Game.Data;
+namespace FennelPark.Tests.Data;
 
 public sealed class PlayerDataTests
 {

@@ -3,9 +3,8 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Social;
-using FennelPark.Game.Ui.Popups;
 
-namespace FennelPark.Tests.Game.Social;
+namespace FennelPark.Tests.Social;
 
 public sealed class FacebookTests
 {

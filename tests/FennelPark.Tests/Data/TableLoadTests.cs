@@ -1,11 +1,8 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.StandIns.GameServer;
 
-namespace FennelPark.Tests.Game.Data;
+namespace FennelPark.Tests.Data;
 
 public sealed class TableLoadTests
 {
@@ -70,7 +67,7 @@ public sealed class TableLoadTests
     [InlineData(25, false, 60, 25, true)]
     [InlineData(10, false, 60, 10, false)]
     [InlineData(40, true, 40, 40, false)]
-    public void New_levels_move_a_finished_player_on_and_are_announced_after_the_fade(int level, bool allCleared, int cap, int next, bool notice)
+    public void New_levels_move_a_finished_player_on_and_are_announced_in_the_lobby(int level, bool allCleared, int cap, int next, bool notice)
     {
         using var world = new TestWorld();
         Launch(world, cap: 40);
@@ -79,8 +76,11 @@ public sealed class TableLoadTests
         world.Restart();
         Publish(world, cap);
 
-        world.StartApp();
-        world.RunUntil(() => SceneControlManager.Instance is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false });
+        world.LoadPlayer();
+        GameDataLoadManager.Instance.StartLoadData();
+        world.Step(5);
+        Assert.Null(PopupManager.Instance.CurrentPopup);
+        SceneControlManager.Instance.CurrentSceneType = SceneType.Lobby;
         world.Step(2);
 
         Assert.Equal(next, KeyValueStore.Protected.GetInt("LocalGid"));
