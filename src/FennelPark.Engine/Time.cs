@@ -20,6 +20,14 @@ public static class Time
     private static FrameClock Frames => World.Current.FrameClock;
 }
 
+/// <summary>Holds scaled time still while it runs, and leaves <see cref="Time.Scale"/> to whoever else sets it.</summary>
+public sealed class TimeFreeze : Component
+{
+    protected internal override void OnEnable() => World.Current.FrameClock.Freezes++;
+
+    protected internal override void OnDisable() => World.Current.FrameClock.Freezes--;
+}
+
 /// <summary>The calendar of the current world. Tests set it; the game never asks the system.</summary>
 public static class Clock
 {
@@ -39,6 +47,7 @@ internal sealed class FrameClock
 {
     public float Scale = 1;
     public int TargetFrameRate = 60;
+    public int Freezes;
 
     public float Delta { get; private set; }
     public float UnscaledDelta { get; private set; }
@@ -51,7 +60,7 @@ internal sealed class FrameClock
     {
         Frame++;
         UnscaledDelta = seconds;
-        Delta = seconds * Scale;
+        Delta = Freezes > 0 ? 0 : seconds * Scale;
         Elapsed += Delta;
         UnscaledElapsed += seconds;
         SinceStartup += realSeconds;

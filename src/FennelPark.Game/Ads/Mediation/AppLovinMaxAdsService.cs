@@ -1,0 +1,68 @@
+using FennelPark.Game.Ads.Providers;
+using FennelPark.Game.Platform;
+using FennelPark.Game.Shell;
+
+namespace FennelPark.Game.Ads.Mediation;
+
+/// <summary>The provider of paid ads, over the mediation SDK.</summary>
+public sealed class AppLovinMaxAdsService(IRoutineManager routines, IGameEventManager events) : AdProvider
+{
+    public static string SdkKey => Settings.Text("MaxSdkKey");
+
+    internal static IAdMediation Sdk => Services.Get<IAdMediation>();
+
+    public static void OnAdRevenuePaidEvent(MediationNotice impression) =>
+        FIREBASE("ad_impression", new()
+        {
+            ["ad_platform"] = "AppLovin",
+            ["ad_source"] = impression.NetworkName,
+            ["ad_unit_name"] = impression.UnitId,
+            ["ad_format"] = impression.FormatName,
+            ["value"] = impression.Revenue,
+            ["currency"] = "USD",
+        });
+
+    public override void Initialize()
+    {
+        Sdk.Initialized -= RaiseInitialized;
+        Sdk.Initialized += RaiseInitialized;
+        Sdk.Initialize(SdkKey);
+    }
+
+    public override bool IsAvailable() => Sdk.IsInitialized;
+
+    public override void Register(AdType adType, string adUnit)
+    {
+        if (!string.IsNullOrEmpty(adUnit))
+            base.Register(adType, adUnit);
+    }
+
+    public override Rect GetBannerSize()
+    {
+        if (Find(AdType.Banner) is not { } banner || !banner.IsShowing())
+            return default;
+        var layout = Sdk.GetBannerLayout(banner.AdUnitId);
+        var height = AdDisplay.BannerFactor(Screen.Size, AdDisplay.Dpi) * Sdk.AdaptiveBannerHeight;
+        return new Rect(layout.Min.X, -layout.Min.Y, layout.Width, height);
+    }
+
+    /// <summary>Passes on what happens to an ad's own unit, and logs the revenue of every unit of its format.</summary>
+    internal static void Follow(IAdvertisement ad, Action<MediationStep> onStep) => Sdk.Noticed += notice =>
+    {
+        if (notice.Format != ad.AdType)
+            return;
+        if (notice is { Step: MediationStep.RevenuePaid, Format: not AdType.MREC })
+            OnAdRevenuePaidEvent(notice);
+        else if (notice.UnitId == ad.AdUnitId)
+            onStep(notice.Step);
+    };
+
+    protected override IAdvertisement? Create(AdType adType) => adType switch
+    {
+        AdType.Interstitial => new AppLovinMaxInterstitialAds(routines),
+        AdType.Reward => new AppLovinMaxRewardedAds(routines),
+        AdType.Banner => new AppLovinMaxBannerAds(routines, events),
+        AdType.MREC => new AppLovinMaxMRECAds(routines),
+        _ => null,
+    };
+}
