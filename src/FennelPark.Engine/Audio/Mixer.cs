@@ -25,7 +25,7 @@ public sealed class Mixer(SoundBank bank)
             for (var i = 0; i < sounds.Voices.Count; i++)
             {
                 if (sounds.Voices[i] is { IsPlaying: true, Playhead: >= 0 } voice && !channels.ContainsKey(voice))
-                    channels[voice] = new Channel(bank.Get(voice.Name), voice.Loops) { Gain = OpeningGain(sounds, voice) };
+                    channels[voice] = Open(voice, OpeningGain(sounds, voice));
             }
 
             foreach (var (voice, channel) in channels)
@@ -60,10 +60,12 @@ public sealed class Mixer(SoundBank bank)
     /// <summary>A looping recipe begins in the middle of its own tail, so it has to be faded in.</summary>
     private static float OpeningGain(SoundManager sounds, Voice voice) => voice.Recipe.Loops ? 0 : sounds.GainOf(voice);
 
-    private sealed class Channel(Task<Waveform> rendering, bool loops)
-    {
-        private double position;
+    private Channel Open(Voice voice, float gain) => voice.Recording is { } recording
+        ? new Channel(Task.FromResult(recording), loops: false, Waveform.FramesIn(voice.Playhead)) { Gain = gain }
+        : new Channel(bank.Get(voice.Name), voice.Loops, position: 0) { Gain = gain };
 
+    private sealed class Channel(Task<Waveform> rendering, bool loops, double position)
+    {
         public float Gain { get; set; }
         public float TargetGain { get; set; }
         public float Pitch { get; set; }

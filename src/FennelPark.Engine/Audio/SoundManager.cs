@@ -33,6 +33,14 @@ public sealed class SoundManager
     public Voice? PlayCapped(string name, string capId) =>
         voices.Count(voice => voice.IsPlaying && voice.CapId == capId) >= Cap ? null : Start(name, recipe => new Voice(name, recipe) { CapId = capId });
 
+    /// <summary>Plays ready-made sound, such as a video's, from a moment in it. Only its own volume and <see cref="Muted"/> apply.</summary>
+    public Voice PlayRecording(Waveform recording, float fromSeconds)
+    {
+        var recipe = new SoundRecipe { Seconds = (float)recording.Frames / Waveform.SampleRate };
+        voices.Add(new Voice(nameof(Voice.Recording), recipe) { Recording = recording, Playhead = fromSeconds });
+        return voices[^1];
+    }
+
     /// <summary>The group of an effect; one without a group forms its own.</summary>
     public string GroupOf(string name) => ContentFolder.Current.Sounds.Recipes.GetValueOrDefault(name) is { Group: not "" } recipe ? recipe.Group : name;
 
@@ -59,7 +67,10 @@ public sealed class SoundManager
 
     /// <summary>How loud a voice is after the volumes and switches.</summary>
     public float GainOf(Voice voice) =>
-        Muted || (voice.IsMusic ? MusicMuted : EffectsMuted) ? 0 : voice.Volume * (voice.IsMusic ? MusicVolume : EffectVolume);
+        Muted ? 0
+        : voice.Recording is not null ? voice.Volume
+        : (voice.IsMusic ? MusicMuted : EffectsMuted) ? 0
+        : voice.Volume * (voice.IsMusic ? MusicVolume : EffectVolume);
 
     internal void Advance()
     {

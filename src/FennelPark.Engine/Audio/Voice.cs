@@ -14,6 +14,9 @@ public sealed class Voice(string name, SoundRecipe recipe)
     /// <summary>Seconds into the sound; negative while its delay runs.</summary>
     public float Playhead { get; internal set; }
 
+    /// <summary>Sound that came ready-made, in place of a recipe's.</summary>
+    internal Waveform? Recording { get; init; }
+
     internal string? CapId { get; init; }
     internal Action? Ended { get; init; }
 

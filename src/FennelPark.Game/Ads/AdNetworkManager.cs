@@ -1,3 +1,4 @@
+using FennelPark.Game.Ads.CrossPromotion;
 using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Analytics;
@@ -12,6 +13,7 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
 {
     public const string NoAdsKey = "NoAds";
 
+    private const int CrossPromotionWeight = 2;
     private const int MediationWeight = 1;
     private const float BannerRoom = 120;
     private const float LoadingOverlaySeconds = 1;
@@ -140,7 +142,8 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
         base.OnCreate();
         Node.SurvivesSceneLoads = true;
         Node.Add(rewardFreeze);
-        //XP
+        if (CrossPromotionConfig.ServerAddress(BuildSet.IsDev).Length > 0)
+            adService.AddService(CrossPromotionWeight, CreateCrossPromotion());
         if (Manager.Get<IAdvertisementsService>() is { } mediation)
             adService.AddService(MediationWeight, mediation);
         adService.Initialize();
@@ -152,6 +155,15 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
             HideBanner();
         base.OnDestroy();
     }
+
+    private HvCrossPromotionAdvertisementsService CreateCrossPromotion() => new(
+        GetPlatform(),
+        TesselGameSettings.adjustAppToken,
+        mmp: "ADJUST",
+        BuildSet.IsDev,
+        Manager.Get<IRoutineManager>()!,
+        Manager.Get<IGameEventManager>()!,
+        new UserInformation(PlayerDataManager.GetDeviceID(), PlayerDataManager.GetDeviceID()));
 
     private void OnWatched(bool success, bool canceled, AdShowInfo shown)
     {

@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads;
+using FennelPark.Game.Ui;
 
 namespace FennelPark.StandIns.Ads;
 
@@ -77,5 +78,5 @@ internal static class TestAdLook
     public static Color Mist => Color.Hex(0xB4BCE0);
     public static Color Accent => Color.Hex(0xFFC93C);
 
-    public static Label Words(string key, float size, Color color) => new(LOCALIZE(key), new TextStyle(size, color)) { Wraps = true };
+    public static Label Words(string key, float size, Color color) => new(Kit.Words(key), new TextStyle(size, color)) { Wraps = true };
 }

@@ -12,15 +12,14 @@ public sealed class AppLovinMaxAdsService(IRoutineManager routines, IGameEventMa
     internal static IAdMediation Sdk => Services.Get<IAdMediation>();
 
     public static void OnAdRevenuePaidEvent(MediationNotice impression) =>
-        FIREBASE("ad_impression", new()
-        {
-            ["ad_platform"] = "AppLovin",
-            ["ad_source"] = impression.NetworkName,
-            ["ad_unit_name"] = impression.UnitId,
-            ["ad_format"] = impression.FormatName,
-            ["value"] = impression.Revenue,
-            ["currency"] = "USD",
-        });
+        Services.Get<IFirebaseAnalytics>().LogEvent(
+            "ad_impression",
+            new FirebaseParameter("ad_platform", "AppLovin"),
+            new FirebaseParameter("ad_source", impression.NetworkName),
+            new FirebaseParameter("ad_unit_name", impression.UnitId),
+            new FirebaseParameter("ad_format", impression.FormatName),
+            new FirebaseParameter("value", impression.Revenue),
+            new FirebaseParameter("currency", "USD"));
 
     public override void Initialize()
     {

@@ -1,3 +1,5 @@
+using FennelPark.Game.Ads.CrossPromotion;
+
 namespace FennelPark.Game.Ads.Providers;
 
 /// <summary>The show in progress, kept so that a fallback can hand it to the next provider.</summary>
@@ -16,7 +18,8 @@ public sealed class CombinedAdvertisement(List<CombinedAdvertisementServiceInfo>
     public void Initialize(AdType adType)
     {
         AdType = adType;
-        //XP
+        var crossPromotion = CrossPromotionCallbacks.For(HvCrossPromotionAdvertisementsService.ToHvCrossPromotionAdType(adType));
+        crossPromotion.OnFallbackEvent = crossPromotion.OnFallbackEvent - OnFallback + OnFallback;
         LoadAd();
     }
 

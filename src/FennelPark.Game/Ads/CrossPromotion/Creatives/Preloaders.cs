@@ -1,0 +1,57 @@
+using FennelPark.Game.Ads.CrossPromotion.Control;
+
+namespace FennelPark.Game.Ads.CrossPromotion.Creatives;
+
+/// <summary>Turns a downloaded file, or what it made of one before, into a creative that can be shown at once.</summary>
+public interface ICrossPromotionPreloader
+{
+    void Preload(AdInfo ad, object source, Action<object> onPrepared, Action<AdErrorInfo> onFailed);
+}
+
+public static class CrossPromotionPreloaderFactory
+{
+    public static ICrossPromotionPreloader? Create(ICrossPromotionDataController data, AdResourceType type) => type switch
+    {
+        AdResourceType.Image => new CrossPromotionImagePreloader(),
+        AdResourceType.Video => new CrossPromotionVideoPreloader(data),
+        _ => null,
+    };
+}
+
+public sealed class CrossPromotionImagePreloader : ICrossPromotionPreloader
+{
+    public void Preload(AdInfo ad, object source, Action<object> onPrepared, Action<AdErrorInfo> onFailed)
+    {
+        if (source is Picture)
+            onPrepared(source);
+        else if (source is not string path || !File.Exists(path))
+            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find a resource."));
+        else if (CrossPromotionSprite.CreateSprite(path) is { } picture)
+            onPrepared(picture);
+        else
+            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find and load a resource."));
+    }
+}
+
+/// <summary>Has the placement's own view prepare the video.</summary>
+public sealed class CrossPromotionVideoPreloader(ICrossPromotionDataController data) : ICrossPromotionPreloader
+{
+    public void Preload(AdInfo ad, object source, Action<object> onPrepared, Action<AdErrorInfo> onFailed)
+    {
+        if (source is string path && new FileInfo(path) is { Exists: true, Length: > 0 } && data.UI is { } views)
+            views.Preload(ad, path, onPrepared, onFailed);
+        else
+            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find a resource."));
+    }
+}
+
+public static class CrossPromotionSprite
+{
+    /// <summary>The picture in a PNG or JPEG file; null when the file is unreadable, empty or not a whole image.</summary>
+    public static Picture? CreateSprite(string path)
+    {
+        byte[] encoded = [];
+        AdSafety.TryFiles(() => encoded = File.ReadAllBytes(path));
+        return encoded.Length > 0 ? IDevice.Current.DecodeImage(encoded) : null;
+    }
+}

@@ -1,0 +1,46 @@
+using FennelPark.Game.Ads.CrossPromotion.Network;
+
+namespace FennelPark.Game.Ads.CrossPromotion.Views;
+
+/// <summary>A strip along the bottom of the screen, with the campaign's picture fitted into it.</summary>
+public sealed class CrossPromotionBannerUI(ICrossPromotionAnalytics analytics) : IPlacementView
+{
+    private const float BaselineDpi = 160;
+
+    private readonly Canvas canvas = new("Promotion banner", AdDisplay.BannerSortOrder);
+    private readonly Image background = new();
+    private readonly Image picture = new Image().Named("Ad banner");
+    private readonly Vector2 strip = new(Screen.SafeArea.Width, AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi);
+    private AdInfo? campaign;
+
+    // The background reaches down through the part of the screen that the hardware hides.
+    public Node Build() => canvas.Inactive().Holding(
+        background.Sized(0, strip.Y + Screen.Cutouts.Bottom).FillWidth().Anchored(Anchor.Bottom).Holding(
+            new Button(OnScreenClicked) { picture }.Sized(strip.X, strip.Y).Anchored(Anchor.Top)));
+
+    public void ShowAd(AdInfo ad, object? creative, Action onSuccess, Action onFallback)
+    {
+        if (creative is not Picture { Size: var size } image)
+        {
+            onFallback();
+            return;
+        }
+
+        campaign = ad;
+        (picture.Picture, picture.Size) = (image, size * CrossPromotionUIUtils.FitScale(size, strip));
+        background.Color = CrossPromotionSdk.GetBannerBackgroundColor();
+        canvas.SetActive(true);
+        onSuccess();
+    }
+
+    public void CloseAd() => canvas.SetActive(false);
+
+    public bool IsShowing(AdInfo ad) => campaign?.Id == ad.Id && canvas.ActiveSelf;
+
+    private void OnScreenClicked()
+    {
+        var (room, size) = (canvas.Rect.Size, picture.Size);
+        if (campaign is not null)
+            CrossPromotionUIUtils.FollowTap(analytics, campaign, room, new Rect((room.X - size.X) / 2, 0, size.X, size.Y), playbackTime: 0);
+    }
+}
