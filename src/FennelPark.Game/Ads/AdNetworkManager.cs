@@ -4,6 +4,7 @@ using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Shell;
+using FennelPark.Game.Shell.Bridges;
 using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Ads;

@@ -55,7 +55,7 @@ public sealed class PopupCrossPromotion : PopupCombination
     public override void OnEventOK()
     {
         isPressDownloadButton = true;
-        AppEventManager.Instance.SendAppEventBrindleCrossPromotionConversionRate(isClose: false, AccessBy);
+        AppEventManager.Instance.SendAppEventBrindleCrossPromotionConversionRate(closed: false, AccessBy);
         base.OnEventOK();
         AdSafety.OpenLink(Qm_main.instance.TargetAppUrl);
     }
@@ -63,11 +63,12 @@ public sealed class PopupCrossPromotion : PopupCombination
     public override void OnEventClose()
     {
         if (!isPressDownloadButton)
-            AppEventManager.Instance.SendAppEventBrindleCrossPromotionConversionRate(isClose: true, AccessBy);
+            AppEventManager.Instance.SendAppEventBrindleCrossPromotionConversionRate(closed: true, AccessBy);
         base.OnEventClose();
     }
 
-    //BUILD
+    protected override Node BuildContents() =>
+        new Column(gap: 24) { Kit.Well(imageBanner), Kit.Button("PROMO_DOWNLOAD", ButtonTone.Main, OnEventOK) };
 
     protected override void OnStart()
     {
@@ -77,7 +78,7 @@ public sealed class PopupCrossPromotion : PopupCombination
             return;
         }
 
-        imageBanner.Picture = picture;
+        (imageBanner.Picture, strTitle) = (picture, Kit.Words("PROMO_TITLE"));
         base.OnStart();
     }
 }

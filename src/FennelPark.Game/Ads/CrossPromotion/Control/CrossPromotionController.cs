@@ -1,6 +1,7 @@
 using FennelPark.Game.Ads.CrossPromotion.Creatives;
 using FennelPark.Game.Ads.CrossPromotion.Network;
 using FennelPark.Game.Shell;
+using FennelPark.Game.Shell.Bridges;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Control;
 

@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads.CrossPromotion.Control;
 using FennelPark.Game.Shell;
+using FennelPark.Game.Shell.Bridges;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Network;
 

@@ -1,0 +1,62 @@
+using FennelPark.Game.Ads.AppPromotions;
+using FennelPark.Game.Ads.CrossPromotion.Tools;
+using FennelPark.Game.Ui;
+using FennelPark.Game.Ui.Popups;
+using FennelPark.Lab.Harness;
+
+namespace FennelPark.Lab.Shots;
+
+/// <summary>The test ads, and the promotions against a server on loopback.</summary>
+public sealed class AdShots : IShotSet
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        Plain("ad-test-card", world => world.Ads.ShowRewardAVIAd("Shot", null)),
+        Plain("ad-test-banner", world => world.Ads.ShowBanner()),
+        Served("ad-promotion-banner", world => world.StartAds().Ads.ShowBanner()),
+        Served("ad-promotion-image", world => world.StartAds().Ads.ShowInterstitalAd()),
+        Served("ad-promotion-video", world =>
+        {
+            (world.Server.VideoPlacement, world.Server.SkipTime) = ("INTERSTITIAL", 1);
+            world.StartAds().Ads.ShowInterstitalAd();
+        }),
+        Served("ad-promotion-quit", world => OpenPopup(world, PopupType.PopupAppQuitCrossPromotion)),
+        Served("ad-promotion-popup", world => OpenPopup(world, PopupType.PopupBrindleCrossPromotion)),
+        Served("ad-promotion-sample", world => UseSample(world, "Initialise", "Load banner", "Show banner", "Load reward")),
+        Served("ad-promotion-debugger", world => UseSample(world, "Initialise", "Debugger", "Banner", "Load", "Show")),
+    ];
+
+    private static Shot Plain(string name, Action<AdWorld> arrange) => new(name, () => Arrange(new AdWorld().StartAds(), arrange));
+
+    private static Shot Served(string name, Action<AdWorld> arrange) => new(name, () =>
+    {
+        using var server = new TestAdServer();
+        return Arrange(new AdWorld(server, ("CrossPromotion:SampleKeys:androidKey", "0123456789abcdef")), arrange);
+    });
+
+    private static AdWorld Arrange(AdWorld world, Action<AdWorld> arrange)
+    {
+        Stage.Add(new Canvas("Park") { Kit.Backdrop() });
+        arrange(world);
+        world.Run(1.8f);
+        return world;
+    }
+
+    private static void OpenPopup(AdWorld world, PopupType type)
+    {
+        KvCrossPromotion.Instance.LoadData();
+        Qm_main.instance.callAppInfo("FENNEL", "popup", "android");
+        world.Run(1);
+        PopupManager.Instance.Open(type);
+    }
+
+    private static void UseSample(AdWorld world, params string[] buttons)
+    {
+        Stage.Add(new SampleCode().Assemble());
+        foreach (var button in buttons)
+        {
+            world.Click(button);
+            world.Run(0.3f);
+        }
+    }
+}
