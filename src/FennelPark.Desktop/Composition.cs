@@ -1,8 +1,10 @@
+using FennelPark.Desktop.Video;
 using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell;
 using FennelPark.StandIns;
+using FennelPark.StandIns.Ads;
 using FennelPark.StandIns.Analytics;
 using FennelPark.StandIns.Consent;
 using FennelPark.StandIns.GameServer;
@@ -21,7 +23,8 @@ public static class Composition
 
         Services.Set<IConsent>(new LocalConsent());
 
-        // TODO: ad mediation
+        Services.Set<IAdMediation>(new LocalAdMediation());
+        Services.Set<IVideoDecoder>(new FfmpegDecoder());
 
         InstallAnalytics();
 

@@ -47,6 +47,8 @@ public sealed unsafe partial class GameWindow
             case SDL_EVENT_WINDOW_MINIMIZED when !IsPaused:
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED when IsPaused:
                 world.SetPaused(IsPaused = !IsPaused);
+                // Window systems differ on which comes first, but the game counts on focus following a resume.
+                world.SetFocused(!IsPaused);
                 break;
             case SDL_EVENT_RENDER_DEVICE_RESET:
                 frame.Dispose();

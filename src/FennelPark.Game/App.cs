@@ -27,7 +27,6 @@ public static class App
         _ = IRVManager.Instance;
         _ = PlayerDataManager.Instance;
         _ = FirebaseHandler.Instance;
-        // TODO: _ = AdNetworkManager.Instance;
         _ = UIManager.Instance;
     }
 }

@@ -3,9 +3,6 @@ using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Bridges;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Ads;
 
@@ -164,7 +161,7 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
         BuildSet.IsDev,
         Manager.Get<IRoutineManager>()!,
         Manager.Get<IGameEventManager>()!,
-        new UserInformation(PlayerDataManager.GetDeviceID(), PlayerDataManager.GetDeviceID()));
+        new UserInformation(PlayerDataManager.GetDeviceID(), DeviceIdentity.UniqueIdentifier));
 
     private void OnWatched(bool success, bool canceled, AdShowInfo shown)
     {

@@ -1,4 +1,6 @@
+using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Analytics.Maker;
+
 using static FennelPark.Game.Analytics.ParamType;
 
 namespace FennelPark.Game.Analytics;
@@ -49,7 +51,7 @@ public sealed partial class AppEventManager
         [
             PLAYER_UID, .. Audience, .. Progress, .. Absence, DID_PLAYER_EVER_PAY, PLATFORM, PLAYER_LOGGED_IN_AS,
             PLAYER_COIN_BALANCE_BEFORE_EVENT,
-            ("GAME_NAME", ""), // TODO: the promoted game, Qm_main.TargetProjectCode
+            ("GAME_NAME", Qm_main.instance.TargetProjectCode),
             AccessedBy(accessedBy),
             (PromotionStep, closed ? "1. Popup Opened" : "2.Clicked Download Button"),
         ]);

@@ -1,3 +1,6 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Ads.Mediation;
+using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Social;
 
@@ -22,7 +25,7 @@ public sealed class PersistentManagerSystemComponent(RoutineManager routineManag
     protected override void DeclareManagers()
     {
         var bus = new GameEventManager();
-        // TODO: Register<BannerConditionByResolution, IBannerConditionByResolution>();
+        Register<BannerConditionByResolution, IBannerConditionByResolution>();
         RegisterInstance<IGameEventManager>(bus);
         RegisterInstance<IRoutineManager>(routineManager);
 
@@ -30,6 +33,6 @@ public sealed class PersistentManagerSystemComponent(RoutineManager routineManag
 
         RegisterInstance<ITrophyManager>(new TrophyManager());
 
-        // TODO: RegisterInstance<IAdvertisementsService>(new AppLovinMaxAdsService(routineManager, bus));
+        RegisterInstance<IAdvertisementsService>(new AppLovinMaxAdsService(routineManager, bus));
     }
 }

@@ -1,5 +1,4 @@
 using FennelPark.Game.Ads;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.StandIns.Ads;
 

@@ -62,6 +62,8 @@ public sealed class AdNetworkManagerTests
     public void An_interstitial_follows_the_frequency_rule(int level, int clears, float seconds, bool force, bool noAds, bool shown)
     {
         using var world = new AdWorld().StartAds();
+        var options = ServerDataTable.Instance;
+        (options.AD_INT_START_LEVEL, options.InterstitalGameClearCount, options.InterstitialGamePlayTime) = (30, 5, 180);
         (PlayerDataManager.Instance.CurrentLevelNo, world.Ads.GameClearedCountForAD, world.Ads.NoAds) = (level, clears, noAds);
         world.World.Step(seconds);
 

@@ -1,5 +1,4 @@
 using FennelPark.Game.Ads.AppPromotions;
-using FennelPark.Game.Ui.Popups;
 using static FennelPark.Game.Ads.AppPromotions.KvCrossPromotion;
 
 namespace FennelPark.Tests.Ads;
@@ -27,7 +26,7 @@ public sealed class AppPromotionTests : IDisposable
 
         Assert.Equal("app_key=FENNEL&device=aos&country_code=KR", server.RequestsTo("/xpm")[0].Text);
         Assert.Equal(["/files/icon.png", "/files/banner.png", "/files/popup.png"], server.RequestsTo("/files").Select(request => request.Path));
-        Assert.Equal(new Vector2(640, 100), Instance.GetTexture(KvXPMSource.Banner)!.Size);
+        Assert.Equal(new Vector2(640, 100), KvCrossPromotion.Instance.GetTexture(KvXPMSource.Banner)!.Size);
         Assert.Equal(
             """{"listIcon":["icon.png"],"listPopup":["popup.png"],"listBanner":["banner.png"]}""",
             KeyValueStore.Plain.GetString("LocalImageFiles"));
@@ -53,7 +52,10 @@ public sealed class AppPromotionTests : IDisposable
         Stage.Add(new Canvas("Lobby") { KvCrossPromotionImage.Build(KvXPMSource.Icon, 100, 100) });
         LoadPromotion();
         foreach (var button in new[] { "Promotion Icon", "PROMO_DOWNLOAD", "PROMO_QUIT" })
+        {
             world.Click(button);
+            world.Run(1);
+        }
 
         Assert.Equal(opened, world.Device.OpenedLinks.SingleOrDefault()?.AbsoluteUri);
         Assert.False(world.World.QuitRequested || PopupManager.Instance.IsOpenPopupNow());
@@ -70,7 +72,7 @@ public sealed class AppPromotionTests : IDisposable
             server.Overrides[path] = reply!;
         LoadPromotion();
         PopupManager.Instance.Open(PopupType.PopupAppQuitCrossPromotion);
-        world.Step();
+        world.Run(1);
         Assert.Equal(quitsAtOnce, world.World.QuitRequested);
 
         world.Click("PROMO_QUIT");
@@ -89,7 +91,7 @@ public sealed class AppPromotionTests : IDisposable
         Qm_main.instance.callAppInfo("FENNEL", "popup", platform: null);
         world.Step(5);
         PopupManager.Instance.Open(PopupType.PopupBrindleCrossPromotion);
-        world.Step(2);
+        world.Run(1);
 
         Assert.Equal("from=FENNEL&display=popup&data=json", server.Http.Requests[0].Text);
         Assert.Equal(staysOpen, PopupManager.Instance.IsOpenPopupNow());
@@ -101,7 +103,7 @@ public sealed class AppPromotionTests : IDisposable
 
     private void LoadPromotion()
     {
-        Instance.LoadData();
-        world.RunUntil(() => Instance.IsCompleted);
+        KvCrossPromotion.Instance.LoadData();
+        world.RunUntil(() => KvCrossPromotion.Instance.IsCompleted);
     }
 }

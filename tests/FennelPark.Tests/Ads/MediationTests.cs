@@ -2,7 +2,6 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 using FennelPark.StandIns.Ads;
 
 namespace FennelPark.Tests.Ads;
@@ -53,6 +52,7 @@ public sealed class MediationTests : IDisposable
     {
         Start(AdType.Banner);
         Service.Show(AdType.Banner, null, null);
+        world.Step();
         Assert.Equal(AdDisplay.BannerHeight, Service.GetBannerSize().Height);
         var failures = FailEveryLoad(AdType.Banner);
         world.Mediation.Load(AdType.Banner, "unit");
@@ -125,8 +125,8 @@ public sealed class MediationTests : IDisposable
     private void Start(AdType type)
     {
         Service.Initialize();
-        Service.Register(type, "unit");
         world.Step();
+        Service.Register(type, "unit");
     }
 
     /// <summary>Returns a list that fills with the second of each failure.</summary>

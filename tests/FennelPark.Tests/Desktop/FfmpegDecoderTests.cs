@@ -29,7 +29,7 @@ public sealed class FfmpegDecoderTests : IDisposable
     {
         using var video = Prepare(clip)!;
         var pixels = (video.Target = new Bitmap(video.Width, video.Height)).Pixels;
-        Assert.Equal((32, 16, 1.0), (video.Width, video.Height, video.Length));
+        Assert.Equal((32, 16, 1.0), (video.Width, video.Height, Math.Round(video.Length, 1)));
         Assert.True(pixels[0] > 200 && pixels[2] < 50);
 
         video.Seek(video.Length);

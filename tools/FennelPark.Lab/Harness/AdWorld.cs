@@ -1,6 +1,6 @@
+using FennelPark.Game;
 using FennelPark.Game.Ads;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 using FennelPark.StandIns.Ads;
 
 namespace FennelPark.Lab.Harness;
@@ -11,7 +11,7 @@ public sealed class AdWorld : TestWorld
     public AdWorld(TestAdServer? server = null, params (string Key, string Value)[] settings) : base(Configure(server, settings))
     {
         Server = server!;
-        PersistentManagerSystemComponent.Install();
+        App.InstallManagers();
     }
 
     public TestAdServer Server { get; }

@@ -1,7 +1,5 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Ads.CrossPromotion.Tools;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using FennelPark.Game.Ads.CrossPromotion.Creatives;
 using FennelPark.Game.Ads.CrossPromotion.Network;
 using FennelPark.Game.Net;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Ads.AppPromotions;
 

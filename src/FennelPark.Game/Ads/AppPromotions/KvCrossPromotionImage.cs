@@ -1,6 +1,3 @@
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
-
 namespace FennelPark.Game.Ads.AppPromotions;
 
 /// <summary>Puts one of the promotion's pictures on an image, and keeps an element hidden while the promotion is off.</summary>

@@ -1,6 +1,4 @@
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.Ads.AppPromotions;
 

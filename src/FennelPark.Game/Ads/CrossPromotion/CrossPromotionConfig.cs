@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Game.Ads.CrossPromotion;
 
 /// <summary>The client's settings. The time-outs are in seconds.</summary>

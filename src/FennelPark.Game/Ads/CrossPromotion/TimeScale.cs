@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Game.Ads.CrossPromotion;
 
 /// <summary>The client's own clock: real time, whatever the game's time scale, standing still while the window is unfocused.</summary>

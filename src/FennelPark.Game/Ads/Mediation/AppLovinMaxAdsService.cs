@@ -1,6 +1,5 @@
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Ads.Mediation;
 

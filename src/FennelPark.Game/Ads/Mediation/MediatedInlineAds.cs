@@ -1,6 +1,5 @@
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 using static FennelPark.Game.Ads.Mediation.AppLovinMaxAdsService;
 
 namespace FennelPark.Game.Ads.Mediation;

@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Game.Ads.Providers;
 
 /// <summary>The state of an ad object, and the callback that it holds until the show has a result.</summary>

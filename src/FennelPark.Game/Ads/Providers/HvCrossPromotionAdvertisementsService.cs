@@ -1,6 +1,4 @@
 using FennelPark.Game.Ads.CrossPromotion;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Bridges;
 using Placement = FennelPark.Game.Ads.CrossPromotion.AdType;
 
 namespace FennelPark.Game.Ads.Providers;

@@ -1,10 +1,14 @@
+using FennelPark.Game.Ads.AppPromotions;
+using FennelPark.Game.Data;
+
 namespace FennelPark.Game.Screens.Messages;
 
 /// <summary>Asks before the app is closed, and hands over to the cross promotion when that has something to show.</summary>
 public sealed class PopupAppQuit : Popup
 {
-    // TODO: ServerDataTable.Instance.EnableAndroidAppQuitCrossPromotionPopup, and Qm_main loaded with its large image
-    private static bool HasPromotion => false;
+    private static bool HasPromotion =>
+        ServerDataTable.Instance.EnableAndroidAppQuitCrossPromotionPopup
+        && Qm_main.instance is { isCrossPromotionSuceess: true, Qm_LageBanner: not null };
 
     public override void OnEventOK()
     {

@@ -1,3 +1,4 @@
+using FennelPark.Game.Ads.CrossPromotion.Tools;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Shell.Scenes;
@@ -18,6 +19,7 @@ public static class SceneList
     private static readonly Entry[] Scenes =
     [
         new(FirstLoad, () => new SceneFirstLoad().Assemble()),
+        new("CrossPromotionSample", () => new SampleCode().Assemble(), LaunchName: "ad-sample"),
         new(Title, () => new SceneTitle().Assemble()),
     ];
 

@@ -1,3 +1,5 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 
@@ -16,13 +18,15 @@ public sealed class SceneFirstLoad : SceneClass
         GlobalSetting.LoadConfigData();
         var scenes = SceneControlManager.Instance;
         (scenes.CurrentScene, scenes.CurrentSceneType) = (this, SceneType.FirstLoad);
-        // TODO: KvCrossPromotion.Instance.LoadData();
+        KvCrossPromotion.Instance.LoadData();
+        Qm_main.instance.callAppInfo(TesselGameSettings.KvCrossPromotionAppID, displayForm: "popup", platform: "android");
         TrackingAppEventUtil.LogLoadSuccess(TrackingLoadType.SceneFirstLoad_Initialize);
         UIManager.Instance.HideCoinCurrentMenuLayer();
     }
 
     public void MoveToNextScene()
     {
+        AdNetworkManager.Instance.AdNetworkInit();
         TrackingAppEventUtil.LogLoadStart(TrackingLoadType.SceneFirstLoad_ExecuteMoveToNextScene);
         GameDataLoadManager.Instance.StartLoadData(EndLoadData);
     }
@@ -52,6 +56,8 @@ public sealed class SceneFirstLoad : SceneClass
     {
         base.OnCreate();
         Time.TargetFrameRate = GlobalSetting.FPS;
+        // Woken now, the ad providers have the splash to get ready in.
+        _ = AdNetworkManager.Instance;
     }
 
     protected override void OnStart()

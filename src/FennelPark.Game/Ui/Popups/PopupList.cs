@@ -1,3 +1,4 @@
+using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Screens.Messages;
 
 namespace FennelPark.Game.Ui.Popups;
@@ -12,6 +13,8 @@ public sealed class PopupList
         [PopupType.PopupCommonAlarm] = () => new PopupCommonAlarm(),
         [PopupType.PopupConnectionLost] = () => new PopupConnectionLost(),
         [PopupType.PopupAppQuit] = () => new PopupAppQuit(),
+        [PopupType.PopupAppQuitCrossPromotion] = () => new PopupAppQuitCrossPromotion(),
+        [PopupType.PopupBrindleCrossPromotion] = () => new PopupCrossPromotion(),
         [PopupType.PopupReview] = () => new PopupReview(),
         [PopupType.PopupPrivacyPolicy] = () => new PopupPrivacyPolicy(),
     };

@@ -1,7 +1,5 @@
 using FennelPark.Game.Ads.CrossPromotion.Creatives;
 using FennelPark.Game.Ads.CrossPromotion.Network;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Bridges;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Control;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Network;
 

@@ -1,6 +1,4 @@
 using FennelPark.Game.Ads.CrossPromotion.Control;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Bridges;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Network;
 

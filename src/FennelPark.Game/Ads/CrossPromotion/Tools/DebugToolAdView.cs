@@ -1,6 +1,5 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Tools;
 

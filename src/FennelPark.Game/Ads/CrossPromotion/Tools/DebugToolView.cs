@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using FennelPark.Game.Ads.CrossPromotion.Control;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Tools;
 

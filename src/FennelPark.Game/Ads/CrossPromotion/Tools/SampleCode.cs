@@ -1,6 +1,3 @@
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui;
-
 namespace FennelPark.Game.Ads.CrossPromotion.Tools;
 
 /// <summary>A developer scene that shows how an app drives the client through its facade alone.</summary>

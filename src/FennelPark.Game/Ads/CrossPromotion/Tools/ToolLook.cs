@@ -1,5 +1,3 @@
-using FennelPark.Game.Ui;
-
 namespace FennelPark.Game.Ads.CrossPromotion.Tools;
 
 /// <summary>The parts of the two developer screens, whose words are not translated.</summary>
