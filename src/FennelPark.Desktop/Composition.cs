@@ -18,7 +18,8 @@ public static class Composition
     public static void Install()
     {
         Services.Set<IReachability>(new LocalReachability());
-        Services.Set<IGameServer>(TesselGameSettings.GameServerURL is not "" and var url ? new RemoteGameServer(url) : new LocalGameServer());
+        var gameServer = TesselGameSettings.GameServerURL;
+        Services.Set<IGameServer>(gameServer is "" ? new LocalGameServer() : new RemoteGameServer(gameServer));
         Services.Set<IFacebook>(new LocalFacebook());
 
         Services.Set<IConsent>(new LocalConsent());

@@ -28,20 +28,21 @@ public sealed class LocalFacebook : IFacebook
 
     public void ActivateApp() => Asked?.Invoke("activate");
 
-    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback) => Answer("login", callback, () =>
-    {
-        granted.UnionWith(permissions);
-        CurrentAccessToken ??= new FacebookAccessToken(UserId, Guid.NewGuid().ToString("N"));
-        return new { user_id = UserId, access_token = CurrentAccessToken.TokenString };
-    });
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback) =>
+        Answer("login", callback, () =>
+        {
+            granted.UnionWith(permissions);
+            CurrentAccessToken ??= new FacebookAccessToken(UserId, Guid.NewGuid().ToString("N"));
+            return new { user_id = UserId, access_token = CurrentAccessToken.TokenString };
+        });
 
     public void LogInWithPublishPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback) =>
         LogInWithReadPermissions(permissions, callback);
 
     public void LogOut() => CurrentAccessToken = null;
 
-    public void Api(string query, HttpMethod method, Action<FacebookResult> callback) => Answer($"{method} {query}", callback, () =>
-        query.Split('?')[0] switch
+    public void Api(string query, HttpMethod method, Action<FacebookResult> callback) =>
+        Answer($"{method} {query}", callback, () => query.Split('?')[0] switch
         {
             _ when CurrentAccessToken is null => new { error = "Nobody is logged in." },
             "/me" => new { id = UserId, first_name = "Fennel", name = "Fennel Tester" },

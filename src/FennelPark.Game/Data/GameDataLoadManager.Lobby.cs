@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.LiveOps.Trophies;
 
 namespace FennelPark.Game.Data;
@@ -39,22 +40,18 @@ public sealed partial class GameDataLoadManager
     {
         if (KeyValueStore.Plain.GetInt(LastLoginKey) is not (> 0 and var seconds))
             return;
-        var days = Math.Max((Clock.Now.Date - Clock.ToLocal(Utils.UnixTimeStampToDateTime(seconds)).Date).Days, 0);
+        var days = AppEventCommonParameters.GetDurationLocalDays(Clock.ToLocal(Utils.UnixTimeStampToDateTime(seconds)));
         Log.Info($"daily player status : duration day : {days}");
         if (days > 0)
-        {
-            // TODO: analytics: SendAppEventDailyPlayerStatus()
-        }
+            AppEventManager.Instance.SendAppEventDailyPlayerStatus();
     }
 
     private static void ReportSessionStart()
     {
+        var startedAs = Player.IsFirstAppInstall ? SessionStartedAs.First_Launch : SessionStartedAs.Relaunched;
         if (HoursSinceLastSession() is { } hours)
-        {
-            // TODO: analytics: SendAppEventPlayerSessionStart(hours, Player.IsFirstAppInstall ? First_Launch : Relaunched)
-        }
-
-        // TODO: analytics: SendAppEventPlayerADSource()
+            AppEventManager.Instance.SendAppEventPlayerSessionStart(hours, startedAs);
+        AppEventManager.Instance.SendAppEventPlayerADSource();
     }
 
     /// <summary>Null when the break was so short that the last session goes on.</summary>

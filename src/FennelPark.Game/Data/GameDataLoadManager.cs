@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 
@@ -65,7 +66,7 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
 
     private IEnumerator<Wait> UpdateTables()
     {
-        // TODO: analytics: TrackingAppEventUtil.LogProtocolRequest("CheckTableVersion")
+        TrackingAppEventUtil.LogProtocolRequest("CheckTableVersion");
         WebCommandBase? fetch = null;
         yield return Outcome(NetRequestLoadGameTable.RequestCheckTableVersion(versions => fetch = FetchChangedTables(versions)));
         if (fetch is not null)
@@ -84,23 +85,25 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
         var changed = Array.FindAll(listed, table => allTableReload || !IsUpToDate(table, local));
         var tableList = $"\"{string.Join(',', changed.Select(table => table.table_name))}\"";
         Log.Info(tableList);
-        // TODO: analytics: TrackingAppEventUtil.LogProtocolResponseSuccess("CheckTableVersion")
+        TrackingAppEventUtil.LogProtocolResponseSuccess("CheckTableVersion");
         if (changed is [])
             return null;
 
-        // TODO: analytics: TrackingAppEventUtil.LogProtocolRequest("LoadSpecCommonTable")
+        TrackingAppEventUtil.LogProtocolRequest("LoadSpecCommonTable");
         return NetRequestLoadGameTable.Request(reply => StoreTables(reply, listed, changed), tableList);
     }
 
-    private static void StoreTables(ResPacketLoadGameTable? reply, PacketDataTableVersion[] listed, PacketDataTableVersion[] changed)
+    private static void StoreTables(
+        ResPacketLoadGameTable? reply, PacketDataTableVersion[] listed, PacketDataTableVersion[] changed)
     {
         Tables.SetTable(reply);
         Tables.LoadTableFromLocalFile();
 
         // A table that was asked for and not stored gets no version, so that it is asked for again.
-        var missed = changed.Where(table => LocalDataManager.FileOfTable(table.table_name) is not { } file || !Tables.HasStored(file));
+        var missed =
+            changed.Where(table => LocalDataManager.FileOfTable(table.table_name) is not { } file || !Tables.HasStored(file));
         LocalDataManager.SaveTableVersion(new ResPacketCheckTableVersion { m_DATA_VERSION = [.. listed.Except(missed)] });
-        // TODO: analytics: TrackingAppEventUtil.LogProtocolResponseSuccess("LoadSpecCommonTable")
+        TrackingAppEventUtil.LogProtocolResponseSuccess("LoadSpecCommonTable");
     }
 
     private void ApplyLevelCap(int oldCap)

@@ -54,7 +54,8 @@ public static class LocalDataManager
     {
         if (fileName is "" || jsonData is "")
             return false;
-        var folder = isResourcesFolder && BuildSet.IsDev ? Path.Combine(ContentFolder.Current.Root, ResourceFolder) : SafeFile.DataFolder;
+        var folder =
+            isResourcesFolder && BuildSet.IsDev ? Path.Combine(ContentFolder.Current.Root, ResourceFolder) : SafeFile.DataFolder;
         try
         {
             SafeFile.Write(Path.Combine(folder, fileName), DataEncryption.EncryptString(jsonData));
@@ -80,7 +81,8 @@ public static class LocalDataManager
 
     public static string GetLangFileName(SystemLanguage language) => $"Lang{ServerDataTable.GetLangCode(language)}.txt";
 
-    public static string RemoveFileNameExtension(string fileName) => fileName.Length > ExtensionLength ? fileName[..^ExtensionLength] : "";
+    public static string RemoveFileNameExtension(string fileName) =>
+        fileName.Length > ExtensionLength ? fileName[..^ExtensionLength] : "";
 
     /// <summary>A file that does not decipher is set aside, so that it counts as missing and is fetched again.</summary>
     private static string ReadCache(string fileName)

@@ -51,7 +51,8 @@ public sealed partial class PlayerDataManager
 
     public void SetReviewReceived() => Protected.SetDate(ReviewKey, lastReviewDateTime = Clock.Now);
 
-    public void LoadLastDailyBonusDate() => lastRecvDailyBonusDateTime = Protected.GetDate(DailyBonusKey) ?? Clock.Now.AddDays(-1);
+    public void LoadLastDailyBonusDate() =>
+        lastRecvDailyBonusDateTime = Protected.GetDate(DailyBonusKey) ?? Clock.Now.AddDays(-1);
 
     public void SetDailyBonusReceived()
     {
@@ -87,7 +88,8 @@ public sealed partial class PlayerDataManager
 
     private IEnumerator<Wait> LookUpCountry(string service)
     {
-        var download = new Download($"{service}/json/?fields={LocationFields}&key={Uri.EscapeDataString(Settings.Text("GeoIpKey"))}");
+        var download =
+            new Download($"{service}/json/?fields={LocationFields}&key={Uri.EscapeDataString(Settings.Text("GeoIpKey"))}");
         yield return download.Ended;
         if (download.Error is { } error)
             Log.Warning(error);

@@ -19,7 +19,8 @@ public sealed partial class PlayerDataManager
     public BoosterType[] enableBoosterIndexes { get; } =
         [BoosterType.Hammer, BoosterType.CandyPack, BoosterType.HBomb, BoosterType.VBomb, BoosterType.Shuffle];
 
-    public BoosterType[] enablePreBoosterIndexes { get; } = [BoosterType.PrePlusMove, BoosterType.PreHBomb, BoosterType.PreSimpleBomb];
+    public BoosterType[] enablePreBoosterIndexes { get; } =
+        [BoosterType.PrePlusMove, BoosterType.PreHBomb, BoosterType.PreSimpleBomb];
 
     /// <summary>The pre-game boosters chosen in the start popup, by slot.</summary>
     public bool[] markPreBooster { get; private set; } = [];
@@ -74,7 +75,8 @@ public sealed partial class PlayerDataManager
 
     /// <summary>Grants coins or boosters. The shuffle and coupon points are not granted this way.</summary>
     /// <param name="holdOnUpdateCoin">Whether the coin bar keeps the old balance until the caller's effect lands.</param>
-    public void RewardServerItem(ServerItemIndex itemIndex, int count, ItemEarnedBy earnedBy, int gid = -1, bool holdOnUpdateCoin = false)
+    public void RewardServerItem(
+        ServerItemIndex itemIndex, int count, ItemEarnedBy earnedBy, int gid = -1, bool holdOnUpdateCoin = false)
     {
         if (itemIndex != ServerItemIndex.Coin)
         {

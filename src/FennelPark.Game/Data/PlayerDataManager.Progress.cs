@@ -135,13 +135,16 @@ public sealed partial class PlayerDataManager
     public void SaveTrophyNotice() => Plain.SetInt(TrophyConst.CheckShowTrophyNotice, TrophyConst.ShowNotice);
 
     private static Dictionary<int, int> LoadPerLevel(string key) =>
-        (PacketJson.ReadOrNull<int[]>(Protected.GetString(key, "[0]")) ?? [0]).Index().ToDictionary(at => at.Index + 1, at => at.Item);
+        (PacketJson.ReadOrNull<int[]>(Protected.GetString(key, "[0]")) ?? [0])
+            .Index().ToDictionary(at => at.Index + 1, at => at.Item);
 
     private void SavePerLevel(string key, Dictionary<int, int> values)
     {
         var cleared = AllLevelCleared ? CurrentLevelNo : CurrentLevelNo - 1;
-        if (cleared >= 0)
-            Protected.SetString(key, PacketJson.Write(Enumerable.Range(1, cleared).Select(level => values.GetValueOrDefault(level))));
+        if (cleared < 0)
+            return;
+        var perLevel = Enumerable.Range(1, cleared).Select(level => values.GetValueOrDefault(level));
+        Protected.SetString(key, PacketJson.Write(perLevel));
     }
 
     private void AdvanceLevel(int gid)

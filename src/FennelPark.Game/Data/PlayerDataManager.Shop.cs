@@ -77,7 +77,9 @@ public sealed partial class PlayerDataManager
 
     /// <summary>The step within the collect cycle; the first one when the saved step lies beyond it.</summary>
     public int GetCollectIdx() =>
-        Plain.GetInt("CollectId", 1) is var step && step <= ServerDataTable.Instance.m_dicTableCurrentCollectData.Count ? step : 1;
+        Plain.GetInt("CollectId", 1) is var step && step <= ServerDataTable.Instance.m_dicTableCurrentCollectData.Count
+            ? step
+            : 1;
 
     public void SaveCollectIdx(int idx) => Plain.SetInt("CollectId", idx);
 

@@ -7,7 +7,8 @@ public static class SavedDate
 {
     public static string Format(DateTime date) => date.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    public static DateTime? Parse(string? text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date) ? date : null;
+    public static DateTime? Parse(string? text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date) ? date : null;
 
     /// <summary>Null when the key is absent or holds no date.</summary>
     public static DateTime? GetDate(this KeyValueStore store, string key) => Parse(store.GetString(key));

@@ -167,9 +167,11 @@ public sealed partial class ServerDataTable
         return values.All(float.IsFinite) ? values : null;
     }
 
-    private void Read(string key, ref int option) => option = m_dicTableOption.TryGetValue(key, out var text) ? ToInt(text) : option;
+    private void Read(string key, ref int option) =>
+        option = m_dicTableOption.TryGetValue(key, out var text) ? ToInt(text) : option;
 
-    private void Read(string key, ref bool option) => option = m_dicTableOption.TryGetValue(key, out var text) ? text == "1" : option;
+    private void Read(string key, ref bool option) =>
+        option = m_dicTableOption.TryGetValue(key, out var text) ? text == "1" : option;
 
     private void Read(string key, ref string? option) => option = m_dicTableOption.GetValueOrDefault(key) ?? option;
 }

@@ -37,7 +37,8 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
 
     // TODO: live events: public CommonServerDataTable CServerDataTable { get; } = new();
 
-    public static ServerItemIndex GetBoosterItemIndex(BoosterType booster) => Array.Find(BoosterItems, pair => pair.Booster == booster).Item;
+    public static ServerItemIndex GetBoosterItemIndex(BoosterType booster) =>
+        Array.Find(BoosterItems, pair => pair.Booster == booster).Item;
 
     public static BoosterType GetBoosterTypeFromServerItemIndex(ServerItemIndex item) =>
         BoosterItems.Where(pair => pair.Item == item).Select(pair => pair.Booster).FirstOrDefault(BoosterType.NONE);
@@ -105,10 +106,14 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
 
     /// <summary>Makes that cycle of the collect table the current one.</summary>
     public void LoadTableCollectIdx(int idx) =>
-        Refill(m_dicTableCurrentCollectData, m_dicTableCollectData.Values.Where(row => row.event_type == idx), row => row.block_order);
+        Refill(
+            m_dicTableCurrentCollectData,
+            m_dicTableCollectData.Values.Where(row => row.event_type == idx),
+            row => row.block_order);
 
     /// <summary>Of two rows with one key, the first counts.</summary>
-    private static void Refill<TKey, TRow>(Dictionary<TKey, TRow> table, IEnumerable<TRow> rows, Func<TRow, TKey> key) where TKey : notnull
+    private static void Refill<TKey, TRow>(Dictionary<TKey, TRow> table, IEnumerable<TRow> rows, Func<TRow, TKey> key)
+        where TKey : notnull
     {
         table.Clear();
         foreach (var row in rows)

@@ -118,7 +118,8 @@ public sealed class LiteDailyBonusTable
         var draw = Rng.Range(0, priorityCoin + prioriyBoosterHammer + priorityBoosterCandyPack);
         var (kind, min, max) =
             draw < priorityCoin ? (ServerItemIndex.Coin, coinValueMin, coinValueMax)
-            : draw < priorityCoin + prioriyBoosterHammer ? (ServerItemIndex.BoosterHammer, boosterHammerValueMin, boosterHammerValueMax)
+            : draw < priorityCoin + prioriyBoosterHammer
+                ? (ServerItemIndex.BoosterHammer, boosterHammerValueMin, boosterHammerValueMax)
             : (ServerItemIndex.BoosterCandyPack, boosterCandyPackValueMin, boosterCandyPackValueMax);
         return new RewardItemData(kind, Rng.Range(min, max + 1));
     }

@@ -27,7 +27,8 @@ public sealed class Download
     private async Task<byte[]> Fetch(string address, TimeProvider clock)
     {
         using var patience = new CancellationTokenSource(LongestSilence, clock);
-        using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, patience.Token).ConfigureAwait(false);
+        using var response =
+            await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, patience.Token).ConfigureAwait(false);
         using var source = response.EnsureSuccessStatusCode().Content.ReadAsStream();
         var received = new MemoryStream();
         var chunk = new byte[ChunkBytes];

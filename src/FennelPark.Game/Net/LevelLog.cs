@@ -7,14 +7,20 @@ public sealed class NetRequestLevelClearRateLog : NetRequestBase
     private const int NoReportKey = -1;
 
     public static void RequestLevelStart(
-        int gid, string freeBooster, int moveCount, int mapVersion, NetReqCompleteHandler<ResPacketLevelClearRateLog>? callback) =>
-        PostForm(
-            "game_start",
-            new ReqPacketLevelClearRateLog { gid = gid, free_booster_list = freeBooster, move_count = moveCount, version = mapVersion },
-            callback);
+        int gid, string freeBooster, int moveCount, int mapVersion, NetReqCompleteHandler<ResPacketLevelClearRateLog>? callback)
+    {
+        var report = new ReqPacketLevelClearRateLog
+        {
+            gid = gid,
+            free_booster_list = freeBooster,
+            move_count = moveCount,
+            version = mapVersion,
+        };
+        PostForm("game_start", report, callback);
+    }
 
     /// <param name="used_move">Not part of the report.</param>
-    /// <param name="goalName">The codes of the four goal slots; sent, like <paramref name="goalLeft"/>, unless the level was won.</param>
+    /// <param name="goalName">The codes of the four goal slots. Goals are sent unless the level was won.</param>
     public static void RequestLevelClear(
         int gid, int used_move, int gamekey, bool isClear, bool isPay, string ingaBooster, int leftMove,
         string[] goalName, int[] goalLeft, int continueCnt)

@@ -63,7 +63,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         else if (cmd.Pack())
         {
             waiting.Add(cmd);
-            MainThread.Current.When(POST(cmd, Services.Get<IGameServer>(), Clock.Provider), exchange => OnExchangeEnded(cmd, exchange));
+            var post = POST(cmd, Services.Get<IGameServer>(), Clock.Provider);
+            MainThread.Current.When(post, exchange => OnExchangeEnded(cmd, exchange));
         }
         else
         {
@@ -113,7 +114,9 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         cmd.IsOver = true;
         if (!exchange.IsCompletedSuccessfully)
         {
-            Log.Warning(exchange.Exception?.InnerException is { } error ? $"Http Error({cmd.URL}): {error.Message}" : $"Http Timeout({cmd.URL})");
+            Log.Warning(exchange.Exception?.InnerException is { } error
+                ? $"Http Error({cmd.URL}): {error.Message}"
+                : $"Http Timeout({cmd.URL})");
             StopNetwork();
             return;
         }

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 
@@ -9,9 +10,11 @@ public sealed class NetRequestLevelStartLog : NetRequestBase
     public static void RequestLevelStart(NetReqCompleteHandler<ResPacketLevelStartLog>? callback)
     {
         var player = PlayerDataManager.Instance;
-        // TODO: analytics: CurrentLevelCache.HadPaidBefore = player.IsPayUser(); CurrentLevelCache.InitialCoin = player.Coin
+        CurrentLevelCache.HadPaidBefore = player.IsPayUser();
+        CurrentLevelCache.InitialCoin = player.Coin;
         var level = MapData.main;
-        var report = new ReqPacketLevelStartLog { gid = level.gid, initial_move_count = level.moveCount, initial_coin = player.Coin };
+        var report =
+            new ReqPacketLevelStartLog { gid = level.gid, initial_move_count = level.moveCount, initial_coin = player.Coin };
         PostForm("game_start", report, callback);
     }
 }
@@ -19,11 +22,20 @@ public sealed class NetRequestLevelStartLog : NetRequestBase
 /// <summary>The first form of the level-end report, which the server still accepts.</summary>
 public sealed class NetRequestLevelCompleteLog : NetRequestBase
 {
-    public static void RequestLevelComplete(int level_cleared) => PostForm("game_end", new ReqPacketLevelCompleteLog
+    public static void RequestLevelComplete(bool cleared) => PostForm("game_end", new ReqPacketLevelCompleteLog
     {
         gid = MapData.main.gid,
-        level_cleared = level_cleared,
-        // TODO: older level log: the other members, from CurrentLevelCache, GameMain.main and AppEventManager.m_TempBox
+        level_cleared = cleared ? 1 : 0,
+        game_key = CurrentLevelCache.GameKey,
+        shop_entered = CurrentLevelCache.HadShopOpened ? 1 : 0,
+        purchase_move_coin = CurrentLevelCache.CoinMoveCount,
+        purchase_move_ad = CurrentLevelCache.ADMoveCount,
+        iap_product_list = CommonUtil.ArrayToString(CurrentLevelCache.IAPProductStack),
+        coin_product_list = CommonUtil.ArrayToString(CurrentLevelCache.CoinItemStack),
+        used_booster_list = CommonUtil.ArrayToString(CurrentLevelCache.UsedBoosterCounts),
+        // TODO: level controller: left_goal_list = CommonUtil.ArrayToString(GameMain.main.countOfEachTargetCount),
+        // TODO: level controller: left_move_count = GameMain.main.MoveCount, star_count = cleared ? GameMain.main.StarPoint : 0,
+        used_move = AppEventManager.m_TempBox.UsedMoveCount,
     });
 }
 

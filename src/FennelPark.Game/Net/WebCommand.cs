@@ -93,12 +93,23 @@ public sealed class WebCommand<T>(string subUrl, NetReqCompleteHandler<T>? onCom
             IgnoreNetworkOrder = ignoreNetworkOrder,
         };
 
-    public static WebCommand<T> MakeFormForMapTool(string subUrl, ReqPacketBase req, NetReqCompleteHandler<T>? callback, bool tryRetry = false) =>
-        new(subUrl, callback) { URL = $"{NetworkManager.Instance.MapToolURL}{subUrl}?is_mobile=m", reqBase = req, IsRetry = tryRetry };
+    public static WebCommand<T> MakeFormForMapTool(
+        string subUrl, ReqPacketBase req, NetReqCompleteHandler<T>? callback, bool tryRetry = false) => new(subUrl, callback)
+        {
+            URL = $"{NetworkManager.Instance.MapToolURL}{subUrl}?is_mobile=m",
+            reqBase = req,
+            IsRetry = tryRetry,
+        };
 
     /// <summary>A command with a JSON body in place of a form.</summary>
-    public static WebCommand<T> MakeCommand(string subUrl, ReqPacketBase req, NetReqCompleteHandler<T>? callback, bool tryRetry = false) =>
-        new(subUrl, callback) { URL = NetworkManager.Instance.URL + subUrl, reqBase = req, IsRetry = tryRetry, requestBodyJson = true };
+    public static WebCommand<T> MakeCommand(
+        string subUrl, ReqPacketBase req, NetReqCompleteHandler<T>? callback, bool tryRetry = false) => new(subUrl, callback)
+        {
+            URL = NetworkManager.Instance.URL + subUrl,
+            reqBase = req,
+            IsRetry = tryRetry,
+            requestBodyJson = true,
+        };
 
     public WebCommand<T> AES128(string key)
     {

@@ -53,8 +53,10 @@ public sealed partial class FacebookManager
             FBFullName = name;
     }
 
-    public void CallAPI_friends(Action<FB_Friends> callback) =>
-        Sdk.Api($"/me/friends?{FriendFields}&offset=0&width=50&height=50&limit=1000", HttpMethod.Get, result => WhenClean(result, callback));
+    public void CallAPI_friends(Action<FB_Friends> callback) => Sdk.Api(
+        $"/me/friends?{FriendFields}&offset=0&width=50&height=50&limit=1000",
+        HttpMethod.Get,
+        result => WhenClean(result, callback));
 
     public void CallAPI_invitable_friends(Action<FB_Friends> callback) =>
         Sdk.Api($"/me/invitable_friends?{FriendFields}&width=50&height=50&offset=0&limit=1000", HttpMethod.Get, result =>
@@ -66,7 +68,7 @@ public sealed partial class FacebookManager
     public void CallAPI_friends_ForGameInfo() => Sdk.Api(
         $"/me/friends?{FriendFields}&offset=0&limit=1000",
         HttpMethod.Get,
-        result => WhenClean<FB_Friends>(result, friends => FriendIds = string.Join(',', (friends.data ?? []).Select(friend => friend.id))));
+        result => WhenClean<FB_Friends>(result, all => FriendIds = string.Join(',', (all.data ?? []).Select(one => one.id))));
 
     public void CallAPI_AppRequest(IReadOnlyList<string> friends, string title, string msg, Action? callback)
     {
@@ -85,11 +87,11 @@ public sealed partial class FacebookManager
     /// <summary>Hands on a reply that was neither refused nor cancelled.</summary>
     private static void WhenClean<T>(FacebookResult result, Action<T> callback) where T : class
     {
-        if (string.IsNullOrEmpty(result.Error) && Members(result) is var reply && !ReportsError(reply) && !reply.ContainsKey("cancelled")
-            && PacketJson.ReadOrNull<T>(result.RawResult) is { } record)
-        {
+        var reply = Members(result);
+        if (!string.IsNullOrEmpty(result.Error) || ReportsError(reply) || reply.ContainsKey("cancelled"))
+            return;
+        if (PacketJson.ReadOrNull<T>(result.RawResult) is { } record)
             Log.Guard(record, callback);
-        }
     }
 
     private void QueryNames()

@@ -32,17 +32,23 @@ public sealed partial class FacebookManager
 
     public void GetPermission_PublishActions()
     {
-        // TODO: analytics: m_TempBox.permissionPublishActions = Permission_Publish_Actions; SendAppEventGetPermissionPublish(Impression)
-        Sdk.LogInWithPublishPermissions([PublishActions], result => AfterPrompt(result, reply => ReportPublishAnswer(ReadPublish(reply))));
+        Session.permissionPublishActions = Permission_Publish_Actions;
+        AppEventManager.Instance.SendAppEventGetPermissionPublish(GetPermissionActionType.Impression);
+        Sdk.LogInWithPublishPermissions(
+            [PublishActions],
+            result => AfterPrompt(result, reply => ReportPublishAnswer(ReadPublish(reply))));
     }
 
     public void GetPermission_UserFriends(GetPermissionAccessedBy accessedBy)
     {
         ReportFriendsPrompt(accessedBy);
-        Sdk.LogInWithReadPermissions([UserFriends], result => AfterPrompt(result, reply => ReportFriendsAnswer(ReadFriends(reply))));
+        Sdk.LogInWithReadPermissions(
+            [UserFriends],
+            result => AfterPrompt(result, reply => ReportFriendsAnswer(ReadFriends(reply))));
     }
 
-    private static bool Grants(string reply, string permission) => reply.Contains($$"""{"permission":"{{permission}}","status":"granted"}""");
+    private static bool Grants(string reply, string permission) =>
+        reply.Contains($$"""{"permission":"{{permission}}","status":"granted"}""");
 
     private static void QueryPermissions(Action<string> read, Action then) => Sdk.Api("/me/permissions", HttpMethod.Get, result =>
     {
@@ -62,19 +68,26 @@ public sealed partial class FacebookManager
         UIManager.Instance.HideLoading();
     }
 
+    private static GetPermissionActionType Answer(bool granted) =>
+        granted ? GetPermissionActionType.Response_Confirm : GetPermissionActionType.Response_Later;
+
     private static void ReportPublishAnswer(bool granted)
     {
-        // TODO: analytics: unless m_TempBox.permissionPublishActions, SendAppEventGetPermissionPublish(granted ? Confirm : Later)
+        if (!Session.permissionPublishActions)
+            AppEventManager.Instance.SendAppEventGetPermissionPublish(Answer(granted));
     }
 
     private static void ReportFriendsAnswer(bool granted)
     {
-        // TODO: analytics: unless m_TempBox.permissionUserFriends, SendAppEventGetPermissionFriendList(granted ? Confirm : Later)
+        if (!Session.permissionUserFriends)
+            AppEventManager.Instance.SendAppEventGetPermissionFriendList(Answer(granted));
     }
 
     private void ReportFriendsPrompt(GetPermissionAccessedBy accessedBy)
     {
-        // TODO: analytics: m_TempBox.permissionAccessedBy, .permissionUserFriends; SendAppEventGetPermissionFriendList(Impression)
+        Session.permissionAccessedBy = accessedBy;
+        Session.permissionUserFriends = Permission_User_Friends;
+        AppEventManager.Instance.SendAppEventGetPermissionFriendList(GetPermissionActionType.Impression);
     }
 
     private void ReadBothPermissions(string reply)

@@ -31,7 +31,9 @@ public sealed partial class FacebookManager
 
     /// <summary>The id comes from a reply, so it names a file only if it is a plain name.</summary>
     private static string? PictureFile(string fbID) =>
-        fbID.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-') ? SafeFile.InDataFolder($"{fbID}.jpg") : null;
+        fbID.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-')
+            ? SafeFile.InDataFolder($"{fbID}.jpg")
+            : null;
 
     private IEnumerator<Wait> LoadProfileImage(string fbID, string url, Image target)
     {

@@ -21,6 +21,7 @@ public sealed partial class FacebookManager : MonoSingleton<FacebookManager>
     public bool IsFacebookLoginUserControl { get; private set; }
 
     private static IFacebook Sdk => Services.Get<IFacebook>();
+    private static AppEventTempBox Session => AppEventManager.m_TempBox;
     private static string UserId => Sdk.CurrentAccessToken?.UserId ?? "";
 
     public void CallFBInit()
@@ -36,7 +37,7 @@ public sealed partial class FacebookManager : MonoSingleton<FacebookManager>
     {
         IsFacebookLoginUserControl = true;
         Log.Info("FaceBookManager / CallFBLogin()");
-        // TODO: analytics: m_TempBox.fbLoginWhere = fbLoginWhere
+        Session.fbLoginWhere = fbLoginWhere;
         ReportFriendsPrompt(GetPermissionAccessedBy.AcceptDialog);
         Sdk.LogInWithReadPermissions([], LoginCallback);
     }
@@ -62,10 +63,9 @@ public sealed partial class FacebookManager : MonoSingleton<FacebookManager>
     {
         Log.Info("FaceBookManager / OnInitComplete()");
         IsLogin = Sdk.CurrentAccessToken is not null;
-        // TODO: analytics: m_TempBox game-load time = now
         if (Sdk.CurrentAccessToken is { } token)
         {
-            // TODO: analytics: AppEventManager.startTimeAfterLogin = Utils.ConvertToTimestamp(Clock.UtcNow)
+            AppEventManager.Instance.startTimeAfterLogin = Utils.ConvertToTimestamp(Clock.UtcNow);
             fbAccessToken = token.TokenString;
             Log.Info($"fbID = {token.UserId}");
         }
@@ -78,10 +78,11 @@ public sealed partial class FacebookManager : MonoSingleton<FacebookManager>
         AndroidNativeUtils.CheckFBPushOpen();
     }
 
-    public IEnumerator<Wait> waitSendAppEventPushRemoteNoti(string pushId, string title, string message, Dictionary<string, object> dict)
+    public IEnumerator<Wait> waitSendAppEventPushRemoteNoti(
+        string pushId, string title, string message, IReadOnlyDictionary<string, object>? dict)
     {
         yield return Wait.Seconds(1);
-        // TODO: analytics: SendAppEventPushRemoteNoti(pushId, title, message, dict)
+        AppEventManager.Instance.SendAppEventPushRemoteNoti(pushId, title, message, dict);
     }
 
     protected override void OnCreate()

@@ -69,7 +69,8 @@ public sealed class FacebookUserData
         int[] boosters = [booster_1, booster_2, booster_3, booster_4, booster_5, booster_6, booster_7, booster_8];
         boosters.CopyTo(player.BoosterCount, 0);
         player.lastLoginDateTime = Utils.UnixTimeStampToDateTime(last_login_datetime);
-        player.lastRecvDailyBonusDateTime = last_daily_bonus == 0 ? Clock.Now.AddDays(-1) : Utils.UnixTimeStampToDateTime(last_daily_bonus);
+        player.lastRecvDailyBonusDateTime =
+            last_daily_bonus == 0 ? Clock.Now.AddDays(-1) : Utils.UnixTimeStampToDateTime(last_daily_bonus);
         player.dicSyncToServerEtc = PacketJson.ReadOrNull<Dictionary<string, int>>(etc_1) ?? player.dicSyncToServerEtc;
     }
 }
@@ -87,7 +88,8 @@ public sealed class ReqPacketSaveUserData : ReqPacketBase
 /// <summary>Reads the server's copy of the player.</summary>
 public sealed class NetRequestLoadUserData : NetRequestBase
 {
-    public static void Request(NetReqCompleteHandler<ResPacketLoadUserData> callback) => PostForm("canvas/load", new ReqPacketBase(), callback);
+    public static void Request(NetReqCompleteHandler<ResPacketLoadUserData> callback) =>
+        PostForm("canvas/load", new ReqPacketBase(), callback);
 }
 
 /// <summary>Writes the server's copy of the player.</summary>

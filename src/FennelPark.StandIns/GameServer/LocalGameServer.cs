@@ -12,7 +12,7 @@ public enum ServerFault
     Stall,
 }
 
-/// <summary>The game server inside the process. It speaks the real protocol, so the client is the one that goes on the network.</summary>
+/// <summary>The game server inside the process. It speaks the real protocol to the real client.</summary>
 public sealed class LocalGameServer : HttpMessageHandler, IGameServer
 {
     /// <summary>Where in the data folder the server keeps its own files.</summary>
@@ -41,11 +41,11 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
         Received?.Invoke(path, form);
         return path switch
         {
-            "game_data" when form["patch"] == "1" => Json(new ResPacketCheckTableVersion { m_DATA_VERSION = TableVersions.Of(Tables) }),
+            "game_data" when form["patch"] == "1" => Versions(),
             "game_data" => TablesNamed(form["data_info"].Trim('"').Split(',', StringSplitOptions.TrimEntries)),
-            "game_start" => Json(new ResPacketLevelClearRateLog { m_PLAY = new() { result = Success, game_key = ++lastGameKey } }),
+            "game_start" => StartPlay(),
             "game_end" or "resume" => "{}",
-            "get_user_notice" => Json(new ResPacketUserCSReward { m_USER_NOTICE = new() { result = Success, user_notice = [.. Notices] } }),
+            "get_user_notice" => ListNotices(),
             "read_user_notice" => ConfirmNotice(int.Parse(form["nid"])),
             "check_abtest_user" => Json(new ResPacketAbTest { m_ABTEST_INFO = new() { result = Success } }),
             // TODO: level editor: "load_game", "load_map", "save_game", "save_map", with the saves laid over Tables
@@ -71,8 +71,19 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
 
     private static string Json(ResPacketBase reply) => PacketJson.Write(reply);
 
-    private string TablesNamed(string[] names) =>
-        $"{{{string.Join(',', Tables.Where(table => names.Contains(table.Name)).Select(table => $"\"{table.Member}\":{table.Json}"))}}}";
+    private string Versions() => Json(new ResPacketCheckTableVersion { m_DATA_VERSION = TableVersions.Of(Tables) });
+
+    private string TablesNamed(string[] names)
+    {
+        var members = Tables.Where(table => names.Contains(table.Name)).Select(table => $"\"{table.Member}\":{table.Json}");
+        return $"{{{string.Join(',', members)}}}";
+    }
+
+    private string StartPlay() =>
+        Json(new ResPacketLevelClearRateLog { m_PLAY = new() { result = Success, game_key = ++lastGameKey } });
+
+    private string ListNotices() =>
+        Json(new ResPacketUserCSReward { m_USER_NOTICE = new() { result = Success, user_notice = [.. Notices] } });
 
     private string ConfirmNotice(int nid)
     {

@@ -46,5 +46,6 @@ public static class ShippedTables
     }
 
     private static string ReadPlain(string contentRoot, string fileName) =>
-        JsonNode.Parse(File.ReadAllBytes(Path.Combine(contentRoot, "tables", Path.ChangeExtension(fileName, "json"))))!.ToJsonString();
+        JsonNode.Parse(File.ReadAllBytes(Path.Combine(contentRoot, "tables", Path.ChangeExtension(fileName, "json"))))!
+            .ToJsonString();
 }

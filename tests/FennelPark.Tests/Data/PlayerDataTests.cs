@@ -46,7 +46,8 @@ public sealed class PlayerDataTests
     [InlineData(20, 20, 21, false, true, 20)]
     [InlineData(40, 40, 40, true, true, 40)]
     [InlineData(45, 45, 45, true, false, 45)]
-    public void Only_a_first_clear_advances_and_never_backwards(int current, int won, int next, bool allCleared, bool bonus, int saved)
+    public void Only_a_first_clear_advances_and_never_backwards(
+        int current, int won, int next, bool allCleared, bool bonus, int saved)
     {
         using var world = new TestWorld();
         var player = world.LoadPlayer();
@@ -136,7 +137,8 @@ public sealed class PlayerDataTests
     public void The_country_is_asked_for_at_each_start_until_it_is_known()
     {
         using var server = new LoopbackServer(_ => LoopbackReply.Text("busy", status: 503));
-        using var world = new TestWorld(new TestOptions { Settings = { ["GeoIpURL"] = server.Address, ["GeoIpKey"] = "secret" } });
+        using var world =
+            new TestWorld(new TestOptions { Settings = { ["GeoIpURL"] = server.Address, ["GeoIpKey"] = "secret" } });
         string Start()
         {
             world.Restart();

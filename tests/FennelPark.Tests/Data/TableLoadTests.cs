@@ -7,32 +7,36 @@ namespace FennelPark.Tests.Data;
 public sealed class TableLoadTests
 {
     [Theory]
+    [InlineData("stand-in")]
+    [InlineData("loopback")]
     [InlineData("refused")]
     [InlineData("offline")]
     [InlineData("500")]
     [InlineData("garbage")]
     [InlineData("silence")]
-    public void Start_up_goes_on_once_from_the_shipped_tables_whatever_the_server_does(string fault)
+    public void A_first_start_reaches_the_lobby_once_whatever_the_server_does(string kind)
     {
-        using var server = new LoopbackServer(_ => fault switch
+        using var server = new LoopbackServer(_ => kind switch
         {
+            "loopback" => """{"m_SPEC_OPTION":[{"option_id":"MAX_LEVEL","option_value":"7"}]}""",
             "500" => LoopbackReply.Text("<html>", status: 500),
             "garbage" => """{"m_SPEC_OPTION":7,"m_DATA_VERSION":"x"}""",
             _ => LoopbackReply.Silence,
         });
-        var address = fault == "refused" ? LoopbackServer.RefusedAddress : server.Address;
-        using var world = new TestWorld(new TestOptions { Settings = { ["GameServerURL"] = address, ["Offline"] = $"{fault == "offline"}" } });
-        world.WaitsForTasks = fault != "silence";
-        world.LoadPlayer();
-        var calls = 0;
-
-        GameDataLoadManager.Instance.StartLoadData(() => calls++);
-        world.RunUntil(() => calls > 0, limitSeconds: fault == "silence" ? 5 : 0.1f);
+        var address = kind switch { "stand-in" => "", "refused" => LoopbackServer.RefusedAddress, _ => server.Address };
+        using var world = new TestWorld(
+            new TestOptions { Settings = { ["GameServerURL"] = address, ["Offline"] = $"{kind == "offline"}" } });
+        world.WaitsForTasks = kind != "silence";
+        var lobbies = CountLobbies();
+        world.Boot();
+        Assert.InRange(Time.Elapsed, 0, kind == "silence" ? 9 : 4.5);
         world.Run(GameDataLoadManager.OptionPatienceSeconds + 1);
 
-        Assert.Equal(1, calls);
+        Assert.Equal(1, lobbies());
+        Assert.DoesNotContain(world.Logs, entry => entry.Message.StartsWith("Already loaded scene"));
+        Assert.Equal(kind == "loopback", ServerDataTable.MAX_LEVEL == 7);
         Assert.NotEmpty(ServerDataTable.Instance.m_dicTableCoin);
-        Assert.Null(LocalDataManager.GetTableVersion());
+        Assert.Equal(kind == "stand-in", LocalDataManager.GetTableVersion() is not null);
     }
 
     [Fact]
@@ -67,7 +71,8 @@ public sealed class TableLoadTests
     [InlineData(25, false, 60, 25, true)]
     [InlineData(10, false, 60, 10, false)]
     [InlineData(40, true, 40, 40, false)]
-    public void New_levels_move_a_finished_player_on_and_are_announced_in_the_lobby(int level, bool allCleared, int cap, int next, bool notice)
+    public void New_levels_move_a_finished_player_on_and_are_announced_after_the_fade(
+        int level, bool allCleared, int cap, int next, bool notice)
     {
         using var world = new TestWorld();
         Launch(world, cap: 40);
@@ -76,11 +81,8 @@ public sealed class TableLoadTests
         world.Restart();
         Publish(world, cap);
 
-        world.LoadPlayer();
-        GameDataLoadManager.Instance.StartLoadData();
-        world.Step(5);
-        Assert.Null(PopupManager.Instance.CurrentPopup);
-        SceneControlManager.Instance.CurrentSceneType = SceneType.Lobby;
+        CountLobbies();
+        world.Boot();
         world.Step(2);
 
         Assert.Equal(next, KeyValueStore.Protected.GetInt("LocalGid"));
@@ -102,6 +104,32 @@ public sealed class TableLoadTests
         Assert.Equal((3, false, 1), (player.CurrentLevelNo, player.AllLevelCleared, told));
     }
 
+    [Fact]
+    public void New_levels_that_come_during_a_long_pause_rebuild_the_lobby()
+    {
+        using var world = new TestWorld();
+        Publish(world, cap: 2);
+        var lobbies = CountLobbies();
+        world.Boot();
+
+        world.World.SetPaused(true);
+        world.Clock.Advance(TimeSpan.FromDays(2));
+        Publish(world, cap: 3);
+        world.World.SetPaused(false);
+        world.RunUntil(() => PopupManager.Instance.CurrentPopupType == PopupType.PopupCommonInfo);
+
+        Assert.Equal((2, SceneType.Lobby), (lobbies(), SceneControlManager.Instance.CurrentSceneType));
+    }
+
+    /// <summary>Puts a bare scene in the lobby's place, and tells how often it has been built.</summary>
+    private static Func<int> CountLobbies()
+    {
+        var built = 0;
+        foreach (var name in (string[])[SceneList.Lobby, SceneList.LobbyNew])
+            SceneList.Set(name, () => new BareLobby().Assemble().Named($"Lobby {++built}"));
+        return () => built;
+    }
+
     private static void Publish(TestWorld world, int cap)
     {
         var tables = world.GameServer.Tables;
@@ -109,7 +137,7 @@ public sealed class TableLoadTests
         tables[index] = tables[index] with { Json = PacketJson.Write(new[] { new PacketDataOption("MAX_LEVEL", $"{cap}") }) };
     }
 
-    /// <summary>Runs one load in a new run, and names the tables it fetched apart from the trophy ones, which it always does.</summary>
+    /// <summary>Restarts, loads, and names the tables fetched besides the trophy ones, which always are.</summary>
     private static string[] Launch(TestWorld world, int? cap = null)
     {
         world.Restart();
@@ -121,5 +149,10 @@ public sealed class TableLoadTests
         GameDataLoadManager.Instance.StartLoadData();
         world.Step(5);
         return [.. asked.Trim('"').Split(',').Where(name => !name.StartsWith("trophy"))];
+    }
+
+    private sealed class BareLobby : SceneClass
+    {
+        protected override Node Build() => new("Bare");
     }
 }

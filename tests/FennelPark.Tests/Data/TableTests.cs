@@ -26,7 +26,9 @@ public sealed class TableTests : IDisposable
         var prizes = Tables.m_dicTableEventReward.Values.Select(row => row.item_index)
             .Concat(Tables.m_dicTableTrophyReward.Select(row => row.reward_type))
             .Cast<ServerItemIndex>();
-        Assert.All(prizes.Except([ServerItemIndex.Coin]), kind => Assert.NotEqual(BoosterType.NONE, ServerDataTable.GetBoosterTypeFromServerItemIndex(kind)));
+        Assert.All(
+            prizes.Except([ServerItemIndex.Coin]),
+            kind => Assert.NotEqual(BoosterType.NONE, ServerDataTable.GetBoosterTypeFromServerItemIndex(kind)));
     }
 
     [Fact]
@@ -98,18 +100,21 @@ public sealed class TableTests : IDisposable
     [Fact]
     public void The_daily_bonus_covers_its_ranges_and_skips_a_kind_without_weight()
     {
-        var table = new LiteDailyBonusTable { priorityCoin = 1, coinValueMin = 2, coinValueMax = 3, priorityBoosterCandyPack = 1 };
+        var table =
+            new LiteDailyBonusTable { priorityCoin = 1, coinValueMin = 2, coinValueMax = 3, priorityBoosterCandyPack = 1 };
 
         Assert.Equal(
             [new(ServerItemIndex.Coin, 2), new(ServerItemIndex.Coin, 3), new RewardItemData(ServerItemIndex.BoosterCandyPack, 0)],
-            Enumerable.Range(0, 100).Select(_ => table.GetRandRewardItemData()).Distinct().OrderBy(item => (item.item_index, item.value)));
+            Enumerable.Range(0, 100).Select(_ => table.GetRandRewardItemData()).Distinct()
+                .OrderBy(item => (item.item_index, item.value)));
     }
 
     [Fact]
     public void The_servers_texts_fall_back_on_English()
     {
         world.Device.Locale = "ko-KR";
-        LocalDataManager.SaveFile(false, "LangEN.txt", """[{"lang_key":"A","lang_value":" a\\nb "},{"lang_key":"A","lang_value":"c"}]""");
+        LocalDataManager.SaveFile(
+            false, "LangEN.txt", """[{"lang_key":"A","lang_value":" a\\nb "},{"lang_key":"A","lang_value":"c"}]""");
 
         Tables.LoadLangTableFromLocalFile();
 

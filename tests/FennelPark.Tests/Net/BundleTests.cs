@@ -11,7 +11,8 @@ public sealed class BundleTests : IDisposable
     public BundleTests() => world = new TestWorld(server.Options);
 
     private IEnumerable<string> Fetched =>
-        server.Http.Requests.Select(request => Path.GetFileName(request.Path)).Where(name => name != BundleManager.PlatformFolder);
+        server.Http.Requests.Select(request => Path.GetFileName(request.Path))
+            .Where(name => name != BundleManager.PlatformFolder);
 
     public void Dispose()
     {

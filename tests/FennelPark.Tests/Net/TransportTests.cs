@@ -49,14 +49,18 @@ public sealed class TransportTests : IDisposable
     [Theory]
     [InlineData(true, "1", null, "0", null)]
     [InlineData(false, "0", "N2", "4", "")]
-    public void Only_a_level_that_was_not_won_reports_its_goals(bool won, string clear, string? second, string left, string? third)
+    public void Only_a_level_that_was_not_won_reports_its_goals(
+        bool won, string clear, string? second, string left, string? third)
     {
         foreach (var key in (int[])[-1, 77])
-            NetRequestLevelClearRateLog.RequestLevelClear(3, 9, key, won, false, "01000", 2, ["N1", "N2", "", ""], [0, 4, 0, 0], 1);
+            NetRequestLevelClearRateLog.RequestLevelClear(
+                3, 9, key, won, false, "01000", 2, ["N1", "N2", "", ""], [0, 4, 0, 0], 1);
         world.Step();
 
         var form = Assert.Single(server.Requests, request => request.Path == "/game_end").Form;
-        Assert.Equal(("77", clear, "01000", "1"), (form["game_key"], form["is_clear"], form["ingame_booster_list"], form["is_continue"]));
+        Assert.Equal(
+            ("77", clear, "01000", "1"),
+            (form["game_key"], form["is_clear"], form["ingame_booster_list"], form["is_continue"]));
         Assert.Equal(
             (second, left, third),
             (form.GetValueOrDefault("left_goal_type_2"), form["left_goal_count_2"], form.GetValueOrDefault("left_goal_type_3")));
@@ -155,7 +159,9 @@ public sealed class TransportTests : IDisposable
         world.Step();
         var request = Assert.Single(server.Requests);
         var record = JsonNode.Parse(request.Text)!["user_data"]!;
-        Assert.Equal(("/canvas/save", "application/json", 1999), (request.Path, request.Headers["Content-Type"], (int)record["pay_total"]!));
+        Assert.Equal(
+            ("/canvas/save", "application/json", 1999),
+            (request.Path, request.Headers["Content-Type"], (int)record["pay_total"]!));
 
         world.Restart();
         player = world.LoadPlayer();

@@ -8,7 +8,8 @@ namespace FennelPark.Tests.Social;
 
 public sealed class FacebookTests
 {
-    private const string OnePixel = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
+    private const string OnePixel =
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
 
     private static FacebookManager Login => FacebookManager.Instance;
 
@@ -56,10 +57,11 @@ public sealed class FacebookTests
         Login.GetPermission_UserFriends(GetPermissionAccessedBy.AcceptDialog);
         Login.CheckPermissions_Init();
         world.Step(3);
-        Assert.True(Login is { Permission_User_Friends: true, Permission_Publish_Actions: false, FBName: "Fennel", FBFullName: "Fennel Tester" });
+        Assert.True(Login is { Permission_User_Friends: true, Permission_Publish_Actions: false });
+        Assert.Equal(("Fennel", "Fennel Tester"), (Login.FBName, Login.FBFullName));
 
         var names = new List<string?>();
-        foreach (var reply in (string[])["""{"data":[{"first_name":"Lost"}],"error":{}}""", """{"data":[{"first_name":"Ana"}]}"""])
+        foreach (var reply in (string[])["""{"data":[{"id":"1"}],"error":{}}""", """{"data":[{"first_name":"Ana"}]}"""])
         {
             world.Facebook.Scripted.Enqueue(new FacebookResult(reply));
             Login.CallAPI_friends(friends => names.Add(friends.data![0].first_name));
@@ -102,7 +104,9 @@ public sealed class FacebookTests
 
         Assert.Equal([true, false, true, true], images.Select(image => image.Picture is not null));
         Assert.Equal(2, server.Requests.Count);
-        Assert.Equal(["11.jpg"], Directory.GetFiles(world.DataFolder, "*.jpg", SearchOption.AllDirectories).Select(Path.GetFileName));
+        Assert.Equal(
+            ["11.jpg"],
+            Directory.GetFiles(world.DataFolder, "*.jpg", SearchOption.AllDirectories).Select(Path.GetFileName));
     }
 
     [Fact]

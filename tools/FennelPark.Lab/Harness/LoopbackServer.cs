@@ -14,7 +14,8 @@ public sealed record LoopbackRequest(string Method, string Target, IReadOnlyDict
 {
     public string Path => Target.Split('?')[0];
     public string Text => Encoding.UTF8.GetString(Body);
-    public MediaTypeHeaderValue? ContentType => Headers.TryGetValue("Content-Type", out var type) ? MediaTypeHeaderValue.Parse(type) : null;
+    public MediaTypeHeaderValue? ContentType =>
+        Headers.TryGetValue("Content-Type", out var type) ? MediaTypeHeaderValue.Parse(type) : null;
     public Dictionary<string, string> Form => FormFields.Parse(ContentType, Body);
 
     public Dictionary<string, string> Query =>
@@ -32,7 +33,8 @@ public sealed record LoopbackReply(byte[] Body, int Status = 200, string Content
 
     public static implicit operator LoopbackReply(string json) => Text(json);
 
-    public static LoopbackReply Text(string text, int status = 200) => new(Encoding.UTF8.GetBytes(text), status, "application/json");
+    public static LoopbackReply Text(string text, int status = 200) =>
+        new(Encoding.UTF8.GetBytes(text), status, "application/json");
 }
 
 /// <summary>An HTTP server on a free loopback port. Each request is answered on a thread of its own, which may block.</summary>
@@ -89,7 +91,8 @@ public sealed class LoopbackServer : IDisposable
             headers[name] = value.Trim();
 
         var body = new List<byte>(ReadBytes(stream, int.Parse(headers.GetValueOrDefault("Content-Length", "0"))));
-        while (headers.ContainsKey("Transfer-Encoding") && int.Parse(ReadLine(stream), NumberStyles.HexNumber) is > 0 and var size)
+        while (headers.ContainsKey("Transfer-Encoding")
+            && int.Parse(ReadLine(stream), NumberStyles.HexNumber) is > 0 and var size)
         {
             body.AddRange(ReadBytes(stream, size));
             ReadLine(stream);

@@ -6,7 +6,8 @@ namespace FennelPark.Lab.Shots;
 /// <summary>The download panel of an episode.</summary>
 public sealed class DownloadShots : IShotSet
 {
-    public IEnumerable<Shot> Shots => [new("episode-download", () => Panel(fails: false)), new("episode-download-failed", () => Panel(fails: true))];
+    public IEnumerable<Shot> Shots =>
+        [new("episode-download", () => Panel(fails: false)), new("episode-download-failed", () => Panel(fails: true))];
 
     private static TestWorld Panel(bool fails)
     {
@@ -15,7 +16,8 @@ public sealed class DownloadShots : IShotSet
         if (fails)
             server.Faults["trees"] = LoopbackReply.HangUp;
         BundleServer.StartManager(world);
-        UIDownloadEpisode.Create(Stage.Add(new Canvas("Download") { Kit.Backdrop() })).SetData(2, "episode2", enableCloseButton: true);
+        UIDownloadEpisode.Create(Stage.Add(new Canvas("Download") { Kit.Backdrop() }))
+            .SetData(2, "episode2", enableCloseButton: true);
         world.Run(0.5f);
         return world;
     }

@@ -63,7 +63,8 @@ public sealed class TrophyManager : ITrophyManager
     public bool GetTrophyEnable() => isEnabled;
 
     public bool GetTrophyAvailable() =>
-        isEnabled && PlayerDataManager.Instance is { AllLevelCleared: true } player && player.CurrentLevelNo >= ServerDataTable.MAX_LEVEL;
+        isEnabled && PlayerDataManager.Instance is { AllLevelCleared: true } player
+        && player.CurrentLevelNo >= ServerDataTable.MAX_LEVEL;
 
     public bool GetShowNoticePopup() => noticeSeen;
 

@@ -48,9 +48,10 @@ public sealed record BundleEntry(string? hash, string[]? dependencies);
 public sealed record AssetBundleManifest(Dictionary<string, BundleEntry?>? bundles)
 {
     /// <summary>Reads the JSON asset "AssetBundleManifest" of the manifest bundle; null when there is none.</summary>
-    public static AssetBundleManifest? Open(byte[]? bundle) => AssetBundle.Open(bundle)?.LoadAsset(nameof(AssetBundleManifest)) is { } json
-        ? PacketJson.ReadOrNull<AssetBundleManifest>(Encoding.UTF8.GetString(json))
-        : null;
+    public static AssetBundleManifest? Open(byte[]? bundle) =>
+        AssetBundle.Open(bundle)?.LoadAsset(nameof(AssetBundleManifest)) is { } json
+            ? PacketJson.ReadOrNull<AssetBundleManifest>(Encoding.UTF8.GetString(json))
+            : null;
 
     /// <summary>Null for a bundle that is not listed.</summary>
     public string? GetAssetBundleHash(string name) => bundles?.GetValueOrDefault(name)?.hash;

@@ -111,7 +111,8 @@ public sealed class BundleManager : Component
             bundles.Remove(RemapVariantName(dependency));
     }
 
-    public IReadOnlyList<string> DependenciesOf(string bundleName) => Manifest?.GetAllDependencies(RemapVariantName(bundleName)) ?? [];
+    public IReadOnlyList<string> DependenciesOf(string bundleName) =>
+        Manifest?.GetAllDependencies(RemapVariantName(bundleName)) ?? [];
 
     protected override void OnCreate()
     {
@@ -137,15 +138,15 @@ public sealed class BundleManager : Component
     private static string BaseAddress()
     {
         var choice = NetworkManager.Instance.ConnectURL;
-        return choice == URLList.Release && ServerDataTable.Instance.m_dicTableOption.GetValueOrDefault("RESOURCE_HOST_M") is { Length: > 0 } host
-            ? host
-            : Settings.Text($"Bundle{choice}URL");
+        var host = ServerDataTable.Instance.m_dicTableOption.GetValueOrDefault("RESOURCE_HOST_M", "");
+        return choice == URLList.Release && host is not "" ? host : Settings.Text($"Bundle{choice}URL");
     }
 
     /// <summary>Null for a bundle that is not listed, or whose name or hash would lead out of the cache.</summary>
     private string? CachePath(string name)
     {
-        if (Manifest?.GetAssetBundleHash(name) is { } hash && SafeFile.Inside(SafeFile.InDataFolder(CacheFolder), $"{name}.{hash}.zip") is { } path)
+        var cache = SafeFile.InDataFolder(CacheFolder);
+        if (Manifest?.GetAssetBundleHash(name) is { } hash && SafeFile.Inside(cache, $"{name}.{hash}.zip") is { } path)
             return path;
         Log.Warning($"The manifest has no usable entry for the bundle '{name}'.");
         return null;

@@ -19,7 +19,8 @@ public sealed class UIDownloadEpisode : Component
     private UIDownloadEpisode()
     {
         retry = Kit.IconButton("retry", ButtonTone.Main, OnPressButtonRetry);
-        dialog = Kit.Dialog("", Kit.Icon("download", 120), message, gauge, progress, retry).Closable(OnPressButtonCancel);
+        var icon = Kit.Card("blue", Kit.Icon("download", 96));
+        dialog = Kit.Dialog("", icon, message, gauge, progress, retry).Closable(OnPressButtonCancel);
     }
 
     /// <summary>How many of the episode's dependencies have arrived.</summary>

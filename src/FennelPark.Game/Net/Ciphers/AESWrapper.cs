@@ -3,7 +3,7 @@ using System.Text;
 
 namespace FennelPark.Game.Net.Ciphers;
 
-/// <summary>AES-128 in ECB mode with hexadecimal text, as the protocol defines it. A key is cut or zero-padded to 16 bytes.</summary>
+/// <summary>AES-128 in ECB mode with hexadecimal text. A key is cut or zero-padded to 16 bytes.</summary>
 public static class AESWrapper
 {
     private const int KeyBytes = 16;
@@ -25,7 +25,8 @@ public static class AESWrapper
 
     /// <summary>A last odd digit is ignored.</summary>
     public static byte[] toByteArray(string hex) =>
-        [.. hex.ToUpperInvariant().Chunk(2).Take(hex.Length / 2).Select(pair => (byte)((GetHexVal(pair[0]) << 4) + GetHexVal(pair[1])))];
+        [.. hex.ToUpperInvariant().Chunk(2).Take(hex.Length / 2)
+            .Select(pair => (byte)((GetHexVal(pair[0]) << 4) + GetHexVal(pair[1])))];
 
     public static int GetHexVal(char hex) => hex <= '9' ? hex - '0' : hex - 'A' + 10;
 
