@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Desktop.Video;
@@ -25,19 +26,10 @@ public sealed class FfmpegDecoder(string ffmpeg = "ffmpeg", string ffprobe = "ff
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation, lifetime.Token);
         try
         {
-            string[] question = [.. Input(path), "-show_entries", "stream=codec_type,width,height:format=duration", "-of", "json"];
-            var probe = JsonSerializer.Deserialize<Probe>(await Collect(ffprobe, question, limit.Token).ConfigureAwait(false), JsonSerializerOptions.Web);
-            if (probe is not { Format.Duration: > 0, Streams: { } tracks } || Array.Find(tracks, track => track.IsPicture) is not { } picture)
-                return null;
-
-            var sound = Array.Exists(tracks, track => track.Codec_Type == "audio") ? await DecodeSound(path, limit.Token).ConfigureAwait(false) : null;
-            var size = Vector2.Max(Vector2.One, picture.Size * Math.Min(1, LongestSide / Math.Max(picture.Size.X, picture.Size.Y)));
-            var (width, height) = ((int)size.X, (int)size.Y);
-            if (await Collect(ffmpeg, Frames(path, width, height, 0, "-frames:v", "1"), limit.Token).ConfigureAwait(false) is not [_, ..] poster)
-                return null;
-            return new FfmpegVideo(width, height, probe.Format.Duration, poster, sound, from => Start(ffmpeg, Frames(path, width, height, from)));
+            return await Prepare(path, limit.Token).ConfigureAwait(false);
         }
-        catch (Exception failure) when (failure is Win32Exception or InvalidDataException or JsonException or OperationCanceledException)
+        catch (Exception failure)
+            when (failure is Win32Exception or InvalidDataException or JsonException or OperationCanceledException)
         {
             return null;
         }
@@ -48,13 +40,37 @@ public sealed class FfmpegDecoder(string ffmpeg = "ffmpeg", string ffprobe = "ff
 
     // The file came from the network. Only plain containers are let in, because a playlist could name other files or addresses.
     private static string[] Input(string path) =>
-        ["-v", "quiet", "-protocol_whitelist", "file", "-format_whitelist", "mov,matroska", "-i", "file:" + Path.GetFullPath(path)];
+    [
+        "-v", "quiet", "-protocol_whitelist", "file", "-format_whitelist", "mov,matroska",
+        "-i", "file:" + Path.GetFullPath(path),
+    ];
 
     private static string[] Frames(string path, int width, int height, double fromSeconds, params string[] limits) =>
     [
         "-nostdin", "-noautorotate", "-ss", fromSeconds.ToString("0.###", CultureInfo.InvariantCulture), .. Input(path),
-        "-map", "0:v:0", "-vf", $"fps={FramesPerSecond},scale={width}:{height}", .. limits, "-f", "rawvideo", "-pix_fmt", "rgba", "-",
+        "-map", "0:v:0", "-vf", $"fps={FramesPerSecond},scale={width}:{height}", .. limits,
+        "-f", "rawvideo", "-pix_fmt", "rgba", "-",
     ];
+
+    private async Task<IVideo?> Prepare(string path, CancellationToken cancellation)
+    {
+        string[] question = [.. Input(path), "-show_entries", "stream=codec_type,width,height:format=duration", "-of", "json"];
+        var answer = await Collect(ffprobe, question, cancellation).ConfigureAwait(false);
+        if (JsonSerializer.Deserialize<Probe>(answer, JsonSerializerOptions.Web) is not { Format.Duration: > 0 } probe
+            || probe.Streams?.Find(track => track.IsPicture) is not { Size: var full })
+        {
+            return null;
+        }
+
+        var size = Vector2.Max(Vector2.One, full * Math.Min(1, LongestSide / Math.Max(full.X, full.Y)));
+        var (width, height) = ((int)size.X, (int)size.Y);
+        var poster = await Collect(ffmpeg, Frames(path, width, height, 0, "-frames:v", "1"), cancellation).ConfigureAwait(false);
+        var hasSound = probe.Streams.Exists(track => track.CodecType == "audio");
+        var sound = hasSound ? await DecodeSound(path, cancellation).ConfigureAwait(false) : null;
+        return poster.Length > 0 ? new FfmpegVideo(width, height, probe.Format.Duration, poster, sound, DecodeFrom) : null;
+
+        ProgramRun DecodeFrom(double seconds) => Start(ffmpeg, Frames(path, width, height, seconds));
+    }
 
     private async Task<Waveform> DecodeSound(string path, CancellationToken cancellation)
     {
@@ -72,18 +88,20 @@ public sealed class FfmpegDecoder(string ffmpeg = "ffmpeg", string ffprobe = "ff
         using var run = Start(program, arguments);
         var output = new MemoryStream();
         await run.Output.CopyToAsync(output, cancellation).ConfigureAwait(false);
-        return await run.Succeeded(cancellation).ConfigureAwait(false) ? output.ToArray() : throw new InvalidDataException($"{program} failed.");
+        return await run.Succeeded(cancellation).ConfigureAwait(false)
+            ? output.ToArray()
+            : throw new InvalidDataException($"{program} failed.");
     }
 
     private ProgramRun Start(string program, string[] arguments) => new(program, arguments, lifetime.Token);
 
-    private sealed record Probe(Track[]? Streams, Container? Format);
+    private sealed record Probe(List<Track>? Streams, Container? Format);
 
     private sealed record Container(double Duration);
 
-    private sealed record Track(string? Codec_Type, int Width, int Height)
+    private sealed record Track([property: JsonPropertyName("codec_type")] string? CodecType, int Width, int Height)
     {
-        public bool IsPicture => Codec_Type == "video" && Width > 0 && Height > 0;
+        public bool IsPicture => CodecType == "video" && Width > 0 && Height > 0;
         public Vector2 Size => new(Width, Height);
     }
 }
@@ -96,7 +114,8 @@ internal sealed class ProgramRun : IDisposable
 
     public ProgramRun(string program, string[] arguments, CancellationToken lifetime)
     {
-        process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, CreateNoWindow = true })!;
+        process =
+            Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, CreateNoWindow = true })!;
         Output = process.StandardOutput.BaseStream;
         ending = lifetime.Register(process.Kill);
     }

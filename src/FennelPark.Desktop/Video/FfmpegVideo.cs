@@ -6,7 +6,8 @@ namespace FennelPark.Desktop.Video;
 /// Plays raw frames from a pipe. The clock leads: frames that come too late are dropped, and the
 /// decoder waits on the full pipe while the video is paused.
 /// </summary>
-internal sealed class FfmpegVideo(int width, int height, double length, byte[] poster, Waveform? sound, Func<double, ProgramRun> decodeFrom)
+internal sealed class FfmpegVideo(
+    int width, int height, double length, byte[] poster, Waveform? sound, Func<double, ProgramRun> decodeFrom)
     : IVideo
 {
     private Feed? feed;

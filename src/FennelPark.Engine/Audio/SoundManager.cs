@@ -33,7 +33,7 @@ public sealed class SoundManager
     public Voice? PlayCapped(string name, string capId) =>
         voices.Count(voice => voice.IsPlaying && voice.CapId == capId) >= Cap ? null : Start(name, recipe => new Voice(name, recipe) { CapId = capId });
 
-    /// <summary>Plays ready-made sound, such as a video's, from a moment in it. Only its own volume and <see cref="Muted"/> apply.</summary>
+    /// <summary>Plays ready-made sound, such as a video's, from a moment in it. The two volumes do not apply.</summary>
     public Voice PlayRecording(Waveform recording, float fromSeconds)
     {
         var recipe = new SoundRecipe { Seconds = (float)recording.Frames / Waveform.SampleRate };

@@ -26,7 +26,8 @@ public static class DeviceDetectingUtils
     private const float LargestPhoneInches = 6.5f;
 
     public static bool IsTablet(Vector2 screen, float dpi) =>
-        Math.Max(screen.X, screen.Y) / Math.Min(screen.X, screen.Y) < NarrowestPhoneRatio && screen.Length() / dpi > LargestPhoneInches;
+        Math.Max(screen.X, screen.Y) / Math.Min(screen.X, screen.Y) < NarrowestPhoneRatio
+        && screen.Length() / dpi > LargestPhoneInches;
 }
 
 public interface IBannerConditionByResolution

@@ -127,7 +127,8 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
 
         var sound = SoundManager.Instance;
         var bannerShows = adService.IsAdsShowing(AdType.Banner);
-        adShowInfo = new AdShowInfo(adService, 0, adType, bannerShows, sound.MusicVolume, sound.EffectVolume, "basic", onResultCallback, OnWatched);
+        adShowInfo = new AdShowInfo(
+            adService, 0, adType, bannerShows, sound.MusicVolume, sound.EffectVolume, "basic", onResultCallback, OnWatched);
         (sound.MusicVolume, sound.EffectVolume) = (0, 0);
         // The ad's view stops time too, but whatever offered the reward must also outlast the wait for the ad.
         rewardFreeze.Enabled = adType == AdType.Reward;

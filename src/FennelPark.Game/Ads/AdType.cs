@@ -9,7 +9,9 @@ public enum AdType
     MREC,
 }
 
-/// <summary>How a show ended. Success alone tells whether a rewarded ad paid out; (false, false) is every kind of failure.</summary>
+/// <summary>
+/// How a show ended. Success alone tells whether a rewarded ad paid out; (false, false) is every kind of failure.
+/// </summary>
 public delegate void AdResultCallback(bool success, bool canceled, AdType adType);
 
 public static class AdTypeExtensions

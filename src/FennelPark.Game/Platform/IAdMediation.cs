@@ -17,7 +17,9 @@ public interface IAdMediation
 
     void Initialize(string sdkKey);
 
-    /// <summary>Loads a full-screen ad, or creates the hidden view of a banner (at the bottom) or an MREC (in the centre).</summary>
+    /// <summary>
+    /// Loads a full-screen ad, or creates the hidden view of a banner (at the bottom) or an MREC (in the centre).
+    /// </summary>
     void Load(AdType format, string unitId);
 
     bool IsReady(AdType format, string unitId);

@@ -79,8 +79,10 @@ public sealed class LocalAdMediation : IAdMediation
 
     private static MediationNotice Notice(AdType format, string unitId, MediationStep step) => step switch
     {
-        MediationStep.RevenuePaid => new(format, unitId, step) { NetworkName = "Test", FormatName = $"{format}", Revenue = TestRevenue },
-        MediationStep.LoadFailed or MediationStep.DisplayFailed => new(format, unitId, step) { ErrorCode = "NoFill", ErrorMessage = "No ad." },
+        MediationStep.RevenuePaid =>
+            new(format, unitId, step) { NetworkName = "Test", FormatName = $"{format}", Revenue = TestRevenue },
+        MediationStep.LoadFailed or MediationStep.DisplayFailed =>
+            new(format, unitId, step) { ErrorCode = "NoFill", ErrorMessage = "No ad." },
         _ => new(format, unitId, step),
     };
 

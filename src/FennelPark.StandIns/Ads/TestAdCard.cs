@@ -2,7 +2,9 @@ using FennelPark.Game.Ads;
 
 namespace FennelPark.StandIns.Ads;
 
-/// <summary>The full-screen test ad. It closes by itself when it has been watched, or early by its button or the back key.</summary>
+/// <summary>
+/// The full-screen test ad. It closes by itself when it has been watched, or early by its button or the back key.
+/// </summary>
 public sealed class TestAdCard : Component
 {
     public const float Seconds = 3;
@@ -63,7 +65,8 @@ internal sealed class TestAdPanel
                 TestAdLook.Words("TEST_AD_TITLE", 32, Color.White),
                 TestAdLook.Words("TEST_AD_BANNER", 22, TestAdLook.Mist),
             });
-        Node = Stage.Add(new Canvas($"Test {format}", AdDisplay.BannerSortOrder) { SurvivesSceneLoads = true }.Holding(Backdrop).Inactive());
+        Node = Stage.Add(
+            new Canvas($"Test {format}", AdDisplay.BannerSortOrder) { SurvivesSceneLoads = true }.Holding(Backdrop).Inactive());
     }
 
     public Node Node { get; }
@@ -77,5 +80,6 @@ internal static class TestAdLook
     public static Color Mist => Color.Hex(0xB4BCE0);
     public static Color Accent => Color.Hex(0xFFC93C);
 
-    public static Label Words(string key, float size, Color color) => new(Kit.Words(key), new TextStyle(size, color)) { Wraps = true };
+    public static Label Words(string key, float size, Color color) =>
+        new(Kit.Words(key), new TextStyle(size, color)) { Wraps = true };
 }

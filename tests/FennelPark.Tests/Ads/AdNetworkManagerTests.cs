@@ -59,7 +59,8 @@ public sealed class AdNetworkManagerTests
     [InlineData(31, 0, 180, false, false, true)]
     [InlineData(31, 0, 0, true, false, true)]
     [InlineData(31, 5, 200, true, true, false)]
-    public void An_interstitial_follows_the_frequency_rule(int level, int clears, float seconds, bool force, bool noAds, bool shown)
+    public void An_interstitial_follows_the_frequency_rule(
+        int level, int clears, float seconds, bool force, bool noAds, bool shown)
     {
         using var world = new AdWorld().StartAds();
         var options = ServerDataTable.Instance;

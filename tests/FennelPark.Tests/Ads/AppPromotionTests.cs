@@ -25,7 +25,9 @@ public sealed class AppPromotionTests : IDisposable
         LoadPromotion();
 
         Assert.Equal("app_key=FENNEL&device=aos&country_code=KR", server.RequestsTo("/xpm")[0].Text);
-        Assert.Equal(["/files/icon.png", "/files/banner.png", "/files/popup.png"], server.RequestsTo("/files").Select(request => request.Path));
+        Assert.Equal(
+            ["/files/icon.png", "/files/banner.png", "/files/popup.png"],
+            server.RequestsTo("/files").Select(request => request.Path));
         Assert.Equal(new Vector2(640, 100), KvCrossPromotion.Instance.GetTexture(KvXPMSource.Banner)!.Size);
         Assert.Equal(
             """{"listIcon":["icon.png"],"listPopup":["popup.png"],"listBanner":["banner.png"]}""",

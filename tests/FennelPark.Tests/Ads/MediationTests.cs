@@ -3,6 +3,7 @@ using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Platform;
 using FennelPark.StandIns.Ads;
+using FennelPark.StandIns.Analytics;
 
 namespace FennelPark.Tests.Ads;
 
@@ -45,6 +46,18 @@ public sealed class MediationTests : IDisposable
 
         Assert.Equal([(false, false), (true, true)], results);
         Assert.True(Service.IsAdReady(AdType.Interstitial));
+    }
+
+    [Fact]
+    public void Each_impression_logs_its_revenue_once()
+    {
+        world.StartAds().Ads.ShowInterstitalAd();
+        world.Step();
+
+        var impression = Assert.Single(new AnalyticsJournal().Read(), entry => entry.Name == "ad_impression");
+        Assert.Equal(
+            "ad_platform=AppLovin ad_source=Test ad_unit_name=test-interstitial ad_format=Interstitial value=0.01 currency=USD",
+            string.Join(' ', impression.Parameters.Select(pair => $"{pair.Key}={pair.Value}")));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using FennelPark.StandIns.Ads;
 
 namespace FennelPark.Lab.Harness;
 
-/// <summary>A world with the game's services and no scene, whose promotions talk to <see cref="Server"/> if there is one.</summary>
+/// <summary>
+/// A world with the game's services and no scene, whose promotions talk to <see cref="Server"/> if there is one.
+/// </summary>
 public sealed class AdWorld : TestWorld
 {
     public AdWorld(TestAdServer? server = null, params (string Key, string Value)[] settings) : base(Configure(server, settings))
@@ -33,6 +35,7 @@ public sealed class AdWorld : TestWorld
     private static TestOptions Configure(TestAdServer? server, (string Key, string Value)[] settings) => new()
     {
         FrameSeconds = 0.05f,
-        Settings = new([.. server?.Settings ?? [], .. settings.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value))]),
+        Settings =
+            new([.. server?.Settings ?? [], .. settings.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value))]),
     };
 }

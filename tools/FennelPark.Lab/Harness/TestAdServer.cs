@@ -42,7 +42,8 @@ public sealed class TestAdServer : IDisposable
     public static byte[] Poster(int width, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        using var sky = SKShader.CreateLinearGradient(default, new SKPoint(0, height), [0xFF2B1B6B, 0xFFE8639B], SKShaderTileMode.Clamp);
+        using var sky =
+            SKShader.CreateLinearGradient(default, new SKPoint(0, height), [0xFF2B1B6B, 0xFFE8639B], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = sky };
         using var font = new SKFont { Size = Math.Min(width / 9f, height / 2.5f), Embolden = true };
         var (canvas, radius) = (surface.Canvas, Math.Min(width, height) / 4f);
@@ -56,7 +57,8 @@ public sealed class TestAdServer : IDisposable
         return png.ToArray();
     }
 
-    public List<LoopbackRequest> RequestsTo(string pathStart) => [.. Http.Requests.Where(request => request.Path.StartsWith(pathStart))];
+    public List<LoopbackRequest> RequestsTo(string pathStart) =>
+        [.. Http.Requests.Where(request => request.Path.StartsWith(pathStart))];
 
     public void Dispose() => Http.Dispose();
 
@@ -65,7 +67,8 @@ public sealed class TestAdServer : IDisposable
     {
         var path = Path.GetTempFileName();
         var sources = $"-v error -y -f lavfi -i testsrc2=size=320x180:rate=24 -f lavfi -i sine=440 -t {VideoSeconds}";
-        using var encoder = Process.Start("ffmpeg", [.. $"{sources} -c:v libx264 -preset ultrafast -c:a aac -f mp4".Split(' '), path]);
+        using var encoder =
+            Process.Start("ffmpeg", [.. $"{sources} -c:v libx264 -preset ultrafast -c:a aac -f mp4".Split(' '), path]);
         encoder.WaitForExit();
         var bytes = File.ReadAllBytes(path);
         File.Delete(path);
@@ -74,7 +77,10 @@ public sealed class TestAdServer : IDisposable
 
     private static string Json(object reply) => JsonSerializer.Serialize(reply);
 
-    private LoopbackReply Answer(LoopbackRequest request) => Overrides.FirstOrDefault(pair => request.Path.StartsWith(pair.Key)).Value ?? request.Path switch
+    private LoopbackReply Answer(LoopbackRequest request) =>
+        Overrides.FirstOrDefault(pair => request.Path.StartsWith(pair.Key)).Value ?? UsualAnswer(request);
+
+    private LoopbackReply UsualAnswer(LoopbackRequest request) => request.Path switch
     {
         "/v1/handshake" => Json(new
         {
@@ -82,16 +88,28 @@ public sealed class TestAdServer : IDisposable
             status_code = 200,
             data = new { token = $"secret/{Interlocked.Increment(ref handshakes)}=", ad_ratio = Ratio, exp = Expiry },
         }),
-        "/v1/ad_requests" => Json(new { success = true, status_code = "200", data = new[] { Campaign((string)JsonNode.Parse(request.Text)!["ad_types"]![0]!) } }),
+        "/v1/ad_requests" => Json(new { success = true, status_code = "200", data = new[] { Campaign(request) } }),
         "/xpm/get_xpm_info" => Json(new
         {
             show_on = 1,
             xpm_url = ClickAddress,
-            xpm_image_info = new { url = Http.Address + "files/", icon_name = "icon.png", front_popup_name = "popup.png", banner_name = "banner.png" },
+            xpm_image_info = new
+            {
+                url = Http.Address + "files/",
+                icon_name = "icon.png",
+                front_popup_name = "popup.png",
+                banner_name = "banner.png",
+            },
         }),
         "/mobile_xpromo/list.php" => Json(new[]
         {
-            new { destination_app = "MOON", store_url = ClickAddress, icon_url = Http.Address + "files/icon.png", image_url = Http.Address + "files/popup.png" },
+            new
+            {
+                destination_app = "MOON",
+                store_url = ClickAddress,
+                icon_url = Http.Address + "files/icon.png",
+                image_url = Http.Address + "files/popup.png",
+            },
         }),
         var path when path.EndsWith(".mp4") => new LoopbackReply(Video.Value),
         var path when path.EndsWith("icon.png") => new LoopbackReply(Poster(128, 128)),
@@ -101,8 +119,9 @@ public sealed class TestAdServer : IDisposable
         _ => "{}",
     };
 
-    private object Campaign(string placement)
+    private object Campaign(LoopbackRequest request)
     {
+        var placement = (string)JsonNode.Parse(request.Text)!["ad_types"]![0]!;
         var (id, isVideo) = (Interlocked.Increment(ref campaigns), placement == VideoPlacement);
         return new
         {

@@ -24,7 +24,8 @@ public sealed class AdShots : IShotSet
         Served("ad-promotion-debugger", world => UseSample(world, "Initialise", "Debugger", "Banner", "Load", "Show")),
     ];
 
-    private static Shot Plain(string name, Action<AdWorld> arrange) => new(name, () => Arrange(new AdWorld().StartAds(), arrange));
+    private static Shot Plain(string name, Action<AdWorld> arrange) =>
+        new(name, () => Arrange(new AdWorld().StartAds(), arrange));
 
     private static Shot Served(string name, Action<AdWorld> arrange) => new(name, () =>
     {

@@ -13,7 +13,8 @@ public enum KvXPMSource
 }
 
 /// <summary>The info endpoint's reply. A picture's address is the base address with its name right behind it.</summary>
-public sealed record KvCPData(int ShowOn = 0, KvCPData_DataVersion? DataVersion = null, string? XpmUrl = null, KvCPData_ImageInfo? XpmImageInfo = null);
+public sealed record KvCPData(
+    int ShowOn = 0, KvCPData_DataVersion? DataVersion = null, string? XpmUrl = null, KvCPData_ImageInfo? XpmImageInfo = null);
 
 public sealed record KvCPData_DataVersion(int TableVersion);
 
@@ -61,8 +62,13 @@ public sealed class KvCrossPromotion : MonoSingleton<KvCrossPromotion>
         }
 
         var form = new FormUrlEncodedContent(
-            [new("app_key", APP_KEY), new("device", "aos"), new("country_code", KeyValueStore.Protected.GetString("CountryCode"))]);
-        ServerNetwork.SendWebRequest(new HttpRequestMessage(HttpMethod.Post, address) { Content = form }, TimeOutSeconds, OnRequestFinishedXPMInfo);
+            [
+                new("app_key", APP_KEY),
+                new("device", "aos"),
+                new("country_code", KeyValueStore.Protected.GetString("CountryCode")),
+            ]);
+        ServerNetwork.SendWebRequest(
+            new HttpRequestMessage(HttpMethod.Post, address) { Content = form }, TimeOutSeconds, OnRequestFinishedXPMInfo);
     }
 
     public void AddObserver(IKvCrossPromotionObserver observer)

@@ -1,7 +1,8 @@
 namespace FennelPark.Game.Ads.AppPromotions;
 
 /// <summary>Puts one of the promotion's pictures on an image, and keeps an element hidden while the promotion is off.</summary>
-public sealed class KvCrossPromotionImage(KvXPMSource source, Node? element, Image? targetImage) : Component, IKvCrossPromotionObserver
+public sealed class KvCrossPromotionImage(KvXPMSource source, Node? element, Image? targetImage)
+    : Component, IKvCrossPromotionObserver
 {
     /// <summary>A button for a screen to place, which takes no room while the promotion is off.</summary>
     public static Widget Build(KvXPMSource source, float width, float height)

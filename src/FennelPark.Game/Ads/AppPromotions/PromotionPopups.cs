@@ -34,9 +34,16 @@ public sealed class PopupAppQuitCrossPromotion : Popup
     {
         base.OnStart();
         if (IsDontQuit)
-            (dialog.Title.Text, okButton.Label.Text, okButton.Tone) = (Kit.Words("PROMO_TITLE"), Kit.Words("PROMO_CLOSE"), ButtonTone.Plain);
-        if (KvCrossPromotion.Instance is { IsEnable: true, IsCompleted: true } promotion && promotion.GetTexture(KvXPMSource.Popup) is { } picture)
+        {
+            (dialog.Title.Text, okButton.Label.Text, okButton.Tone) =
+                (Kit.Words("PROMO_TITLE"), Kit.Words("PROMO_CLOSE"), ButtonTone.Plain);
+        }
+
+        if (KvCrossPromotion.Instance is { IsEnable: true, IsCompleted: true } promotion
+            && promotion.GetTexture(KvXPMSource.Popup) is { } picture)
+        {
             (imageCrossPromotion.Picture, imageCrossPromotion.Visible) = (picture, true);
+        }
         else if (!IsDontQuit)
             World.Current.QuitRequested = true;
     }

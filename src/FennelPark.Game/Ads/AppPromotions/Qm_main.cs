@@ -4,7 +4,9 @@ using FennelPark.Game.Net;
 
 namespace FennelPark.Game.Ads.AppPromotions;
 
-/// <summary>Fetches the first game on the list of those to advertise, with the icon and the picture that the lobby shows.</summary>
+/// <summary>
+/// Fetches the first game on the list of those to advertise, with the icon and the picture that the lobby shows.
+/// </summary>
 public sealed class Qm_main : MonoSingleton<Qm_main>
 {
     private const int TimeOutSeconds = 60;
@@ -28,11 +30,13 @@ public sealed class Qm_main : MonoSingleton<Qm_main>
     {
         if (AdSafety.WebAddress(BannerURL) is not { } address)
             return;
-        List<KeyValuePair<string, string?>> fields = [new("from", projectNameCode), new("display", displayForm), new("platform", platform), new("data", "json")];
+        List<KeyValuePair<string, string?>> fields =
+            [new("from", projectNameCode), new("display", displayForm), new("platform", platform), new("data", "json")];
         foreach (var missing in fields.Where(pair => pair.Value is null))
             Log.Warning(missing.Key + " value is null");
         var form = new FormUrlEncodedContent(fields.Where(pair => pair.Value is not null)!);
-        ServerNetwork.SendWebRequest(new HttpRequestMessage(HttpMethod.Post, address) { Content = form }, TimeOutSeconds, OnRequestFinished);
+        ServerNetwork.SendWebRequest(
+            new HttpRequestMessage(HttpMethod.Post, address) { Content = form }, TimeOutSeconds, OnRequestFinished);
     }
 
     private void OnRequestFinished(WebReply reply)

@@ -113,7 +113,8 @@ public sealed record AdPlacementHandShakeRatio(string Token, int Ratio, long Exp
         // In single precision 0.29 gives 29; in double precision it would give 28.
         if (reply is { Success: true, Data: { } data })
             return new AdPlacementHandShakeRatio(data.Token ?? "", (int)(data.AdRatio * 100f), data.Exp);
-        CrossPromotionLog.Error($"[HvCrossPromotion.AdPlacementRatio] HandShakeResultData {(reply?.Data is null ? "is null" : "Error")}.");
+        CrossPromotionLog.Error(
+            $"[HvCrossPromotion.AdPlacementRatio] HandShakeResultData {(reply?.Data is null ? "is null" : "Error")}.");
         return null;
     }
 }

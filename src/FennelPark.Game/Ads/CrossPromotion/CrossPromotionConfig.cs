@@ -7,8 +7,9 @@ public sealed record CrossPromotionConfig(int NetworkTimeOut, int VideoLoadingTi
 
     internal static bool IsIos => GlobalSetting.storeMarket == StoreMarket.AppStore;
 
-    public static CrossPromotionConfig Load() =>
-        new((int)Settings.Number("CrossPromotion:NetworkTimeOut", 10), (int)Settings.Number("CrossPromotion:VideoLoadingTimeOut", 10));
+    public static CrossPromotionConfig Load() => new(
+        (int)Settings.Number("CrossPromotion:NetworkTimeOut", 10),
+        (int)Settings.Number("CrossPromotion:VideoLoadingTimeOut", 10));
 
     /// <summary>The development or the live server; empty when the client is off.</summary>
     public static string ServerAddress(bool debugMode) =>

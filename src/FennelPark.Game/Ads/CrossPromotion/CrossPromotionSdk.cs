@@ -2,7 +2,9 @@ using FennelPark.Game.Ads.CrossPromotion.Control;
 
 namespace FennelPark.Game.Ads.CrossPromotion;
 
-/// <summary>The way in to the client that shows our other games. Results come through <see cref="CrossPromotionCallbacks"/>.</summary>
+/// <summary>
+/// The way in to the client that shows our other games. Results come through <see cref="CrossPromotionCallbacks"/>.
+/// </summary>
 public static class CrossPromotionSdk
 {
     private static readonly WorldLocal<CrossPromotionController?> Built = new();

@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ads.CrossPromotion;
 
-/// <summary>The client's own clock: real time, whatever the game's time scale, standing still while the window is unfocused.</summary>
+/// <summary>
+/// The client's own clock: real time, whatever the game's time scale, standing still while the window is unfocused.
+/// </summary>
 public sealed class TimeScale : MonoSingleton<TimeScale>
 {
     private int lastTick;

@@ -32,11 +32,15 @@ public interface IAdNetwork
 
     void HideMRect();
 
-    /// <summary>Tells once how the last rewarded ad ended: 3 with its reward, 1 without, 0 when there is nothing to tell.</summary>
+    /// <summary>
+    /// Tells once how the last rewarded ad ended: 3 with its reward, 1 without, 0 when there is nothing to tell.
+    /// </summary>
     int UpdateCheckState();
 }
 
-/// <summary>The mediation SDK, directly. Each full-screen format reloads after every close or failure, with a doubling wait.</summary>
+/// <summary>
+/// The mediation SDK, directly. Each full-screen format reloads after every close or failure, with a doubling wait.
+/// </summary>
 public sealed class AdNetworkAppLovin : IAdNetwork
 {
     public const int NothingEnded = 0;
@@ -140,13 +144,15 @@ public sealed class AdNetworkAppLovin : IAdNetwork
         return NothingEnded;
     }
 
-    private static void BackOff(ref int attempt, Action request) => AdNetworkManager.Instance.After(MathF.Pow(2, ++attempt), request);
+    private static void BackOff(ref int attempt, Action request) =>
+        AdNetworkManager.Instance.After(MathF.Pow(2, ++attempt), request);
 
     private static string? Describe(MediationNotice notice) => (notice.Format, notice.Step) switch
     {
         (AdType.Interstitial, MediationStep.Loaded) => "Interstitial loaded",
         (AdType.Interstitial, MediationStep.LoadFailed) => "Interstitial failed to load with error code: " + notice.ErrorMessage,
-        (AdType.Interstitial, MediationStep.DisplayFailed) => "Interstitial failed to display with error code: " + notice.ErrorMessage,
+        (AdType.Interstitial, MediationStep.DisplayFailed) =>
+            "Interstitial failed to display with error code: " + notice.ErrorMessage,
         (AdType.Interstitial, MediationStep.Hidden) => "Interstitial dismissed",
         (AdType.Reward, MediationStep.Loaded) => "Rewarded ad loaded",
         (AdType.Reward, MediationStep.LoadFailed) => "Rewarded ad failed to load with error code: " + notice.ErrorCode,

@@ -34,7 +34,9 @@ public sealed record KvMaxSdkSettings
     {
         try
         {
-            return Resources.Text(FILE_NAME) is { } json ? JsonSerializer.Deserialize<KvMaxSdkSettings>(json, JsonSerializerOptions.Web) : null;
+            return Resources.Text(FILE_NAME) is { } json
+                ? JsonSerializer.Deserialize<KvMaxSdkSettings>(json, JsonSerializerOptions.Web)
+                : null;
         }
         catch (JsonException)
         {
@@ -50,5 +52,7 @@ public static class KvAdSettingUtils
     public static string SettingsFileMax => Path.Combine("content", KvMaxSdkSettings.FILE_NAME + ".json");
 
     public static string? GetPropertyFromMaxSettings(string property) =>
-        KvMaxSdkSettings.Instance is { } settings ? typeof(KvMaxSdkSettings).GetProperty(property)?.GetValue(settings)?.ToString() : null;
+        KvMaxSdkSettings.Instance is { } settings
+            ? typeof(KvMaxSdkSettings).GetProperty(property)?.GetValue(settings)?.ToString()
+            : null;
 }

@@ -131,7 +131,9 @@ public abstract class FullScreenAdvertisement(IRoutineManager routines) : Advert
     }
 }
 
-/// <summary>A banner or MREC, which its SDK refreshes once it has loaded. A failed load is retried after 2, 4 and 6 seconds.</summary>
+/// <summary>
+/// A banner or MREC, which its SDK refreshes once it has loaded. A failed load is retried after 2, 4 and 6 seconds.
+/// </summary>
 public abstract class InlineAdvertisement(IRoutineManager routines) : Advertisement(routines)
 {
     private const int MostRetries = 3;

@@ -55,5 +55,6 @@ public sealed class CombinedAdvertisementsService : ICombinedAdvertisementsServi
 
     public void CloseAds(AdType adType) => adsTable.GetValueOrDefault(adType)?.Close();
 
-    public Rect GetBannerSize() => services.Find(info => info.Service.IsAdsShowing(AdType.Banner))?.Service.GetBannerSize() ?? default;
+    public Rect GetBannerSize() =>
+        services.Find(info => info.Service.IsAdsShowing(AdType.Banner))?.Service.GetBannerSize() ?? default;
 }

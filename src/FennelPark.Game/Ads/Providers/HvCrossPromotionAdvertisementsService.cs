@@ -3,9 +3,12 @@ using Placement = FennelPark.Game.Ads.CrossPromotion.AdType;
 
 namespace FennelPark.Game.Ads.Providers;
 
-/// <summary>The provider of ads for our other games, over the cross-promotion client. It has no MREC and needs no ad units.</summary>
+/// <summary>
+/// The provider of ads for our other games, over the cross-promotion client. It has no MREC and needs no ad units.
+/// </summary>
 public sealed class HvCrossPromotionAdvertisementsService(
-    string platform, string appToken, string mmp, bool debugMode, IRoutineManager routines, IGameEventManager events, IUserInformation user)
+    string platform, string appToken, string mmp, bool debugMode,
+    IRoutineManager routines, IGameEventManager events, IUserInformation user)
     : AdProvider
 {
     public static Placement ToHvCrossPromotionAdType(AdType adType) => adType switch

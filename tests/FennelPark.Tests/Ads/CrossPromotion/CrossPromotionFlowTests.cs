@@ -37,7 +37,9 @@ public sealed class CrossPromotionFlowTests : IDisposable
 
         var skip = Assert.Single(server.RequestsTo("/v1/callbacks"), call => call.Query["type"] == "skip");
         var id = skip.Query["ad_id"];
-        Assert.Equal(("secret/1=", $"uuid {id}&more", PlayerDataManager.GetDeviceID()), (skip.Headers["Authorization"], skip.Query["uuid"], skip.Query["user_id"]));
+        Assert.Equal(
+            ("secret/1=", $"uuid {id}&more", PlayerDataManager.GetDeviceID()),
+            (skip.Headers["Authorization"], skip.Query["uuid"], skip.Query["user_id"]));
         Assert.Equal($"/seen/{id}", Assert.Single(server.RequestsTo("/seen")).Target);
         Assert.DoesNotContain($"{id}-", Path.GetFileName(Assert.Single(CachedFiles("*reward*"))));
     }
@@ -118,7 +120,9 @@ public sealed class CrossPromotionFlowTests : IDisposable
     }
 
     private static string[] CachedFiles(string pattern) =>
-        CrossPromotionResources.GetCacheFolderPath() is var folder && Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
+        CrossPromotionResources.GetCacheFolderPath() is var folder && Directory.Exists(folder)
+            ? Directory.GetFiles(folder, pattern)
+            : [];
 
     /// <summary>The peak of what the sound card would be given now.</summary>
     private static float Loudness()

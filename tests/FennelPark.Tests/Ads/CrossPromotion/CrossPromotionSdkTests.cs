@@ -37,7 +37,8 @@ public sealed class CrossPromotionSdkTests : IDisposable
         Assert.DoesNotContain("Authorization", Assert.Single(server.RequestsTo("/files")).Headers.Keys);
         var call = Assert.Single(server.RequestsTo("/v1/callbacks")).Query;
         Assert.Equal(
-            "device_model os_version app_version sdk_version screen_width screen_height timezone_offset_minutes key user_id ad_id type uuid size",
+            "device_model os_version app_version sdk_version screen_width screen_height timezone_offset_minutes"
+            + " key user_id ad_id type uuid size",
             string.Join(' ', call.Keys));
         Assert.Equal(("load", "", $"{TestAdServer.Poster(360, 640).Length}"), (call["type"], call["key"], call["size"]));
         Assert.DoesNotContain(world.Logs, entry => entry.Message.Contains("secret"));
@@ -197,6 +198,7 @@ public sealed class CrossPromotionSdkTests : IDisposable
 
     private sealed class StalledDecoder : IVideoDecoder
     {
-        public Task<IVideo?> PrepareAsync(string path, CancellationToken cancellation) => new TaskCompletionSource<IVideo?>().Task;
+        public Task<IVideo?> PrepareAsync(string path, CancellationToken cancellation) =>
+            new TaskCompletionSource<IVideo?>().Task;
     }
 }

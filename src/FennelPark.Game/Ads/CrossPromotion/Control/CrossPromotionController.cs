@@ -71,7 +71,8 @@ public sealed class CrossPromotionController : ICrossPromotionController, ICross
         var networks = new CrossPromotionNetworks();
         var analytics = new CrossPromotionAnalytics(networks, data, user);
         var resources = new CrossPromotionResources(networks, data);
-        var controller = new CrossPromotionController(new InitializationContainer(resources, networks, analytics, data, callbacks, user));
+        var controller =
+            new CrossPromotionController(new InitializationContainer(resources, networks, analytics, data, callbacks, user));
         data.CreateUI(controller, analytics);
         return controller;
     }
@@ -105,7 +106,8 @@ public sealed class CrossPromotionController : ICrossPromotionController, ICross
 
     public void Close(AdType placement) => For(placement).Close();
 
-    private ICrossPromotionAdController For(AdType placement) => placements.GetValueOrDefault(placement) ?? placements[AdType.None];
+    private ICrossPromotionAdController For(AdType placement) =>
+        placements.GetValueOrDefault(placement) ?? placements[AdType.None];
 
     private void ShakeHands(Action? onSuccess, ProtocolError? onError)
     {

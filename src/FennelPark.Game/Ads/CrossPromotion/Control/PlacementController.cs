@@ -30,7 +30,8 @@ public sealed class CrossPromotionDefaultController : ICrossPromotionAdControlle
 
     public void Close() => Complain(nameof(Close));
 
-    private static void Complain(string operation) => CrossPromotionLog.Error($"[HvCrossPromotion.Controller] {operation} / AdType: None");
+    private static void Complain(string operation) =>
+        CrossPromotionLog.Error($"[HvCrossPromotion.Controller] {operation} / AdType: None");
 }
 
 /// <summary>What the three placements share: one request at a time, the creative's load, the roll and the reports.</summary>
@@ -157,7 +158,8 @@ public abstract class PlacementController(InitializationContainer client, AdType
 }
 
 /// <summary>A placement whose creative is used once: closing it discards the file and asks for the next campaign.</summary>
-public abstract class FullScreenController(InitializationContainer client, AdType placement) : PlacementController(client, placement)
+public abstract class FullScreenController(InitializationContainer client, AdType placement)
+    : PlacementController(client, placement)
 {
     public override bool IsShowing() => IsOnView(Current);
 
@@ -173,6 +175,7 @@ public abstract class FullScreenController(InitializationContainer client, AdTyp
     }
 }
 
-public sealed class CrossPromotionInterstitialController(InitializationContainer client) : FullScreenController(client, AdType.Interstitial);
+public sealed class CrossPromotionInterstitialController(InitializationContainer client)
+    : FullScreenController(client, AdType.Interstitial);
 
 public sealed class CrossPromotionRewardController(InitializationContainer client) : FullScreenController(client, AdType.Reward);

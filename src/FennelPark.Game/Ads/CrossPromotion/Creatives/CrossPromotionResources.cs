@@ -20,7 +20,8 @@ public interface ICrossPromotionResources
 }
 
 /// <inheritdoc/>
-public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, ICrossPromotionDataController data) : ICrossPromotionResources
+public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, ICrossPromotionDataController data)
+    : ICrossPromotionResources
 {
     private const string FolderKey = "halvor_cross_promotion_folder";
 

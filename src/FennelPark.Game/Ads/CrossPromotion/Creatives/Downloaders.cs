@@ -11,7 +11,8 @@ public interface ICrossPromotionDownloader
 
 public static class CrossPromotionDownloaderFactory
 {
-    public static ICrossPromotionDownloader? Create(ICrossPromotionNetworks networks, ICrossPromotionDataController data, AdResourceType type) =>
+    public static ICrossPromotionDownloader? Create(
+        ICrossPromotionNetworks networks, ICrossPromotionDataController data, AdResourceType type) =>
         type switch
         {
             AdResourceType.Image => new CrossPromotionImageDownloader(networks, data.Config),
@@ -21,7 +22,8 @@ public static class CrossPromotionDownloaderFactory
 }
 
 /// <summary>Downloads into the cache folder. A file that is there already costs no request, and reports 0 bytes.</summary>
-public abstract class FileDownloader(ICrossPromotionNetworks networks, CrossPromotionConfig config, string tag) : ICrossPromotionDownloader
+public abstract class FileDownloader(ICrossPromotionNetworks networks, CrossPromotionConfig config, string tag)
+    : ICrossPromotionDownloader
 {
     public void Download(AdInfo ad, string filePath, Action<string, long> onSuccess, Action<AdErrorInfo> onError)
     {
@@ -74,5 +76,6 @@ public sealed class CrossPromotionVideoDownloader(ICrossPromotionNetworks networ
 /// <summary>Downloads nothing and answers with the address itself, for a player that can stream.</summary>
 public sealed class CrossPromotionVideoPlayerDownloader : ICrossPromotionDownloader
 {
-    public void Download(AdInfo ad, string filePath, Action<string, long> onSuccess, Action<AdErrorInfo> onError) => onSuccess(ad.ResourceUrl, 0);
+    public void Download(AdInfo ad, string filePath, Action<string, long> onSuccess, Action<AdErrorInfo> onError) =>
+        onSuccess(ad.ResourceUrl, 0);
 }

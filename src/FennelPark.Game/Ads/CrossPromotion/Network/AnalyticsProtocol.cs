@@ -23,14 +23,17 @@ public abstract record BaseRequestData(string Key, string UserId)
     protected static string Decimal(long number) => number.ToString(CultureInfo.InvariantCulture);
 }
 
-/// <summary>An event call, or without a request record the bare call of an impression address. Nobody hears how it ends.</summary>
+/// <summary>
+/// An event call, or without a request record the bare call of an impression address. Nobody hears how it ends.
+/// </summary>
 public sealed class AnalyticsProtocol(string url, string token, AnalyticsProtocol.RequestData? request, int timeOut)
     : NetworkProtocol(nameof(AnalyticsProtocol), onError: null)
 {
     protected override void Start(Action<WebReply> onEnd)
     {
         var masked = request is null ? null : request with { Key = CrossPromotionKey.Mask(request.Key) };
-        ServerNetwork.GetRequest(request is null ? url : url + "/callbacks", token, request?.ToDictionary(), masked?.ToDictionary(), timeOut, onEnd);
+        var address = request is null ? url : url + "/callbacks";
+        ServerNetwork.GetRequest(address, token, request?.ToDictionary(), masked?.ToDictionary(), timeOut, onEnd);
     }
 
     protected override void OnSuccess(WebReply reply) =>
@@ -40,12 +43,18 @@ public sealed class AnalyticsProtocol(string url, string token, AnalyticsProtoco
         CrossPromotionLog.Info($"[HvCrossPromotion.AnalyticsProtocol.{request?.Type}] {description}");
 
     public sealed record RequestData(
-        string Key, string UserId, int AdId, string Type, string Uuid, long FileSize = 0, IReadOnlyDictionary<string, string>? Parameters = null)
+        string Key, string UserId, int AdId, string Type, string Uuid, long FileSize = 0,
+        IReadOnlyDictionary<string, string>? Parameters = null)
         : BaseRequestData(Key, UserId)
     {
         public override OrderedDictionary<string, string> ToDictionary()
         {
-            var pairs = new OrderedDictionary<string, string>(base.ToDictionary()) { ["ad_id"] = Decimal(AdId), ["type"] = Type, ["uuid"] = Uuid };
+            var pairs = new OrderedDictionary<string, string>(base.ToDictionary())
+            {
+                ["ad_id"] = Decimal(AdId),
+                ["type"] = Type,
+                ["uuid"] = Uuid,
+            };
             if (FileSize > 0)
                 pairs["size"] = Decimal(FileSize);
             if (Parameters is not null)

@@ -19,7 +19,8 @@ public interface ICrossPromotionAnalytics
 }
 
 /// <summary>Sends loads, skips and impression postbacks. The server has no call for the other three reports.</summary>
-public sealed class CrossPromotionAnalytics(ICrossPromotionNetworks networks, ICrossPromotionDataController data, IUserInformation user)
+public sealed class CrossPromotionAnalytics(
+    ICrossPromotionNetworks networks, ICrossPromotionDataController data, IUserInformation user)
     : ICrossPromotionAnalytics
 {
     public void LogAdLoaded(int adId, string uuid, long fileSize) => Send("load", adId, uuid, fileSize);
@@ -37,5 +38,8 @@ public sealed class CrossPromotionAnalytics(ICrossPromotionNetworks networks, IC
     private static void Unsupported(string report) => CrossPromotionLog.Info($"[HvCrossPromotion.{report}] UnSupported Log");
 
     private void Send(string type, int adId, string uuid, long fileSize) => networks.SendAnalyticsProtocol(
-        data.Url, data.Token, new AnalyticsProtocol.RequestData(data.AdKey, user.UserId, adId, type, uuid, fileSize), data.Config.NetworkTimeOut);
+        data.Url,
+        data.Token,
+        new AnalyticsProtocol.RequestData(data.AdKey, user.UserId, adId, type, uuid, fileSize),
+        data.Config.NetworkTimeOut);
 }

@@ -4,13 +4,16 @@ namespace FennelPark.Game.Ads.CrossPromotion.Network;
 public interface ICrossPromotionNetworks
 {
     INetworkProtocol SendHandShakeProtocol(
-        string url, HandShakeProtocol.RequestData request, int timeOut, Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError);
+        string url, HandShakeProtocol.RequestData request, int timeOut,
+        Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError);
 
     /// <summary>Null, after an error, for a type that is no placement.</summary>
     INetworkProtocol? SendAdRequestProtocol(
-        string url, string token, AdType placement, int timeOut, Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError);
+        string url, string token, AdType placement, int timeOut,
+        Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError);
 
-    INetworkProtocol SendDownloadProtocol(string url, string filePath, int timeOut, Action<long> onSuccess, ProtocolError onError);
+    INetworkProtocol SendDownloadProtocol(
+        string url, string filePath, int timeOut, Action<long> onSuccess, ProtocolError onError);
 
     INetworkProtocol SendAnalyticsProtocol(string url, string token, AnalyticsProtocol.RequestData request, int timeOut);
 
@@ -21,11 +24,13 @@ public interface ICrossPromotionNetworks
 public sealed class CrossPromotionNetworks : ICrossPromotionNetworks
 {
     public INetworkProtocol SendHandShakeProtocol(
-        string url, HandShakeProtocol.RequestData request, int timeOut, Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError) =>
+        string url, HandShakeProtocol.RequestData request, int timeOut,
+        Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError) =>
         Sent(new HandShakeProtocol(url, request, timeOut, onSuccess, onError));
 
     public INetworkProtocol? SendAdRequestProtocol(
-        string url, string token, AdType placement, int timeOut, Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError)
+        string url, string token, AdType placement, int timeOut,
+        Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError)
     {
         if (AdTypeUtils.Placements.Contains(placement))
             return Sent(new AdRequestProtocol(url, token, placement, timeOut, onSuccess, onError));
@@ -33,13 +38,15 @@ public sealed class CrossPromotionNetworks : ICrossPromotionNetworks
         return null;
     }
 
-    public INetworkProtocol SendDownloadProtocol(string url, string filePath, int timeOut, Action<long> onSuccess, ProtocolError onError) =>
+    public INetworkProtocol SendDownloadProtocol(
+        string url, string filePath, int timeOut, Action<long> onSuccess, ProtocolError onError) =>
         Sent(new DownloadProtocol(url, filePath, timeOut, onSuccess, onError));
 
     public INetworkProtocol SendAnalyticsProtocol(string url, string token, AnalyticsProtocol.RequestData request, int timeOut) =>
         Sent(new AnalyticsProtocol(url, token, request, timeOut));
 
-    public INetworkProtocol SendAnalyticsProtocol(string url, int timeOut) => Sent(new AnalyticsProtocol(url, token: "", request: null, timeOut));
+    public INetworkProtocol SendAnalyticsProtocol(string url, int timeOut) =>
+        Sent(new AnalyticsProtocol(url, token: "", request: null, timeOut));
 
     private static INetworkProtocol Sent(INetworkProtocol protocol)
     {

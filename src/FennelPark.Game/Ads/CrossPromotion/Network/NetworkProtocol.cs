@@ -46,7 +46,8 @@ public abstract class NetworkProtocol(string logName, ProtocolError? onError) : 
 }
 
 /// <summary>An exchange whose reply is JSON that is read into a <typeparamref name="T"/>.</summary>
-public abstract class JsonProtocol<T>(string logName, Action<T> onSuccess, ProtocolError? onError) : NetworkProtocol(logName, onError)
+public abstract class JsonProtocol<T>(string logName, Action<T> onSuccess, ProtocolError? onError)
+    : NetworkProtocol(logName, onError)
     where T : class
 {
     /// <summary>Null when the server says that it failed.</summary>

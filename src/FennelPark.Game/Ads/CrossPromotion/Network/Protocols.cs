@@ -5,13 +5,15 @@ namespace FennelPark.Game.Ads.CrossPromotion.Network;
 
 /// <summary>Trades the app's identity for an access token and the share of shows that are ours.</summary>
 public sealed partial class HandShakeProtocol(
-    string url, HandShakeProtocol.RequestData request, int timeOut, Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError)
+    string url, HandShakeProtocol.RequestData request, int timeOut,
+    Action<AdPlacementHandShakeRatio> onSuccess, ProtocolError? onError)
     : JsonProtocol<AdPlacementHandShakeRatio>(nameof(HandShakeProtocol), onSuccess, onError)
 {
     protected override void Start(Action<WebReply> onEnd) =>
         ServerNetwork.GetRequest(url + "/handshake", token: "", request.ToDictionary(), loggedParameters: null, timeOut, onEnd);
 
-    protected override AdPlacementHandShakeRatio? Read(string json) => AdPlacementHandShakeRatio.From(Replies.Read<HandShakeResultData>(json));
+    protected override AdPlacementHandShakeRatio? Read(string json) =>
+        AdPlacementHandShakeRatio.From(Replies.Read<HandShakeResultData>(json));
 
     protected override string WithoutSecrets(string json) => TokenValue().Replace(json, "");
 
@@ -20,17 +22,20 @@ public sealed partial class HandShakeProtocol(
 
     public sealed record RequestData(string Platform, string AppToken, string Mmp)
     {
-        public OrderedDictionary<string, string> ToDictionary() => new() { ["platform"] = Platform, ["app_token"] = AppToken, ["mmp"] = Mmp };
+        public OrderedDictionary<string, string> ToDictionary() =>
+            new() { ["platform"] = Platform, ["app_token"] = AppToken, ["mmp"] = Mmp };
     }
 }
 
 /// <summary>Asks for the next campaign of a placement.</summary>
 public sealed class AdRequestProtocol(
-    string url, string token, AdType placement, int timeOut, Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError)
+    string url, string token, AdType placement, int timeOut,
+    Action<IReadOnlyDictionary<AdType, AdInfo>> onSuccess, ProtocolError onError)
     : JsonProtocol<IReadOnlyDictionary<AdType, AdInfo>>("RequestProtocol", onSuccess, onError)
 {
     protected override void Start(Action<WebReply> onEnd) =>
-        ServerNetwork.PostRequest(url + "/ad_requests", token, new { ad_types = new[] { AdTypeUtils.WireName(placement) } }, timeOut, onEnd);
+        ServerNetwork.PostRequest(
+            url + "/ad_requests", token, new { ad_types = new[] { AdTypeUtils.WireName(placement) } }, timeOut, onEnd);
 
     protected override IReadOnlyDictionary<AdType, AdInfo>? Read(string json)
     {

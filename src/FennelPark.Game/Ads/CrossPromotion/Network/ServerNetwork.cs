@@ -11,7 +11,9 @@ public sealed record WebReply(string? Error, byte[] Body)
     public string Text => Encoding.UTF8.GetString(Body).TrimStart('\uFEFF');
 }
 
-/// <summary>The HTTP of all promotions. A reply comes on a later frame, but a request that cannot be made fails inside the call.</summary>
+/// <summary>
+/// The HTTP of all promotions. A reply comes on a later frame, but a request that cannot be made fails inside the call.
+/// </summary>
 public static class ServerNetwork
 {
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
@@ -21,9 +23,11 @@ public static class ServerNetwork
         : url;
 
     /// <param name="loggedParameters">What the log shows of the query, which may hold a secret.</param>
-    public static void GetRequest(string url, string token, Pairs? parameters, Pairs? loggedParameters, int timeOut, Action<WebReply> onEnd)
+    public static void GetRequest(
+        string url, string token, Pairs? parameters, Pairs? loggedParameters, int timeOut, Action<WebReply> onEnd)
     {
-        CrossPromotionLog.Info("[HvCrossPromotion.GetRequest] Get URl: " + GetUrlBuilder(url, loggedParameters).Replace("%2A", "*"));
+        CrossPromotionLog.Info(
+            "[HvCrossPromotion.GetRequest] Get URl: " + GetUrlBuilder(url, loggedParameters).Replace("%2A", "*"));
         Start(nameof(GetRequest), HttpMethod.Get, GetUrlBuilder(url, parameters), token, json: null, timeOut, onEnd);
     }
 
@@ -46,7 +50,8 @@ public static class ServerNetwork
     public static void SendWebRequest(HttpRequestMessage request, int timeOut, Action<WebReply> onEnd) =>
         MainThread.Current.When(Exchange(request, TimeSpan.FromSeconds(timeOut), Clock.Provider), ended => onEnd(ended.Result));
 
-    private static void Start(string operation, HttpMethod method, string url, string token, string? json, int timeOut, Action<WebReply> onEnd)
+    private static void Start(
+        string operation, HttpMethod method, string url, string token, string? json, int timeOut, Action<WebReply> onEnd)
     {
         if (AdSafety.WebAddress(url) is not { } address || token.Any(char.IsControl))
         {
@@ -71,7 +76,9 @@ public static class ServerNetwork
         try
         {
             using var response = await Client.SendAsync(request, limit.Token).ConfigureAwait(false);
-            var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}";
+            var error = response.IsSuccessStatusCode
+                ? null
+                : $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}";
             return new WebReply(error, await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false));
         }
         catch (Exception failure)

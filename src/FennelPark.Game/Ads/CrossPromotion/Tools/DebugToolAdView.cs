@@ -6,12 +6,14 @@ namespace FennelPark.Game.Ads.CrossPromotion.Tools;
 /// <summary>The debug tool's controls for one placement, and the last event that it raised.</summary>
 public sealed class DebugToolAdView : Column
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Indented =
+        new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly DebugToolView tool;
     private readonly Label placementText = ToolLook.Line();
     private readonly Label stateText = ToolLook.Line("State: ");
-    private readonly Label logsText = new Label("", Lettering.Body.Sized(22)) { Align = Engine.Ui.Anchor.TopLeft }.Sized(ToolLook.Width - 40, 400);
+    private readonly Label logsText =
+        new Label("", Lettering.Body.Sized(22)) { Align = Engine.Ui.Anchor.TopLeft }.Sized(ToolLook.Width - 40, 400);
     private readonly CandyButton loadButton;
     private readonly CandyButton showButton;
     private readonly CandyButton hideButton;

@@ -83,7 +83,13 @@ public sealed class DebugToolView : Component
             addressText,
             stateText,
         }),
-        new Row(gap: 16) { initializeButton, testButton, liveButton, ToolLook.Button("Close", ButtonTone.Danger, () => Node.SetActive(false)) },
+        new Row(gap: 16)
+        {
+            initializeButton,
+            testButton,
+            liveButton,
+            ToolLook.Button("Close", ButtonTone.Danger, () => Node.SetActive(false)),
+        },
         new Row(gap: 16).Holding(viewButtons),
         .. adViews,
     ]));

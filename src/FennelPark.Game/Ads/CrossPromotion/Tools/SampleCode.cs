@@ -19,7 +19,8 @@ public sealed class SampleCode : SceneClass
             Controls(AdType.Interstitial),
             Controls(AdType.Reward),
             Controls(AdType.Banner),
-            ToolLook.Button("Hide banner", ButtonTone.Danger, () => CrossPromotionSdk.Close(AdType.Banner), 312).Anchored(Anchor.Right)),
+            ToolLook.Button("Hide banner", ButtonTone.Danger, () => CrossPromotionSdk.Close(AdType.Banner), 312)
+                .Anchored(Anchor.Right)),
     };
 
     protected override void OnCreate()
@@ -31,7 +32,8 @@ public sealed class SampleCode : SceneClass
         foreach (var placement in AdTypeUtils.Placements)
         {
             var (callbacks, isFullScreen) = (CrossPromotionCallbacks.For(placement), placement != AdType.Banner);
-            callbacks.OnLoadedEvent += _ => Report(placement == AdType.Interstitial ? $"{placement} loaded" : $"{placement} load", endsLoading: true);
+            callbacks.OnLoadedEvent += _ =>
+                Report(placement == AdType.Interstitial ? $"{placement} loaded" : $"{placement} load", endsLoading: true);
             callbacks.OnLoadFailedEvent += _ => Report($"{placement} load failed", endsLoading: true);
             callbacks.OnDisplayFinishedEvent += _ => Report($"{placement} show finished", endsLoading: false);
             callbacks.OnDisplayClosedEvent += _ => Report($"{placement} show closed", endsLoading: isFullScreen);
@@ -40,7 +42,11 @@ public sealed class SampleCode : SceneClass
     }
 
     private static void Initialize() =>
-        CrossPromotionSdk.Initialize(CrossPromotionConfig.IsIos ? "APPLE" : "GOOGLE", Settings.Text("CrossPromotion:SampleAppToken"), "ADJUST", debugMode: true);
+        CrossPromotionSdk.Initialize(
+            CrossPromotionConfig.IsIos ? "APPLE" : "GOOGLE",
+            Settings.Text("CrossPromotion:SampleAppToken"),
+            "ADJUST",
+            debugMode: true);
 
     private static void OpenDebugger()
     {

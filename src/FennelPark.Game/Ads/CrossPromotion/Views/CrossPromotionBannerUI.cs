@@ -10,7 +10,8 @@ public sealed class CrossPromotionBannerUI(ICrossPromotionAnalytics analytics) :
     private readonly Canvas canvas = new("Promotion banner", AdDisplay.BannerSortOrder);
     private readonly Image background = new();
     private readonly Image picture = new Image().Named("Ad banner");
-    private readonly Vector2 strip = new(Screen.SafeArea.Width, AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi);
+    private readonly Vector2 strip =
+        new(Screen.SafeArea.Width, AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi);
     private AdInfo? campaign;
 
     // The background reaches down through the part of the screen that the hardware hides.
@@ -40,7 +41,8 @@ public sealed class CrossPromotionBannerUI(ICrossPromotionAnalytics analytics) :
     private void OnScreenClicked()
     {
         var (room, size) = (canvas.Rect.Size, picture.Size);
+        var media = new Rect((room.X - size.X) / 2, 0, size.X, size.Y);
         if (campaign is not null)
-            CrossPromotionUIUtils.FollowTap(analytics, campaign, room, new Rect((room.X - size.X) / 2, 0, size.X, size.Y), playbackTime: 0);
+            CrossPromotionUIUtils.FollowTap(analytics, campaign, room, media, playbackTime: 0);
     }
 }

@@ -3,7 +3,9 @@ using FennelPark.Game.Ads.CrossPromotion.Network;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Views;
 
-/// <summary>Plays a campaign over the whole game. It counts as watched at its end, when it is skipped, or after 30 seconds.</summary>
+/// <summary>
+/// Plays a campaign over the whole game. It counts as watched at its end, when it is skipped, or after 30 seconds.
+/// </summary>
 public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
 {
     private const float WatchedSeconds = 30;
@@ -12,7 +14,8 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
     private readonly ICrossPromotionController controller;
     private readonly ICrossPromotionAnalytics analytics;
     private readonly CrossPromotionConfig config;
-    private readonly Canvas canvas = new("Promotion", AdDisplay.FullScreenSortOrder) { ReferenceSize = Screen.Portrait, MatchWidthOrHeight = 0.5f };
+    private readonly Canvas canvas =
+        new("Promotion", AdDisplay.FullScreenSortOrder) { ReferenceSize = Screen.Portrait, MatchWidthOrHeight = 0.5f };
     private readonly CrossPromotionVideoPlayer player = new();
     private readonly CrossPromotionFullScreenImage image = new();
     private readonly CrossPromotionFullScreenVideo video;
@@ -27,7 +30,8 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
     private Routine? playLoop;
     private bool isPaused;
 
-    protected CrossPromotionFullScreenUI(ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
+    protected CrossPromotionFullScreenUI(
+        ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
     {
         (this.controller, this.analytics, this.config, resource) = (controller, analytics, config, image);
         video = new CrossPromotionFullScreenVideo(canvas, player);
@@ -41,7 +45,11 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
     // The player is outside the canvas, because it prepares the next video while the view is hidden.
     public Node Build() => new Node($"{AdType} view").With(player).Holding(
         canvas.Inactive()
-            .With(this, new TimeFreeze(), new InputCapture(OnBackKey), new ScreenOrientationDetector(video.OnScreenOrientationChanged))
+            .With(
+                this,
+                new TimeFreeze(),
+                new InputCapture(OnBackKey),
+                new ScreenOrientationDetector(video.OnScreenOrientationChanged))
             .Holding(
                 Image.Solid(Color.Black).Fill(),
                 new Button(OnScreenClicked) { image.Surface, video.Surface }.Fill(),
@@ -71,7 +79,8 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
         soundButton.SetMute(ad.StartAsMute);
         ShowControls(playing: true);
         canvas.SetActive(true);
-        CrossPromotionLog.Info($"[HvCrossPromotionUI.ShowAd] {ad.Id}, {ad.PlacementType}, {ad.ResourceUrl}, {ad.LadingDestination}");
+        CrossPromotionLog.Info(
+            $"[HvCrossPromotionUI.ShowAd] {ad.Id}, {ad.PlacementType}, {ad.ResourceUrl}, {ad.LadingDestination}");
         resource.ShowAd(creative);
         playLoop?.Stop();
         playLoop = StartRoutine(Play(ad));
@@ -164,18 +173,21 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
     private void OnScreenClicked()
     {
         var room = canvas.Rect.Size;
+        var media = Rect.Around(room / 2, resource.ResourceSize);
         if (campaign is not null)
-            CrossPromotionUIUtils.FollowTap(analytics, campaign, room, Rect.Around(room / 2, resource.ResourceSize), resource.CurrentTime);
+            CrossPromotionUIUtils.FollowTap(analytics, campaign, room, media, resource.CurrentTime);
     }
 }
 
-public sealed class CrossPromotionInterstitialUI(ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
+public sealed class CrossPromotionInterstitialUI(
+    ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
     : CrossPromotionFullScreenUI(controller, analytics, config)
 {
     protected override AdType AdType => AdType.Interstitial;
 }
 
-public sealed class CrossPromotionRewardUI(ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
+public sealed class CrossPromotionRewardUI(
+    ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
     : CrossPromotionFullScreenUI(controller, analytics, config)
 {
     protected override AdType AdType => AdType.Reward;

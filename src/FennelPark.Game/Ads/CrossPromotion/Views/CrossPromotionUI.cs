@@ -19,7 +19,8 @@ public sealed class CrossPromotionUI : Component
 {
     private readonly Dictionary<AdType, IPlacementView> views = [];
 
-    public static CrossPromotionUI Create(ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
+    public static CrossPromotionUI Create(
+        ICrossPromotionController controller, ICrossPromotionAnalytics analytics, CrossPromotionConfig config)
     {
         // The clock has to be running, and ahead of the views in each frame.
         _ = TimeScale.Instance;
@@ -28,7 +29,8 @@ public sealed class CrossPromotionUI : Component
         var interstitial = new CrossPromotionInterstitialUI(controller, analytics, config);
         var reward = new CrossPromotionRewardUI(controller, analytics, config);
         (root.views[AdType.Banner], root.views[AdType.Interstitial], root.views[AdType.Reward]) = (banner, interstitial, reward);
-        Stage.Add(new Node("Cross promotion") { SurvivesSceneLoads = true }.With(root).Holding(banner.Build(), interstitial.Build(), reward.Build()));
+        Stage.Add(new Node("Cross promotion") { SurvivesSceneLoads = true }.With(root)
+            .Holding(banner.Build(), interstitial.Build(), reward.Build()));
         return root;
     }
 

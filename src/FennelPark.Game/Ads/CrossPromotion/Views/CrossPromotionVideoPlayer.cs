@@ -33,7 +33,8 @@ public sealed class CrossPromotionVideoPlayer : Component
     {
         Stop();
         var attempt = preparation = new CancellationTokenSource();
-        timeOut = StartRoutine(TimeOut(timeOutSeconds, () => onFailed(ad.Error(AdErrorType.TimeOutVideoPrepare, "Time out to prepare video."))));
+        timeOut = StartRoutine(
+            TimeOut(timeOutSeconds, () => onFailed(ad.Error(AdErrorType.TimeOutVideoPrepare, "Time out to prepare video."))));
         MainThread.Current.When(Services.Get<IVideoDecoder>().PrepareAsync(path, attempt.Token), ended =>
         {
             var prepared = ended.IsCompletedSuccessfully ? ended.Result : null;

@@ -37,7 +37,9 @@ public sealed class CrossPromotionFullScreenImage : ICrossPromotionFullScreenRes
     public float CurrentTime { get; private set; }
 
     public Vector2 ResourceSize =>
-        Surface.Picture is { Size: var size } ? size * CrossPromotionUIUtils.FitScale(size, Surface.Rect.Size) : Surface.Rect.Size;
+        Surface.Picture is { Size: var size }
+            ? size * CrossPromotionUIUtils.FitScale(size, Surface.Rect.Size)
+            : Surface.Rect.Size;
 
     public void BeforeShowAd() => Surface.SetActive(false);
 
@@ -61,7 +63,8 @@ public sealed class CrossPromotionFullScreenImage : ICrossPromotionFullScreenRes
 }
 
 /// <summary>Plays the prepared video, as large as fits.</summary>
-public sealed class CrossPromotionFullScreenVideo(Canvas canvas, CrossPromotionVideoPlayer player) : ICrossPromotionFullScreenResourceUI
+public sealed class CrossPromotionFullScreenVideo(Canvas canvas, CrossPromotionVideoPlayer player)
+    : ICrossPromotionFullScreenResourceUI
 {
     public Image Surface { get; } = new Image().Named("Ad video");
     public bool HasSound => true;
@@ -108,7 +111,8 @@ public sealed class CrossPromotionFullScreenVideo(Canvas canvas, CrossPromotionV
     {
         var target = new Bitmap(player.Width, player.Height);
         (player.TargetTexture, Surface.Picture) = (target, target);
-        var room = Screen.Size / CrossPromotionUIUtils.GetScaleFactor(Screen.Size, canvas.ReferenceSize ?? Screen.Size, canvas.MatchWidthOrHeight);
+        var room = Screen.Size / CrossPromotionUIUtils.GetScaleFactor(
+            Screen.Size, canvas.ReferenceSize ?? Screen.Size, canvas.MatchWidthOrHeight);
         Surface.Size = target.Size * CrossPromotionUIUtils.FitScale(target.Size, room);
     }
 }

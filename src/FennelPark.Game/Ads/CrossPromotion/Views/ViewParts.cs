@@ -13,7 +13,9 @@ public static class CrossPromotionUIUtils
     /// <summary>The largest scale at which all of a picture fits into the room.</summary>
     public static float FitScale(Vector2 size, Vector2 room) => Math.Min(room.X / size.X, room.Y / size.Y);
 
-    /// <summary>Where a tap fell, as shares of the screen and of the media, which is given on a canvas whose corner is the origin.</summary>
+    /// <summary>
+    /// Where a tap fell, as shares of the screen and of the media, which is given on a canvas whose corner is the origin.
+    /// </summary>
     public static Dictionary<string, string> ClickParameters(Vector2 pointer, Vector2 canvas, Rect media, float playbackTime)
     {
         var onScreen = (pointer - Screen.Bounds.Min) / Screen.SafeArea.Size;
@@ -70,7 +72,8 @@ public sealed class CrossPromotionSoundButton : Button
         Clicked += ToggleSound;
     }
 
-    public void SetMute(bool mute) => (icon.Sprite, player.DirectAudioMute) = (mute ? "ads/control:mute" : "ads/control:sound", mute);
+    public void SetMute(bool mute) =>
+        (icon.Sprite, player.DirectAudioMute) = (mute ? "ads/control:mute" : "ads/control:sound", mute);
 
     public void ToggleSound() => SetMute(!player.DirectAudioMute);
 }
