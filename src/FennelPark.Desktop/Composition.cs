@@ -29,7 +29,7 @@ public static class Composition
 
         InstallAnalytics();
 
-        // TODO: store
+        Services.Set<IStore>(new TestStore());
     }
 
     private static void InstallAnalytics()

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game;
 
@@ -28,5 +29,6 @@ public static class App
         _ = PlayerDataManager.Instance;
         _ = FirebaseHandler.Instance;
         _ = UIManager.Instance;
+        _ = IAPManager.Instance;
     }
 }

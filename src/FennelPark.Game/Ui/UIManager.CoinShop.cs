@@ -1,5 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Ui;
@@ -8,6 +10,7 @@ namespace FennelPark.Game.Ui;
 public sealed partial class UIManager
 {
     private const string CoinBarEntry = "1. Top Bar";
+    private const float StoreWaitSeconds = 15;
 
     private Button? ButtonAddCoin;
 
@@ -31,13 +34,11 @@ public sealed partial class UIManager
         }
 
         (ButtonAddCoin = addButton).Interactable = false;
-        // TODO: unless IAPManager.Instance.IsStoreInitialized, start a routine and return: ShowLoading, wait a frame, Initialize
-        // unless Initializing, wait up to 15 s while Initializing, HideLoading; then, if it is not initialised or
-        // IsStoreInitFailed, OffPopupShopCoin and PopupConnectionLost, else StarterPackCloseEventAfterShopCoinButtonPress.
-
-        // TODO: in SceneType.Game with PayCount 0, CurrentLevelNo >= 50 and !popups.IsSeasonSpinOnTop: open PopupStarterPack,
-        // set its ActionCloseEvent to StarterPackCloseEventAfterShopCoinButtonPress and return.
-        if (!popups.OpenSeasonPackage())
+        if (!IAPManager.Instance.IsStoreInitialized)
+            StartRoutine(OpenShopWhenStoreIsReady());
+        else if (SceneControlManager.Instance.CurrentSceneType == SceneType.Game && PopupStarterPack.IsDue && !popups.IsSeasonSpinOnTop)
+            (popups.Open(PopupType.PopupStarterPack) as PopupStarterPack)?.ActionCloseEvent = StarterPackCloseEventAfterShopCoinButtonPress;
+        else if (!popups.OpenSeasonPackage())
             StarterPackCloseEventAfterShopCoinButtonPress();
     }
 
@@ -57,5 +58,26 @@ public sealed partial class UIManager
         var player = PlayerDataManager.Instance;
         AppEventManager.Instance.SendAppEvenShopABTestClick(player.adtest_type, player.Coin, player.Coin, place);
         AppEventManager.Instance.SendAppEvenShopABTestEnter(player.adtest_type, player.Coin, player.Coin, place);
+    }
+
+    private IEnumerator<Wait> OpenShopWhenStoreIsReady()
+    {
+        var store = IAPManager.Instance;
+        ShowLoading();
+        yield return Wait.Frame;
+        if (!store.Initializing)
+            store.Initialize();
+        for (var waited = 0f; store.Initializing && waited < StoreWaitSeconds; waited += Time.Delta)
+            yield return Wait.Frame;
+
+        HideLoading();
+        if (store.IsStoreInitialized)
+        {
+            StarterPackCloseEventAfterShopCoinButtonPress();
+            yield break;
+        }
+
+        OffPopupShopCoin();
+        PopupManager.Instance.Open(PopupType.PopupConnectionLost);
     }
 }

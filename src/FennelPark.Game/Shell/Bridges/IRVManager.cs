@@ -1,3 +1,4 @@
+using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Shell.Bridges;
@@ -12,7 +13,8 @@ public sealed class IRVManager : MonoSingleton<IRVManager>
 
     public void CheckCurrentNetStatus()
     {
-        // TODO: when CurrentNetStatus is NetVerified and IAPManager.Instance has IsStoreInitFailed and not IsStoreInitialized: Initialize().
+        if (CurrentNetStatus == NetStatus.NetVerified && IAPManager.Instance is { IsStoreInitFailed: true, IsStoreInitialized: false })
+            IAPManager.Instance.Initialize();
     }
 
     protected override void OnStart() => internetReachabilityVerifier.StatusChanged += OnStatusChanged;

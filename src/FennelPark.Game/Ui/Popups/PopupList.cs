@@ -1,4 +1,8 @@
 using FennelPark.Game.Ads.AppPromotions;
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Coins;
+using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Screens.Messages;
 
 namespace FennelPark.Game.Ui.Popups;
@@ -17,6 +21,27 @@ public sealed class PopupList
         [PopupType.PopupBrindleCrossPromotion] = () => new PopupCrossPromotion(),
         [PopupType.PopupReview] = () => new PopupReview(),
         [PopupType.PopupPrivacyPolicy] = () => new PopupPrivacyPolicy(),
+
+        [PopupType.PopupInAppPurchaseFailed] = () => new PopupInAppPurchaseFailed(),
+        [PopupType.PopupShopCoin] = () => new PopupShopCoin(CoinShopType.Regular),
+        [PopupType.PopupCoinDoubleShop] = () => new PopupShopCoin(CoinShopType.DoubleCoin),
+        [PopupType.PopupCouponPoint] = () => new PopupCouponPoint(),
+        [PopupType.PopupCouponEffect] = () => new PopupCouponEffect(),
+        [PopupType.PopupStarterPack] = () => new PopupStarterPack(),
+        [PopupType.PopupPiggyBank] = () => new PopupPiggyBank(),
+        [PopupType.PopupInGamePig] = () => new PopupInGamePig(),
+        [PopupType.PopupSaleEvent] = () => new PopupSaleEvent(),
+        [PopupType.PopupAdFreePack] = () => new PopupADFreePack(),
+        [PopupType.PopupBoosterPackCandyPack] = () => new PopupBoosterPack(BoosterPackType.CandyPack),
+        [PopupType.PopupBoosterPackHammer] = () => new PopupBoosterPack(BoosterPackType.Hammer),
+        [PopupType.PopupBoosterPackHBomb] = () => new PopupBoosterPack(BoosterPackType.HBomb),
+        [PopupType.PopupBoosterPackVBomb] = () => new PopupBoosterPack(BoosterPackType.VBomb),
+        [PopupType.PopupBoosterChristmasPack1] = () => new PopupBoosterPack(BoosterPackType.ChristmasPack_1),
+        [PopupType.PopupBoosterChristmasPack2] = () => new PopupBoosterPack(BoosterPackType.ChristmasPack_2),
+        [PopupType.PopupBoosterValentinePack1] = () => new PopupBoosterPack(BoosterPackType.ValentinePack_1),
+        [PopupType.PopupBoosterValentinePack2] = () => new PopupBoosterPack(BoosterPackType.ValentinePack_2),
+        [PopupType.PopupPeriodEventChristmasPack] = () => new PopupPeriodEventPack(PeriodEvent.Christmas),
+        [PopupType.PopupPeriodEventValentinePack] = () => new PopupPeriodEventPack(PeriodEvent.Valentine),
     };
 
     public IEnumerable<PopupType> Types => dicPopupList.Keys;

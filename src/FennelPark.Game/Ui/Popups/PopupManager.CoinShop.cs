@@ -1,5 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Offers;
+using FennelPark.Game.LiveOps.Shop.Packs;
 
 namespace FennelPark.Game.Ui.Popups;
 
@@ -14,9 +16,10 @@ public sealed partial class PopupManager
 
     public void OpenPopupShopCoin()
     {
-        // TODO: when !IsSeasonSpinOnTop and the StartPackData has IsOpenStartPackTime(), IsBuy 0 and an OpenTime: open
-        // PopupStarterPack, set its ActionCloseEvent to StarterPackCloseEventAfterShopCoinButtonPress and return.
-        if (!OpenSeasonPackage() && !CheckSeasonEvent())
+        var starterPack = PlayerDataManager.Instance.GetData<StartPackData>();
+        if (!IsSeasonSpinOnTop && starterPack is { IsBuy: 0, OpenTime: not "" } && starterPack.IsOpenStartPackTime())
+            (Open(PopupType.PopupStarterPack) as PopupStarterPack)?.ActionCloseEvent = StarterPackCloseEventAfterShopCoinButtonPress;
+        else if (!OpenSeasonPackage() && !CheckSeasonEvent())
             StarterPackCloseEventAfterShopCoinButtonPress();
     }
 

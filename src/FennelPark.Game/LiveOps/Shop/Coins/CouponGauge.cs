@@ -1,0 +1,39 @@
+using FennelPark.Game.Ui;
+
+namespace FennelPark.Game.LiveOps.Shop.Coins;
+
+/// <summary>The shop's bar of coupon points, with the coupon that it leads to.</summary>
+public sealed class CouponGauge : Row
+{
+    private const float UnearnedAlpha = 0.55f;
+
+    private readonly Gauge bar = Kit.Gauge(300, 40, "purple");
+    private readonly Label count = new("", Lettering.Outlined(26, Palette.PurpleRim));
+    private readonly Widget ticket = new Widget().Sized(116, 76);
+
+    public CouponGauge(Action onHelp) : base(gap: 12) => this.Holding(
+        Target,
+        new Column { Kit.Text("COUPON_POINTS", Lettering.Caption), bar.Holding(count) },
+        ticket,
+        Kit.IconButton("question", ButtonTone.Plain, onHelp, 60));
+
+    /// <summary>Where earned points fly to.</summary>
+    public Image Target { get; } = new Image("shop/point").Sized(60);
+
+    public void Show(int points)
+    {
+        (bar.Value, count.Text) = ((float)points / Coupon.Cost, $"{points}/{Coupon.Cost}");
+        ticket.Clear();
+        ticket.Add(ShopKit.CouponTicket(Coupon.Rate, ticket.Size.X)).Alpha = points >= Coupon.Cost ? 1 : UnearnedAlpha;
+    }
+
+    public Tween FillTo(int points) => bar.FillTo((float)points / Coupon.Cost, 0.1f).Eased(Ease.Linear).OnComplete(() => Show(points));
+
+    /// <summary>Lets the points just earned bounce up from the star.</summary>
+    public Tween Announce(int points)
+    {
+        var label = Target.Add(new Label($"+{points}", Lettering.Outlined(40, Palette.PurpleRim)).Sized(120, 56).Floating().Scaled(0));
+        label.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
+        return label.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(label.DestroyNow);
+    }
+}

@@ -1,0 +1,116 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.Shell;
+using FennelPark.Game.Ui;
+
+namespace FennelPark.Game.LiveOps.Shop.Coins;
+
+/// <summary>A row that sells a bundle. Place its <see cref="Root"/> and fill it with <see cref="SetData"/>.</summary>
+public sealed class ItemsShopCoinPackage : Component
+{
+    private const int IconCount = 7;
+
+    private readonly PopupShopCoin? _popupShop;
+    private readonly PriceTag price;
+    private readonly Widget coins = new Widget().Sized(124, 110);
+    private readonly Row heading = new(gap: 12) { Justify = 0 };
+    private readonly Grid items = new(columns: 4, gap: 6);
+    private ShopCoinPackageData? coinPackageData;
+    private StoreProductType productType;
+    private CoinShopType coinShopType;
+    private PurchaseTypeOfPopup purchaseTypeOfPopup;
+    private bool isInitIAP;
+
+    /// <param name="shop">The shop that the row belongs to, if any. Only there does it take and earn coupons.</param>
+    public ItemsShopCoinPackage(PopupShopCoin? shop = null)
+    {
+        _popupShop = shop;
+        price = new PriceTag("", OnPressPurchaseButton);
+        Root = Kit.Card("yellow", new Column(gap: 2) { heading.FillWidth(), new Row(gap: 8) { coins, items.Growing(), price } }.Fill())
+            .Sized(PopupShopCoin.RowWidth, 0).With(this);
+    }
+
+    public Widget Root { get; }
+
+    public void SetData(ShopCoinPackageData package, StoreProductType product, CoinShopType shopType, PurchaseTypeOfPopup purchaseType)
+    {
+        (coinPackageData, productType, coinShopType, purchaseTypeOfPopup) = (package, product, shopType, purchaseType);
+        price.Button.Name = $"{ShopKit.BuyButtonName}_{product}";
+        ChangePrice();
+
+        heading.Clear();
+        heading.Add(new Label(package.name, Lettering.Outlined(30, Palette.OrangeRim)));
+        if (_popupShop is not null)
+            heading.Add(ShopKit.Points(package.salePrice));
+
+        coins.Clear();
+        coins.Add(package.coinValue > 0
+            ? ShopKit.Heap(HeapOf(package.coinValue), Utils.GetCurrencyNumberString(package.coinValue), coins.Size.X)
+            : Kit.Icon("gift", 96));
+
+        items.Clear();
+        foreach (var item in package.listRewardItemDatas)
+        {
+            if (items.Children.Count < IconCount)
+                items.Add(ShopKit.Item(item, 54));
+            else
+                Log.Error("코인 패키지 갯수 와 클리어 팝업 이미지 갯수가 다름");
+        }
+    }
+
+    public void ChangePrice()
+    {
+        if (coinPackageData is not null)
+            price.Show(productType, takesCoupon: _popupShop is not null);
+    }
+
+    public void OnPressPurchaseButton()
+    {
+        if (coinPackageData is null)
+            return;
+        var order = OrderFor(coinPackageData);
+        if (Checkout.Start(this, order, bought: () => Celebrate(order)))
+            Checkout.ReportClick(purchaseTypeOfPopup, order.Report);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isInitIAP || !IAPManager.Instance.IsStoreInitialized)
+            return;
+        isInitIAP = true;
+        ChangePrice();
+    }
+
+    private static int HeapOf(int coins) => coins switch { < 50 => 1, < 150 => 2, < 400 => 3, < 1000 => 4, _ => 5 };
+
+    private Order OrderFor(ShopCoinPackageData package) => new(_popupShop is null ? productType : Coupon.Apply(productType))
+    {
+        Coins = package.coinValue,
+        Items = package.listRewardItemDatas,
+        ItemsEarnedBy = ItemEarnedBy.Purchased_with_Coins,
+        DoubleShop = PopupShopCoin.EffectOfBuyingIn(coinShopType),
+        UsesCoupon = _popupShop is not null && Coupon.IsHeld,
+        CouponPoints = _popupShop is null ? 0 : package.salePrice,
+        AdvancesStepPackage = true,
+        Report = new PurchaseReport
+        {
+            Funnel = PurchaseTypeOfPopup.Regual_Coin_Store,
+            ProductType = productType is >= StoreProductType.CoinPackage_1 and <= StoreProductType.CoinPackage_5
+                ? CoinPurchasedProductType.Candy_Bundle + (productType - StoreProductType.CoinPackage_1)
+                : CoinPurchasedProductType.StepSalePack_1 + (productType - StoreProductType.StepPackage_1),
+            PriceDollar = package.priceDollar,
+            TrackingSource = PopupShopCoin.TrackingSource,
+        },
+    };
+
+    private void Celebrate(Order order)
+    {
+        price.Button.Interactable = false;
+        UIManager.holdOnUpdateCoin = true;
+        if (_popupShop is null)
+            UIManager.Instance.ShowGetCoinEffect(coins, Vector2.Zero, null, order.TotalCoins());
+        else
+            _popupShop.Celebrate(order, coins);
+    }
+}

@@ -1,0 +1,25 @@
+using FennelPark.Game.Data;
+
+namespace FennelPark.Game.LiveOps.Shop.Coins;
+
+/// <summary>The lobby's first page: the regular shop or the double-coin one, whichever is due. It fills the room it is given.</summary>
+public sealed class ShopPage : Widget
+{
+    public ShopPage() : base("Shop page")
+    {
+        this.Fill();
+        ShowDueVariant();
+    }
+
+    public PopupShopCoin Shop { get; private set; } = null!;
+
+    public void ShowDueVariant()
+    {
+        var due = PlayerDataManager.Instance.EnabledDoubleShopCoin ? CoinShopType.DoubleCoin : CoinShopType.Regular;
+        if (Shop?.coinShopType == due)
+            return;
+        Clear();
+        Shop = new PopupShopCoin(due, isLobby: true);
+        Add(Shop.Assemble(Shop.Type, data: null));
+    }
+}
