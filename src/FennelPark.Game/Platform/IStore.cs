@@ -7,15 +7,6 @@ public enum InitializationFailureReason
     AppNotKnown,
 }
 
-public enum PurchaseFailureReason
-{
-    UserCancelled,
-    ProductUnavailable,
-    ExistingPurchasePending,
-    PaymentDeclined,
-    Unknown,
-}
-
 /// <summary>A product as the store offers it to this player.</summary>
 public sealed record StoreListing(StoreProduct Product, string Title, string Description, string PriceText)
 {

@@ -1,7 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop;
 
@@ -45,6 +44,9 @@ public static class ShopKit
         return new Widget { Kit.Rays(400), group }.Sized(0, 230).FillWidth();
     }
 
+    /// <summary>Stands between two goods of a showcase.</summary>
+    public static Label Plus() => new Label("+", Lettering.Shout).Margined(Insets.Symmetric(36, 0));
+
     /// <summary>A red seal on the corner of a showcase.</summary>
     public static Image Seal(string text) => new Image("shop/burst").Sized(140).Padded(24)
         .Holding(new Label(text, Lettering.Outlined(34, Palette.RedRim)) { Wraps = true }.Sized(92, 84))
@@ -52,7 +54,7 @@ public static class ShopKit
 
     /// <summary>One of the five heaps of coins, with an amount on it.</summary>
     public static Image Heap(int heap, string amount, float width) => new Image($"shop/coins:{heap}").Sized(width, 0)
-        .Holding(new Label(amount, Lettering.Shout.Sized(width / 4)).Floating().Anchored(Anchor.Bottom, 0, -width / 14));
+        .Holding(new Label(amount, Lettering.Number.Sized(Math.Max(width / 4.5f, 32))).Floating().Anchored(Anchor.Bottom, 0, -width / 14));
 
     /// <summary>A star and the coupon points that a purchase earns.</summary>
     public static Row Points(int points) =>

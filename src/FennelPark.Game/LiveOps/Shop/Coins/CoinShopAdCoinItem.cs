@@ -1,7 +1,6 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

@@ -1,7 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

@@ -1,4 +1,3 @@
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

@@ -1,8 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

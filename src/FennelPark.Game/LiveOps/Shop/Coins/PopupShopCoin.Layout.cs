@@ -1,7 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

@@ -2,9 +2,6 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

@@ -1,5 +1,4 @@
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 

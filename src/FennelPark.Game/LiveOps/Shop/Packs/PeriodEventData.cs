@@ -1,4 +1,3 @@
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 

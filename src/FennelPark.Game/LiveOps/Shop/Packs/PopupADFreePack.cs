@@ -1,7 +1,5 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
@@ -30,7 +28,7 @@ public sealed class PopupADFreePack : SellingPopup
     });
 
     protected override Node Build() => Kit.Dialog(title: "AD_FREE_TITLE",
-        ShopKit.Showcase(new Image("shop/no-ads").Sized(190), new Label("+", Lettering.Shout).Margined(Insets.Symmetric(36, 0)), _coinPos),
+        ShopKit.Showcase(new Image("shop/no-ads").Sized(190), ShopKit.Plus(), _coinPos),
         Kit.Body("AD_FREE_NOTE"),
         _goTimer,
         SecondsLeft() > MostSecondsLeftToBuy

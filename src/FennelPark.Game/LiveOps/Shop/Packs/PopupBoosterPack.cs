@@ -1,6 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
 using static FennelPark.Game.Data.ServerItemIndex;
 using Funnel = FennelPark.Game.Analytics.PurchaseTypeOfPopup;
 using Kind = FennelPark.Game.Analytics.CoinPurchasedProductType;
@@ -64,10 +63,9 @@ public sealed class PopupBoosterPack : PackPopup
     }
 
     protected override Node Build() => Kit.Dialog(title: deal.Booster is null ? $"PACK_{deal.Season}" : $"PACK_{Offer.BoosterPack}",
-        ShopKit.Showcase(
-            deal.Booster is null ? new Image($"shop/season:{deal.Season}").Sized(210) : ShopKit.Item(deal.Booster, 180),
-            new Label("+", Lettering.Shout).Margined(Insets.Symmetric(36, 0)),
-            ShopKit.Heap(deal.Booster is null ? 5 : 2, $"x{deal.Coins}", width: 220)),
+        deal.Booster is null
+            ? ShopKit.Showcase(new Image($"shop/season:{deal.Season}").Sized(190), ShopKit.Heap(5, $"x{deal.Coins}", width: 250))
+            : ShopKit.Showcase(ShopKit.Item(deal.Booster, 170), ShopKit.Plus(), ShopKit.Heap(2, $"x{deal.Coins}", width: 220)),
         Kit.Heading("PACK_ONCE"),
         ShopKit.Prices(deal.OldPrice, deal.Product, OnPressButtonBuy)).Coloured("purple", Palette.PurpleRim).Closable(OnEventClose);
 

@@ -1,13 +1,9 @@
 using FennelPark.Game.Data;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Motion;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
 /// <summary>Shows the piggy bank filling after the first clear of a level, and closes by itself.</summary>
-public sealed partial class PopupInGamePig : Popup
+public sealed class PopupInGamePig : Popup
 {
     private const int Punches = 8;
     private const float PunchSeconds = 0.1f;
@@ -54,7 +50,7 @@ public sealed partial class PopupInGamePig : Popup
         {
             Kit.Ribbon(Kit.Text("PIGGY_TITLE", Lettering.Title)),
             new Row(gap: 10) { Kit.Icon("coin", 80), _txtGetCoin },
-            new Widget { Kit.Rays(640), pig },
+            new Widget { Kit.Rays(640), pig }.Margined(new Insets(Top: 60)),
             new Widget { _goCoin }.Sized(0, 90),
         };
     }
@@ -74,7 +70,7 @@ public sealed partial class PopupInGamePig : Popup
     private IEnumerator<Wait> FillAndClose()
     {
         yield return Wait.Seconds(0.1f);
-        pig.Add(new Node("Effect") { new ParticleSystem(WasFull ? Overflow : FallingCoins) }.At(70, WasFull ? 110 : 230));
+        pig.Add(new Node("Effect") { new ParticleSystem(WasFull ? Overflow : FallingCoins) }.At(70, WasFull ? 110 : 220));
         yield return Wait.Seconds(2);
         _goCoin.Scaled(0).SetActive(true);
         _goCoin.ScaleTo(1, 1).Eased(Ease.OutBounce);

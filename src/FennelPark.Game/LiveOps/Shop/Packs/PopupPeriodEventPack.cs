@@ -1,8 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 

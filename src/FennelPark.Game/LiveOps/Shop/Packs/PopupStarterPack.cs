@@ -1,7 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
@@ -33,7 +32,7 @@ public sealed class PopupStarterPack : PackPopup
     };
 
     protected override Node Build() => Kit.Dialog(title: "STARTER_PACK_TITLE",
-        ShopKit.Showcase(Kit.Icon("gift", 210), new Image("shop/coins:1").Anchored(Anchor.Bottom)),
+        ShopKit.Showcase(Kit.Icon("gift", 210), new Image("shop/coins:2").Anchored(Anchor.Bottom)),
         Kit.Body("STARTER_PACK_NOTE"),
         ShopKit.Goods(Offer.Items),
         ShopKit.Prices(Checkout.PriceOf(StoreProductType.Coin1), Offer.Product, OnPressButtonBuy)).Closable(OnEventClose);

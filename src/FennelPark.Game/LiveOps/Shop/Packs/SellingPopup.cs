@@ -1,5 +1,3 @@
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 

@@ -1,7 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Store;
 
@@ -53,7 +51,7 @@ public static class Checkout
 public sealed class PopupInAppPurchaseFailed : Popup
 {
     protected override Node Build() => Kit.Dialog(title: "SHOP_FAILED_TITLE",
-        Kit.Icon("alert", 110),
+        Kit.Icon("alert", 110).Tinted(Palette.Berry),
         Kit.Body("SHOP_FAILED_MESSAGE"),
         Kit.Button("SHOP_OK", ButtonTone.Main, OnEventOK)).Closable(OnEventClose);
 }

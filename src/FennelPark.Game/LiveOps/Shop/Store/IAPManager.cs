@@ -3,7 +3,6 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.LiveOps.Shop.Store;
 

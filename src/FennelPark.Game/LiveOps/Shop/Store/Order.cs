@@ -5,7 +5,6 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Game.LiveOps.Shop.Store;
 

@@ -2,7 +2,6 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell.Scenes;
 
 namespace FennelPark.Game.LiveOps.Shop.Store;
 

@@ -1,0 +1,113 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Shop.Coins;
+using FennelPark.Game.LiveOps.Shop.Store;
+
+namespace FennelPark.Tests.LiveOps.Shop;
+
+public sealed class CoinShopTests
+{
+    private static PacketDataSpecCoin[] Listed => [.. ServerDataTable.Instance.m_dicTableCoin.Values.Where(row => row.view != 0)];
+
+    [Fact]
+    public void The_first_purchase_leads_to_the_double_shop_which_pays_double_once()
+    {
+        using var world = new ShopWorld();
+        world.Open(PopupType.PopupShopCoin);
+
+        world.Buy(StoreProductType.Coin1);
+        world.Press(Key.Escape);
+        Assert.Equal(PopupType.PopupShopCoin, world.TopPopup);
+        world.RunUntil(() => world.TopPopup == PopupType.PopupCoinDoubleShop);
+        world.Buy(StoreProductType.Coin5);
+        world.RunUntil(() => world.TopPopup == PopupType.PopupNone);
+
+        Assert.Equal(Listed[0].coin + (2 * Listed[4].coin), world.Player.Coin);
+        Assert.Equal((false, true), (world.Player.EnabledDoubleShopCoin, EventSystem.Current.TakesInput));
+    }
+
+    [Theory]
+    [InlineData(20, StoreProductType.Coin2_20, "$ 9.99", 50)]
+    [InlineData(50, StoreProductType.Coin2_50, "$ 5.99", 20)]
+    public void Points_earn_a_coupon_that_lowers_the_next_purchase(int rate, StoreProductType charged, string price, int nextRate)
+    {
+        using var world = new ShopWorld();
+        (world.Player.PayCount, world.Player._currentSalePrice) = (3, rate);
+        world.Player.SaveShopSalePoint(95);
+        world.Open(PopupType.PopupShopCoin);
+
+        world.Buy(StoreProductType.CoinPackage_2);
+        world.RunUntil(() => world.TopPopup == PopupType.PopupCouponEffect);
+        Assert.Contains("107/100", world.Texts);
+        Assert.Equal(price, ((CandyButton)world.Find("Button_Buy_Coin2")!).Label.Text);
+        world.Buy(StoreProductType.Coin2);
+
+        Assert.Equal((int)charged, CurrentLevelCache.IAPProductStack.Peek());
+        Assert.Equal((7 + Listed[1].reward_point, nextRate, false), (Coupon.Points, world.Player.GetSalePrice(), Coupon.IsHeld));
+    }
+
+    [Fact]
+    public void A_coupon_won_in_the_double_shop_does_not_keep_it_from_closing()
+    {
+        using var world = new ShopWorld();
+        var closings = 0;
+        world.Open(PopupType.PopupCoinDoubleShop, onClose: () => closings++);
+
+        world.Buy(StoreProductType.CoinPackage_5);
+        world.Run(10);
+
+        Assert.Equal((1000, PopupType.PopupNone, 1), (world.Player.Coin, world.TopPopup, closings));
+    }
+
+    [Fact]
+    public void The_lobby_page_changes_its_variant_and_a_row_s_place_picks_the_product()
+    {
+        using var world = new ShopWorld();
+        Listed[0].view = 0;
+        var page = new ShopPage();
+        Stage.Add(new Canvas("Lobby") { page });
+        world.Step();
+        page.Shop.OnPressPurchaseButton(4);
+        Assert.False(IAPManager.Instance.IsBuying);
+
+        world.Buy(StoreProductType.Coin1);
+        world.RunUntil(() => page.Shop.coinShopType == CoinShopType.DoubleCoin);
+
+        Assert.Equal((Listed[0].coin, 5.99f, PopupType.PopupNone), (world.Player.Coin, world.Player.PayTotalDollar, world.TopPopup));
+    }
+
+    [Fact]
+    public void A_row_outside_the_shop_neither_takes_nor_earns_a_coupon_and_sells_once()
+    {
+        using var world = new ShopWorld();
+        Coupon.Book(used: false, earned: 100);
+        var row = new ItemsShopCoinPackage();
+        Stage.Add(new Canvas("Out of moves") { row.Root });
+        row.SetData(PopupShopCoin.shopCoinPackageData[0], StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
+
+        world.Buy(StoreProductType.CoinPackage_1);
+
+        Assert.Equal((20, 9.99f, 100, 1), (world.Player.Coin, world.Player.PayTotalDollar, Coupon.Points, world.Player.StepPackageIndex));
+        Assert.False(world.Find("Button_Buy_CoinPackage_1")!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("SHOP_FREE_COINS", true)]
+    [InlineData("SHOP_AD_COINS", false)]
+    public void A_watched_ad_pays_two_coins_and_takes_its_button_away(string button, bool coolsDown)
+    {
+        using var world = new ShopWorld();
+        world.Player.CurrentLevelNo = 100;
+        AdNetworkManager.Instance.AdNetworkInit();
+        world.Open(PopupType.PopupShopCoin);
+
+        world.Click(button);
+        world.RunUntil(() => world.Player.Coin == 2);
+        world.Step();
+
+        Assert.Null(world.Find(button));
+        Assert.Equal(coolsDown, OxTimer.Instance.GetSpendTime(OxTimer.FreeCoinSlot) > 14000);
+    }
+}

@@ -1,0 +1,90 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Coins;
+using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Platform;
+
+namespace FennelPark.Tests.LiveOps.Shop;
+
+public sealed class PurchaseTests
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("$", "$")]
+    [InlineData("₩1,200", "₩ 1,200")]
+    [InlineData("1.99 $", "1.99 $")]
+    [InlineData("US$4.99", "US$4.99")]
+    public void A_lone_currency_sign_is_set_off_from_its_digits(string price, string shown) =>
+        Assert.Equal(shown, IAPManager.GetPrettyLocalizedPriceString(price));
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(50)]
+    public void Killed_at_any_point_a_purchase_is_granted_once_or_never_charged(int? framesAfterCharge)
+    {
+        using var world = new ShopWorld();
+        world.Player.SaveShopSalePoint(107);
+        world.Open(PopupType.PopupShopCoin);
+        world.PressBuy(StoreProductType.CoinPackage_2);
+        world.Step(2);
+        if (framesAfterCharge is { } frames)
+        {
+            world.Click("TEST_STORE_BUY");
+            world.Step(frames);
+        }
+
+        world.Restart(killed: true);
+        world.Restart(killed: true);
+
+        var player = world.Player;
+        Assert.Equal(
+            framesAfterCharge is null ? (0, 1, 0, 0f, 107, 20) : (100, 2, 1, 15.99f, 19, 50),
+            (player.Coin, player.BoosterCount[(int)BoosterType.Hammer], player.PayCount, player.PayTotalDollar, Coupon.Points, Coupon.Rate));
+        Assert.Empty(world.Store.Unconfirmed);
+    }
+
+    [Fact]
+    public void A_delivery_that_nobody_ordered_is_left_with_the_store()
+    {
+        using var world = new ShopWorld();
+        IAPManager.Instance.BuyProduct(StoreProductType.Coin3.Id(), success: null, fail: null);
+        world.Click("TEST_STORE_BUY");
+        world.Step(3);
+
+        Assert.Single(world.Store.Unconfirmed);
+        Assert.Equal(0, world.Player.PayTotalDollar);
+    }
+
+    [Fact]
+    public void A_refused_purchase_says_so_and_grants_nothing()
+    {
+        using var world = new ShopWorld();
+        world.Store.PurchaseFailure = PurchaseFailureReason.PaymentDeclined;
+        world.Open(PopupType.PopupStarterPack);
+
+        world.PressBuy();
+        world.Run(ShopWorld.SettleSeconds);
+        world.Click("SHOP_OK");
+
+        Assert.Equal((PopupType.PopupStarterPack, 0, false), (world.TopPopup, world.Player.Coin, UIManager.Instance.IsModalLoading));
+    }
+
+    [Theory]
+    [InlineData(false, PopupType.PopupShopCoin)]
+    [InlineData(true, PopupType.PopupConnectionLost)]
+    public void The_coin_bar_starts_a_failed_store_again_and_gives_up_on_a_silent_one(bool stalls, PopupType expected)
+    {
+        using var world = new ShopWorld();
+        IAPManager.Instance.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
+        world.Store.Stalls = stalls;
+        UIManager.Instance.SetCoinCurrencyMenuLayer(false);
+
+        world.Click(UIManager.Instance.CoinBar.Button);
+        world.RunUntil(() => world.TopPopup != PopupType.PopupNone, limitSeconds: 16);
+
+        Assert.Equal((expected, false), (world.TopPopup, UIManager.Instance.IsModalLoading));
+    }
+}
