@@ -1,5 +1,4 @@
 using System.Globalization;
-using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Data;
 

@@ -1,7 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 using FennelPark.StandIns;
 using FennelPark.StandIns.GameServer;
 
