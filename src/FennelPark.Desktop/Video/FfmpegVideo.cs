@@ -94,6 +94,9 @@ internal sealed class FfmpegVideo(
     /// <summary>One run of the decoder, with at most one read under way.</summary>
     private sealed class Feed(ProgramRun run, double startSeconds, int frameBytes, Action<byte[]> paint) : IDisposable
     {
+        /// <summary>A decoder slower than the clock would otherwise be asked for ever more, and show ever less.</summary>
+        private const int MostFramesPerRead = 8;
+
         private readonly byte[] frame = new byte[frameBytes];
         private int framesRead;
         private bool isReading;
@@ -101,7 +104,8 @@ internal sealed class FfmpegVideo(
 
         public void CatchUp(double clockTime)
         {
-            var due = (int)((clockTime - startSeconds) * FfmpegDecoder.FramesPerSecond) + 1 - framesRead;
+            var wanted = (int)((clockTime - startSeconds) * FfmpegDecoder.FramesPerSecond) + 1;
+            var due = Math.Min(wanted - framesRead, MostFramesPerRead);
             if (due <= 0 || isReading || isOver)
                 return;
             (isReading, framesRead) = (true, framesRead + due);
