@@ -4,7 +4,7 @@ using FennelPark.Game.Ui;
 
 namespace FennelPark.StandIns;
 
-/// <summary>A store that sells everything at its list price and charges nothing. It asks first, in a dialog that says so.</summary>
+/// <summary>A store that sells everything at its list price, in a dialog which says that nothing is charged.</summary>
 public sealed class TestStore : IStore
 {
     /// <summary>Over everything of the game's, as a phone's payment sheet is.</summary>
@@ -70,7 +70,8 @@ public sealed class TestStore : IStore
     private static StoreListing Listing(StoreProductType product)
     {
         var (id, price) = (product.Id(), product.Cents() / 100m);
-        return new StoreListing(new StoreProduct(id, id, price, "USD"), $"{product}", id, FormattableString.Invariant($"${price:0.00}"));
+        return new StoreListing(
+            new StoreProduct(id, id, price, "USD"), $"{product}", id, FormattableString.Invariant($"${price:0.00}"));
     }
 
     private static void WriteLedger(IEnumerable<StorePurchase> purchases) =>
@@ -84,7 +85,8 @@ public sealed class TestStore : IStore
             MainThread.Current.Post(answer);
     }
 
-    private void Refuse(string productId, PurchaseFailureReason reason) => Answer(() => listener?.OnPurchaseFailed(productId, reason));
+    private void Refuse(string productId, PurchaseFailureReason reason) =>
+        Answer(() => listener?.OnPurchaseFailed(productId, reason));
 
     private void Ask(StoreListing listing)
     {

@@ -3,7 +3,7 @@ using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.LiveOps;
 
-/// <summary>The countdowns that survive a restart, on the local clock. A date that is missing or malformed counts as now.</summary>
+/// <summary>The countdowns that survive a restart, on the local clock. A missing or malformed date counts as now.</summary>
 public sealed class OxTimer : MonoSingleton<OxTimer>
 {
     public const int AdSpinSlot = 1;
@@ -30,7 +30,8 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
     public static string GetReplaceTime3(long seconds)
     {
         var left = TimeSpan.FromSeconds(Math.Max(seconds, 0));
-        return $"{(left.Days > 0 ? $"{left.Days}D:" : "")}{(left.Hours > 0 ? $"{left.Hours:00}:" : "")}{left.Minutes:00}:{left.Seconds:00}";
+        var (days, hours) = (left.Days > 0 ? $"{left.Days}D:" : "", left.Hours > 0 ? $"{left.Hours:00}:" : "");
+        return $"{days}{hours}{left.Minutes:00}:{left.Seconds:00}";
     }
 
     public string GetShopTime(int slot) => TextOf(KeyOf(slot, overlap: false));
@@ -47,7 +48,8 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
         Saved.SetDate(key, (GetSpendTime(slot, overlap) > 0 ? EndOf(key) : Clock.Now).AddSeconds(seconds));
     }
 
-    public void SaveDayTime(int slot, int days, bool overlap = false) => SaveSecondTime(slot, TimeSpan.FromDays(days).TotalSeconds, overlap);
+    public void SaveDayTime(int slot, int days, bool overlap = false) =>
+        SaveSecondTime(slot, TimeSpan.FromDays(days).TotalSeconds, overlap);
 
     public void SavePrizeShopDayTime(int days) => Saved.SetDate(PrizeShopKey, Clock.Now.AddDays(days));
 
@@ -83,7 +85,8 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
 
     /// <summary>The start of the current or next block-collect period, as it is written down.</summary>
     public string GetStartTime() =>
-        Saved.GetString(CollectStartKey, Options.BLOCK_COLLECT_STARTTIME is { Length: > 0 } option ? option : FirstCollectStartText);
+        Saved.GetString(
+            CollectStartKey, Options.BLOCK_COLLECT_STARTTIME is { Length: > 0 } option ? option : FirstCollectStartText);
 
     /// <summary>Once the period has passed, schedules the next and restarts the player's progress in it.</summary>
     public void SetStartTime()
@@ -91,7 +94,8 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
         if (Clock.Now <= CollectEnd)
             return;
         var first = SavedDate.Parse(Options.BLOCK_COLLECT_STARTTIME) ?? FirstCollectStart;
-        SaveStartTime(SavedDate.Format(first.AddDays(GetEventTime() * (Options.BLOCK_COLLECT_DATE + Options.BLOCK_COLLECT_NEXT_DATE))));
+        var cycleDays = Options.BLOCK_COLLECT_DATE + Options.BLOCK_COLLECT_NEXT_DATE;
+        SaveStartTime(SavedDate.Format(first.AddDays(GetEventTime() * cycleDays)));
         SaveEventTime();
         PlayerDataManager.Instance.InitCollect();
         Options.LoadTableCollectIdx(PlayerDataManager.Instance.GetCollectOrder());
@@ -116,5 +120,7 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
     private static string TextOf(string key) => Saved.GetString(key, SavedDate.Format(Clock.Now));
 
     private string KeyOf(int slot, bool overlap) =>
-        slotKeys.TryGetValue((slot, overlap), out var key) ? key : slotKeys[(slot, overlap)] = $"{(overlap ? "ShopTime_lab" : "Ad")}{slot}";
+        slotKeys.TryGetValue((slot, overlap), out var key)
+            ? key
+            : slotKeys[(slot, overlap)] = $"{(overlap ? "ShopTime_lab" : "Ad")}{slot}";
 }

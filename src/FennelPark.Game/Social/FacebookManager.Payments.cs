@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 
@@ -16,7 +17,7 @@ public sealed partial class FacebookManager
             return;
         Log.Info($"Facebook Product Info : {WithoutTokens(result.RawResult)}");
         products = listed;
-        // TODO: store: IAPManager.Instance.IsStoreInitialized = true
+        IAPManager.Instance.IsStoreInitialized = true;
     }
 
     public ProductInfo? GetProductInfo(string productID) => Array.Find(products, product => product?.product_id == productID);

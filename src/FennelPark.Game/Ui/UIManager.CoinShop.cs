@@ -34,10 +34,11 @@ public sealed partial class UIManager
         }
 
         (ButtonAddCoin = addButton).Interactable = false;
+        var isInGame = SceneControlManager.Instance.CurrentSceneType == SceneType.Game;
         if (!IAPManager.Instance.IsStoreInitialized)
             StartRoutine(OpenShopWhenStoreIsReady());
-        else if (SceneControlManager.Instance.CurrentSceneType == SceneType.Game && PopupStarterPack.IsDue && !popups.IsSeasonSpinOnTop)
-            (popups.Open(PopupType.PopupStarterPack) as PopupStarterPack)?.ActionCloseEvent = StarterPackCloseEventAfterShopCoinButtonPress;
+        else if (isInGame && PopupStarterPack.IsDue && !popups.IsSeasonSpinOnTop)
+            PopupStarterPack.OpenBefore(StarterPackCloseEventAfterShopCoinButtonPress);
         else if (!popups.OpenSeasonPackage())
             StarterPackCloseEventAfterShopCoinButtonPress();
     }

@@ -14,7 +14,8 @@ public sealed class OxTimerTests
     [InlineData(3600, "01:00:00")]
     [InlineData(86400, "1D:00:00")]
     [InlineData(90061, "1D:01:01:01")]
-    public void A_countdown_shows_only_the_fields_it_needs(long seconds, string text) => Assert.Equal(text, OxTimer.GetReplaceTime3(seconds));
+    public void A_countdown_shows_only_the_fields_it_needs(long seconds, string text) =>
+        Assert.Equal(text, OxTimer.GetReplaceTime3(seconds));
 
     [Fact]
     public void A_running_cooldown_is_extended_and_a_spent_or_malformed_one_restarts()
@@ -43,7 +44,8 @@ public sealed class OxTimerTests
     public void The_sale_runs_inside_its_window(int onOff, string start, string end, bool runs, int secondsLeft)
     {
         using var world = new TestWorld();
-        (Options.LIVE_OPS_ONOFF, Options.LIVE_OPS_PROGRESS_STARTDATETIME, Options.LIVE_OPS_PROGRESS_ENDDATETIME) = (onOff, start, end);
+        (Options.LIVE_OPS_ONOFF, Options.LIVE_OPS_PROGRESS_STARTDATETIME, Options.LIVE_OPS_PROGRESS_ENDDATETIME) =
+            (onOff, start, end);
 
         Assert.Equal((runs, secondsLeft), (Timer.CheckSaleTime(), Timer.GetSpendSaleTime()));
     }

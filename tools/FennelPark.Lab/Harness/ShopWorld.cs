@@ -12,7 +12,8 @@ public sealed class ShopWorld : TestWorld
     /// <summary>A button moves from under the pointer while its popup springs up.</summary>
     public const float SettleSeconds = 0.6f;
 
-    public ShopWorld(TestOptions? options = null) : base((options ?? new TestOptions()) with { FrameSeconds = 0.05f }) => BootManagers();
+    public ShopWorld(TestOptions? options = null) : base((options ?? new TestOptions()) with { FrameSeconds = 0.05f }) =>
+        BootManagers();
 
     public TestStore Store => (TestStore)Services.Get<IStore>();
     public PlayerDataManager Player => PlayerDataManager.Instance;

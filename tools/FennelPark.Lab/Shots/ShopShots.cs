@@ -17,7 +17,7 @@ public sealed class ShopShots : IShotSet
         Of("shop-purchase-failed", PopupType.PopupInAppPurchaseFailed),
         Of("shop-test-store", PopupType.PopupStarterPack, then: popup => ((PackPopup)popup).OnPressButtonBuy()),
         Of("offer-starter", PopupType.PopupStarterPack),
-        Of("offer-sale", PopupType.PopupSaleEvent, before: world => world.SetOptions(("LIVE_OPS_PROGRESS_ENDDATETIME", "2026.12.26"))),
+        Of("offer-sale", PopupType.PopupSaleEvent),
         Of("offer-ad-free", PopupType.PopupAdFreePack),
         Of("offer-piggy", PopupType.PopupPiggyBank, before: world => world.Player.SavePigCoin(96)),
         Of("offer-piggy-full", PopupType.PopupPiggyBank, before: world => world.Player.SavePigCoin(300)),
@@ -25,12 +25,16 @@ public sealed class ShopShots : IShotSet
         Of("offer-rockets", PopupType.PopupBoosterPackVBomb),
         Of("offer-valentine", PopupType.PopupBoosterValentinePack1),
         Of("offer-christmas", PopupType.PopupPeriodEventChristmasPack),
-        Of("piggy-filling", PopupType.PopupInGamePig, world => world.Player.SavePigCoin(124), popup => ((PopupInGamePig)popup).Init(24, 100)),
+        Of("piggy-filling", PopupType.PopupInGamePig,
+            before: world => world.Player.SavePigCoin(124), then: popup => ((PopupInGamePig)popup).Init(24, 100)),
     ];
 
     private static void ScrollToBundles(Popup shop) => shop.Node.GetInChildren<ScrollView>()!.Scroll = 690;
 
-    private static Shot Of(string name, PopupType type, Action<ShopWorld>? before = null, Action<Popup>? then = null) => new(name, () =>
+    private static Shot Of(string name, PopupType type, Action<ShopWorld>? before = null, Action<Popup>? then = null) =>
+        new(name, () => Arrange(type, before, then));
+
+    private static ShopWorld Arrange(PopupType type, Action<ShopWorld>? before, Action<Popup>? then)
     {
         var world = new ShopWorld(new TestOptions { Now = new DateTimeOffset(2026, 12, 23, 9, 30, 0, TimeSpan.Zero) });
         Stage.Add(new Canvas("Park") { Kit.Backdrop() });
@@ -39,5 +43,5 @@ public sealed class ShopShots : IShotSet
         then?.Invoke(popup);
         world.Run(0.6f);
         return world;
-    });
+    }
 }

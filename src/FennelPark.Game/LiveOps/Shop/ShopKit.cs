@@ -30,7 +30,8 @@ public static class ShopKit
     /// <summary>An item's picture with its count on the corner.</summary>
     public static Image Item(RewardItemData item, float size) =>
         new Image(UIManager.Instance.GetServerRewardItemTypeSprite(item.item_index)).Sized(size).Holding(
-            new Label($"x{item.value}", Lettering.Number.Sized(Math.Max(size * 0.34f, 22))).Floating().Anchored(Anchor.BottomRight, 4, -8));
+            new Label($"x{item.value}", Lettering.Number.Sized(Math.Max(size * 0.34f, 22)))
+                .Floating().Anchored(Anchor.BottomRight, 4, -8));
 
     /// <summary>A hollow with a row of items.</summary>
     public static Image Goods(IEnumerable<RewardItemData> items) =>
@@ -54,7 +55,8 @@ public static class ShopKit
 
     /// <summary>One of the five heaps of coins, with an amount on it.</summary>
     public static Image Heap(int heap, string amount, float width) => new Image($"shop/coins:{heap}").Sized(width, 0)
-        .Holding(new Label(amount, Lettering.Number.Sized(Math.Max(width / 4.5f, 32))).Floating().Anchored(Anchor.Bottom, 0, -width / 14));
+        .Holding(new Label(amount, Lettering.Number.Sized(Math.Max(width / 4.5f, 32)))
+            .Floating().Anchored(Anchor.Bottom, 0, -width / 14));
 
     /// <summary>A star and the coupon points that a purchase earns.</summary>
     public static Row Points(int points) =>

@@ -18,7 +18,7 @@ public sealed partial class PopupManager
     {
         var starterPack = PlayerDataManager.Instance.GetData<StartPackData>();
         if (!IsSeasonSpinOnTop && starterPack is { IsBuy: 0, OpenTime: not "" } && starterPack.IsOpenStartPackTime())
-            (Open(PopupType.PopupStarterPack) as PopupStarterPack)?.ActionCloseEvent = StarterPackCloseEventAfterShopCoinButtonPress;
+            PopupStarterPack.OpenBefore(StarterPackCloseEventAfterShopCoinButtonPress);
         else if (!OpenSeasonPackage() && !CheckSeasonEvent())
             StarterPackCloseEventAfterShopCoinButtonPress();
     }

@@ -75,7 +75,8 @@ public sealed class CoinShopTests
         world.Buy(StoreProductType.Coin1);
         world.RunUntil(() => page.Shop.coinShopType == CoinShopType.DoubleCoin);
 
-        Assert.Equal((Listed[0].coin, 5.99f, PopupType.PopupNone), (world.Player.Coin, world.Player.PayTotalDollar, world.TopPopup));
+        Assert.Equal(
+            (Listed[0].coin, 5.99f, PopupType.PopupNone), (world.Player.Coin, world.Player.PayTotalDollar, world.TopPopup));
     }
 
     [Fact]
@@ -85,11 +86,13 @@ public sealed class CoinShopTests
         Coupon.Book(used: false, earned: 100);
         var row = new ItemsShopCoinPackage();
         Stage.Add(new Canvas("Out of moves") { row.Root });
-        row.SetData(PopupShopCoin.shopCoinPackageData[0], StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
+        var bundle = PopupShopCoin.shopCoinPackageData[0];
+        row.SetData(bundle, StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
 
         world.Buy(StoreProductType.CoinPackage_1);
 
-        Assert.Equal((20, 9.99f, 100, 1), (world.Player.Coin, world.Player.PayTotalDollar, Coupon.Points, world.Player.StepPackageIndex));
+        Assert.Equal(
+            (20, 9.99f, 100, 1), (world.Player.Coin, world.Player.PayTotalDollar, Coupon.Points, world.Player.StepPackageIndex));
         Assert.False(world.Find("Button_Buy_CoinPackage_1")!.Interactable);
     }
 

@@ -24,7 +24,8 @@ public sealed class PackTests
     [InlineData(PopupType.PopupPeriodEventChristmasPack, 9.99f, 100, "3 2 2 2", false)]
     [InlineData(PopupType.PopupAdFreePack, 12.99f, 100, "0 0 0 0", false)]
     [InlineData(PopupType.PopupPiggyBank, 9.99f, 150, "0 0 0 0", false)]
-    public void A_pack_can_be_cancelled_then_bought_and_closes_once(PopupType type, float dollars, int coins, string boosters, bool doubles)
+    public void A_pack_can_be_cancelled_then_bought_and_closes_once(
+        PopupType type, float dollars, int coins, string boosters, bool doubles)
     {
         using var world = new ShopWorld();
         var (player, closings) = (world.Player, 0);
@@ -42,11 +43,13 @@ public sealed class PackTests
 
         BoosterType[] kinds = [BoosterType.Hammer, BoosterType.CandyPack, BoosterType.HBomb, BoosterType.VBomb];
         Assert.Equal(boosters, string.Join(' ', kinds.Select(kind => player.BoosterCount[(int)kind] - 1)));
-        Assert.Equal((coins, 1, dollars, doubles), (player.Coin, player.PayCount, player.PayTotalDollar, player.EnabledDoubleShopCoin));
+        Assert.Equal(
+            (coins, 1, dollars, doubles), (player.Coin, player.PayCount, player.PayTotalDollar, player.EnabledDoubleShopCoin));
         Assert.Equal((1, false, true), (closings, UIManager.holdOnUpdateCoin, EventSystem.Current.TakesInput));
         Assert.Equal(type == PopupType.PopupPiggyBank ? 0 : PopupPiggyBank.Threshold, player.getPigCoin());
         Assert.Equal(type == PopupType.PopupBoosterPackHammer, player.HasBoughtBoosterPack(BoosterPackType.Hammer));
-        Assert.Equal(type == PopupType.PopupPeriodEventChristmasPack, PeriodEventData.AlreadyBuyPeriodEventPack(PeriodEvent.Christmas));
+        Assert.Equal(
+            type == PopupType.PopupPeriodEventChristmasPack, PeriodEventData.AlreadyBuyPeriodEventPack(PeriodEvent.Christmas));
     }
 
     [Fact]
@@ -66,7 +69,8 @@ public sealed class PackTests
                 "PURCHASE_FUNNEL_BUTTON_CLICKED_M_1", "COIN_PURCHASED_M", "PURCHASES_M", "FIRST_TIME_PURCHASE_M",
                 "PURCHASE_FUNNEL_CONFIRMED_M_1", "PURCHASE_FUNNEL_CONVERSION_RATE_M_1",
             ],
-            world.AnalyticsEvents(StandIns.Analytics.AnalyticsSink.Firebase).Select(entry => entry.Name).Where(name => name.Contains("PURCHASE")));
+            world.AnalyticsEvents(StandIns.Analytics.AnalyticsSink.Firebase)
+                .Select(entry => entry.Name).Where(name => name.Contains("PURCHASE")));
     }
 
     [Fact]

@@ -39,10 +39,10 @@ public sealed class PurchaseTests
         world.Restart(killed: true);
         world.Restart(killed: true);
 
-        var player = world.Player;
+        var (player, hammers) = (world.Player, world.Player.BoosterCount[(int)BoosterType.Hammer]);
         Assert.Equal(
             framesAfterCharge is null ? (0, 1, 0, 0f, 107, 20) : (100, 2, 1, 15.99f, 19, 50),
-            (player.Coin, player.BoosterCount[(int)BoosterType.Hammer], player.PayCount, player.PayTotalDollar, Coupon.Points, Coupon.Rate));
+            (player.Coin, hammers, player.PayCount, player.PayTotalDollar, Coupon.Points, Coupon.Rate));
         Assert.Empty(world.Store.Unconfirmed);
     }
 
@@ -69,7 +69,8 @@ public sealed class PurchaseTests
         world.Run(ShopWorld.SettleSeconds);
         world.Click("SHOP_OK");
 
-        Assert.Equal((PopupType.PopupStarterPack, 0, false), (world.TopPopup, world.Player.Coin, UIManager.Instance.IsModalLoading));
+        Assert.Equal(
+            (PopupType.PopupStarterPack, 0, false), (world.TopPopup, world.Player.Coin, UIManager.Instance.IsModalLoading));
     }
 
     [Theory]

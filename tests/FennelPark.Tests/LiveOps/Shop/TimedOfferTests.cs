@@ -30,7 +30,8 @@ public sealed class TimedOfferTests
     [InlineData("2_130_1_", 150, 150, "3_150_1_")]
     [InlineData("3_130_1_", 150, 150, "3_150_1_")]
     [InlineData("2_130_0_", 160, 160, "2_160_0_")]
-    public void A_special_offer_waits_its_term_and_advances_only_after_a_purchase(string saved, int dueAt, int shownAt, string expected)
+    public void A_special_offer_waits_its_term_and_advances_only_after_a_purchase(
+        string saved, int dueAt, int shownAt, string expected)
     {
         using var world = new TestWorld();
         KeyValueStore.Plain.SetString(OfferData.OFFERDATA, saved);

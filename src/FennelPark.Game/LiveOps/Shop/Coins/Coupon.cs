@@ -47,7 +47,8 @@ public static class Coupon
 public sealed class PopupCouponPoint : Popup
 {
     protected override Node Build() => Kit.Dialog(title: "COUPON_TITLE",
-        ShopKit.Showcase(ShopKit.CouponTicket(Coupon.LowRate, 230).Rotated(9), ShopKit.CouponTicket(Coupon.HighRate, 230).Rotated(-9)),
+        ShopKit.Showcase(
+            ShopKit.CouponTicket(Coupon.LowRate, 230).Rotated(9), ShopKit.CouponTicket(Coupon.HighRate, 230).Rotated(-9)),
         Kit.Body("COUPON_HELP"),
         Kit.Button("SHOP_OK", ButtonTone.Main, OnEventOK)).Coloured("purple", Palette.PurpleRim).Closable(OnEventClose);
 }

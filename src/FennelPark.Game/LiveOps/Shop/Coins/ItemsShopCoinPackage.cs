@@ -25,13 +25,15 @@ public sealed class ItemsShopCoinPackage : Component
     {
         _popupShop = shop;
         price = new PriceTag("", OnPressPurchaseButton);
-        Root = Kit.Card("yellow", new Column(gap: 2) { heading.FillWidth(), new Row(gap: 8) { coins, items.Growing(), price } }.Fill())
+        var goods = new Row(gap: 8) { coins, items.Growing(), price };
+        Root = Kit.Card("yellow", new Column(gap: 2) { heading.FillWidth(), goods }.Fill())
             .Sized(PopupShopCoin.RowWidth, 0).With(this);
     }
 
     public Widget Root { get; }
 
-    public void SetData(ShopCoinPackageData package, StoreProductType product, CoinShopType shopType, PurchaseTypeOfPopup purchaseType)
+    public void SetData(
+        ShopCoinPackageData package, StoreProductType product, CoinShopType shopType, PurchaseTypeOfPopup purchaseType)
     {
         (coinPackageData, productType, coinShopType, purchaseTypeOfPopup) = (package, product, shopType, purchaseType);
         price.Button.Name = $"{ShopKit.BuyButtonName}_{product}";

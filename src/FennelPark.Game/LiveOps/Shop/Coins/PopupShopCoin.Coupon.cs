@@ -8,6 +8,7 @@ namespace FennelPark.Game.LiveOps.Shop.Coins;
 public sealed partial class PopupShopCoin
 {
     private const int CouponFlightAmount = 10;
+    private const string PointSource = "1. Purchase";
 
     private bool holdsInput;
 
@@ -22,17 +23,18 @@ public sealed partial class PopupShopCoin
         StartRoutine(FillGauge());
     }
 
-    /// <summary>Flies the coins of a purchase to the balance and its points to the gauge. Nothing takes input meanwhile.</summary>
+    /// <summary>Flies the coins of a purchase to the balance and its points to the gauge, with input off.</summary>
     internal void Celebrate(Order order, Node source)
     {
         HoldInput(true);
         UIManager.holdOnUpdateCoin = order.TotalCoins() > 0;
         currentPoint = order.CouponPoints;
         void Landed() => this.OrNull()?.CallBackEffect(order.UsesCoupon);
+        var ui = UIManager.Instance;
         if (isLobby)
-            UIManager.Instance.ShowGetLobbyCoinEffect(source, Vector2.Zero, Landed, order.TotalCoins(), UIManager.Instance.CoinBar.Button.Find("icons/coin"));
+            ui.ShowGetLobbyCoinEffect(source, Vector2.Zero, Landed, order.TotalCoins(), ui.CoinBar.Button.Find("icons/coin"));
         else
-            UIManager.Instance.ShowGetCoinEffect(source, Vector2.Zero, Landed, order.TotalCoins());
+            ui.ShowGetCoinEffect(source, Vector2.Zero, Landed, order.TotalCoins());
     }
 
     protected override void OnDestroy()
@@ -58,15 +60,17 @@ public sealed partial class PopupShopCoin
     {
         var kept = Coupon.Points - currentPoint;
         var before = usedCoupon ? kept + Coupon.Cost : kept;
-        const string Source = "1. Purchase";
+        var events = AppEventManager.Instance;
         if (MapData.GameType == GameUIType.Normal)
-            AppEventManager.Instance.SendAppEvenCouponBlock(currentPoint, Player.lastPlayedLevel, before, before + currentPoint, Source);
+            events.SendAppEvenCouponBlock(currentPoint, Player.lastPlayedLevel, before, before + currentPoint, PointSource);
         else
-            AppEventManager.Instance.SendAppEvenCouponBlockToTrophy(currentPoint, Player.lastPlayedTrophyLevel, before, before + currentPoint, Source);
+            events.SendAppEvenCouponBlockToTrophy(
+                currentPoint, Player.lastPlayedTrophyLevel, before, before + currentPoint, PointSource);
 
         gauge.Show(kept);
         RefreshPrices();
-        UIManager.Instance.ShowGetCouponEffect(Root, Vector2.Zero, () => StartRoutine(FillGauge()), CouponFlightAmount, gauge.Target);
+        UIManager.Instance.ShowGetCouponEffect(
+            Root, Vector2.Zero, () => StartRoutine(FillGauge()), CouponFlightAmount, gauge.Target);
     }
 
     private IEnumerator<Wait> FillGauge()

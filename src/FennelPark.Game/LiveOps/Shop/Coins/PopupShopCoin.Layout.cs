@@ -30,7 +30,8 @@ public sealed partial class PopupShopCoin
             new Column(gap: 10) { gauge, list.Growing() }.Fill(new Insets(Top: CoinBarRoom + 124)),
             new Image(IsDouble ? "shop/awning:purple" : "shop/awning:pink") { KeepsAspect = false }.Sized(0, CoinBarRoom + 64)
                 .FillWidth().Anchored(Anchor.Top),
-            Kit.Ribbon(Kit.Text(TitleKey, Lettering.Outlined(44, Palette.OrangeRim)), "orange").Anchored(Anchor.Top, 0, -CoinBarRoom - 4),
+            Kit.Ribbon(Kit.Text(TitleKey, Lettering.Outlined(44, Palette.OrangeRim)), "orange")
+                .Anchored(Anchor.Top, 0, -CoinBarRoom - 4),
         }.Fill();
     }
 
@@ -67,7 +68,8 @@ public sealed partial class PopupShopCoin
         if (!IsDouble && data.rate != 0)
             extras.Add(Kit.Text("SHOP_MORE", Lettering.Heading.Sized(24), data.rate));
 
-        return Kit.Card("cream", new Row(gap: 14) { row.Heap, new Column { amount.FillWidth(), extras.FillWidth() }.Growing(), price }.Fill())
+        var details = new Column { amount.FillWidth(), extras.FillWidth() };
+        return Kit.Card("cream", new Row(gap: 14) { row.Heap, details.Growing(), price }.Fill())
             .Padded(new Insets(18, 6, 18, 14)).Sized(RowWidth, 0);
     }
 }

@@ -30,7 +30,8 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
     private static bool InGameScene => SceneControlManager.Instance.CurrentSceneType == SceneType.Game;
 
     private bool IsDouble => type == CoinShopType.DoubleCoin;
-    private PurchaseTypeOfPopup PurchaseType => IsDouble ? PurchaseTypeOfPopup.Double_Coin_Store : PurchaseTypeOfPopup.Regual_Coin_Store;
+    private PurchaseTypeOfPopup PurchaseType =>
+        IsDouble ? PurchaseTypeOfPopup.Double_Coin_Store : PurchaseTypeOfPopup.Regual_Coin_Store;
     private int SecondsOpen => (int)(Clock.Now - PopupOpenDateTime).TotalSeconds;
 
     public static ShopCoinPackageData GetShopCoinPackageDataGameResult() => shopCoinPackageData[0];
@@ -43,7 +44,7 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
         if (coinRows.ElementAtOrDefault(orderIndex) is not { } row)
             return;
         var order = OrderFor(row);
-        if (!Checkout.Start(this, order, bought: () => OnPurchaseSuccess(order, row), cancelled: () => OnPurchaseCancelled(order)))
+        if (!Checkout.Start(this, order, () => OnPurchaseSuccess(order, row), () => OnPurchaseCancelled(order)))
             return;
         buying = order.Report;
         Checkout.ReportClick(PurchaseType, buying);
@@ -55,7 +56,8 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
 
     public void SendAppEventAdWatchingFunnel(int userCoinBefore, AdCompletedStepReached step) =>
         AppEventManager.Instance.SendAppEventAdWatchingFunnel(
-            step, AppEventManager.m_TempBox.SecondsSinceFunnelStep, 0, userCoinBefore, AdRewardType.Coin, 1, AdAccessedBy.Coin_Store_Popup);
+            step, AppEventManager.m_TempBox.SecondsSinceFunnelStep, 0, userCoinBefore, AdRewardType.Coin, 1,
+            AdAccessedBy.Coin_Store_Popup);
 
     public override void OnEventClose()
     {

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using static FennelPark.Game.Data.ServerItemIndex;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 
@@ -20,11 +21,9 @@ public enum CoinShopType
 public sealed record ShopCoinPackageData(
     string name, int coinValue, float priceDollar, IReadOnlyList<RewardItemData> listRewardItemDatas, int salePrice = 0)
 {
-    private static readonly ServerItemIndex[] Boosters =
-        [ServerItemIndex.BoosterCandyPack, ServerItemIndex.BoosterVBomb, ServerItemIndex.BoosterHBomb, ServerItemIndex.BoosterHammer];
+    private static readonly ServerItemIndex[] Boosters = [BoosterCandyPack, BoosterVBomb, BoosterHBomb, BoosterHammer];
 
-    private static readonly ServerItemIndex[] PreBoosters =
-        [ServerItemIndex.PreBoosterPlusMove, ServerItemIndex.PreBoosterHBomb, ServerItemIndex.PreBoosterSimpleBomb];
+    private static readonly ServerItemIndex[] PreBoosters = [PreBoosterPlusMove, PreBoosterHBomb, PreBoosterSimpleBomb];
 
     /// <summary>The shop's five bundles, under their built-in names.</summary>
     internal static IReadOnlyList<ShopCoinPackageData> Bundles { get; } =

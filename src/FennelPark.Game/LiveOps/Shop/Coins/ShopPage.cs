@@ -2,7 +2,7 @@ using FennelPark.Game.Data;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 
-/// <summary>The lobby's first page: the regular shop or the double-coin one, whichever is due. It fills the room it is given.</summary>
+/// <summary>The lobby's first page: the regular shop or the double-coin one, whichever is due.</summary>
 public sealed class ShopPage : Widget
 {
     public ShopPage() : base("Shop page")

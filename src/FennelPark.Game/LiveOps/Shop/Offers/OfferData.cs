@@ -47,7 +47,8 @@ public sealed class OfferData
 
     public bool IsActiveOffer(int level) =>
         ServerDataTable.Instance.SpecialOfferView
-        && (LevelOfferAppear == Unset || level - LevelOfferAppear >= (IsPurchase == Bought ? SUCCESS_LEVEL_TERM : FAIL_LEVEL_TERM));
+        && (LevelOfferAppear == Unset
+            || level - LevelOfferAppear >= (IsPurchase == Bought ? SUCCESS_LEVEL_TERM : FAIL_LEVEL_TERM));
 
     /// <summary>Notes that an offer is shown at this level. Only a purchase moves on to the next offer.</summary>
     public void SetOffer(int level)
@@ -63,7 +64,8 @@ public sealed class OfferData
     public int NextId() => Math.Min(PurchaseOfferId + 1, MAXOFFERINDEX);
 
     public void SaveOfferData() =>
-        KeyValueStore.Plain.SetString(OFFERDATA, FormattableString.Invariant($"{PurchaseOfferId}_{LevelOfferAppear}_{IsPurchase}_"));
+        KeyValueStore.Plain.SetString(
+            OFFERDATA, FormattableString.Invariant($"{PurchaseOfferId}_{LevelOfferAppear}_{IsPurchase}_"));
 
     /// <summary>Not saved by itself.</summary>
     public void SetBuyOffer(int value) => IsPurchase = value;

@@ -59,7 +59,8 @@ public sealed class StartPackData : AbstractTimeData
 
     public override bool IsFirstOpen() =>
         OpenTime == ""
-        || (ServerDataTable.Instance.StarterPackNextTime is not NeverAgain and var pause && Elapsed > Duration + TimeSpan.FromMinutes(pause));
+        || (ServerDataTable.Instance.StarterPackNextTime is not NeverAgain and var pause
+            && Elapsed > Duration + TimeSpan.FromMinutes(pause));
 
     /// <summary>Whether the pack may be shown: its window runs, or a new one is due.</summary>
     public bool IsOpenStartPackTime() => IsFirstOpen() || Elapsed < Duration;

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
@@ -31,7 +32,8 @@ public abstract class PackPopup : SellingPopup, IAppEventPurchaseFunnel
 
     public void SendAppEventPurchaseFunnel(int userCoinBefore, PurchaseReachedStep step) =>
         AppEventManager.Instance.SendAppEventPurchaseFunnelConversionRate(
-            GetAppEventPurchaseType(), step, userCoinBefore, 0, GetPriceDollar(), (int)(Clock.Now - PopupOpenDateTime).TotalSeconds);
+            GetAppEventPurchaseType(), step, userCoinBefore, 0, GetPriceDollar(),
+            (int)(Clock.Now - PopupOpenDateTime).TotalSeconds);
 
     public override void OnEventClose()
     {
@@ -62,6 +64,7 @@ public abstract class PackPopup : SellingPopup, IAppEventPurchaseFunnel
     {
         purchaseReachedStep = PurchaseReachedStep.Purchased;
         SendAppEventPurchaseFunnel(PlayerDataManager.Instance.Coin - Offer.TotalCoins(), purchaseReachedStep);
+        Stage.Find<ShopPage>()?.ShowDueVariant();
         OnPurchaseSuccess();
     }
 

@@ -23,10 +23,13 @@ public static class PeriodEventData
         Calendar.TryGetValue(period, out var days) ? new DateTime(Clock.Now.Year, days.Month, days.FirstDay) : Clock.Now;
 
     public static DateTime GetPeriodEndDateTime(PeriodEvent period) =>
-        Calendar.TryGetValue(period, out var days) ? new DateTime(Clock.Now.Year, days.Month, days.LastDay).AddDays(1) : Clock.Now;
+        Calendar.TryGetValue(period, out var days)
+            ? new DateTime(Clock.Now.Year, days.Month, days.LastDay).AddDays(1)
+            : Clock.Now;
 
     public static PeriodEvent GetCurrentPeriodEvent() =>
-        Calendar.Keys.FirstOrDefault(period => GetPeriodStartDateTime(period) <= Clock.Now && Clock.Now < GetPeriodEndDateTime(period));
+        Calendar.Keys.FirstOrDefault(
+            period => GetPeriodStartDateTime(period) <= Clock.Now && Clock.Now < GetPeriodEndDateTime(period));
 
     /// <summary>Whether a period pack opened by itself, which none does.</summary>
     public static bool CheckAndOpenPopup() => false;

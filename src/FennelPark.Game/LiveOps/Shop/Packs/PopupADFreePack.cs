@@ -33,7 +33,8 @@ public sealed class PopupADFreePack : SellingPopup
         _goTimer,
         SecondsLeft() > MostSecondsLeftToBuy
             ? Kit.Well(Kit.Body("AD_FREE_ENOUGH"))
-            : ShopKit.PriceButton(Checkout.PriceOf(Offer.Product), OnEventOK)).Coloured("blue", Palette.BlueRim).Closable(OnEventClose);
+            : ShopKit.PriceButton(Checkout.PriceOf(Offer.Product), OnEventOK))
+                .Coloured("blue", Palette.BlueRim).Closable(OnEventClose);
 
     protected override void OnUpdate() => _goTimer.SetActive(SecondsLeft() > 0);
 }
@@ -42,13 +43,14 @@ public sealed class PopupADFreePack : SellingPopup
 public sealed class IconAdFreePack : Component
 {
     private readonly Label offer = Kit.Text("AD_FREE_TITLE", Lettering.Number.Sized(22));
-    private readonly Label timer = new Label("", Lettering.Number.Sized(22)).With(new Countdown(PopupADFreePack.SecondsLeft)).Inactive();
+    private readonly Label timer =
+        new Label("", Lettering.Number.Sized(22)).With(new Countdown(PopupADFreePack.SecondsLeft)).Inactive();
 
     public static Button Build()
     {
         var icon = new IconAdFreePack();
-        return ShopKit.LobbyIcon(nameof(IconAdFreePack), OnActivePopup, new Image("shop/no-ads"), new Widget { icon.offer, icon.timer })
-            .With(icon);
+        return ShopKit.LobbyIcon(
+            nameof(IconAdFreePack), OnActivePopup, new Image("shop/no-ads"), new Widget { icon.offer, icon.timer }).With(icon);
     }
 
     public static void OnActivePopup() => PopupManager.Instance.Open(PopupType.PopupAdFreePack);

@@ -18,14 +18,22 @@ public sealed class PopupBoosterPack : PackPopup
 
     private static readonly Dictionary<BoosterPackType, Deal> Deals = new()
     {
-        [BoosterPackType.CandyPack] =
-            new(Product.BoosterPackBomb, Funnel.BoosterPackBomb, Kind.BoosterPackBomb, 60, "$ 19.99") { Booster = new(BoosterCandyPack, 10) },
-        [BoosterPackType.Hammer] =
-            new(Product.BoosterPackHammer, Funnel.BoosterPackHammer, Kind.BoosterPackHammer, 20, "$ 8.99") { Booster = new(BoosterHammer, 8) },
-        [BoosterPackType.HBomb] =
-            new(Product.BoosterPackHBomb, Funnel.BoosterPackHBomb, Kind.BoosterPackHBomb, 30, "$ 12.99") { Booster = new(BoosterHBomb, 8) },
-        [BoosterPackType.VBomb] =
-            new(Product.BoosterPackVBomb, Funnel.BoosterPackVBomb, Kind.BoosterPackVBomb, 30, "$ 12.99") { Booster = new(BoosterVBomb, 8) },
+        [BoosterPackType.CandyPack] = new(Product.BoosterPackBomb, Funnel.BoosterPackBomb, Kind.BoosterPackBomb, 60, "$ 19.99")
+        {
+            Booster = new(BoosterCandyPack, 10),
+        },
+        [BoosterPackType.Hammer] = new(Product.BoosterPackHammer, Funnel.BoosterPackHammer, Kind.BoosterPackHammer, 20, "$ 8.99")
+        {
+            Booster = new(BoosterHammer, 8),
+        },
+        [BoosterPackType.HBomb] = new(Product.BoosterPackHBomb, Funnel.BoosterPackHBomb, Kind.BoosterPackHBomb, 30, "$ 12.99")
+        {
+            Booster = new(BoosterHBomb, 8),
+        },
+        [BoosterPackType.VBomb] = new(Product.BoosterPackVBomb, Funnel.BoosterPackVBomb, Kind.BoosterPackVBomb, 30, "$ 12.99")
+        {
+            Booster = new(BoosterVBomb, 8),
+        },
         [BoosterPackType.ChristmasPack_1] = SmallSeasonal with { Season = PeriodEvent.Christmas },
         [BoosterPackType.ChristmasPack_2] = LargeSeasonal with { Season = PeriodEvent.Christmas },
         [BoosterPackType.ValentinePack_1] = SmallSeasonal with { Season = PeriodEvent.Valentine },
@@ -59,15 +67,18 @@ public sealed class PopupBoosterPack : PackPopup
     public override void OnEventClose()
     {
         base.OnEventClose();
-        // TODO: when deal.Booster is not null: open PopupType.PopupBoosterx3 and SetPopup(ServerDataTable.GetBoosterTypeFromServerItemIndex(deal.Booster.item_index))
+        // TODO: when deal.Booster is not null: open PopupType.PopupBoosterx3 and
+        // SetPopup(ServerDataTable.GetBoosterTypeFromServerItemIndex(deal.Booster.item_index))
     }
 
-    protected override Node Build() => Kit.Dialog(title: deal.Booster is null ? $"PACK_{deal.Season}" : $"PACK_{Offer.BoosterPack}",
+    protected override Node Build() => Kit.Dialog(
+        title: deal.Booster is null ? $"PACK_{deal.Season}" : $"PACK_{Offer.BoosterPack}",
         deal.Booster is null
             ? ShopKit.Showcase(new Image($"shop/season:{deal.Season}").Sized(190), ShopKit.Heap(5, $"x{deal.Coins}", width: 250))
             : ShopKit.Showcase(ShopKit.Item(deal.Booster, 170), ShopKit.Plus(), ShopKit.Heap(2, $"x{deal.Coins}", width: 220)),
         Kit.Heading("PACK_ONCE"),
-        ShopKit.Prices(deal.OldPrice, deal.Product, OnPressButtonBuy)).Coloured("purple", Palette.PurpleRim).Closable(OnEventClose);
+        ShopKit.Prices(deal.OldPrice, deal.Product, OnPressButtonBuy))
+            .Coloured("purple", Palette.PurpleRim).Closable(OnEventClose);
 
     private sealed record Deal(Product Product, Funnel Funnel, Kind Kind, int Coins, string OldPrice)
     {

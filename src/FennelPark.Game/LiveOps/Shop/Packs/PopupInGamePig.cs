@@ -20,7 +20,8 @@ public sealed class PopupInGamePig : Popup
         Spin = (-200, 200),
     };
 
-    private static readonly Particles Overflow = FallingCoins with { Count = 20, Lifetime = 0.9f, Direction = (50, 130), Speed = (350, 520) };
+    private static readonly Particles Overflow =
+        FallingCoins with { Count = 20, Lifetime = 0.9f, Direction = (50, 130), Speed = (350, 520) };
 
     private readonly Image pig = new Image(IconPig.Look(0)).Sized(380, 0);
     private readonly Label _txtGetCoin = new("", Lettering.Shout);
@@ -74,15 +75,10 @@ public sealed class PopupInGamePig : Popup
         yield return Wait.Seconds(2);
         _goCoin.Scaled(0).SetActive(true);
         _goCoin.ScaleTo(1, 1).Eased(Ease.OutBounce);
-        if (OxTimer.Instance.CheckBlockCollect())
-            CloseCommon();
+        // TODO: party time: IsCommonPartyTime, CheckPostionViewMain, MoveParyTimeGauge and CloseCommon on the PartyTimeGauge;
+        // here, CloseCommon() while OxTimer.Instance.CheckBlockCollect().
         yield return Wait.Seconds(2);
         yield return Wait.Until(() => PopupManager.Instance.CurrentPopup == this);
         OnEventClose();
-    }
-
-    private void CloseCommon()
-    {
-        // TODO: party time: the PartyTimeGauge of this popup (IsCommonPartyTime, CheckPostionViewMain, MoveParyTimeGauge, CloseCommon)
     }
 }

@@ -23,7 +23,8 @@ public sealed class PopupPiggyBank : SellingPopup
             return;
         }
 
-        var order = new Order(StoreProductType.Piggy_Bank) { Coins = SavedCoins, Report = new() { TrackingSource = "piggy_bank" } };
+        var order =
+            new Order(StoreProductType.Piggy_Bank) { Coins = SavedCoins, Report = new() { TrackingSource = "piggy_bank" } };
         Checkout.Start(this, order, bought: () =>
         {
             CloseAfterCoins(pig, order.Coins);
@@ -45,9 +46,11 @@ public sealed class PopupPiggyBank : SellingPopup
                 : ShopKit.PriceButton(Checkout.PriceOf(StoreProductType.Piggy_Bank), OnEventOK)).Closable(OnEventClose);
     }
 
-    private static Label Mark(int coins, Vector2 anchor, float x) => new Label($"{coins}", Lettering.Number.Sized(26)).Anchored(anchor, x);
+    private static Label Mark(int coins, Vector2 anchor, float x) =>
+        new Label($"{coins}", Lettering.Number.Sized(26)).Anchored(anchor, x);
 
-    private void ShowCoins() => (_txtCoin.Text, _sldPigBank.Value) = ($"{SavedCoins}", (float)SavedCoins / PlayerDataManager.PiggyBankCapacity);
+    private void ShowCoins() =>
+        (_txtCoin.Text, _sldPigBank.Value) = ($"{SavedCoins}", (float)SavedCoins / PlayerDataManager.PiggyBankCapacity);
 }
 
 /// <summary>The lobby's piggy bank, with the coins that it holds.</summary>
@@ -59,8 +62,8 @@ public sealed class IconPig : Component
     public static Button Build()
     {
         var icon = new IconPig();
-        return ShopKit.LobbyIcon(nameof(IconPig), OnActivePopup, icon.pig, new Row(gap: 4) { Kit.Icon("coin", 26), icon._currentCoin })
-            .With(icon);
+        return ShopKit.LobbyIcon(
+            nameof(IconPig), OnActivePopup, icon.pig, new Row(gap: 4) { Kit.Icon("coin", 26), icon._currentCoin }).With(icon);
     }
 
     public static void OnActivePopup() => PopupManager.Instance.Open(PopupType.PopupPiggyBank);
@@ -68,7 +71,8 @@ public sealed class IconPig : Component
     /// <summary>The sprite of a bank that holds this many coins.</summary>
     public static string Look(int coins) => coins >= PlayerDataManager.PiggyBankCapacity ? "shop/piggy:full" : "shop/piggy:plain";
 
-    public void SetCoin() => (pig.Sprite, _currentCoin.Text) = (Look(PlayerDataManager.Instance._pigCoin), $"{PlayerDataManager.Instance._pigCoin}");
+    public void SetCoin() =>
+        (pig.Sprite, _currentCoin.Text) = (Look(PlayerDataManager.Instance._pigCoin), $"{PlayerDataManager.Instance._pigCoin}");
 
     protected override void OnEnable() => SetCoin();
 }

@@ -42,7 +42,8 @@ public sealed class PopupSaleEvent : PackPopup
             ShopKit.Showcase(rectIconCoin).Holding(ShopKit.Seal(Kit.Words("SHOP_DISCOUNT", SaleRate))),
             ShopKit.Goods(Offer.Items.Skip(1)),
             Countdown.Pill(OxTimer.Instance.GetSpendSaleTime),
-            ShopKit.Prices(OriginalPrice, Offer.Product, OnPressButtonBuy)).Coloured("red", Palette.RedRim).Closable(OnEventClose);
+            ShopKit.Prices(OriginalPrice, Offer.Product, OnPressButtonBuy))
+                .Coloured("red", Palette.RedRim).Closable(OnEventClose);
     }
 
     protected override void OnPurchaseSuccess() => CloseAfterCoins(rectIconCoin, Offer.TotalCoins());

@@ -31,6 +31,10 @@ public sealed class PopupStarterPack : PackPopup
         },
     };
 
+    /// <summary>Offers the pack on the way to something else, which follows when it closes.</summary>
+    public static void OpenBefore(Action next) =>
+        (PopupManager.Instance.Open(PopupType.PopupStarterPack) as PopupStarterPack)?.ActionCloseEvent = next;
+
     protected override Node Build() => Kit.Dialog(title: "STARTER_PACK_TITLE",
         ShopKit.Showcase(Kit.Icon("gift", 210), new Image("shop/coins:2").Anchored(Anchor.Bottom)),
         Kit.Body("STARTER_PACK_NOTE"),

@@ -136,7 +136,8 @@ public sealed class IAPManager : MonoSingleton<IAPManager>, IStoreListener
     private StoreListing? ListingOf(StoreProductType product) =>
         controller?.Listings.FirstOrDefault(listing => listing.Product.Id == product.Id());
 
-    private Attempt? TakeAttempt(string productId) => attempt?.ProductId == productId ? Interlocked.Exchange(ref attempt, null) : null;
+    private Attempt? TakeAttempt(string productId) =>
+        attempt?.ProductId == productId ? Interlocked.Exchange(ref attempt, null) : null;
 
     private bool TryBook(StorePurchase purchase)
     {

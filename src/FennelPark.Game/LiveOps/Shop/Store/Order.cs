@@ -69,7 +69,7 @@ public sealed record Order(StoreProductType Product)
         Report.Send(before, TotalCoins(), bought);
 
         player.PayCount++;
-        if (DoubleShop == DoubleShopEffect.Closes || (DoubleShop == DoubleShopEffect.OpensIfFirstPurchase && player.PayCount == 1))
+        if ((DoubleShop, player.PayCount) is (DoubleShopEffect.Closes, _) or (DoubleShopEffect.OpensIfFirstPurchase, 1))
         {
             player.EnabledDoubleShopCoin = DoubleShop != DoubleShopEffect.Closes;
             UIManager.Instance.ShowDoubleShopCoinAlarm(player.EnabledDoubleShopCoin);
