@@ -23,6 +23,7 @@ public static class Composition
         Services.Set<IFacebook>(new LocalFacebook());
 
         Services.Set<IConsent>(new LocalConsent());
+        Services.Set<ITrackingTransparency>(new NoTrackingTransparency());
 
         Services.Set<IAdMediation>(new LocalAdMediation());
         Services.Set<IVideoDecoder>(new FfmpegDecoder());

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace FennelPark.Game.Net;
 
-/// <summary>An HTTP GET that starts when it is made. A routine yields <see cref="Ended"/> and then reads the outcome.</summary>
+/// <summary>An HTTP GET, or with a form a POST, that starts when it is made. A routine yields <see cref="Ended"/> and then reads the outcome.</summary>
 public sealed class Download
 {
     private const int ChunkBytes = 1 << 16;
@@ -10,7 +10,8 @@ public sealed class Download
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(60);
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public Download(string address) => MainThread.Current.When(Fetch(address, Clock.Provider), Finish);
+    public Download(string address, IReadOnlyDictionary<string, string>? form = null) =>
+        MainThread.Current.When(Fetch(address, form, Clock.Provider), Finish);
 
     public bool IsDone { get; private set; }
     public Wait Ended => Wait.Until(() => IsDone);
@@ -24,11 +25,13 @@ public sealed class Download
     public byte[] Bytes { get; private set; } = [];
     public string Text => Encoding.UTF8.GetString(Bytes);
 
-    private async Task<byte[]> Fetch(string address, TimeProvider clock)
+    private async Task<byte[]> Fetch(string address, IReadOnlyDictionary<string, string>? form, TimeProvider clock)
     {
         using var patience = new CancellationTokenSource(LongestSilence, clock);
-        using var response =
-            await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, patience.Token).ConfigureAwait(false);
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token)
+            .ConfigureAwait(false);
         using var source = response.EnsureSuccessStatusCode().Content.ReadAsStream();
         var received = new MemoryStream();
         var chunk = new byte[ChunkBytes];

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Ui;
 
@@ -52,6 +53,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     public static string StoreURL => Settings.Text("StorePageURL") is { Length: > 0 } page ? page + TesselGameSettings.BundleName : "";
 
     public CoinBar CoinBar { get; }
+    public MarketVersionChecker? VersionChecker { get; private set; }
     public bool IsModalLoading { get; private set; }
     public Sprite sprLock => "icons/lock";
 
@@ -151,7 +153,8 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         {
             LocalPush.Init_Notification();
             LocalPush.DeleteAllNotification();
-            // TODO: (VersionChecker = Stage.AddComponent(new MarketVersionChecker())).Initialize();
+            VersionChecker = Node.AddComponent<MarketVersionChecker>();
+            VersionChecker.Initialize();
         });
     }
 

@@ -1,0 +1,118 @@
+using System.Globalization;
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Messages;
+
+namespace FennelPark.Game.Shell.Prompts;
+
+/// <summary>
+/// The age gate of the store's families policy. It is no popup of the popup manager: placed in a scene, it asks the
+/// maker's server whether it is wanted, asks the age if so, raises its accept event and destroys itself.
+/// </summary>
+public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Component
+{
+    private const string AgeKey = "BGFP_Ages";
+    private const string YearKey = "BGFP_InputtedYear";
+
+    private static readonly WorldLocal<(int Age, bool ShowPopup, bool ShutDown)> State = new();
+
+    private CandyButton? ButtonAccept;
+
+    private enum Order
+    {
+        Show = 1,
+        ShutDown = 2,
+        ShowExceptOnFirstInstall = 3,
+    }
+
+    public static int Age => State.Value.Age;
+
+    /// <summary>The server asked for the gate.</summary>
+    public static bool ShowPopup => State.Value.ShowPopup;
+
+    public static bool ShutDown => State.Value.ShutDown;
+
+    public static void OnPressOutLinkPP() => Browser.OpenOrApologise(PopupPrivacyPolicy.ppUrl);
+
+    public static void OnPressOutLinkTS() => Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
+
+    public void OnInputAgeChanged(string text)
+    {
+        State.Value.Age = int.TryParse(text, CultureInfo.InvariantCulture, out var age) ? age : 0;
+        ButtonAccept?.Interactable = Age > 0;
+    }
+
+    public void OnPressAccept()
+    {
+        if (ShowPopup)
+        {
+            KeyValueStore.Plain.SetInt(AgeKey, Age);
+            KeyValueStore.Plain.SetInt(YearKey, Clock.Now.Year);
+            AppEventManager.Instance.SendAppEventAgeGateResponse(Age);
+        }
+
+        acceptEvent?.Invoke();
+        Node.DestroyNow();
+    }
+
+    protected override void OnCreate() => Node.SurvivesSceneLoads = true;
+
+    protected override void OnStart()
+    {
+        var (saved, thisYear) = (KeyValueStore.Plain.GetInt(AgeKey), Clock.Now.Year);
+        State.Value.Age = saved == 0 ? 0 : saved + Math.Max(0, thisYear - KeyValueStore.Plain.GetInt(YearKey, thisYear));
+        StartRoutine(checkGameServer(onlyValueCheck: saved != 0));
+    }
+
+    private static Button Link(string key, Action open) => Kit.Pressable(key, open, Kit.Text(key, Lettering.Caption with { Color = Palette.BlueRim }));
+
+    private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
+    {
+        var query = MakerQuery.ToCommonServer("/common/gg_family", new() { ["studio_id"] = MakerQuery.StudioID, ["app_id"] = MakerQuery.ProjectID });
+        yield return query.Ended;
+        Log.Info(query.Text);
+        var order = (Order?)query.Read<POPUP_SHOWN_STATUS>()?.popup_on_android;
+        State.Value.ShutDown |= order == Order.ShutDown;
+        State.Value.ShowPopup |= order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !PlayerDataManager.Instance.IsFirstAppInstall);
+
+        if (!ShowPopup || onlyValueCheck)
+        {
+            OnPressAccept();
+            yield break;
+        }
+
+        Node.Add(BuildView());
+        AppEventManager.Instance.SendAppEventAgeGateStart();
+    }
+
+    private Canvas BuildView()
+    {
+        var texts = SheetTableAsset.AgeGate.CopyInto([]);
+        var field = Kit.Field("Age", 130, 96);
+        field.MaxLength = 3;
+        field.Changed += OnInputAgeChanged;
+        EventSystem.Current.Focus(field);
+        ButtonAccept = Kit.Button("Accept", ButtonTone.Main, OnPressAccept, new Label(texts["PP_BUTTON_NAME"], Lettering.Button));
+        ButtonAccept.Interactable = false;
+        return new Canvas("AgeGate", UiLayer.Prompts)
+        {
+            Kit.Veil(),
+            Kit.Dialog("AGE_GATE_RIBBON",
+                Kit.Paragraph(texts["TITLE"], Lettering.Heading),
+                field,
+                Kit.Paragraph(texts["DESC"]),
+                new Row(gap: 28) { Link("AGE_GATE_TERMS", OnPressOutLinkTS), Link("POPUP_PRIVACY_POLICY", OnPressOutLinkPP) },
+                ButtonAccept),
+        };
+    }
+
+    private sealed record POPUP_SHOWN_STATUS(int popup_on_android);
+}
+
+/// <summary>Shows how a scene receives the gate's accept event.</summary>
+public sealed class SampleKvGoogleFamiliesPolicy : Component
+{
+    public static void OnPressAgeAskAccpet() => Log.Info("OnPressAgeAskAccpet");
+
+    protected override void OnCreate() => Stage.AddComponent(new PopupKvGoogleFamiliesPolicy(OnPressAgeAskAccpet));
+}
