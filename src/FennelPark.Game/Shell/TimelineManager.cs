@@ -58,7 +58,8 @@ public sealed class TimelineManager
     /// <summary>Prints the timelines that carry every one of the tags.</summary>
     public void PrintTimelineByTags(params string[] tags)
     {
-        var text = string.Concat(ByStart.Where(timeline => !tags.Except(timeline.Tags).Any()).Select(timeline => $"{timeline}\n\n"));
+        var text =
+            string.Concat(ByStart.Where(timeline => !tags.Except(timeline.Tags).Any()).Select(timeline => $"{timeline}\n\n"));
         if (text.Length > 0)
             Log.Info(text);
         else
@@ -80,6 +81,7 @@ public sealed class TimelineManager
         public void End(int now) => EndTime = IsEnded ? EndTime : now;
 
         public override string ToString() =>
-            FormattableString.Invariant($"[{Id}]\nElapsedTime: {ElapsedTime / 1000f} secs\nStartTime: {StartTime}\nEndTime: {EndTime}");
+            FormattableString.Invariant(
+                $"[{Id}]\nElapsedTime: {ElapsedTime / 1000f} secs\nStartTime: {StartTime}\nEndTime: {EndTime}");
     }
 }

@@ -31,14 +31,20 @@ public sealed partial class UIManager
     public void ShowGetCouponEffect(Node? parentTransform, Vector2 offset, Action? callBack, int getCoin, Node? endPos) =>
         StartRoutine(Fly(FlyLook.Coupon, parentTransform, offset, callBack, getCoin, endPos));
 
-    /// <summary>An item with its picture. <paramref name="isFull"/> lands it with the greater burst; a reward carries a caption.</summary>
+    /// <summary>
+    /// An item with its picture. <paramref name="isFull"/> lands it with the greater burst; a reward carries a caption.
+    /// </summary>
     public void ShowGetItemffect(
         Node? parentTransform, Vector2 offset, Action? callBack, int getCoin, Node? endPos,
-        Vector2 scale, Sprite? sprite, bool isFull, bool isReward) =>
-        StartRoutine(Fly(new FlyLook(sprite) { GlowScale = scale, IsFull = isFull, IsReward = isReward }, parentTransform, offset, callBack, getCoin, endPos));
+        Vector2 scale, Sprite? sprite, bool isFull, bool isReward)
+    {
+        var look = new FlyLook(sprite) { GlowScale = scale, IsFull = isFull, IsReward = isReward };
+        StartRoutine(Fly(look, parentTransform, offset, callBack, getCoin, endPos));
+    }
 
     /// <summary>The coupon effect for a caller that waits for it.</summary>
-    public IEnumerator<Wait> waitShowGetCouponEffect(Node? parentTransform, Vector2 offset, Action? callBack, int getCoin, Node? endPos)
+    public IEnumerator<Wait> waitShowGetCouponEffect(
+        Node? parentTransform, Vector2 offset, Action? callBack, int getCoin, Node? endPos)
     {
         // Run by the manager, so that it still ends and restores input if the caller is closed meanwhile.
         yield return StartRoutine(Fly(FlyLook.Coupon, parentTransform, offset, callBack, getCoin, endPos));

@@ -10,7 +10,9 @@ public enum ScreenOrientation
     Landscape = 3,
 }
 
-/// <summary>What every screen shares: the loading overlay, the coin bar, the input switch, the back key and the reward pictures.</summary>
+/// <summary>
+/// What every screen shares: the loading overlay, the coin bar, the input switch, the back key and the reward pictures.
+/// </summary>
 public sealed partial class UIManager : MonoSingleton<UIManager>
 {
     private const float LateStartSeconds = 1;
@@ -33,7 +35,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     };
 
     private static readonly string[] SpriteBlockType =
-        ["pieces/candy:red", "pieces/candy:orange", "pieces/candy:yellow", "pieces/candy:green", "pieces/candy:blue", "pieces/candy:purple"];
+        [.. new[] { "red", "orange", "yellow", "green", "blue", "purple" }.Select(colour => $"pieces/candy:{colour}")];
 
     private readonly UIModalLoading modalLoading = new();
     private ScreenOrientation CurrentOrientationLandscapeOrPortrait;
@@ -50,7 +52,8 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     public static string AdvertisingID => ReportedAdvertisingId.Value;
 
     /// <summary>The app's page in the store; empty while the setting "StorePageURL" is.</summary>
-    public static string StoreURL => Settings.Text("StorePageURL") is { Length: > 0 } page ? page + TesselGameSettings.BundleName : "";
+    public static string StoreURL =>
+        Settings.Text("StorePageURL") is { Length: > 0 } page ? page + TesselGameSettings.BundleName : "";
 
     public CoinBar CoinBar { get; }
     public MarketVersionChecker? VersionChecker { get; private set; }

@@ -42,7 +42,8 @@ public sealed class BridgeTests
         LocalPush.DeleteAllNotification();
         LocalPush.DeleteAllNotification();
 
-        Assert.Equal(["SetLocalNoti(Activity,7,ticker,title,body,2147483647000)", "DeleteNotiBar()", "CancelLocalNoti(7)", "DeleteNotiBar()"], plugins.Calls);
+        Assert.Equal(["SetLocalNoti(Activity,7,ticker,title,body,2147483647000)", "DeleteNotiBar()", "CancelLocalNoti(7)",
+            "DeleteNotiBar()"], plugins.Calls);
     }
 
     [Fact]
@@ -71,7 +72,8 @@ public sealed class BridgeTests
         timelines.EndTimeline("load");
         world.Clock.Advance(TimeSpan.FromSeconds(1));
         timelines.EndTimeline("load");
-        Assert.Equal((250, -1, true), (timelines.GetElapsedTime("load"), timelines.GetEndTime("other"), timelines.IsRunning("draw")));
+        Assert.Equal(
+            (250, -1, true), (timelines.GetElapsedTime("load"), timelines.GetEndTime("other"), timelines.IsRunning("draw")));
 
         timelines.PrintTimelineByTags("boot", "load");
         Assert.Equal("[load]\nElapsedTime: 0.25 secs\nStartTime: 250\nEndTime: 500\n\n", world.Logs[^1].Message);

@@ -20,7 +20,8 @@ public sealed class PromptTests
     {
         var page = $"<div>Current Version</div><span class=a><div><span class=b>{published}</span></div>";
         using var server = new LoopbackServer(_ => LoopbackReply.Text(page, status));
-        using var world = new TestWorld(new TestOptions { Settings = { ["StorePageURL"] = server.Address + "app?id=" } }).BootManagers();
+        using var world =
+            new TestWorld(new TestOptions { Settings = { ["StorePageURL"] = server.Address + "app?id=" } }).BootManagers();
         GlobalSetting.ConfigData = new ConfigJson { AppVersion = "1.12.3" };
         world.Run(1.5f);
 
@@ -44,7 +45,8 @@ public sealed class PromptTests
         Stage.AddComponent(new PopupKvGoogleFamiliesPolicy(() => accepted = true));
         world.Step(3);
 
-        Assert.Equal((shows, !shows, shutsDown), (world.Find("AgeGate") is not null, accepted, PopupKvGoogleFamiliesPolicy.ShutDown));
+        Assert.Equal(
+            (shows, !shows, shutsDown), (world.Find("AgeGate") is not null, accepted, PopupKvGoogleFamiliesPolicy.ShutDown));
     }
 
     [Fact]
@@ -65,7 +67,8 @@ public sealed class PromptTests
         world.Restart();
         gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
         world.BootManagers().Step(3);
-        Assert.Equal((false, 14, 2028), (gate.Exists(), KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
+        Assert.Equal((false, 14, 2028), (
+            gate.Exists(), KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
     }
 
     [Fact]
@@ -86,7 +89,8 @@ public sealed class PromptTests
     [InlineData("", TrackingAuthorization.Denied, true)]
     [InlineData("""{"status":1}""", TrackingAuthorization.Authorized, true)]
     [InlineData("""{"status":1}""", TrackingAuthorization.NotDetermined, false)]
-    public void On_iOS_the_answer_waits_only_for_a_wanted_prompt_that_was_not_granted(string reply, TrackingAuthorization status, bool atOnce)
+    public void On_iOS_the_answer_waits_only_for_a_wanted_prompt_that_was_not_granted(
+        string reply, TrackingAuthorization status, bool atOnce)
     {
         using var server = new LoopbackServer(_ => reply);
         using var world = Against(server);
@@ -126,7 +130,11 @@ public sealed class PromptTests
     }
 
     private static TestWorld Against(LoopbackServer server) =>
-        new TestWorld(new TestOptions { Settings = { ["CommonServerURL"] = server.Address, ["ConfigServiceURL"] = server.Address } }).BootManagers();
+        new TestWorld(new TestOptions
+        {
+            Settings =
+            { ["CommonServerURL"] = server.Address, ["ConfigServiceURL"] = server.Address }
+        }).BootManagers();
 
     private sealed class Ios(TrackingAuthorization status) : ITrackingTransparency
     {

@@ -28,7 +28,8 @@ public sealed class TextTests
     public void Every_English_text_is_translated_with_the_same_placeholders(string language)
     {
         static IEnumerable<string> Shapes(string language) =>
-            Shipped(language).Select(text => $"{text.Key} {string.Concat(Regex.Matches(text.Value, @"\{\d").Select(match => match.Value).Order())}");
+            Shipped(language).Select(
+                text => $"{text.Key} {string.Concat(Regex.Matches(text.Value, @"\{\d").Select(match => match.Value).Order())}");
 
         Assert.Empty(Shapes("en").Except(Shapes(language)));
     }

@@ -10,7 +10,8 @@ public sealed class ComponentTests
     [InlineData(true, 1, 12, 10_000)]
     [InlineData(true, 3, 36, 1_000)]
     [InlineData(false, 2, 24, 101)]
-    public void A_recycling_list_shows_every_visible_row_in_its_place_with_a_fixed_set_of_widgets(bool vertical, int perLine, int window, int total)
+    public void A_recycling_list_shows_every_visible_row_in_its_place_with_a_fixed_set_of_widgets(
+        bool vertical, int perLine, int window, int total)
     {
         using var world = new TestWorld();
         DynamicScrollRect list = vertical ? new DynamicScrollRectVertical() : new DynamicScrollRectHorizontal();
@@ -81,7 +82,8 @@ public sealed class ComponentTests
     public void A_tween_list_holds_its_tweens_until_played_and_a_punch_ends_where_it_began()
     {
         using var world = new TestWorld();
-        var (fade, punch) = (new TweenCanvasGroupAlpha { from = 0, delay = 0.5f, duration = 0.5f }, new TweenPunchScale { to = new Vector2(2, 1) });
+        var (fade, punch) = (new TweenCanvasGroupAlpha { from = 0, delay = 0.5f, duration = 0.5f },
+            new TweenPunchScale { to = new Vector2(2, 1) });
         var list = new UITweenList { listTweenOpen = { punch, fade } };
         var node = Stage.Add(new Node { list, fade, punch });
         world.Run(1);
@@ -120,13 +122,15 @@ public sealed class ComponentTests
     {
         using var world = new TestWorld();
         (Screen.Size, Screen.Cutouts) = (new Vector2(1080, height), new Insets(Top: notch));
-        var (header, panel, mine, theirs) = (new Widget { new SupportNotchScreen() }.At(3, 7), new Widget(), new Image(), new Image());
+        var (header, panel, mine, theirs) =
+            (new Widget { new SupportNotchScreen() }.At(3, 7), new Widget(), new Image(), new Image());
         var canvas = Stage.Add(new Canvas("") { header, panel, new SupportNotchScreenCanvasScaler(1) });
         canvas.With(new UIHider(["OTHER", TesselGameSettings.KvCrossPromotionAppID], mine), new UIHider(["OTHER"], theirs));
         new SafeAreaImplement(panel).Update();
         world.Step();
 
-        Assert.Equal((match, new Vector2(3, y), Screen.SafeArea), (canvas.MatchWidthOrHeight, header.LocalPosition, panel.ScreenRect));
+        Assert.Equal(
+            (match, new Vector2(3, y), Screen.SafeArea), (canvas.MatchWidthOrHeight, header.LocalPosition, panel.ScreenRect));
         Assert.Equal((false, true), (mine.Visible, theirs.Visible));
     }
 
@@ -141,7 +145,8 @@ public sealed class ComponentTests
 
         scaler.DestroyNow();
         UIManager.Instance.SetResolution(1, 1);
-        Assert.Equal(2, CanvasUtils.GetScaleFactor(720, 1280, canvas.ReferenceSize!.Value, 0.5f, ScreenMatchMode.MatchWidthOrHeight), 4);
+        Assert.Equal(
+            2, CanvasUtils.GetScaleFactor(720, 1280, canvas.ReferenceSize!.Value, 0.5f, ScreenMatchMode.MatchWidthOrHeight), 4);
     }
 
     [Theory]

@@ -49,7 +49,8 @@ public sealed class PopupTests
     [InlineData(true, false, true, true)]
     [InlineData(false, false, false, true)]
     [InlineData(true, true, true, false)]
-    public void The_blocker_and_the_back_key_each_obey_their_own_flag(bool backClose, bool noBackKey, bool blockerCloses, bool keyCloses)
+    public void The_blocker_and_the_back_key_each_obey_their_own_flag(
+        bool backClose, bool noBackKey, bool blockerCloses, bool keyCloses)
     {
         using var world = new TestWorld().BootManagers();
         bool Closes(Action act)
@@ -76,7 +77,8 @@ public sealed class PopupTests
         var calls = 0;
         Popups.Open(PopupType.PopupReview);
         var review = world.Find("POPUP_REVIEW_LATER")!;
-        Popups.Open(PopupType.PopupCommonInfo, enableBackCloseButton: false, actionEvent: () => calls++, holdEventOK: true)!.Node.At(0, 500);
+        Popups.Open(PopupType.PopupCommonInfo, enableBackCloseButton: false, actionEvent: () =>
+            calls++, holdEventOK: true)!.Node.At(0, 500);
         world.Run(1);
 
         world.Click(review);
@@ -142,7 +144,8 @@ public sealed class PopupTests
     public void A_framed_popup_without_a_close_button_ignores_the_blocker()
     {
         using var world = new TestWorld();
-        Popups.m_PopupList.Set(PopupType.PopupGacha, () => new Framed { showCloseButton = false, strTitle = "Title", strDesc = "Words" });
+        Popups.m_PopupList.Set(
+            PopupType.PopupGacha, () => new Framed { showCloseButton = false, strTitle = "Title", strDesc = "Words" });
         Popups.Open(PopupType.PopupGacha);
         world.Run(1);
         world.Click(Outside);

@@ -54,7 +54,8 @@ public sealed class UIManagerTests
 
         Ui.ShowGetCouponEffect(source, Vector2.Zero, () => calls += 10, 0, source);
         Assert.Equal(10, calls);
-        Ui.ShowGetItemffect(source, Vector2.Zero, () => calls++, 20, source, Vector2.One, "boosters/hammer", isFull: true, isReward: true);
+        Ui.ShowGetItemffect(
+            source, Vector2.Zero, () => calls++, 20, source, Vector2.One, "boosters/hammer", isFull: true, isReward: true);
         source.DestroyNow();
         world.Run(4);
 
@@ -95,7 +96,8 @@ public sealed class UIManagerTests
     [InlineData(86_400, SceneType.Lobby, true, true)]
     [InlineData(86_400, SceneType.Game, true, false)]
     [InlineData(86_400, SceneType.Title, true, false)]
-    public void A_long_absence_is_a_new_visit_and_a_day_reloads_the_tables(int seconds, SceneType scene, bool newVisit, bool reloads)
+    public void A_long_absence_is_a_new_visit_and_a_day_reloads_the_tables(
+        int seconds, SceneType scene, bool newVisit, bool reloads)
     {
         using var world = new TestWorld().BootManagers();
         List<string> commands = [];

@@ -5,7 +5,9 @@ namespace FennelPark.Lab.Harness;
 // The whole game, started as the program starts it.
 public partial class TestWorld
 {
-    /// <summary>Starts the game and waits until the lobby takes input. With a scene name, it opens that scene and runs one frame.</summary>
+    /// <summary>
+    /// Starts the game and waits until the lobby takes input. With a scene name, it opens that scene and runs one frame.
+    /// </summary>
     public TestWorld Boot(string? scene = null)
     {
         if (!App.Start(scene))
@@ -26,5 +28,6 @@ public partial class TestWorld
 
     /// <summary>Steps until a change to that scene is over.</summary>
     public void RunUntilScene(SceneType type) => RunUntil(
-        () => SceneControlManager.Instance is { IsLoadingScene: false } scenes && scenes.CurrentSceneType == type, what: $"the scene {type}");
+        () => SceneControlManager.Instance is { IsLoadingScene: false } scenes && scenes.CurrentSceneType == type,
+        what: $"the scene {type}");
 }

@@ -20,6 +20,9 @@ public partial class TestWorld
     public void Click(string name)
     {
         Widget? Target() => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name && IsAtRest(widget) && CanClick(widget));
+
+        // A popup that a test has just opened stands at full size until its start hook shrinks it.
+        Step();
         RunUntil(() => Target() is not null, limitSeconds: 20, what: $"'{name}' to be clickable");
         Click(Target()!);
     }

@@ -16,8 +16,10 @@ public sealed class ShellShots : IShotSet
         new("shell-splash", () => Starting(new TestOptions(), seconds: 0.9f)),
         new("shell-consent", () => Starting(new TestOptions { Settings = { ["AskForConsent"] = "true" } }, seconds: 2)),
         new("shell-question", () => Over(_ => Message(PopupType.PopupCommonYesNo, "POPUP_RATING"))),
-        new("shell-notice", () => Over(_ => Message(PopupType.PopupCommonInfo, "POPUP_UPDATED_LEVEL"), new TestOptions { Locale = "ko-KR" })),
-        new("shell-alarm", () => Over(_ => Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", "Sorry, Map board data is lost"))),
+        new("shell-notice", () =>
+            Over(_ => Message(PopupType.PopupCommonInfo, "POPUP_UPDATED_LEVEL"), new TestOptions { Locale = "ko-KR" })),
+        new("shell-alarm", () =>
+            Over(_ => Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", "Sorry, Map board data is lost"))),
         new("shell-connection-lost", () => Over(_ => Stack(PopupType.PopupReview, PopupType.PopupConnectionLost))),
         new("shell-quit", () => Over(_ => Stack(PopupType.PopupAppQuit), new TestOptions { Locale = "es-ES" })),
         new("shell-review", () => Over(_ => Stack(PopupType.PopupReview))),
@@ -48,7 +50,8 @@ public sealed class ShellShots : IShotSet
         return world;
     }
 
-    private static void Message(PopupType type, string key) => Popups.OpenCommonPopup(type, Kit.Words($"{key}_TITLE"), Kit.Words($"{key}_DESC"));
+    private static void Message(PopupType type, string key) =>
+        Popups.OpenCommonPopup(type, Kit.Words($"{key}_TITLE"), Kit.Words($"{key}_DESC"));
 
     private static void Stack(params PopupType[] types) => Array.ForEach(types, type => Popups.Open(type));
 

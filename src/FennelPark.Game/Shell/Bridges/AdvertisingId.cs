@@ -11,9 +11,10 @@ public interface IAdvertisementIdentifier
 /// <summary>The advertising id from the best source that the platform has.</summary>
 public static class AdId
 {
-    private static readonly WorldLocal<IAdvertisementIdentifier> Source = new(() => Services.Find<IAndroidPlugins>() is { } plugins
-        ? new AndroidAdvertisementIdentifier(plugins)
-        : new DefaultAdvertisementIdentifier());
+    private static readonly WorldLocal<IAdvertisementIdentifier> Source = new(() =>
+        Services.Find<IAndroidPlugins>() is { } plugins
+            ? new AndroidAdvertisementIdentifier(plugins)
+            : new DefaultAdvertisementIdentifier());
 
     public static void GetAdId(Action<string, bool> callback) => Source.Value.GetAdId(callback);
 }
@@ -29,14 +30,16 @@ public sealed class AndroidAdvertisementIdentifier(IAndroidPlugins plugins) : IA
 {
     private readonly object plugin = plugins.CallStatic("com.halvor.plugin.AdvertisingIdentifier", "Instance")!;
 
-    public void GetAdId(Action<string, bool> callback) => plugins.Call(plugin, "GetAdvertisingIdentifier", new Callback(callback));
+    public void GetAdId(Action<string, bool> callback) =>
+        plugins.Call(plugin, "GetAdvertisingIdentifier", new Callback(callback));
 
     /// <summary>Stands for "com.halvor.plugin.IAdvertisingIdentifierCallback". The plugin may call it on any thread.</summary>
     public sealed class Callback(Action<string, bool> answer)
     {
         private readonly MainThread game = MainThread.Current;
 
-        public void OnSuccess(string adId, bool isLimitAdTrackingEnabled) => game.Post(() => answer(adId, isLimitAdTrackingEnabled));
+        public void OnSuccess(string adId, bool isLimitAdTrackingEnabled) =>
+            game.Post(() => answer(adId, isLimitAdTrackingEnabled));
 
         public void OnError(string errorMessage) => game.Post(() =>
         {

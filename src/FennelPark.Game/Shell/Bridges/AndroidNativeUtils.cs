@@ -2,7 +2,9 @@ using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Shell.Bridges;
 
-/// <summary>The maker's Android utility plugin. Off Android the toast and the clipboard are the desktop's, and the rest does nothing.</summary>
+/// <summary>
+/// The maker's Android utility plugin. Off Android the toast and the clipboard are the desktop's, and the rest does nothing.
+/// </summary>
 public static class AndroidNativeUtils
 {
     private const string UtilsClass = "com.brindle.androidutils.AndroidNativeUtils";

@@ -3,7 +3,9 @@ namespace FennelPark.Game.Shell.Bridges;
 /// <summary>The one way out to a web page.</summary>
 public static class Browser
 {
-    /// <summary>Addresses come from servers too, and other schemes can start programs, so only http and https are opened.</summary>
+    /// <summary>
+    /// Addresses come from servers too, and other schemes can start programs, so only http and https are opened.
+    /// </summary>
     public static bool Open(string? address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
@@ -16,7 +18,9 @@ public static class Browser
         return false;
     }
 
-    /// <summary>For a button that the player pressed: says so when the build has no such page, rather than doing nothing.</summary>
+    /// <summary>
+    /// For a button that the player pressed: says so when the build has no such page, rather than doing nothing.
+    /// </summary>
     public static void OpenOrApologise(string? address)
     {
         if (!Open(address))

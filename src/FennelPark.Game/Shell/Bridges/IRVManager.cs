@@ -13,8 +13,11 @@ public sealed class IRVManager : MonoSingleton<IRVManager>
 
     public void CheckCurrentNetStatus()
     {
-        if (CurrentNetStatus == NetStatus.NetVerified && IAPManager.Instance is { IsStoreInitFailed: true, IsStoreInitialized: false })
+        if (CurrentNetStatus == NetStatus.NetVerified
+            && IAPManager.Instance is { IsStoreInitFailed: true, IsStoreInitialized: false })
+        {
             IAPManager.Instance.Initialize();
+        }
     }
 
     protected override void OnStart() => internetReachabilityVerifier.StatusChanged += OnStatusChanged;

@@ -2,7 +2,9 @@ using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Shell.Bridges;
 
-/// <summary>Local notifications through the maker's Android plugin. Nothing is scheduled or cancelled before it is initialised.</summary>
+/// <summary>
+/// Local notifications through the maker's Android plugin. Nothing is scheduled or cancelled before it is initialised.
+/// </summary>
 public static class LocalPush
 {
     private const string PackageName = "com.brindle.localpush.LocalNotification";

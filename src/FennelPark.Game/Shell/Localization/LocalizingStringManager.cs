@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Shell.Localization;
 
-/// <summary>The client's texts by key, in the device's language. Fonts need no switching: the typesetter picks one by script.</summary>
+/// <summary>
+/// The client's texts by key, in the device's language. Fonts need no switching: the typesetter picks one by script.
+/// </summary>
 public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringManager>
 {
     private readonly Dictionary<string, string> dicStringByKey = [];

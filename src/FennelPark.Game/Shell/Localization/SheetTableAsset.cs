@@ -16,7 +16,8 @@ public sealed class SheetTableAsset
     private SheetTableAsset(IReadOnlyList<LangData> rows) => dataArray = rows;
 
     /// <summary>The texts that any game of the maker needs.</summary>
-    public static SheetTableAsset LangTesselCommon => Load("Table/LocalizingTesselCommonTextData", "", file => file == CommonArea);
+    public static SheetTableAsset LangTesselCommon =>
+        Load("Table/LocalizingTesselCommonTextData", "", file => file == CommonArea);
 
     /// <summary>The texts of this game: every other area.</summary>
     public static SheetTableAsset LangJuniper => Load("Table/LocalizingTextData", "", file => file != CommonArea);

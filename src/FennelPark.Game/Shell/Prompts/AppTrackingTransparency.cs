@@ -9,7 +9,8 @@ public static class AppTrackingTransparencyServerRequest
     public static void Send(string id, string applicationVersion, Action<bool>? callback)
     {
         var packet = JsonSerializer.Serialize(new { game_index = id, game_version = applicationVersion });
-        var query = new MakerQuery("ConfigServiceURL", "/integration-backend/Api/CommonConfig.php", new() { ["packet_param"] = packet });
+        var query =
+            new MakerQuery("ConfigServiceURL", "/integration-backend/Api/CommonConfig.php", new() { ["packet_param"] = packet });
         RoutineManager.Instance.StartRoutine(Routine.Delayed(query.Ended, () =>
         {
             if (query.Error is { } error)
@@ -23,7 +24,9 @@ public static class AppTrackingTransparencyServerRequest
     private sealed record NetworkResultData(int ATT_ENABLE);
 }
 
-/// <summary>The index by which the configuration service knows an app. The settings "IndexedBundleName1" to 7 list them.</summary>
+/// <summary>
+/// The index by which the configuration service knows an app. The settings "IndexedBundleName1" to 7 list them.
+/// </summary>
 public static class AppIndexByBundleName
 {
     private static readonly string[] Indexes = ["1", "2", "3", "4", "5", "6", "7"];
@@ -31,7 +34,8 @@ public static class AppIndexByBundleName
     public static string BundleNameOf(string index) => Settings.Text($"IndexedBundleName{index}");
 
     /// <summary>Empty for an app that is not listed, as this one is not.</summary>
-    public static string GetAppIndex() => Array.Find(Indexes, index => BundleNameOf(index) == TesselGameSettings.BundleName) ?? "";
+    public static string GetAppIndex() =>
+        Array.Find(Indexes, index => BundleNameOf(index) == TesselGameSettings.BundleName) ?? "";
 }
 
 /// <summary>A manager of the system's tracking prompt.</summary>

@@ -3,7 +3,9 @@ using FennelPark.Game.Net;
 
 namespace FennelPark.Game.Shell.Prompts;
 
-/// <summary>A form posted to one of the maker's servers. While that server has no address it ends at once, without a reply.</summary>
+/// <summary>
+/// A form posted to one of the maker's servers. While that server has no address it ends at once, without a reply.
+/// </summary>
 internal sealed class MakerQuery
 {
     private readonly Download? request;

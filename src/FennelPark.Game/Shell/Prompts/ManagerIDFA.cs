@@ -29,7 +29,9 @@ public sealed class ManagerIDFA : Component
 
     public static bool IsIos14() => instance is not null && CheckVersionIOS14();
 
-    /// <summary>Reports whether tracking is allowed. Off iOS 14 it first starts attribution, which need not wait for anything.</summary>
+    /// <summary>
+    /// Reports whether tracking is allowed. Off iOS 14 it first starts attribution, which need not wait for anything.
+    /// </summary>
     public static void ShowIDFA(Action<bool> callBackResult)
     {
         if (instance is { resIdfa.status: not 0 } manager && IsIos14())
@@ -73,7 +75,8 @@ public sealed class ManagerIDFA : Component
     public IEnumerator<Wait> ReqCheckGameServer()
     {
         resIdfa = null;
-        var query = MakerQuery.ToCommonServer("/common/ios_idfa_status", new() { ["studio_id"] = MakerQuery.StudioID, ["app_key"] = MakerQuery.ProjectID });
+        var query = MakerQuery.ToCommonServer(
+            "/common/ios_idfa_status", new() { ["studio_id"] = MakerQuery.StudioID, ["app_key"] = MakerQuery.ProjectID });
         yield return query.Ended;
         resIdfa = query.Read<ResIDFA>();
     }
@@ -105,7 +108,8 @@ public sealed class ManagerIDFA : Component
         var dialog = Kit.Dialog("",
             Kit.Icon("shield", 110).Tinted(Palette.Berry),
             Kit.Paragraph(GetIdfaLocalText("txtDesc")),
-            new Row(gap: 16) { Button("txtCancel", ButtonTone.Plain, ClosePopup), Button("txtGoSetting", ButtonTone.Main, MoveSetting) });
+            new Row(gap: 16) { Button(
+                "txtCancel", ButtonTone.Plain, ClosePopup), Button("txtGoSetting", ButtonTone.Main, MoveSetting) });
         dialog.Title.Text = GetIdfaLocalText("txtTitle");
 
         var wasShown = popup?.ActiveSelf ?? false;

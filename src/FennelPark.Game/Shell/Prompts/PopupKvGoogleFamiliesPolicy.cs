@@ -64,16 +64,19 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         StartRoutine(checkGameServer(onlyValueCheck: saved != 0));
     }
 
-    private static Button Link(string key, Action open) => Kit.Pressable(key, open, Kit.Text(key, Lettering.Caption with { Color = Palette.BlueRim }));
+    private static Button Link(string key, Action open) =>
+        Kit.Pressable(key, open, Kit.Text(key, Lettering.Caption with { Color = Palette.BlueRim }));
 
     private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
     {
-        var query = MakerQuery.ToCommonServer("/common/gg_family", new() { ["studio_id"] = MakerQuery.StudioID, ["app_id"] = MakerQuery.ProjectID });
+        var query = MakerQuery.ToCommonServer(
+            "/common/gg_family", new() { ["studio_id"] = MakerQuery.StudioID, ["app_id"] = MakerQuery.ProjectID });
         yield return query.Ended;
         Log.Info(query.Text);
         var order = (Order?)query.Read<POPUP_SHOWN_STATUS>()?.popup_on_android;
         State.Value.ShutDown |= order == Order.ShutDown;
-        State.Value.ShowPopup |= order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !PlayerDataManager.Instance.IsFirstAppInstall);
+        State.Value.ShowPopup |=
+            order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !PlayerDataManager.Instance.IsFirstAppInstall);
 
         if (!ShowPopup || onlyValueCheck)
         {

@@ -18,7 +18,9 @@ public enum SceneChangeEffect
     Color,
 }
 
-/// <summary>The root of a screen. A subclass writes its tree in <see cref="Build"/> and is listed in <see cref="SceneList"/>.</summary>
+/// <summary>
+/// The root of a screen. A subclass writes its tree in <see cref="Build"/> and is listed in <see cref="SceneList"/>.
+/// </summary>
 public abstract class SceneClass : Component
 {
     /// <summary>When the scene is left it is parked for reuse, not destroyed.</summary>

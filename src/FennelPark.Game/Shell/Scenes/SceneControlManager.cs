@@ -4,7 +4,9 @@ using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Shell.Scenes;
 
-/// <summary>The one entry for changing screens: it closes the popups, fades, swaps the scenes and keeps input off meanwhile.</summary>
+/// <summary>
+/// The one entry for changing screens: it closes the popups, fades, swaps the scenes and keeps input off meanwhile.
+/// </summary>
 public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 {
     private const string OldLobbyGroup = "a";
@@ -21,7 +23,8 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     public UISceneLoading sceneChangeLoading { get; } = new();
 
     /// <summary>Changes to a scene, unless it is the one on show. The default colour fades through black.</summary>
-    public void LoadScene(SceneType newSceneType, SceneChangeEffect sceneChangeEffect = SceneChangeEffect.Color, Color fadeColor = default)
+    public void LoadScene(
+        SceneType newSceneType, SceneChangeEffect sceneChangeEffect = SceneChangeEffect.Color, Color fadeColor = default)
     {
         // After RemoveCurrentScene the type can name a scene that is long gone; refusing then would leave the screen empty.
         if (newSceneType == CurrentSceneType && CurrentScene is { Node.ActiveSelf: true })
@@ -31,7 +34,8 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     }
 
     /// <summary>Changes to a scene even if it is the one on show, which is then built anew.</summary>
-    public void ChageLoadScene(SceneType newSceneType, SceneChangeEffect sceneChangeEffect = SceneChangeEffect.Color, Color fadeColor = default)
+    public void ChageLoadScene(
+        SceneType newSceneType, SceneChangeEffect sceneChangeEffect = SceneChangeEffect.Color, Color fadeColor = default)
     {
         (OldScene, OldSceneType) = (CurrentScene, CurrentSceneType);
         StartRoutine(WithInputOff(Change(newSceneType, sceneChangeEffect, fadeColor)));
@@ -59,14 +63,17 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
         Node.Add(sceneChangeLoading.Assemble());
     }
 
-    /// <summary>An install keeps the lobby layout of its first launch: the new one, unless it is older than that layout.</summary>
+    /// <summary>
+    /// An install keeps the lobby layout of its first launch: the new one, unless it is older than that layout.
+    /// </summary>
     private static string ChooseLobby()
     {
         var player = PlayerDataManager.Instance;
         player.LoadLastLoginDateTime();
         var isNewPlayer = player.IsFirstAppInstall || player.GetNewLobbyPlayer();
         player.FirstNewLobbyPlayer(isNewPlayer);
-        player.adtest_type = isNewPlayer ? NewLobbyGroup : player.GetAbTest_Type() is { Length: > 0 } saved ? saved : OldLobbyGroup;
+        player.adtest_type =
+            isNewPlayer ? NewLobbyGroup : player.GetAbTest_Type() is { Length: > 0 } saved ? saved : OldLobbyGroup;
         player.SaveNewLobby();
         return player.adtest_type == NewLobbyGroup ? SceneList.LobbyNew : SceneList.Lobby;
     }

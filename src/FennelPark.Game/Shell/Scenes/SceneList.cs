@@ -23,7 +23,8 @@ public static class SceneList
         new(Title, () => new SceneTitle().Assemble()),
     ];
 
-    private static readonly WorldLocal<Dictionary<string, Func<Node>>> Builders = new(() => Scenes.ToDictionary(scene => scene.Name, scene => scene.Build));
+    private static readonly WorldLocal<Dictionary<string, Func<Node>>> Builders =
+        new(() => Scenes.ToDictionary(scene => scene.Name, scene => scene.Build));
 
     /// <summary>The names that <c>--scene</c> takes.</summary>
     public static IEnumerable<string> LaunchNames => Scenes.Select(scene => scene.LaunchName).OfType<string>();
@@ -34,7 +35,9 @@ public static class SceneList
     /// <summary>Puts another tree behind a name, for this world only.</summary>
     public static void Set(string name, Func<Node> build) => Builders.Value[name] = build;
 
-    /// <summary>Adds a scene to the stage beside what is there; null when there is none of that name or it cannot be built.</summary>
+    /// <summary>
+    /// Adds a scene to the stage beside what is there; null when there is none of that name or it cannot be built.
+    /// </summary>
     public static Node? Load(string name)
     {
         Node? root = null;

@@ -35,15 +35,21 @@ public sealed partial class MarketVersionChecker : Component
     public void versionReady(string version)
     {
         storeVersion = version;
-        CurrentVersionState = (Numbers(CurrentVersion), Numbers(version)) is ({ Length: VersionParts } app, { Length: VersionParts } store)
-            ? app.SequenceCompareTo(store) switch { < 0 => VersionState.OldVersion, 0 => VersionState.EqualMarketVersion, _ => VersionState.None }
-            : VersionState.None;
+        var (app, store) = (Numbers(CurrentVersion), Numbers(version));
+        int? order = app.Length == VersionParts && store.Length == VersionParts ? app.SequenceCompareTo(store) : null;
+        CurrentVersionState = order switch
+        {
+            < 0 => VersionState.OldVersion,
+            0 => VersionState.EqualMarketVersion,
+            _ => VersionState.None,
+        };
         if (CurrentVersionState == VersionState.OldVersion)
             BannerManager.Instance.Open(BannerType.BannerUpdate);
     }
 
-    private static int[] Numbers(string version) =>
-        [.. version.Split('.').Take(VersionParts).Select(text => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0)];
+    private static int[] Numbers(string version) => [.. version.Split('.').Take(VersionParts).Select(NumberOrZero)];
+
+    private static int NumberOrZero(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
     [GeneratedRegex("Current Version</div><span[^>]*?><div><span[^>]*?>(.*?)</span></div>")]
     private static partial Regex AndroidRegex();

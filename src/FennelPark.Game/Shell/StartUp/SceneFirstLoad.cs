@@ -41,7 +41,9 @@ public sealed class SceneFirstLoad : SceneClass
     {
         var logo = Kit.Logo(600);
         var splash = new Widget("Splash") { Kit.Rays(1100, Color.White.WithAlpha(0.55f)), logo }.At(0, 210);
-        splash.Add(Animator.Playing(new Clip("Enter", SplashSeconds).Scale(logo, (0, 0.6f), (0.3f, 1.07f), (0.5f, 1)).Fade(splash, (0, 0), (0.2f, 1))));
+        splash.Add(Animator.Playing(new Clip("Enter", SplashSeconds)
+            .Scale(logo, (0, 0.6f), (0.3f, 1.07f), (0.5f, 1))
+            .Fade(splash, (0, 0), (0.2f, 1))));
         _splashScreen = new SplashScreen(splash, SplashSeconds, disableCanvasOnCompleted: false);
         return new Canvas("FirstLoad")
         {

@@ -3,7 +3,9 @@ namespace FennelPark.Game.Ui.Components;
 /// <summary>The owner of a <see cref="DynamicScrollRect"/>, which refills its rows.</summary>
 public interface IEventDynamicScrollRect
 {
-    /// <summary>Gets a row that is leaving the window; returns a row, normally the same, that shows the data at that index.</summary>
+    /// <summary>
+    /// Gets a row that is leaving the window; returns a row, normally the same, that shows the data at that index.
+    /// </summary>
     Widget GetReplaceObject(Widget replaceObj, int index);
 }
 
@@ -43,14 +45,19 @@ public abstract class DynamicScrollRect : ScrollView
     private float ViewEndPosition => viewStartPosition + (ItemSize * Lines(firstListCount));
     private bool SeesEndOfWindow => Scroll + Vector2.Dot(Rect.Size, Vector2.Abs(along)) >= ViewEndPosition;
 
-    /// <summary>Sets the view up over widgets that show the first rows. It keeps the list, and changes it while scrolling.</summary>
+    /// <summary>
+    /// Sets the view up over widgets that show the first rows. It keeps the list, and changes it while scrolling.
+    /// </summary>
     public void Init(
         IEventDynamicScrollRect eventObject, List<Widget?> listFirstObjects, int maxListCount, float itemSize, float itemSpacing,
-        int eachLineCount = 1, float itemAnotherSize = 0, float itemAnotherSpacing = 0, float itemAnotherOffset = 0, float addContentSize = 0)
+        int eachLineCount = 1, float itemAnotherSize = 0, float itemAnotherSpacing = 0,
+        float itemAnotherOffset = 0, float addContentSize = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(eachLineCount, 1);
-        (this.eventObject, listObjects, this.eachLineCount, listMaxCount) = (eventObject, listFirstObjects, eachLineCount, maxListCount);
-        (ItemSize, ItemAnotherSize, ItemAnotherOffset) = (itemSize + itemSpacing, itemAnotherSize + itemAnotherSpacing, itemAnotherOffset);
+        (this.eventObject, listObjects, this.eachLineCount, listMaxCount) =
+            (eventObject, listFirstObjects, eachLineCount, maxListCount);
+        (ItemSize, ItemAnotherSize, ItemAnotherOffset) =
+            (itemSize + itemSpacing, itemAnotherSize + itemAnotherSpacing, itemAnotherOffset);
         (viewStartPosition, listStartIndex, firstListCount) = (0, 0, listObjects.Count);
         Content.Size = Vector2.Abs(along) * ((ItemSize * Lines(maxListCount)) + addContentSize);
         foreach (var (index, row) in listObjects.Index())

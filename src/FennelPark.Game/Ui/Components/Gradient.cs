@@ -25,7 +25,8 @@ public class Gradient : Component
 
     private void Paint()
     {
-        var (top, bottom) = (Finish(Mix(bottomColor, topColor, Offset + 0.5f)), Finish(Mix(topColor, bottomColor, 1.5f - Offset)));
+        var (top, bottom) =
+            (Finish(Mix(bottomColor, topColor, Offset + 0.5f)), Finish(Mix(topColor, bottomColor, 1.5f - Offset)));
         if (Node is Label label)
             label.Style = label.Style with { Color = top, FootColor = bottom };
         else if (Node is Image image)

@@ -10,12 +10,14 @@ public enum ScreenMatchMode
 public static class CanvasUtils
 {
     /// <summary>The scale at which a layout made for the reference resolution is shown on a screen of that size.</summary>
-    public static float GetScaleFactor(int width, int height, Vector2 referenceResolution, float matchWidthOrHeight, ScreenMatchMode mode)
+    public static float GetScaleFactor(
+        int width, int height, Vector2 referenceResolution, float matchWidthOrHeight, ScreenMatchMode mode)
     {
         var ratio = new Vector2(width, height) / referenceResolution;
         return mode switch
         {
-            ScreenMatchMode.MatchWidthOrHeight => MathF.Pow(ratio.X, 1 - matchWidthOrHeight) * MathF.Pow(ratio.Y, matchWidthOrHeight),
+            ScreenMatchMode.MatchWidthOrHeight =>
+                MathF.Pow(ratio.X, 1 - matchWidthOrHeight) * MathF.Pow(ratio.Y, matchWidthOrHeight),
             ScreenMatchMode.Expand => Math.Min(ratio.X, ratio.Y),
             ScreenMatchMode.Shrink => Math.Max(ratio.X, ratio.Y),
             _ => throw new NotSupportedException($"There is no screen match mode {mode}."),
@@ -57,7 +59,9 @@ public sealed class UIEffectScaler : Component
     }
 }
 
-/// <summary>Keeps a panel that fills the screen clear of notches and rounded corners. Its owner calls <see cref="Update"/>.</summary>
+/// <summary>
+/// Keeps a panel that fills the screen clear of notches and rounded corners. Its owner calls <see cref="Update"/>.
+/// </summary>
 public sealed class SafeAreaImplement(Widget panel)
 {
     private Vector2 fittedSize;

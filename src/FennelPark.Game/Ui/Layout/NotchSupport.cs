@@ -1,3 +1,4 @@
+using FennelPark.Game.Ads;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Ui.Layout;
@@ -38,7 +39,7 @@ public sealed class SupportNotchScreenForIosOnInGame : SupportNotchScreenAnchore
         Enabled = Services.Find<IHandset>()?.OperatingSystem.StartsWith("iOS", StringComparison.Ordinal) ?? false;
         if (!Enabled)
             return;
-        // TODO: Node.Get<UIAdBannerRelation>()?.DestroyNow();
+        Node.Get<UIAdBannerRelation>()?.DestroyNow();
         base.OnStart();
     }
 }

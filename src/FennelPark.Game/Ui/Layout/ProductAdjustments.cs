@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ui.Layout;
 
-/// <summary>Changes a screen once, when it starts, in the builds of some products of the family. They are listed by their codes.</summary>
+/// <summary>
+/// Changes a screen once, when it starts, in the builds of some products of the family. They are listed by their codes.
+/// </summary>
 public abstract class ProductAdjustment(string[] productCodes) : Component
 {
     protected abstract void Adjust();
@@ -19,7 +21,8 @@ public sealed class UIHider(string[] productCodes, params Image[] hideTargetObj)
 }
 
 /// <summary>Shifts widgets.</summary>
-public sealed class UIRepositioner(string[] productCodes, params (Widget Target, Vector2 Diff)[] moves) : ProductAdjustment(productCodes)
+public sealed class UIRepositioner(string[] productCodes, params (Widget Target, Vector2 Diff)[] moves)
+    : ProductAdjustment(productCodes)
 {
     protected override void Adjust() => Array.ForEach(moves, move => move.Target.Offset += move.Diff);
 }

@@ -42,7 +42,8 @@ public sealed class TweenPunchPosition() : TweenPunch(Vector2.Zero)
         }
     }
 
-    public static TweenPunchPosition Begin(Node node, float duration, Vector2 position) => BeginPunch<TweenPunchPosition>(node, duration, position);
+    public static TweenPunchPosition Begin(Node node, float duration, Vector2 position) =>
+        BeginPunch<TweenPunchPosition>(node, duration, position);
 }
 
 /// <summary>Punches a node's local scale.</summary>
@@ -54,5 +55,6 @@ public sealed class TweenPunchScale() : TweenPunch(Vector2.One)
         set => Node.LocalScale = value;
     }
 
-    public static TweenPunchScale Begin(Node node, float duration, Vector2 scale) => BeginPunch<TweenPunchScale>(node, duration, scale);
+    public static TweenPunchScale Begin(Node node, float duration, Vector2 scale) =>
+        BeginPunch<TweenPunchScale>(node, duration, scale);
 }

@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ui.Motion;
 
-/// <summary>Tweens that start together, each on its own delay. On a popup's root, the open list plays when the popup opens.</summary>
+/// <summary>
+/// Tweens that start together, each on its own delay. On a popup's root, the open list plays when the popup opens.
+/// </summary>
 public sealed class UITweenList : Component
 {
     public List<UITweener> listTweenOpen { get; } = [];

@@ -7,7 +7,9 @@ public enum TweenStyle
     PingPong,
 }
 
-/// <summary>A tween that sits on a node and plays while it is enabled, in unscaled time. Played once, it disables itself.</summary>
+/// <summary>
+/// A tween that sits on a node and plays while it is enabled, in unscaled time. Played once, it disables itself.
+/// </summary>
 public abstract class UITweener : Component
 {
     private float elapsed;
@@ -30,7 +32,9 @@ public abstract class UITweener : Component
 
     public abstract void SetEndToCurrentValue();
 
-    /// <summary>Restarts the node's tween of that class, or adds one, from the current value. Without a duration it ends at once.</summary>
+    /// <summary>
+    /// Restarts the node's tween of that class, or adds one, from the current value. Without a duration it ends at once.
+    /// </summary>
     protected static T Begin<T>(Node node, float duration, Action<T> aim) where T : UITweener, new()
     {
         var tween = node.Get<T>() ?? node.AddComponent<T>();

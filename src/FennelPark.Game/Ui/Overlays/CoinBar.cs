@@ -2,7 +2,9 @@ using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Ui.Overlays;
 
-/// <summary>The coin balance in the top left corner, on a canvas of its own so that it can lie under or over the popups.</summary>
+/// <summary>
+/// The coin balance in the top left corner, on a canvas of its own so that it can lie under or over the popups.
+/// </summary>
 public sealed class CoinBar
 {
     /// <summary>Where the coin lies in the button; flying coins land there.</summary>

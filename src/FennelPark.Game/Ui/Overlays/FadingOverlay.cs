@@ -7,7 +7,9 @@ public enum FadeState
     FadeOut,
 }
 
-/// <summary>A full-screen cover that fades in, stays, and switches itself off when it has faded out. It ignores the time scale.</summary>
+/// <summary>
+/// A full-screen cover that fades in, stays, and switches itself off when it has faded out. It ignores the time scale.
+/// </summary>
 public abstract class FadingOverlay : Component
 {
     private float duration;

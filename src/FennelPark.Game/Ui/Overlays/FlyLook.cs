@@ -15,7 +15,8 @@ internal sealed record FlyLook(Sprite? Picture)
         Colors = [Palette.Sunbeam, Color.White],
     };
 
-    private static readonly Particles Trail = Sparks with { Count = 22, Duration = 1, Loops = true, Speed = (0, 40), Size = (14, 26), Trails = true };
+    private static readonly Particles Trail =
+        Sparks with { Count = 22, Duration = 1, Loops = true, Speed = (0, 40), Size = (14, 26), Trails = true };
 
     public static FlyLook Coin => new("icons/coin") { End = CoinBar.CoinSpot };
     public static FlyLook LobbyCoin => new("icons/coin") { Glows = false };
@@ -68,7 +69,8 @@ public sealed class GetItemEffect : Widget
     public GetItemEffect(float size)
     {
         imgItem = Add(new Image().Sized(size));
-        txtReward = Add(Kit.Text("FLY_REWARD", Lettering.Number.Sized(size * 0.34f)).Sized(size * 2, size / 2).Floating().At(0, -size * 0.6f));
+        txtReward = Add(Kit.Text(
+            "FLY_REWARD", Lettering.Number.Sized(size * 0.34f)).Sized(size * 2, size / 2).Floating().At(0, -size * 0.6f));
     }
 
     public GetItemEffect Init(Sprite? sprite, bool isOn)

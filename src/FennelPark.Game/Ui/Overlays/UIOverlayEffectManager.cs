@@ -10,13 +10,13 @@ public sealed class UIOverlayEffectManager : MonoSingleton<UIOverlayEffectManage
         Count = 70,
         Duration = 0.6f,
         Lifetime = (1.8f, 2.5f),
-        Speed = (900, 2300),
+        Speed = (900, 2600),
         Drag = 2.2f,
         Gravity = 330,
         Size = (16, 28),
         Rotation = (0, 360),
         Spin = (-500, 500),
-        Colors = [Color.Hex(0xff5d73), Color.Hex(0xffd23e), Color.Hex(0x6fdc4f), Color.Hex(0x4db8ff), Color.Hex(0xc07bff), Color.White],
+        Colors = [.. new uint[] { 0xff5d73, 0xffd23e, 0x6fdc4f, 0x4db8ff, 0xc07bff, 0xffffff }.Select(rgb => Color.Hex(rgb))],
     };
 
     private int showObjCount;
@@ -39,8 +39,8 @@ public sealed class UIOverlayEffectManager : MonoSingleton<UIOverlayEffectManage
         StartEffect();
         var fireworks = posParent.Add(new Node("RibbonFireworks")
         {
-            new Node { new ParticleSystem(Ribbons with { Direction = (45, 85) }) }.At(-380, -220),
-            new Node { new ParticleSystem(Ribbons with { Direction = (95, 135) }) }.At(380, -220),
+            new Node { new ParticleSystem(Ribbons with { Direction = (62, 88) }) }.At(-380, -100),
+            new Node { new ParticleSystem(Ribbons with { Direction = (92, 118) }) }.At(380, -100),
         });
         After(FireworksSeconds, () =>
         {

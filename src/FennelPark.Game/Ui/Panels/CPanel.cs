@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ui.Panels;
 
-/// <summary>A panel that plays a clip as it is switched on and another before it goes off, also while the game is paused.</summary>
+/// <summary>
+/// A panel that plays a clip as it is switched on and another before it goes off, also while the game is paused.
+/// </summary>
 public class CPanel : Component
 {
     private static readonly WorldLocal<int> RunningClips = new();

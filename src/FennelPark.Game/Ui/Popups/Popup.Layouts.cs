@@ -21,7 +21,8 @@ public abstract partial class Popup
     /// <summary>Every node that belongs to some variant.</summary>
     public List<Node> layoutObjects { get; } = [];
 
-    public void SetLayout(LayoutType type, Widget obj, Vector4 posAndScale = default) => layouts.Add(new PopupLayout(type, obj, posAndScale));
+    public void SetLayout(LayoutType type, Widget obj, Vector4 posAndScale = default) =>
+        layouts.Add(new PopupLayout(type, obj, posAndScale));
 
     public void ChangeLayout(LayoutType type)
     {

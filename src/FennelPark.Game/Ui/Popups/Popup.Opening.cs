@@ -59,12 +59,15 @@ public abstract partial class Popup
         foreach (var (index, row) in ListTweenObjects.Index().Where(entry => IsShown(entry.Item)))
         {
             TweenScaleObject(row, ChildSeconds, delay);
-            SoundSFX.Play(index == ListTweenObjects.Count - 1 ? SFXIndex.PopupOpenEffectLow : SFXIndex.PopupOpenEffectHigh, delay: delay);
+            SoundSFX.Play(
+                index == ListTweenObjects.Count - 1 ? SFXIndex.PopupOpenEffectLow : SFXIndex.PopupOpenEffectHigh, delay: delay);
             delay += StageGap;
         }
     }
 
-    /// <summary>Scales a child from nothing to the size it had when it was first tweened. A missing or inactive one is skipped.</summary>
+    /// <summary>
+    /// Scales a child from nothing to the size it had when it was first tweened. A missing or inactive one is skipped.
+    /// </summary>
     public void TweenScaleObject(Node? obj, float duration, float delay)
     {
         if (IsShown(obj))

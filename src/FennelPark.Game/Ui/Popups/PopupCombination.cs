@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ui.Popups;
 
-/// <summary>A popup in the shared frame: panel, title and close button. Its keys are those of the server's language table.</summary>
+/// <summary>
+/// A popup in the shared frame: panel, title and close button. Its keys are those of the server's language table.
+/// </summary>
 public abstract class PopupCombination : Popup
 {
     public string keyTextTitle { get; set; } = "";

@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Ui.Popups;
 
-/// <summary>A title and a message from the caller, whose callbacks are on the buttons. See <see cref="PopupManager.OpenCommonPopup"/>.</summary>
+/// <summary>
+/// A title and a message from the caller, whose callbacks are on the buttons. See <see cref="PopupManager.OpenCommonPopup"/>.
+/// </summary>
 public abstract class PopupCommon : Popup
 {
     private Dialog dialog = null!;

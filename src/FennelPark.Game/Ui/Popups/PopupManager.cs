@@ -95,7 +95,8 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         Action? actionCloseEvent = null, Action? actionEvent = null, Action? actionNegativeEvent = null,
         bool enableBackCloseButton = true, bool disableBackKey = false)
     {
-        var popup = Open(type, enableBackCloseButton, actionCloseEvent, actionEvent, actionNegativeEvent, disableBackKey: disableBackKey);
+        var popup =
+            Open(type, enableBackCloseButton, actionCloseEvent, actionEvent, actionNegativeEvent, disableBackKey: disableBackKey);
         (popup as PopupCommon)?.SetText(title, message);
         return popup as PopupCommon;
     }
@@ -106,7 +107,8 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         Action? actionCloseEvent = null, Action? actionEvent = null, Action? actionNegativeEvent = null,
         bool enableBackCloseButton = true, bool disableBackKey = false)
     {
-        var popup = OpenCommonPopup(type, "", "", actionCloseEvent, actionEvent, actionNegativeEvent, enableBackCloseButton, disableBackKey);
+        var popup = OpenCommonPopup(
+            type, "", "", actionCloseEvent, actionEvent, actionNegativeEvent, enableBackCloseButton, disableBackKey);
         popup?.SetText(title, message, buttonYes, buttonNo);
         return popup;
     }
