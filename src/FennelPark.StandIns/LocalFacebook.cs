@@ -28,6 +28,9 @@ public sealed class LocalFacebook : IFacebook
 
     public void ActivateApp() => Asked?.Invoke("activate");
 
+    public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object>? parameters) =>
+        Asked?.Invoke($"event {name} {PacketJson.Write(new { valueToSum, parameters })}");
+
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback) =>
         Answer("login", callback, () =>
         {

@@ -6,11 +6,12 @@ namespace FennelPark.Game.Analytics;
 /// <summary>Starts the attribution SDK, to which the level milestones and the purchases are then reported.</summary>
 public static class AdjustManager
 {
-    /// <summary>With the token and the secret of the settings. "AdjustAppSecret" holds five numbers with commas between.</summary>
+    /// <summary>With the token and secret of the settings. "AdjustAppSecret" is five comma-separated numbers.</summary>
     public static void InitAdJust_Release()
     {
         var numbers = Settings.Text("AdjustAppSecret").Split(',');
-        long At(int index) => long.TryParse(numbers.ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var number) ? number : 0;
+        long At(int index) =>
+            long.TryParse(numbers.ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var number) ? number : 0;
         InitAdJust_Release(TesselGameSettings.adjustAppToken, At(0), At(1), At(2), At(3), At(4));
     }
 

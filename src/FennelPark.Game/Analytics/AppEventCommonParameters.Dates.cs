@@ -20,7 +20,8 @@ public static partial class AppEventCommonParameters
     public static int GetDurationLocalDays(DateTime dateTime) => MidnightsBetween(dateTime, Clock.Now);
 
     /// <summary>The UTC midnights that have passed since a Unix time.</summary>
-    public static int GetDurationDays(int unixSeconds) => MidnightsBetween(Utils.UnixTimeStampToDateTime(unixSeconds), Clock.UtcNow);
+    public static int GetDurationDays(int unixSeconds) =>
+        MidnightsBetween(Utils.UnixTimeStampToDateTime(unixSeconds), Clock.UtcNow);
 
     /// <summary>0 on the day of the install; from the next midnight on, every day begun since the install counts.</summary>
     public static int GetDurationAfterAccountCreated()

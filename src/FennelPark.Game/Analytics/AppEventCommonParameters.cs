@@ -27,7 +27,8 @@ public static partial class AppEventCommonParameters
     private static AppEventTempBox Box => AppEventManager.m_TempBox;
 
     /// <summary>The current level never passes the cap, so a player who stands on the cap counts as past it.</summary>
-    private static int HighestPlayableLevel => Player.CurrentLevelNo + (Player.CurrentLevelNo == ServerDataTable.MAX_LEVEL ? 1 : 0);
+    private static int HighestPlayableLevel =>
+        Player.CurrentLevelNo + (Player.CurrentLevelNo == ServerDataTable.MAX_LEVEL ? 1 : 0);
 
     private static int SessionSeconds
     {
@@ -40,7 +41,10 @@ public static partial class AppEventCommonParameters
 
     public static List<FirebaseParameter> SetCommonFireBaseParamList(
         IEnumerable<ParamType>? paramList, IEnumerable<ParamTypeIncGID>? paramGidList, int gid) =>
-        [.. (paramList ?? []).Select(SetParamFireBase), .. (paramGidList ?? []).Select(type => SetParamFireBaseIncGID(type, gid))];
+    [
+        .. (paramList ?? []).Select(SetParamFireBase),
+        .. (paramGidList ?? []).Select(type => SetParamFireBaseIncGID(type, gid)),
+    ];
 
     public static FirebaseParameter SetParamFireBase(ParamType type) => Parameter(type, ValueOf(type));
 

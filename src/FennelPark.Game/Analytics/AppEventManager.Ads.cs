@@ -20,9 +20,12 @@ public sealed partial class AppEventManager
 
     public void SendAppEventAdCompleteSimple(string accessedBy) => SendAdPaidOut(AccessedBy(accessedBy));
 
-    public void SendAppEventAdCompleted(int lifeBefore, int coinsBefore, AdRewardType rewardType, int count, AdAccessedBy accessedBy) =>
+    public void SendAppEventAdCompleted(
+        int lifeBefore, int coinsBefore, AdRewardType rewardType, int count, AdAccessedBy accessedBy) =>
         Send("REWARD_AD_WATCHING_COMPLETED_M_7",
-            [.. AdList(), CoinsBefore(coinsBefore), AccessedBy(Logged(accessedBy)), EverWatchedAd, .. AdReward(rewardType, count)]);
+        [
+            .. AdList(), CoinsBefore(coinsBefore), AccessedBy(Logged(accessedBy)), EverWatchedAd, .. AdReward(rewardType, count),
+        ]);
 
     public void SendAppEventAdWatchingFunnel(
         AdCompletedStepReached step, int secondsSincePopupOpened, int lifeBefore, int coinsBefore, AdRewardType rewardType,

@@ -33,7 +33,8 @@ public sealed partial class AppEventManager
         ]);
     }
 
-    public void SendAppEventFreeMovePackPurchased(int gid, int moveCount, int userCoinBefore, FreeMovePackPurchasedBy purchasedBy) =>
+    public void SendAppEventFreeMovePackPurchased(
+        int gid, int moveCount, int userCoinBefore, FreeMovePackPurchasedBy purchasedBy) =>
         Send("FREE_MOVE_PACK_PURCHASED_M", gid,
         [
             .. TimeStamp, PLAYER_LIFE_REMAINS, PLAYER_DAYS_SINCE_INSTALL, DID_PLAYER_EVER_PAY, .. Spending, .. Progress,
@@ -60,7 +61,8 @@ public sealed partial class AppEventManager
     }
 
     public void SendAppEventFreeInGameItemUsed(
-        int gid, int prevNumOfItem, BoosterType itemType, int givenMoveCount, int remainMoveCount, IReadOnlyList<int> goalsLeft) =>
+        int gid, int prevNumOfItem, BoosterType itemType, int givenMoveCount, int remainMoveCount,
+        IReadOnlyList<int> goalsLeft) =>
         Send("FREE_INGAME_ITEM_USED_M", gid,
         [
             Item(itemType), Stock(prevNumOfItem), GoalsLeft(goalsLeft), MovesGiven(givenMoveCount), MovesLeft(remainMoveCount),
@@ -77,7 +79,10 @@ public sealed partial class AppEventManager
 
     public void SendAppEventPreBoosterUsed(int gid, int boosterIndex) =>
         Send("PREBOOSTER_USED", gid,
-            [.. PreBoosterList, BUFFS_APPLIED, ("BOOSTER_TYPE", PreBoosterNames.ElementAtOrDefault(boosterIndex) ?? ""), LEVEL_NUMBER]);
+        [
+            .. PreBoosterList, BUFFS_APPLIED, ("BOOSTER_TYPE", PreBoosterNames.ElementAtOrDefault(boosterIndex) ?? ""),
+            LEVEL_NUMBER,
+        ]);
 
     public void SendAppEventPreBoosterPurchased(int gid, string boosterType) =>
         Send("PREBOOSTER_PURCHASED", gid, [.. PreBoosterList, ("BOOSTER_TYPE", boosterType), LEVEL_NUMBER]);
@@ -95,7 +100,10 @@ public sealed partial class AppEventManager
 
     public void SendAppEventLifeEarned(int getLife, ItemEarnedBy earnedBy) =>
         Send("LIFE_EARNED_M",
-            [EarnedBy(earnedBy), ("HOW_MANY_LIVES", getLife), PLAYER_DAYS_SINCE_INSTALL, SESSION_COUNT_PLAY, PLAYER_UID, .. TimeStamp]);
+        [
+            EarnedBy(earnedBy), ("HOW_MANY_LIVES", getLife), PLAYER_DAYS_SINCE_INSTALL, SESSION_COUNT_PLAY, PLAYER_UID,
+            .. TimeStamp,
+        ]);
 
     private static EventEntry Item(BoosterType type) => ("ITEM_TYPE", GetBoosterName(type));
 

@@ -33,7 +33,8 @@ public sealed partial class AppEventManager
             .. Progress, DID_PLAYER_EVER_PAY, PLAYER_DAYS_SINCE_INSTALL, .. TimeStamp, PLAYER_UID, SESSION_TIME_IN_SECONDS,
         ]);
 
-    public void SendAppEventSeansonSpinEventCollected(string eventName, int gid, int retryCount, int spinIndex, string rewardType) =>
+    public void SendAppEventSeansonSpinEventCollected(
+        string eventName, int gid, int retryCount, int spinIndex, string rewardType) =>
         Send("COMMONEVENT_SPIN_COLLECTED",
         [
             DID_PLAYER_EVER_PAY, PLATFORM, PLAYER_COIN_BALANCE_BEFORE_EVENT,
@@ -100,7 +101,8 @@ public sealed partial class AppEventManager
         Send("SHOP_AB_TEST_PURCHASE", ShopTest(group, coinsBefore, coinsAfter));
 
     public void SendAppEventUIAB(int switchCount, string specificType, string uiType) =>
-        Send("UI_AB", [.. CollectList, ("SPECIFIC_TYPE", specificType), ("PLAYER_SWITCH_COUNT", switchCount), ("UI_TYPE", uiType)]);
+        Send("UI_AB",
+            [.. CollectList, ("SPECIFIC_TYPE", specificType), ("PLAYER_SWITCH_COUNT", switchCount), ("UI_TYPE", uiType)]);
 
     private static void SendPoints(string eventName, int points, string level, int before, int after, string type) =>
         Send(eventName,
@@ -127,7 +129,8 @@ public sealed partial class AppEventManager
     private static EventEntry[] ShopTest(string group, int coinsBefore, int coinsAfter) =>
         [.. Customer, PLAYER_AVERAGE_PRICE_PER_PURCHASE, CoinsBefore(coinsBefore), CoinsAfter(coinsAfter), ("USER_TYPE", group)];
 
-    private static EventEntry RewardType(ServerItemIndex item) => ("REWARD_TYPE", GetServerItemRewardType(item, forStepSpin: true));
+    private static EventEntry RewardType(ServerItemIndex item) =>
+        ("REWARD_TYPE", GetServerItemRewardType(item, forStepSpin: true));
 
     private static EventEntry SpinType(bool byCoin) => ("SPIN_TYPE", byCoin ? "Coin" : "Free");
 

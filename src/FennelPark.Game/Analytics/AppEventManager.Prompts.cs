@@ -12,7 +12,8 @@ public sealed partial class AppEventManager
 
     public void SendAppEventAgeGateStart() => Send("PLAYER_AGE_GATE_START", AgeList);
 
-    public void SendAppEventAgeGateResponse(int age) => Send("PLAYER_AGE", [.. AgeList, ("PLAYER_AGE", Math.Clamp(age, 0, OldestAge))]);
+    public void SendAppEventAgeGateResponse(int age) =>
+        Send("PLAYER_AGE", [.. AgeList, ("PLAYER_AGE", Math.Clamp(age, 0, OldestAge))]);
 
     /// <summary>A step of the prompt that asks whether the player may be tracked.</summary>
     public void SendAppEventLAT_CVR(bool accepted) =>
@@ -40,11 +41,11 @@ public sealed partial class AppEventManager
     /// <summary>Logs an app event of the social platform. The level editor reports none.</summary>
     public void SendAppEvent(string name, float? valueToSum = null, Dictionary<string, object>? parameters = null)
     {
-        // TODO: social login: only while IFacebook.IsInitialized
-        if (SceneControlManager.Instance.CurrentSceneType == SceneType.MapTool)
+        var social = Services.Get<IFacebook>();
+        if (!social.IsInitialized || SceneControlManager.Instance.CurrentSceneType == SceneType.MapTool)
             return;
         parameters?[nameof(VERSION_MOBILE_CLIENT)] = GlobalSetting.ConfigData.AppContentVersion;
-        // TODO: social login: IFacebook.LogAppEvent(name, valueToSum, parameters)
+        social.LogAppEvent(name, valueToSum, parameters);
     }
 
     private static EventEntry[] PermissionPrompt(GetPermissionActionType actionType) =>

@@ -47,7 +47,8 @@ public sealed partial class AppEventManager
             PLAYER_UID,
         ]);
 
-    public void SendAppEventCoinEarned(int gid, int userCoinBefore, int getCoin, int userCoinAfter, ItemEarnedBy rewardEarnedBy) =>
+    public void SendAppEventCoinEarned(
+        int gid, int userCoinBefore, int getCoin, int userCoinAfter, ItemEarnedBy rewardEarnedBy) =>
         Send("COIN_EARNED_M", gid,
         [
             PLAYER_UID, CoinsBefore(userCoinBefore), CoinsAfter(userCoinAfter), PLAYER_LIFE_REMAINS, .. Spending,
@@ -91,7 +92,8 @@ public sealed partial class AppEventManager
             Offer(popupType, Player.Coin, listIndexByPosition, priceDollar), secondsSinceLastStep);
 
     public void SendAppEventPurchaseFunnelConfirmed(
-        PurchaseTypeOfPopup popupType, int userCoinBefore, int listIndexByPosition, float priceDollar, int secondsSinceLastStep) =>
+        PurchaseTypeOfPopup popupType, int userCoinBefore, int listIndexByPosition, float priceDollar,
+        int secondsSinceLastStep) =>
         SendFunnelStep("PURCHASE_FUNNEL_CONFIRMED_M_1",
             Offer(popupType, userCoinBefore, listIndexByPosition, priceDollar), secondsSinceLastStep);
 

@@ -60,7 +60,8 @@ public sealed partial class AppEventManager : MonoSingleton<AppEventManager>
     /// <summary>Starts the client of our own service, which first sends what the last run left unsent.</summary>
     public void Initialize()
     {
-        var client = HalvorAnalyticsManager.Create(Manager.Get<IRoutineManager>() ?? RoutineManager.Instance, PlayerDataManager.GetDeviceID());
+        var routines = Manager.Get<IRoutineManager>() ?? RoutineManager.Instance;
+        var client = HalvorAnalyticsManager.Create(routines, PlayerDataManager.GetDeviceID());
         AnalyticsManager = client;
         client.LoadConfigImmediately(ConfigName, () =>
         {

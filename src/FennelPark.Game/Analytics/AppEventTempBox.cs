@@ -32,7 +32,7 @@ public sealed class AppEventTempBox
     public bool IsPay;
     public StageClearPopupClosedAction stageClearedPopupClosedAction;
 
-    /// <summary>1 when the first swap was the one that the tutorial shows, -1 when it was another, 0 without a tutorial.</summary>
+    /// <summary>1 when the first swap followed the tutorial, -1 when it did not, 0 without a tutorial.</summary>
     public int didAreaTutorialPlay;
 
     /// <summary>-1 when the player left the level, 1 when they restarted it, 0 when they lost it.</summary>

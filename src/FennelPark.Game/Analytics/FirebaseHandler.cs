@@ -3,7 +3,7 @@ using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Analytics;
 
-/// <summary>Makes the analytics SDK ready, once. Until then, and for good if that fails, the hub drops its Firebase events.</summary>
+/// <summary>Makes the analytics SDK ready, once. The hub drops its Firebase events unless that has succeeded.</summary>
 public sealed class FirebaseHandler : MonoSingleton<FirebaseHandler>
 {
     private static readonly TimeSpan VisitTimeout = TimeSpan.FromMinutes(30);

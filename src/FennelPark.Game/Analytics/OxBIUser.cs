@@ -58,7 +58,8 @@ public sealed class OxBIUser : MonoSingleton<OxBIUser>
         StartRoutine(Post(address.TrimEnd('/') + "/index.php", AnalyticsJson.Write(record), completion: null));
     }
 
-    private sealed record BaseRequest(string? token, string device_id, int custom_user_id, string event_name, object event_params);
+    private sealed record BaseRequest(
+        string? token, string device_id, int custom_user_id, string event_name, object event_params);
 
     private sealed record ProgressData(int step);
 }

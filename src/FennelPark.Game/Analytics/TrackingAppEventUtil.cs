@@ -55,7 +55,8 @@ public static class TrackingAppEventUtil
 
     public static void LogProtocolRequest(string protocolName) => SendTrackingLog(Words.TrackingProtocolStart + protocolName);
 
-    public static void LogProtocolResponseSuccess(string protocolName) => SendTrackingLog(Words.TrackingProtocolSuccess + protocolName);
+    public static void LogProtocolResponseSuccess(string protocolName) =>
+        SendTrackingLog(Words.TrackingProtocolSuccess + protocolName);
 
     public static void LogProtocolResponseFail(string protocolName) => SendTrackingLog(Words.TrackingProtocolFail + protocolName);
 
@@ -99,7 +100,7 @@ public static class TrackingAppEventUtil
 
     public static void LogTrophyLevelClear(int level, string sessionID) => SendTrophy(Words.TrophyLevelClear, level, sessionID);
 
-    /// <summary>Sent by <see cref="AppEventManager.SendAppEventLevelFail"/>; a screen that sent it too would count the loss twice.</summary>
+    /// <summary>The hub sends this with its fail event; a screen that sent it too would count the loss twice.</summary>
     public static void LogTrophyLevelFail(int level, string sessionID, float progress) =>
         SendTrophy(Words.TrophyLevelFail, level, sessionID, new EventParam(Words.Progress, progress));
 

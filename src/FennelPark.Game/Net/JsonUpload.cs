@@ -23,7 +23,8 @@ public sealed class JsonUpload
     public bool Succeeded => Status is >= 200 and < 300;
 
     private static async Task<(int Status, string Text)> Send(
-        HttpMethod method, string address, byte[] body, IReadOnlyList<(string Name, string Value)> headers, HttpMessageHandler handler)
+        HttpMethod method, string address, byte[] body, IReadOnlyList<(string Name, string Value)> headers,
+        HttpMessageHandler handler)
     {
         using var client = new HttpClient(handler, disposeHandler: false);
         using var request = new HttpRequestMessage(method, address) { Content = new ByteArrayContent(body) };

@@ -24,6 +24,8 @@ public interface IFacebook
 
     void ActivateApp();
 
+    void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object>? parameters);
+
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback);
 
     void LogInWithPublishPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback);

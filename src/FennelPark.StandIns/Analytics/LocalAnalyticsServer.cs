@@ -21,8 +21,10 @@ public sealed class LocalAnalyticsServer(AnalyticsJournal journal) : HttpMessage
 
         using var body = new StreamReader(request.Content!.ReadAsStream(cancellationToken));
         var data = AnalyticsJson.Read<AppEventData>(body.ReadToEnd())!;
-        var parameters = (data.Params ?? []).Select(parameter => (parameter.Key ?? "", (object?)parameter.StringValue ?? parameter.NumericValue));
+        var parameters = (data.Params ?? [])
+            .Select(parameter => (parameter.Key ?? "", (object?)parameter.StringValue ?? parameter.NumericValue));
         journal.Write(AnalyticsSink.Maker, data.EventName, parameters);
-        return Task.FromResult(new HttpResponseMessage { Content = new StringContent(AnalyticsJson.Write(new AppEventRes("ok", null))) });
+        var reply = AnalyticsJson.Write(new AppEventRes("ok", error: null));
+        return Task.FromResult(new HttpResponseMessage { Content = new StringContent(reply) });
     }
 }

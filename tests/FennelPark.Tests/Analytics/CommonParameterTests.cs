@@ -59,7 +59,8 @@ public sealed class CommonParameterTests
     public void Purchase_figures_begin_with_the_first_purchase()
     {
         using var world = new HubWorld();
-        object?[] Figures() => [Value(PLAYER_AVERAGE_PRICE_PER_PURCHASE), Value(PLAYER_DAYS_SINCE_LAST_PURCHASE), Value(DID_PLAYER_EVER_PAY)];
+        object?[] Figures() =>
+            [Value(PLAYER_AVERAGE_PRICE_PER_PURCHASE), Value(PLAYER_DAYS_SINCE_LAST_PURCHASE), Value(DID_PLAYER_EVER_PAY)];
         Assert.Equal([0L, -1L, "NO"], Figures());
 
         (world.Player.PayCount, world.Player.PayTotalDollar) = (2, 4.98f);

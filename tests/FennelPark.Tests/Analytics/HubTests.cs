@@ -1,3 +1,4 @@
+using FennelPark.Game;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
@@ -84,7 +85,36 @@ public sealed class HubTests
         world.Box.GameUnMatchedMoveBlockCount = 1;
         world.Box.stageClearedPopupClosedAction = StageClearPopupClosedAction.Next;
         var logged = world.Logged(hub => Array.ForEach(Catalogue, row => row.Send(hub)));
-        Assert.Equal(Catalogue.Select(row => (row.Name, row.Parameters)), logged.Select(entry => (entry.Name, entry.Parameters.Count)));
+        Assert.Equal(
+            Catalogue.Select(row => (row.Name, row.Parameters)), logged.Select(entry => (entry.Name, entry.Parameters.Count)));
+    }
+
+    [Fact]
+    public void A_first_start_of_the_game_reaches_both_services()
+    {
+        using var world = new TestWorld();
+        App.Start();
+        world.RunUntil(() => world.AnalyticsEvents(AnalyticsSink.Firebase).Count >= 3, limitSeconds: 10);
+        world.Run(0.5f);
+
+        Assert.Equal(
+            ["login", "PLAYER_SESSION_START_M", "SEGMENT_UA_SOURCE_M"],
+            world.AnalyticsEvents(AnalyticsSink.Firebase).Select(entry => entry.Name).Take(3));
+        var funnel = world.AnalyticsEvents(AnalyticsSink.Maker).FindAll(entry => entry.Name.StartsWith("tracking_"));
+        Assert.Equal("tracking_start_load_SceneFirstLoad_Initialize", funnel[0].Name);
+        Assert.Equal(Enumerable.Range(1, funnel.Count).Select(order => $"{order}.0"), funnel.Select(entry => entry["order"]));
+    }
+
+    [Fact]
+    public void A_social_app_event_carries_the_version_and_is_not_sent_from_the_editor()
+    {
+        using var world = new HubWorld();
+        List<string> asked = [];
+        world.Facebook.Asked += asked.Add;
+        world.Hub.SendAppEvent("spent", 2, []);
+        SceneControlManager.Instance.CurrentSceneType = SceneType.MapTool;
+        world.Hub.SendAppEvent("spent", 2, []);
+        Assert.Contains($"\"VERSION_MOBILE_CLIENT\":\"{GlobalSetting.ConfigData.AppContentVersion}\"", Assert.Single(asked));
     }
 
     [Fact]
@@ -103,7 +133,9 @@ public sealed class HubTests
         check.SetResult(DependencyStatus.Available);
         world.Step(2);
 
-        Assert.Equal(["level_start level=4.0 was_cleared=0.0 booster_1_usage=1.0 booster_2_usage=0.0 booster_3_usage=1.0 session_id=s"], delivered);
+        Assert.Equal(
+            "level_start level=4.0 was_cleared=0.0 booster_1_usage=1.0 booster_2_usage=0.0 booster_3_usage=1.0 session_id=s",
+            Assert.Single(delivered));
         Assert.Equal(300, world.Box.TotalSpentCoin);
         Assert.Equal("login", Assert.Single(world.AnalyticsEvents(AnalyticsSink.Firebase)).Name);
         Assert.Equal((PlayerDataManager.GetDeviceID(), "Mobile Android"), (sdk.UserId, sdk.UserProperties["sign_up_method"]));
@@ -113,7 +145,8 @@ public sealed class HubTests
     public void A_failed_dependency_check_closes_the_gate_for_the_run()
     {
         using var world = new HubWorld(firebaseReady: false);
-        ((LocalFirebaseAnalytics)Services.Get<IFirebaseAnalytics>()).Check = Task.FromResult(DependencyStatus.UnavailableDisabled);
+        ((LocalFirebaseAnalytics)Services.Get<IFirebaseAnalytics>()).Check =
+            Task.FromResult(DependencyStatus.UnavailableDisabled);
         world.ExpectError("Could not resolve all Firebase dependencies: UnavailableDisabled");
         world.Hub.SendAppEventPlayerADSource();
         world.Step(5);
@@ -230,9 +263,13 @@ public sealed class HubTests
         using var world = new HubWorld();
         world.Box.coinProductType = CoinPurchasedProductType.Tessel_Bundle;
         world.Expect(hub => hub.SendAppEventCoinPurchased(-1, 5, 100, 2, 1.5f, CoinCategory.Halloween_Slot),
-            ("WHERE", "H_event"), ("PRODUCT_TYPE", "Tessel Bundle"), ("IS_FIRST_TIME_PURCHASE", "YES"), ("PRICE_IN_DOLLAR", "1.5"));
+            ("WHERE", "H_event"), ("PRODUCT_TYPE", "Tessel Bundle"), ("IS_FIRST_TIME_PURCHASE", "YES"),
+            ("PRICE_IN_DOLLAR", "1.5"));
         Assert.Equal(
-            ["purchase price=1.99 currency=EUR sku=store.coins internal_sku=coins", "purchase price= currency= sku= internal_sku="],
+            [
+                "purchase price=1.99 currency=EUR sku=store.coins internal_sku=coins",
+                "purchase price= currency= sku= internal_sku=",
+            ],
             world.Delivered(hub =>
             {
                 hub.SendAppEventPurchased(-1, 5, 100, 2, 1.99f, new StoreProduct("coins", "store.coins", 1.99m, "EUR"));
@@ -242,7 +279,8 @@ public sealed class HubTests
         world.Clock.Advance(TimeSpan.FromMinutes(1));
         world.Hub.SendAppEventPurchaseFunnelPopupShown(Shop);
         world.Clock.Advance(TimeSpan.FromSeconds(7.9));
-        world.Expect(hub => hub.SendAppEventPurchaseFunnelConversionRate(Shop, PurchaseReachedStep.ClickedPurchaseButton, 5, 1, 1, 8),
+        world.Expect(
+            hub => hub.SendAppEventPurchaseFunnelConversionRate(Shop, PurchaseReachedStep.ClickedPurchaseButton, 5, 1, 1, 8),
             ("PURCHASE_STEP_REACHED", "2. ClickedPurchaseButton"), ("TYPE_OF_POPUP", "Regual Coin Store"));
         Assert.Equal(7, world.Box.SecondsSinceFunnelStep);
         world.Hub.SendAppEventPurchaseFunnelCanceled(Shop, 1, 1, 7);
@@ -257,7 +295,8 @@ public sealed class HubTests
         world.Expect(hub => hub.SendAppEventShowIntetstitialAD(firstStart), ("ACCESSED_BY", "First Session Game Start"));
         Assert.Equal(["interstitial_ads_impression source_category=First_Session_Game_Start"],
             world.Delivered(hub => hub.SendAppEventShowIntetstitialAD(firstStart)));
-        world.Expect(hub => hub.SendAppEventAdWatchingFunnel(AdCompletedStepReached.Completed, 2, 0, 5, AdRewardType.Coin, 1, firstStart),
+        world.Expect(
+            hub => hub.SendAppEventAdWatchingFunnel(AdCompletedStepReached.Completed, 2, 0, 5, AdRewardType.Coin, 1, firstStart),
             ("AD_COMPLETED_STEP_REACHED", "3. Completed"), ("AD_REWARD_TYPE_SPECIFIC", "Coin +1"));
         world.Expect(hub => hub.SendAppEventAgeGateResponse(130), ("PLAYER_AGE", "100"));
         world.Expect(hub => hub.SendAppEventRandomBoxResult(1, 1, false, 5, ServerItemIndex.BoosterHammer, 3, true),
@@ -272,10 +311,12 @@ public sealed class HubTests
     public void The_level_cache_marks_the_in_game_boosters_until_the_next_start()
     {
         using var world = new HubWorld(firebaseReady: false);
-        (CurrentLevelCache.UsedBoosterCounts[0], CurrentLevelCache.UsedBoosterCounts[4], CurrentLevelCache.UsedBoosterCounts[7]) = (1, 1, 3);
+        var uses = CurrentLevelCache.UsedBoosterCounts;
+        (uses[0], uses[4], uses[7]) = (1, 1, 3);
         (CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount) = (77, 2);
         Assert.Equal("01001", CurrentLevelCache.InGameBoosterMarks);
         CurrentLevelCache.Reset();
-        Assert.Equal(("00000", -1, 0), (CurrentLevelCache.InGameBoosterMarks, CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount));
+        Assert.Equal(
+            ("00000", -1, 0), (CurrentLevelCache.InGameBoosterMarks, CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount));
     }
 }

@@ -13,11 +13,15 @@ public sealed class MakerClientTests : IDisposable
     private readonly TestWorld world;
 
     public MakerClientTests() =>
-        world = new TestWorld(new TestOptions { Settings = { ["AnalyticsURL"] = server.Address + "events", ["AnalyticsAPIKey"] = Key } });
+        world = new TestWorld(new TestOptions
+        {
+            Settings = { ["AnalyticsURL"] = server.Address + "events", ["AnalyticsAPIKey"] = Key },
+        });
 
     private static string BackupPath => SafeFile.InDataFolder("AppEventRestore.json");
     private static List<AppEventSend> Backup => AnalyticsJson.Read<List<AppEventSend>>(File.ReadAllText(BackupPath))!;
-    private IEnumerable<string> Received => server.Requests.Select(request => AnalyticsJson.Read<AppEventData>(request.Text)!.EventName);
+    private IEnumerable<string> Received =>
+        server.Requests.Select(request => AnalyticsJson.Read<AppEventData>(request.Text)!.EventName);
 
     public void Dispose()
     {
@@ -36,7 +40,8 @@ public sealed class MakerClientTests : IDisposable
 
         var device = $$"""
             "p_user_id":"{{DeviceIdentity.UniqueIdentifier}}","app_version":"{{GlobalSetting.ConfigData.AppVersion}}",
-            "device_model":"{{DeviceIdentity.PlatformName}}","os_version":"{{DeviceIdentity.OperatingSystem}}","vendor_identifier":null
+            "device_model":"{{DeviceIdentity.PlatformName}}","os_version":"{{DeviceIdentity.OperatingSystem}}",
+            "vendor_identifier":null
             """;
         string[] bodies =
         [
@@ -133,7 +138,8 @@ public sealed class MakerClientTests : IDisposable
         client.LogEvent("a", null);
         client.LogEvent("b", null);
         Assert.Equal(["set-1", null], Backup.Select(record => record.EventData!.VendorIdentifier));
-        Assert.Contains(world.Logs, entry => entry.Message.StartsWith("[AppSetId load fail]") && entry.Message.EndsWith("\nMessage: gone"));
+        Assert.Contains(
+            world.Logs, entry => entry.Message.StartsWith("[AppSetId load fail]") && entry.Message.EndsWith("\nMessage: gone"));
     }
 
     [Fact]

@@ -13,7 +13,10 @@ public sealed class ReporterTests
     public void The_engagement_endpoint_hears_of_each_start_and_of_the_first_clears_of_odd_levels()
     {
         using var server = new LoopbackServer();
-        using var world = new TestWorld(new TestOptions { Settings = { ["EngagementURL"] = server.Address, ["EngagementToken"] = "abc" } });
+        using var world = new TestWorld(new TestOptions
+        {
+            Settings = { ["EngagementURL"] = server.Address, ["EngagementToken"] = "abc" },
+        });
         var player = world.LoadPlayer();
         world.Step();
         foreach (var level in new[] { 1, 1, 2 })

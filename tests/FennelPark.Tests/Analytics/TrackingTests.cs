@@ -91,7 +91,8 @@ public sealed class TrackingTests
         Assert.Equal(("hushhushhush", AdjustEnvironment.Production), (config.AppToken, config.Environment));
         Assert.Equal([918273645501, 3, 4, 5], config.AppSecret.Info);
         Assert.Equal(DeviceIdentity.UniqueIdentifier, Assert.Single(world.AnalyticsEvents())["user_id"]);
-        Assert.DoesNotMatch("hush|918273645501", File.ReadAllText(Services.Get<AnalyticsJournal>().FilePath) + string.Concat(world.Logs));
+        Assert.DoesNotMatch(
+            "hush|918273645501", File.ReadAllText(Services.Get<AnalyticsJournal>().FilePath) + string.Concat(world.Logs));
     }
 
     [Fact]
@@ -113,7 +114,8 @@ public sealed class TrackingTests
 
         public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? args) => calls.Add($"{name} {eventName}");
 
-        public void LogIAPEvent(string eventName, IReadOnlyDictionary<string, object>? args, StoreProduct product, bool isRestored) =>
+        public void LogIAPEvent(
+            string eventName, IReadOnlyDictionary<string, object>? args, StoreProduct product, bool isRestored) =>
             LogEvent(eventName, args);
     }
 }

@@ -22,7 +22,8 @@ public static class AnalyticsJson
     private sealed class DoubleConverter : JsonConverter<double>
     {
         public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.String && double.TryParse(reader.GetString(), CultureInfo.InvariantCulture, out var named)
+            reader.TokenType == JsonTokenType.String
+            && double.TryParse(reader.GetString(), CultureInfo.InvariantCulture, out var named)
                 ? named
                 : reader.GetDouble();
 

@@ -18,7 +18,7 @@ public sealed record EventParam
     {
         Key = key;
         if (value is int or float or double or decimal)
-            NumericValue = Math.Round(Convert.ToDouble(value, CultureInfo.InvariantCulture), DecimalPlaceLimit, MidpointRounding.ToEven);
+            NumericValue = Math.Round(Convert.ToDouble(value, CultureInfo.InvariantCulture), DecimalPlaceLimit);
         else
             StringValue = value is null ? "Null" : Convert.ToString(value, CultureInfo.InvariantCulture);
     }

@@ -6,7 +6,8 @@ namespace FennelPark.Game.Analytics.Maker;
 /// <summary>The parameter lists that the hub and the typed events have in common.</summary>
 internal static class EventParams
 {
-    public static EventParam[] LevelStart(int level, bool wasCleared, bool booster1, bool booster2, bool booster3, string sessionId) =>
+    public static EventParam[] LevelStart(
+        int level, bool wasCleared, bool booster1, bool booster2, bool booster3, string sessionId) =>
     [
         new(LevelIdParamName, level),
         EventParam.Flag(WasClearedParamName, wasCleared),

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace FennelPark.Game.Analytics.Maker;
@@ -15,6 +14,8 @@ public interface IHalvorAnalyticsLocalBackUp
 /// <summary>Keeps the unsent events in a JSON file in the data folder. Trouble with the file never stops the game.</summary>
 public sealed class HalvorAnalyticsLocalBackUp : IHalvorAnalyticsLocalBackUp
 {
+    private const char ByteOrderMark = '\uFEFF';
+
     private readonly string restoreFilePath = SafeFile.InDataFolder("AppEventRestore.json");
 
     public T? LoadRestoreData<T>() where T : class
@@ -40,7 +41,7 @@ public sealed class HalvorAnalyticsLocalBackUp : IHalvorAnalyticsLocalBackUp
     public void SaveRestoreFile(object? target)
     {
         if (target is not null)
-            Attempt(() => SafeFile.Write(restoreFilePath, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(AnalyticsJson.Write(target))]));
+            Attempt(() => SafeFile.Write(restoreFilePath, ByteOrderMark + AnalyticsJson.Write(target)));
     }
 
     private static void Attempt(Action fileAccess)

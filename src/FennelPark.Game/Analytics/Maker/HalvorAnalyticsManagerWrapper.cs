@@ -77,7 +77,8 @@ public sealed class HalvorAnalyticsManagerWrapper : MonoSingleton<HalvorAnalytic
         LogCurrencyEarned(HardCurrencyEarnedEventName, sourceCategory, sourceId, quantity);
 
     public void LogCurrencyEarned(string eventName, string sourceCategory, string sourceId, int quantity) =>
-        Send(eventName, [new(SourceCategoryParamName, sourceCategory), new(SourceIdParamName, sourceId), new(QuantityParamName, quantity)]);
+        Send(eventName,
+            [new(SourceCategoryParamName, sourceCategory), new(SourceIdParamName, sourceId), new(QuantityParamName, quantity)]);
 
     public void LogInterstitialAdsImpression(string sourceCategory) =>
         Send(InterstitialAdImpressionEventName, [new(SourceCategoryParamName, sourceCategory)]);
@@ -92,13 +93,15 @@ public sealed class HalvorAnalyticsManagerWrapper : MonoSingleton<HalvorAnalytic
     public void LogRewardAdsFinished(string purpose) => Send(RewardedAdFinishedEventName, [new(PurposeParamName, purpose)]);
 
     public void LogCrossPromoImpression(string from, string destination) =>
-        Send(CrossPromoImpressionEventName, [new(CrossPromoFromParamName, from), new(CrossPromoDestinationParamName, destination)]);
+        Send(CrossPromoImpressionEventName,
+            [new(CrossPromoFromParamName, from), new(CrossPromoDestinationParamName, destination)]);
 
     public void LogCrossPromoLanded(string source, string destination) =>
         Send(CrossPromotionLandedEventName, [new(SourceParamName, source), new(CrossPromoDestinationParamName, destination)]);
 
     public void LogDailySpin(bool spinByCoin, bool spinByAd) =>
-        Send(DailySpinEventName, [new(SpinSourceParamName, spinByAd ? "reward_ads" : spinByCoin ? SpinSourcePaid : SpinSourceFree)]);
+        Send(DailySpinEventName,
+            [new(SpinSourceParamName, spinByAd ? "reward_ads" : spinByCoin ? SpinSourcePaid : SpinSourceFree)]);
 
     private static void Send(string eventName, EventParam[] eventParams) =>
         AppEventManager.Instance.AnalyticsManager?.LogEvent(eventName, eventParams);

@@ -14,7 +14,8 @@ public static class FtpUploader
         {
             using var file = File.OpenRead(fileName);
             var path = $"{initialPath}/{Path.GetFileName(fileName)}".Split('/', StringSplitOptions.RemoveEmptyEntries);
-            var request = (FtpWebRequest)WebRequest.Create($"ftp://{server}/{string.Join('/', path.Select(Uri.EscapeDataString))}");
+            var address = $"ftp://{server}/{string.Join('/', path.Select(Uri.EscapeDataString))}";
+            var request = (FtpWebRequest)WebRequest.Create(address);
             request.Credentials = new NetworkCredential(userName, password);
             request.KeepAlive = false;
             request.Method = WebRequestMethods.Ftp.UploadFile;

@@ -26,7 +26,8 @@ public sealed class LogReporterToParse : Component
 
     private readonly LogJson record = new();
 
-    public static LogReporterToParse instance => Stored.Value.OrNull() ?? Stage.Add(new Node("LogReport")).AddComponent<LogReporterToParse>();
+    public static LogReporterToParse instance =>
+        Stored.Value.OrNull() ?? Stage.Add(new Node("LogReport")).AddComponent<LogReporterToParse>();
 
     public void SetUserInfo(string uid, string userName) => (record.UID, record.UserName) = (uid, userName);
 
@@ -44,9 +45,13 @@ public sealed class LogReporterToParse : Component
     {
         if (Settings.Text("CrashReportURL") is not { Length: > 0 } backend)
             yield break;
-        yield return new JsonUpload(
-            HttpMethod.Post, backend.TrimEnd('/') + "/1/classes/CrashReport", Encoding.ASCII.GetBytes(AnalyticsJson.Write(record)),
-            [("X-Parse-Application-Id", Settings.Text("CrashReportAppId")), ("X-Parse-REST-API-Key", Settings.Text("CrashReportAPIKey"))]).Ended;
+        (string, string)[] headers =
+        [
+            ("X-Parse-Application-Id", Settings.Text("CrashReportAppId")),
+            ("X-Parse-REST-API-Key", Settings.Text("CrashReportAPIKey")),
+        ];
+        var body = Encoding.ASCII.GetBytes(AnalyticsJson.Write(record));
+        yield return new JsonUpload(HttpMethod.Post, backend.TrimEnd('/') + "/1/classes/CrashReport", body, headers).Ended;
     }
 
     protected override void OnCreate()

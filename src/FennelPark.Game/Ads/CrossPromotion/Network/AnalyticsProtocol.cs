@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Network;
@@ -9,8 +8,8 @@ public abstract record BaseRequestData(string Key, string UserId)
 {
     private static readonly WorldLocal<OrderedDictionary<string, string>> Device = new(() => new()
     {
-        ["device_model"] = $"Desktop {RuntimeInformation.OSArchitecture}",
-        ["os_version"] = RuntimeInformation.OSDescription,
+        ["device_model"] = DeviceIdentity.Model,
+        ["os_version"] = DeviceIdentity.OperatingSystem,
         ["app_version"] = GlobalSetting.ConfigData.AppVersion,
         ["sdk_version"] = CrossPromotionConfig.SdkVersion,
         ["screen_width"] = Decimal((long)Screen.Size.X),
