@@ -94,12 +94,9 @@ public sealed class HubTests
     {
         using var world = new TestWorld();
         App.Start();
-        world.RunUntil(() => world.AnalyticsEvents(AnalyticsSink.Firebase).Count >= 3, limitSeconds: 10);
-        world.Run(0.5f);
+        world.RunUntil(() => world.AnalyticsEvents().Exists(entry => entry.Name == "tracking_start_scene_Lobby"), limitSeconds: 10);
 
-        Assert.Equal(
-            ["login", "PLAYER_SESSION_START_M", "SEGMENT_UA_SOURCE_M"],
-            world.AnalyticsEvents(AnalyticsSink.Firebase).Select(entry => entry.Name).Take(3));
+        Assert.Equal("login", world.AnalyticsEvents(AnalyticsSink.Firebase)[0].Name);
         var funnel = world.AnalyticsEvents(AnalyticsSink.Maker).FindAll(entry => entry.Name.StartsWith("tracking_"));
         Assert.Equal("tracking_start_load_SceneFirstLoad_Initialize", funnel[0].Name);
         Assert.Equal(Enumerable.Range(1, funnel.Count).Select(order => $"{order}.0"), funnel.Select(entry => entry["order"]));

@@ -108,6 +108,32 @@ public sealed class TrackingTests
         Assert.Equal("99", journal.Read()[^1]["count"]);
     }
 
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(TrackingAuthorization.Restricted, true, false)]
+    [InlineData(TrackingAuthorization.Denied, true, true)]
+    public void Analytics_may_read_the_tracking_permission_but_not_ask_for_it(
+        TrackingAuthorization? onPhone, bool determined, bool denied)
+    {
+        using var world = new TestWorld();
+        if (onPhone is { } status)
+            Services.Set<ITrackingTransparency>(new Phone(status));
+        var adapter = new AppTrackingTransparencyManagerForHalvorAnalytics();
+        Assert.Equal((determined, denied), (adapter.IsDetermined(), adapter.IsDenied()));
+        Assert.Throws<NotSupportedException>(() => adapter.Request());
+    }
+
+    private sealed record Phone(TrackingAuthorization Status) : ITrackingTransparency
+    {
+        public bool IsAvailable => true;
+
+        public void RegisterAppForAdNetworkAttribution() { }
+
+        public void UpdateConversionValue(int value) { }
+
+        public void OpenSettings() { }
+    }
+
     private sealed class Recorder<TKind>(string name, List<string> calls) : IAnalyticsService
     {
         public void Initialize() => calls.Add($"{name} started");
