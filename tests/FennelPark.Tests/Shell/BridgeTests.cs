@@ -37,13 +37,14 @@ public sealed class BridgeTests
         LocalPush.SetNotification(1, "", "", "", 1);
         LocalPush.DeleteAllNotification();
         LocalPush.Init_Notification();
-        LocalPush.SetNotification(7, "ticker", "title", "body", int.MaxValue);
+        LocalPush.SetNotification(7, "a", "b", "c", int.MaxValue);
         LocalPush.SetNotification(7, "", "", "", 1);
         LocalPush.DeleteAllNotification();
         LocalPush.DeleteAllNotification();
 
-        Assert.Equal(["SetLocalNoti(Activity,7,ticker,title,body,2147483647000)", "DeleteNotiBar()", "CancelLocalNoti(7)",
-            "DeleteNotiBar()"], plugins.Calls);
+        Assert.Equal(
+            ["SetLocalNoti(Activity,7,a,b,c,2147483647000)", "DeleteNotiBar()", "CancelLocalNoti(7)", "DeleteNotiBar()"],
+            plugins.Calls);
     }
 
     [Fact]

@@ -67,8 +67,8 @@ public sealed class PromptTests
         world.Restart();
         gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
         world.BootManagers().Step(3);
-        Assert.Equal((false, 14, 2028), (
-            gate.Exists(), KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
+        Assert.False(gate.Exists());
+        Assert.Equal((14, 2028), (KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
     }
 
     [Fact]
@@ -129,12 +129,10 @@ public sealed class PromptTests
         Assert.Equal("""{"game_index":"4","game_version":"1.2.3"}""", server.Requests[0].Form["packet_param"]);
     }
 
-    private static TestWorld Against(LoopbackServer server) =>
-        new TestWorld(new TestOptions
-        {
-            Settings =
-            { ["CommonServerURL"] = server.Address, ["ConfigServiceURL"] = server.Address }
-        }).BootManagers();
+    private static TestWorld Against(LoopbackServer server) => new TestWorld(new TestOptions
+    {
+        Settings = { ["CommonServerURL"] = server.Address, ["ConfigServiceURL"] = server.Address },
+    }).BootManagers();
 
     private sealed class Ios(TrackingAuthorization status) : ITrackingTransparency
     {

@@ -105,6 +105,8 @@ public sealed class SceneControlTests
         Scenes.LoadScene(SceneType.Title, SceneChangeEffect.None);
         world.RunUntilScene(SceneType.Game);
         Assert.DoesNotContain("Lobby_New shows", story);
+        Assert.Equal("Game shows", story[^1]);
+        Assert.False(Scenes.sceneChangeLoading.Node.ActiveSelf);
     }
 
     [Fact]

@@ -77,8 +77,8 @@ public sealed class PopupTests
         var calls = 0;
         Popups.Open(PopupType.PopupReview);
         var review = world.Find("POPUP_REVIEW_LATER")!;
-        Popups.Open(PopupType.PopupCommonInfo, enableBackCloseButton: false, actionEvent: () =>
-            calls++, holdEventOK: true)!.Node.At(0, 500);
+        Popups.Open(PopupType.PopupCommonInfo, enableBackCloseButton: false, actionEvent: () => calls++, holdEventOK: true)!
+            .Node.At(0, 500);
         world.Run(1);
 
         world.Click(review);

@@ -108,8 +108,11 @@ public sealed class ManagerIDFA : Component
         var dialog = Kit.Dialog("",
             Kit.Icon("shield", 110).Tinted(Palette.Berry),
             Kit.Paragraph(GetIdfaLocalText("txtDesc")),
-            new Row(gap: 16) { Button(
-                "txtCancel", ButtonTone.Plain, ClosePopup), Button("txtGoSetting", ButtonTone.Main, MoveSetting) });
+            new Row(gap: 16)
+            {
+                Button("txtCancel", ButtonTone.Plain, ClosePopup),
+                Button("txtGoSetting", ButtonTone.Main, MoveSetting),
+            });
         dialog.Title.Text = GetIdfaLocalText("txtTitle");
 
         var wasShown = popup?.ActiveSelf ?? false;

@@ -15,11 +15,14 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     private readonly Dictionary<SceneType, SceneClass> dicAllSceneClass = [];
     private bool isLoadGamePool;
 
+    /// <summary>A scene may ask for the next change before the one that brought it up is over.</summary>
+    private int runningChanges;
+
     public SceneClass? CurrentScene { get => field.OrNull(); set; }
     public SceneType CurrentSceneType { get; set; } = SceneType.None;
     public SceneClass? OldScene { get => field.OrNull(); private set; }
     public SceneType OldSceneType { get; set; } = SceneType.None;
-    public bool IsLoadingScene { get; private set; }
+    public bool IsLoadingScene => runningChanges > 0;
     public UISceneLoading sceneChangeLoading { get; } = new();
 
     /// <summary>Changes to a scene, unless it is the one on show. The default colour fades through black.</summary>
@@ -90,9 +93,11 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 
     private IEnumerator<Wait> WithInputOff(IEnumerator<Wait> steps)
     {
-        (EventSystem.Current.Enabled, IsLoadingScene) = (false, true);
+        EventSystem.Current.Enabled = false;
+        runningChanges++;
         yield return StartRoutine(steps);
-        (EventSystem.Current.Enabled, IsLoadingScene) = (true, false);
+        runningChanges--;
+        EventSystem.Current.Enabled = !IsLoadingScene;
     }
 
     private IEnumerator<Wait> Reload()

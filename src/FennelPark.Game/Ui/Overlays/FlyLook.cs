@@ -69,8 +69,8 @@ public sealed class GetItemEffect : Widget
     public GetItemEffect(float size)
     {
         imgItem = Add(new Image().Sized(size));
-        txtReward = Add(Kit.Text(
-            "FLY_REWARD", Lettering.Number.Sized(size * 0.34f)).Sized(size * 2, size / 2).Floating().At(0, -size * 0.6f));
+        txtReward = Add(Kit.Text("FLY_REWARD", Lettering.Number.Sized(size * 0.34f))
+            .Sized(size * 2, size / 2).Floating().At(0, -size * 0.6f));
     }
 
     public GetItemEffect Init(Sprite? sprite, bool isOn)

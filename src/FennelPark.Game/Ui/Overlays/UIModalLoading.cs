@@ -33,7 +33,7 @@ public static class HoppingCandies
             hop.SlideY(candy, (start, 0), (start + (HopSeconds / 2), HopHeight), (start + HopSeconds, 0));
         }
 
-        return new Column(gap: 14) { row, Kit.Text("LOADING", Lettering.Number) }.With(
-            new Animator(hop) { Default = hop.Name, Unscaled = true });
+        return new Column(gap: 14) { row, Kit.Text("LOADING", Lettering.Number) }
+            .With(new Animator(hop) { Default = hop.Name, Unscaled = true });
     }
 }
