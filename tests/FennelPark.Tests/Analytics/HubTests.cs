@@ -94,7 +94,7 @@ public sealed class HubTests
     {
         using var world = new TestWorld();
         App.Start();
-        world.RunUntil(() => world.AnalyticsEvents().Exists(entry => entry.Name == "tracking_start_scene_Lobby"), limitSeconds: 10);
+        world.RunUntil(() => world.AnalyticsEvents().Exists(entry => entry.Name == "tracking_start_scene_Lobby"));
 
         Assert.Equal("login", world.AnalyticsEvents(AnalyticsSink.Firebase)[0].Name);
         var funnel = world.AnalyticsEvents(AnalyticsSink.Maker).FindAll(entry => entry.Name.StartsWith("tracking_"));

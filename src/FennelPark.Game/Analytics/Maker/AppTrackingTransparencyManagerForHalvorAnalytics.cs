@@ -7,7 +7,9 @@ namespace FennelPark.Game.Analytics.Maker;
 public sealed class AppTrackingTransparencyManagerForHalvorAnalytics : IAppTrackingTransparencyManager, ITick
 {
     private static TrackingAuthorization Status =>
-        Services.Get<ITrackingTransparency>() is { IsAvailable: true } system ? system.Status : TrackingAuthorization.NotDetermined;
+        Services.Get<ITrackingTransparency>() is { IsAvailable: true } system
+            ? system.Status
+            : TrackingAuthorization.NotDetermined;
 
     public bool IsDetermined() => Status != TrackingAuthorization.NotDetermined;
 
