@@ -29,13 +29,13 @@ public sealed partial class PlayerDataManager
     public DateTime lastReviewDateTime { get; set; }
     public string countryCode { get; private set; } = "";
 
-    /// <summary>A desktop has no identifier fit to send, so each installation draws its own.</summary>
+    /// <summary>The device identifier as it was at the first start.</summary>
     public static string GetDeviceID()
     {
         if (Plain.GetString(DeviceKey) is "")
         {
             Log.Info($"Use device ID : {AppEventManager.Instance.isUseDeviceIDForADID?.ToString().ToUpperInvariant() ?? "N/A"}");
-            Plain.SetString(DeviceKey, Guid.NewGuid().ToString("N"));
+            Plain.SetString(DeviceKey, DeviceIdentity.UniqueIdentifier);
         }
 
         return Plain.GetString(DeviceKey);
