@@ -1,4 +1,5 @@
 using System.Globalization;
+using FennelPark.Game.Board;
 
 namespace FennelPark.Game.Data;
 
@@ -147,13 +148,13 @@ public sealed partial class ServerDataTable
             return;
         }
 
-        // TODO: colour tuning: var settings = IngameSettings.Instance;
-        // TODO: colour tuning: settings.IsAutoRelevance = m_dicTableOption.GetValueOrDefault("IsAutoRelevance") == "1";
-        // TODO: colour tuning: settings.RandomColorInc = fourColors;
-        // TODO: colour tuning: settings.Random5ColorInc = fiveColors;
-        // TODO: colour tuning: settings.Relevance_MovePer = [max, min];
-        // TODO: colour tuning: settings.Relevance_MissionPer = min;
-        // TODO: colour tuning: settings.SpecialBlock_LimitCount = ToInt(m_dicTableOption.GetValueOrDefault("AutoRelevance_SpecialBlock_LimitCount"));
+        var settings = IngameSettings.Instance;
+        settings.IsAutoRelevance = m_dicTableOption.GetValueOrDefault("IsAutoRelevance") == "1";
+        settings.RandomColorInc = fourColors;
+        settings.Random5ColorInc = fiveColors;
+        settings.Relevance_MovePer = [max, min];
+        settings.Relevance_MissionPer = min;
+        settings.SpecialBlock_LimitCount = ToInt(m_dicTableOption.GetValueOrDefault("AutoRelevance_SpecialBlock_LimitCount"));
     }
 
     private float[]? Floats(string key)

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Net;
@@ -33,8 +34,9 @@ public sealed class NetRequestLevelCompleteLog : NetRequestBase
         iap_product_list = CommonUtil.ArrayToString(CurrentLevelCache.IAPProductStack),
         coin_product_list = CommonUtil.ArrayToString(CurrentLevelCache.CoinItemStack),
         used_booster_list = CommonUtil.ArrayToString(CurrentLevelCache.UsedBoosterCounts),
-        // TODO: level controller: left_goal_list = CommonUtil.ArrayToString(GameMain.main.countOfEachTargetCount),
-        // TODO: level controller: left_move_count = GameMain.main.MoveCount, star_count = cleared ? GameMain.main.StarPoint : 0,
+        left_goal_list = CommonUtil.ArrayToString(GameMain.main.countOfEachTargetCount),
+        left_move_count = GameMain.main.MoveCount,
+        star_count = cleared ? GameMain.main.StarPoint : 0,
         used_move = AppEventManager.m_TempBox.UsedMoveCount,
     });
 }

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Net;
 
 namespace FennelPark.Game.Ui;
@@ -44,7 +45,7 @@ public sealed partial class UIManager
     private static bool CanReloadTables() => SceneControlManager.Instance.CurrentSceneType switch
     {
         SceneType.Title => false,
-        SceneType.Game => false, // TODO: GameMain.main_ is { isGameResult: true }
+        SceneType.Game => GameMain.Existing is { isGameResult: true },
         _ => true,
     };
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Ui;
@@ -189,7 +190,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         {
             popups.Open(PopupType.PopupAppQuitCrossPromotion);
         }
-
-        // TODO: else in SceneType.Game, not loading, with GameMain.main_ neither isBonusTime nor outOfGame: OnPressButtonExit().
+        else if (scenes is { IsLoadingScene: false, CurrentSceneType: SceneType.Game }
+            && GameMain.Existing is { isBonusTime: false, outOfGame: false } game)
+        {
+            game.OnPressButtonExit();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 
 namespace FennelPark.Game.Ui;
 
@@ -19,7 +20,8 @@ public sealed class UIOptionButton(OptionMenuType optionMenuType) : Component
 
     public void OnPressMainButton()
     {
-        // TODO: when GameMain.main_ exists and CanIWait(): UIManager.Instance.CancelBooster().
+        if (GameMain.Existing?.CanIWait() == true)
+            UIManager.Instance.CancelBooster();
         var type = PlayerDataManager.Instance.GetNewLobbyPlayer() ? PopupType.PopupSetting : PopupType.PopupSettingLobby;
         PopupManager.Instance.Open(type);
         _ = optionMenuType; // TODO: (popup as PopupSetting)?.SetPopup(optionMenuType);

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Shell.Scenes;
@@ -155,7 +156,7 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
         if (PlayerDataManager.Instance.CurrentLevelNo != 1)
             return false;
         MapData.main = new MapData(1);
-        // TODO: GameMain.CompleteGameStart();
+        GameMain.CompleteGameStart();
         return true;
     }
 

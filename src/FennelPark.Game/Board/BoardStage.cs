@@ -1,0 +1,52 @@
+using FennelPark.Game.Level;
+using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Templates;
+
+namespace FennelPark.Game.Board;
+
+/// <summary>Everything of the game scene that a level needs to be played: cameras, pools, templates and controllers.</summary>
+public static class BoardStage
+{
+    /// <summary>The render layer of whatever flies over the heads-up display.</summary>
+    public const int EffectLayer = 1;
+
+    /// <summary>Above the heads-up display, below the popups.</summary>
+    private const int EffectCameraDepth = UiLayer.Popups - 1;
+
+    private static readonly Action<TemplateCatalog>[] TemplateFamilies =
+    [
+        BoardLooks.AddTo,
+        CandyLooks.AddTo,
+        CrunkyLooks.AddTo,
+        FloorLooks.AddTo,
+        GoalLooks.AddTo,
+        ShoutLooks.AddTo,
+    ];
+
+    public static Node Build(ILevelHud? hud = null)
+    {
+        var templates = new TemplateCatalog();
+        foreach (var addTo in TemplateFamilies)
+            addTo(templates);
+
+        // The camera that is enabled last is the main one.
+        var effectCamera = new Camera { Depth = EffectCameraDepth, LayerMask = 1 << EffectLayer };
+        var camera = new Camera { LayerMask = ~(1 << EffectLayer) };
+        return new Node("Board")
+        {
+            new Node("GameEffectCamera") { effectCamera },
+            new Node("GameCamera") { camera },
+            new Node(SpawnStringBlock.PoolName) { templates.Blocks },
+            new Node(SpawnStringEffect.PoolName) { templates.Effects },
+            new Node(SpawnStringGamePlaying.PoolName) { templates.Playing },
+            new Node("Controllers")
+            {
+                templates.Content,
+                new GameMain(camera, effectCamera) { Hud = hud },
+                new BoardManager(),
+                new AnimationAssistant(),
+                new ControlAssistant(camera),
+            },
+        };
+    }
+}

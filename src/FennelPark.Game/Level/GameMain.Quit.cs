@@ -1,0 +1,60 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Board;
+
+namespace FennelPark.Game.Level;
+
+// Giving up: for the lobby, or for another try.
+public partial class GameMain
+{
+    private static readonly WorldLocal<int> RetriesSinceAd = new();
+
+    public void OnPressButtonExit()
+    {
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        Popups.Close();
+        Popups.Open(PopupType.PopupGameQuit, actionEvent: OnEventExit);
+    }
+
+    public void OnEventExit()
+    {
+        Player._getCollectCnt = 0;
+        if (!ForceQuitProgress(IsExitRetry: false))
+            return;
+        GotoGameToLobby(isWin: false);
+        Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Exit);
+    }
+
+    public void OnEventGameRetry()
+    {
+        if (!ForceQuitProgress(IsExitRetry: true))
+            return;
+        CurrentLevelCache.LogAppEvent(cleared: false);
+        CompleteGameStart();
+        SceneControlManager.Instance.ReloadGameScene();
+
+        var isAdDue = ++RetriesSinceAd.Value == Tables.InterstitalGameClearCount;
+        if (isAdDue)
+            RetriesSinceAd.Value = 0;
+        Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Retry, force: isAdDue);
+    }
+
+    /// <summary>Ends the level at once, whatever is going on. False for a test play, which has gone back to the editor.</summary>
+    private bool ForceQuitProgress(bool IsExitRetry)
+    {
+        (isPlaying, isGameResult, outOfGame) = (false, true, true);
+        Popups.CloseAllPopup();
+        UIManager.Instance.CancelBooster();
+        RoutineHost.Scheduler.StopAll();
+        StopAllRoutines();
+        Board.StopAllRoutines();
+        AnimationAssistant.main.StopAllRoutines();
+        Board.RemoveBoard();
+
+        LevelReports.PostEndLog(isClear: false);
+        if (IsTestPlay)
+            BackToMapTool();
+        else
+            LevelReports.LevelGivenUp(IsExitRetry);
+        return !IsTestPlay;
+    }
+}

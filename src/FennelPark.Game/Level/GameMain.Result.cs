@@ -1,0 +1,179 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Shop.Packs;
+
+namespace FennelPark.Game.Level;
+
+// From a decided level through its popups to the next level, a retry or the lobby.
+public partial class GameMain
+{
+    private const string RatingKey = "Rating";
+    private const int FirstLevelWithRating = 31;
+    private const int PigStartCoins = 10;
+    private const int PigCoinsPerMove = 2;
+
+    /// <summary>The result popups have begun.</summary>
+    public bool outOfGame { get; private set; }
+
+    /// <summary>What was saved for the win. After a skip, the rest of the bonus still raises <see cref="Score"/>.</summary>
+    public (int Score, int Stars) SavedResult { get; private set; }
+
+    private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
+    private static AdNetworkManager Ads => AdNetworkManager.Instance;
+
+    public static void BackToMapTool()
+    {
+        Screen.Size = Screen.Landscape;
+        SceneControlManager.Instance.LoadScene(SceneType.MapTool);
+        // TODO: MapToolManager.EndTestGamePlay()
+    }
+
+    public static void GotoGameToLobby(bool isWin)
+    {
+        CurrentLevelCache.LogAppEvent(isWin);
+        // TODO: LobbyManager.afterFailed = !isWin;
+        LoadLobby();
+        LevelReports.GameLeft();
+    }
+
+    /// <summary>Leads to the lobby, by way of the bonus level's reward if one is owed.</summary>
+    public static void EndLoadScene()
+    {
+        if (!Player.isBonusLevelClear)
+        {
+            CurrentLevelCache.LogAppEvent(cleared: false);
+            LoadLobby();
+            return;
+        }
+
+        Player.isBonusLevelClear = false;
+        OpenOnTop(PopupType.PopupBonusLevelClearReward, EndLoadScene);
+        Ads.HideBanner();
+    }
+
+    public static void OnEventWinPopupClose()
+    {
+        Board.RemoveBoard();
+        if (IsTestPlay)
+            BackToMapTool();
+        else
+            GotoGameToLobby(isWin: true);
+    }
+
+    public void PopupOpenWin(bool wasFinaleSkipped)
+    {
+        if (IsTestPlay)
+            return;
+        outOfGame = true;
+        Hud?.SetActiveSkipButton(false);
+        SavedResult = (Score, Math.Max(StarPoint, 1));
+        LevelReports.LevelCleared(SavedResult.Stars, wasFinaleSkipped);
+        KeyValueStore.Plain.SetInt(LocalDataString.GetString(StringIndex.IsDecreasingLife), 0);
+        Player.UpdateLevelScore(Level.gid, SavedResult.Score, SavedResult.Stars);
+        OpenPigEvent();
+    }
+
+    /// <summary>The continue was declined.</summary>
+    public void PopupOpenLose()
+    {
+        isGameEnd = outOfGame = true;
+        UIManager.Instance.HideCoinCurrentMenuLayer();
+        if (IsTestPlay)
+            return;
+        LevelReports.LevelFailed();
+        Popups.Open(IsTrophyLevel ? PopupType.PopupTrophyGameRetry : PopupType.PopupGameRestart);
+        Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Fail);
+    }
+
+    private static void LoadLobby() => SceneControlManager.Instance.LoadScene(SceneType.Lobby);
+
+    private static Popup? OpenOnTop(PopupType type, Action closed) =>
+        Popups.Open(type, enableBackCloseButton: false, actionCloseEvent: closed, enableOverlapPopup: true);
+
+    private static void OnEventWinPopupNext()
+    {
+        if (Level.gid == (IsTrophyLevel ? Tables.TrophyData.MaxLevel : ServerDataTable.MAX_LEVEL))
+        {
+            LoadLobby();
+        }
+        else if (Level.gid >= FirstLevelWithRating && KeyValueStore.Plain.GetInt(RatingKey) == 0)
+        {
+            AskForRating();
+            return;
+        }
+        else
+        {
+            OpenPopupGameResult();
+        }
+
+        Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Level_Clear_Click_Next_Button);
+    }
+
+    private static void AskForRating()
+    {
+        KeyValueStore.Plain.SetInt(RatingKey, 1);
+        Popups.OpenCommonPopup(
+            PopupType.PopupCommonYesNo, Kit.Words("POPUP_RATING_TITLE"), Kit.Words("POPUP_RATING_DESC"),
+            actionCloseEvent: OpenPopupGameResult, actionEvent: Rate, actionNegativeEvent: OpenPopupGameResult);
+
+        static void Rate()
+        {
+            OpenPopupGameResult();
+            Browser.Open(UIManager.StoreURL);
+        }
+    }
+
+    /// <summary>Offers the next level.</summary>
+    private static void OpenPopupGameResult()
+    {
+        // TODO: Refresh() a ControllerFirstLobby and a ControllerLobbyAlertPoup
+        MapData.main = IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
+
+        // TODO: PopupGameStart gets a PopupDataGameStart whose level is Level.gid
+        Popups.Add(IsTrophyLevel ? PopupType.PopupTrophyGameStart : PopupType.PopupGameStart, actionCloseEvent: OnEventWinPopupClose);
+    }
+
+    private void OpenPigEvent()
+    {
+        if (!Player.isNewStageClear)
+        {
+            OpenClearPopup();
+            return;
+        }
+
+        var (start, perMove) = Tables.TrophyData is { PiggyBankStartCoinAmount: not 0 } tuned
+            ? (tuned.PiggyBankStartCoinAmount, tuned.PiggyBankCoinPerMoveCount)
+            : (PigStartCoins, PigCoinsPerMove);
+        var (before, gain) = (Player.getPigCoin(), start + (perMove * remainMoveCount));
+        Player.SavePigCoin(gain);
+        var hasJustFilled = before < PlayerDataManager.PiggyBankCapacity && Player.getPigCoin() >= PlayerDataManager.PiggyBankCapacity;
+
+        Action next = hasJustFilled && !OxTimer.Instance.CheckBlockCollect() ? OpenPigBank : OpenClearPopup;
+        (OpenOnTop(PopupType.PopupInGamePig, next) as PopupInGamePig)?.Init(gain, before);
+    }
+
+    private void OpenPigBank() => Popups.Open(PopupType.PopupPiggyBank, enableBackCloseButton: false, actionCloseEvent: OpenClearPopup);
+
+    private void OpenClearPopup()
+    {
+        Ads.GameClearedCountForAD++;
+
+        // The block-collect event pays out in the lobby, so every way out leads there.
+        Action next = OxTimer.Instance.CheckBlockCollect() ? OnEventWinPopupClose : OnEventWinPopupNext;
+        if (IsTrophyLevel)
+        {
+            Popups.Open(PopupType.PopupTrophyGameClear, enableBackCloseButton: false, OnEventWinPopupClose, next);
+            return;
+        }
+
+        // TODO: PopupGameClearNew.accessedBy = AdAccessedBy.GameStart_Automatic_Popup;
+        AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.GameStart_Automatic_Popup;
+        Popups.Open(PopupType.PopupGameClearNew, enableBackCloseButton: false, OnEventWinPopupClose, next);
+        // TODO: PopupGameClearNew.Init(Player.isBonusLevelClear)
+        Player.isBonusLevelClear = false;
+        // TODO: PopupGameClearNew.SetPopupLevelSuccess(SavedResult.Score, Level.gid, SavedResult.Stars)
+    }
+}

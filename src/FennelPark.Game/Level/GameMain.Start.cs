@@ -1,0 +1,220 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Board;
+using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Templates;
+
+namespace FennelPark.Game.Level;
+
+// From a level record to the moment the first move is accepted.
+public partial class GameMain
+{
+    public const string Music = "BGM";
+
+    private const int AdMoves = 3;
+    private const int FirstLevelWithForcedAd = 300;
+    private const int BoxTutorial = 7;
+    private const float RoadStartDelay = 1;
+
+    /// <summary>The announcement of each goal mode, and how long the music waits for it.</summary>
+    private static readonly Dictionary<GoalTarget, (SFXIndex Voice, float Seconds)> Announcements = new()
+    {
+        [GoalTarget.Score] = (SFXIndex.GameStartGoalTargetNormal, 3.6f),
+        [GoalTarget.BringDown] = (SFXIndex.GameStartGoalTargetBringDown, 3.6f),
+        [GoalTarget.FennelPark] = (SFXIndex.GameStartGoalTargetFennelPark, 3.6f),
+        [GoalTarget.RescueVS] = (SFXIndex.GameStartGoalTargetVS, 4.366f),
+        [GoalTarget.RescueGingerMan] = (SFXIndex.GameStartGoalTargetGingerman, 4.366f),
+        [GoalTarget.Jelly] = (SFXIndex.GameStartGoalTargetJelly, 2.7f),
+        [GoalTarget.Digging] = (SFXIndex.GameStartGoalTargetDigging, 2.7f),
+    };
+
+    private static readonly WorldLocal<bool> MovesOwedForAd = new();
+    private static readonly WorldLocal<bool> ForcedAdShown = new();
+
+    /// <summary>Moves were earned by an ad on the clear popup, and are paid at the next level start.</summary>
+    public static ref bool rewardMove3ByADStart => ref MovesOwedForAd.Value;
+
+    /// <summary>The board is zooming in; nothing falls yet.</summary>
+    public bool doingStartCameraTween { get; private set; }
+
+    /// <summary>The first board phases are running, or the pre-game boosters are being placed.</summary>
+    public bool isFirstBoardSetting { get; private set; }
+
+    /// <summary>The bookkeeping of a level start, before the game scene loads.</summary>
+    public static void CompleteGameStart() => LevelReports.LevelChosen();
+
+    public static void ResetBoard() => main.fillingMilkEffectCount = 0;
+
+    /// <summary>Clears the state of play for the first board of a level.</summary>
+    public static void Reset() => main.ClearState();
+
+    public void StartProto(int level) => StartProto(MapData.GameType == GameUIType.Normal ? new MapData(level) : new TrophyMapData(level));
+
+    /// <summary>Starts a level. Play changes the record, so it must be one that nobody else needs.</summary>
+    public void StartProto(MapData mapData)
+    {
+        MapData.main = mapData;
+        if (!mapData.IsPlayable)
+        {
+            RefuseLevel();
+            return;
+        }
+
+        mapData.currentBoardDataIndex = mapData.currentLineDataIndex = 0;
+        isRecvLevelFailBonus = false;
+        LevelReports.LevelOpened();
+        Board.StartBoard();
+        StartSession(mapData.target);
+
+        mapData.moveCount += MoveBalance.DynamicBalanc(mapData.gid);
+        MoveCount = mapData.moveCount - GetPartyTimeMove();
+        Hud?.Reset(0, MoveCount, mapData.scorePoint, mapData.collectBlocks, mapData.gid);
+        if (IsTestPlay)
+            ProcessAfterOnMessageStartCompleted();
+        else
+            Popups.Open(PopupType.PopupGameMessageStart, actionCloseEvent: OnMessageStartCompleted);
+
+        Hud?.ShowUITween();
+        Announce(mapData.target);
+        LevelReports.LobbyLeft();
+        ZoomIn(Board.slotGroup!);
+        ShowForcedAdOnce();
+        isGameEnd = false;
+
+        // TODO: party time: Hud?.RunPartyEventBooster() while the event is on (UserLocalPartyTime.IsEventOn, ServerDataPartyTime.IsExistIcon)
+    }
+
+    // TODO: party time: ServerDataPartyTime.PartyTimeMoveDecreaseCount while the event is on
+    private static int GetPartyTimeMove() => 0;
+
+    private static void PlayGameBGM() => SoundManager.Instance.PlayMusic(Music);
+
+    private static void ShowForcedAdOnce()
+    {
+        if (Player.CurrentLevelNo < FirstLevelWithForcedAd || Player.PayCount != 0 || ForcedAdShown.Value)
+            return;
+        ForcedAdShown.Value = true;
+        AdNetworkManager.Existing?.ShowInterstitalAd();
+        LevelReports.ForcedAdShown();
+    }
+
+    private static void OpenTutorial()
+    {
+        var index = MapData.GameType == GameUIType.Normal ? Tables.GetTutorialIndex(Level.gid) : -1;
+        if (index != -1 && (index != BoxTutorial || Player.Get2X2AB_Test()))
+            Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false); // TODO: PopupLiteTutorial.SetData(index)
+    }
+
+    private void RefuseLevel()
+    {
+        outOfGame = true;
+        Action leave = IsTestPlay ? BackToMapTool : LoadLobby;
+        Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, Kit.Words("LEVEL_BROKEN_TITLE"), Kit.Words("LEVEL_BROKEN"), leave, leave, leave);
+    }
+
+    private void ClearState()
+    {
+        Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
+        Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
+        eventCount = shuffleOrder = lastMovementId = swapEvent = shuffleOccurredCount = Score = 0;
+        animate = matching = gravity = pendingHitCount = fillingMilkEffectCount = 0;
+        firstChipGeneration = isTurnResultEnd = isGameEnd = isPlaying = true;
+        outOfGame = isGameResult = isBonusTime = PauseControl = IsUseBooster = false;
+        (MoveCount, CurrentTurn) = (Level.moveCount, VSTurn.Player);
+        foreach (var counts in new[] { countOfEachTargetCount, countOfEachTargetCountPreValue, UsedBoosterCount, UsedBoosterCountForSync })
+            Array.Clear(counts);
+    }
+
+    private void StartSession(GoalTarget sessionType)
+    {
+        RoutineHost.Scheduler.StopAll();
+        StopAllRoutines();
+        if (sessionType != GoalTarget.Jelly)
+            Slot.isFirstJellyComplete = true;
+        StartRoutine(GamePlaySession());
+        // TODO: goal mode FennelPark: StartRoutine(FennelParkRoutine())
+        StartRoutine(ShowingHintRoutine());
+        StartRoutine(FindingSolutionsRoutine());
+        SetBestMovesNull();
+        // TODO: AnimationController.Instance.ProcessAnimation()
+    }
+
+    private void Announce(GoalTarget target)
+    {
+        SoundManager.Instance.StopMusic();
+        if (Announcements.TryGetValue(target, out var announcement))
+            SoundSFX.Play(announcement.Voice);
+        After(announcement.Seconds, PlayGameBGM);
+    }
+
+    private void ZoomIn(Node cells)
+    {
+        doingStartCameraTween = true;
+        Tween.Value(this, 0.7f, 1, 0.8f, scale => cells.Scaled(scale)).Delayed(0.1f).OnComplete(() => doingStartCameraTween = false);
+        cells.Scaled(0.7f);
+    }
+
+    private void OnMessageStartCompleted()
+    {
+        Hud?.UpdateTextBoosterCount();
+        ProcessAfterOnMessageStartCompleted();
+    }
+
+    private void ProcessAfterOnMessageStartCompleted()
+    {
+        if (Level.target == GoalTarget.Jelly)
+        {
+            Board.GenerateJellyFirst();
+            Board.GenerateEmptyTile();
+        }
+
+        StartRoutine(firstDyanmicBoard());
+        OpenTutorial();
+        if (rewardMove3ByADStart)
+        {
+            rewardMove3ByADStart = false;
+            Hud?.ThrowPurchasedItemEffect(SpawnStringEffectType.SuccessBuyMove, AdMoves, gameContinue: false);
+        }
+
+        IngameSettings.Instance.IsAutoRelevanceAction = false;
+    }
+
+    private IEnumerator<Wait> firstDyanmicBoard()
+    {
+        isFirstBoardSetting = true;
+        if (Level.target == GoalTarget.FennelPark)
+        {
+            isPlaying = false;
+            yield return Wait.Seconds(RoadStartDelay);
+            ResumePlay();
+        }
+
+        yield return Wait.Frame;
+        yield return Wait.For(waitDynamicBoard(firstMove: true));
+        // TODO: when PopupGameMessageStart.GetMoveCountByAD: yield return Wait.For(playWithBuffItems(12, AdMoves))
+        yield return Wait.For(SpendPreBoosters());
+        isFirstBoardSetting = false;
+        isTurnResultEnd = true;
+    }
+
+    private IEnumerator<Wait> SpendPreBoosters()
+    {
+        var chosen = Player.runPreBooster;
+        foreach (var index in Enumerable.Range(0, chosen.Length).Where(index => chosen[index]))
+        {
+            var kind = Player.enablePreBoosterIndexes[index];
+            yield return Wait.For(PlacePreBooster(kind));
+            LevelReports.PreBoosterUsed(index);
+            Player.BoosterCount[(int)kind] = Math.Max(0, Player.BoosterCount[(int)kind] - 1);
+            chosen[Player.GetPreBoosterIndex(kind)] = false;
+            Player.SaveBoosterData();
+        }
+    }
+
+    private IEnumerator<Wait> PlacePreBooster(BoosterType kind)
+    {
+        // TODO: playWithBuffItems, one after another: PreSimpleBomb 5 and 5; PreHBomb 3 and 4; PrePlusMove 12 with 3 moves
+        yield break;
+    }
+}

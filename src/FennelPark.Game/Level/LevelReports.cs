@@ -1,0 +1,157 @@
+using System.Globalization;
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Board;
+using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Net;
+using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Platform;
+
+namespace FennelPark.Game.Level;
+
+/// <summary>Everything that a level tells the game server, the analytics and the attribution service.</summary>
+public static class LevelReports
+{
+    private const string FailStreakKey = "CountFailStreak";
+
+    private static readonly WorldLocal<int> LatestGameKey = new();
+
+    /// <summary>The key that the server gave for the latest start it has answered; the end log carries it back.</summary>
+    public static int Game_key => LatestGameKey.Value;
+
+    private static AppEventManager Hub => AppEventManager.Instance;
+    private static AppEventTempBox Box => AppEventManager.m_TempBox;
+    private static PlayerDataManager Player => PlayerDataManager.Instance;
+    private static GameMain Game => GameMain.main;
+    private static int Gid => MapData.main.gid;
+    private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
+
+    /// <summary>The code of each goal and what is left of it, in the order of their kinds, padded to four.</summary>
+    public static (string[] Names, int[] Counts) GetLeftGoals()
+    {
+        var kinds = Game.CountOfEachTargetCountOrigionValue.Index().Where(goal => goal.Item > 0).Select(goal => goal.Index).ToList();
+        var padding = MapData.MaxCollect - kinds.Count;
+        return (
+            [.. kinds.Select(kind => MapDataCollectBlock.CollectBlockTypePrimitive((CollectBlockType)kind)), .. Enumerable.Repeat("", padding)],
+            [.. kinds.Select(kind => Game.countOfEachTargetCountPreValue[kind]), .. new int[padding]]);
+    }
+
+    internal static void LevelChosen()
+    {
+        Box.sessionGamePlayCount++;
+        Box.SessionId = string.Create(CultureInfo.InvariantCulture, $"{Clock.Now.Ticks}{Rng.Range(0, int.MaxValue)}");
+        if (IsTrophyLevel)
+        {
+            TrackingAppEventUtil.LogTrophyLevelStart(Gid, Box.SessionId);
+            return;
+        }
+
+        var boosters = Player.runPreBooster;
+        Hub.SendAppEventLevelStart(
+            Gid, Box.prevGamePlayCount, Box.prevGameClearCount, Box.prevGameFailCount, Box.prevGameStar, Box.prevGameBestScore,
+            partyTimeOn: 0, Box.SessionId, boosters.ElementAtOrDefault(0), boosters.ElementAtOrDefault(1), boosters.ElementAtOrDefault(2),
+            wasCleared: Gid < Player.CurrentLevelNo);
+    }
+
+    internal static void LevelOpened()
+    {
+        CurrentLevelCache.Reset();
+        var boosters = string.Concat(Player.runPreBooster.Select(isChosen => isChosen ? '1' : '0'));
+        NetRequestLevelClearRateLog.RequestLevelStart(
+            Gid, boosters, MapData.main.moveCount, GlobalSetting.MapVersion, reply => LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key);
+        Box.InitGamePlay();
+    }
+
+    internal static void GoalsSet(int[] counts) => Box.SetTotalCollectCount(counts);
+
+    internal static void LobbyLeft() => Hub.SendAppEventTimeSpent(SceneType.Lobby, Gid);
+
+    internal static void GameLeft() => Hub.SendAppEventTimeSpent(SceneType.Game, Gid);
+
+    internal static void ForcedAdShown() => Hub.SendAppEventShowIntetstitialAD(AdAccessedBy.First_Session_Game_Start);
+
+    internal static void PreBoosterUsed(int index)
+    {
+        CurrentLevelCache.UsedBoosterCounts[index] = 1;
+        Hub.SendAppEventPreBoosterUsed(Gid, index);
+    }
+
+    /// <summary>Notes whether the first move of a level followed its tutorial.</summary>
+    internal static void SwapStarted(BoardPosition from, BoardPosition to)
+    {
+        var board = BoardManager.main;
+        if (Game.MoveCount != MapData.main.moveCount)
+            return;
+        var hasTutorial = board.boardData is { tutorial1X: not -1, tutorial1Y: not -1, tutorial2X: not -1, tutorial2Y: not -1 };
+        Box.didAreaTutorialPlay = !hasTutorial ? 0 : board.IsTutorialPair(from, to) ? 1 : -1;
+    }
+
+    internal static void SwapUndone() => Box.GameUnMatchedMoveBlockCount++;
+
+    internal static void MoveUsed() => Box.UsedMoveCount++;
+
+    internal static void SpecialMade(ScoreType kind) => _ = kind switch
+    {
+        ScoreType.MakeItem2x2 => Box.howManyMakeBlock2x2++,
+        ScoreType.MakeItem3x3 => Box.howManyMakeBlock3x3++,
+        ScoreType.MakeItem4x1 => Box.howManyMakeBlock4x1++,
+        _ => Box.howManyMakeBlock5x1++,
+    };
+
+    internal static void PostEndLog(bool isClear)
+    {
+        var (names, counts) = GetLeftGoals();
+        NetRequestLevelClearRateLog.RequestLevelClear(
+            Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks, Game.MoveCount, names, counts,
+            CurrentLevelCache.CoinMoveCount);
+    }
+
+    internal static void LevelCleared(int stars, bool wasFinaleSkipped)
+    {
+        Box.didClearLastPlayedLevel = true;
+        Box.sessionGameClearCount++;
+        if (IsTrophyLevel)
+            TrackingAppEventUtil.LogTrophyLevelClear(Gid, Box.SessionId);
+        else
+            Hub.SendAppEventLevelClear(Gid, stars, Game.Score, Game.remainMoveCount, Box.SessionId, wasFinaleSkipped);
+        if (TesselGameSettings.AdjustLevelToken(Gid) is { } token)
+            Services.Get<IAdjust>().TrackEvent(new AdjustEvent(token));
+
+        Hub.SendAppEventLevelClearScore(Gid, stars, Game.Score, Game.remainMoveCount);
+        Hub.SendAppEventCreateSpecialBlock(Gid, isClearStage: true);
+        Hub.SendAppEventMISCUnMatchedMove(GameFailResultReason.Clear, Gid);
+        Hub.SendAppEventShuffleOccurred(Gid, isClearStage: true, Game.shuffleOccurredCount);
+        KeyValueStore.Plain.SetInt(FailStreakKey, Box.countFailStreak = 0);
+    }
+
+    internal static void LevelFailed()
+    {
+        Box.firstSessionFailCheck &= !Player.IsFirstSession;
+        KeyValueStore.Plain.SetInt(FailStreakKey, Box.countFailStreak);
+        Box.didPlayerQuit = 0;
+        SendFailure(GameFailResultReason.Other);
+        if (!Box.IsFirstLevelFail)
+            Hub.SendAppEventFirstTimeLevelFailed(Gid);
+        CurrentLevelCache.LogAppEvent(cleared: false);
+    }
+
+    internal static void LevelGivenUp(bool toRetry)
+    {
+        Box.didPlayerQuit = toRetry ? 1 : -1;
+        SendFailure(GameFailResultReason.UserManualQuitButton);
+        if (toRetry && !Game.IsGettingItem)
+            Hub.SendAppEventLevelResetWithoutUsingMove(Gid);
+    }
+
+    private static void SendFailure(GameFailResultReason reason)
+    {
+        Box.didClearLastPlayedLevel = false;
+        Box.sessionGameFailCount++;
+        Hub.SendAppEventLevelFail(
+            Gid, Game.StarPoint, Game.Score, Game.MoveCount, Game.countOfEachTargetCount, Box.SessionId,
+            wasForceQuit: reason == GameFailResultReason.UserManualQuitButton);
+        Hub.SendAppEventMISCUnMatchedMove(reason, Gid);
+        Hub.SendAppEventCreateSpecialBlock(Gid, isClearStage: false);
+        Hub.SendAppEventShuffleOccurred(Gid, isClearStage: false, Game.shuffleOccurredCount);
+    }
+}

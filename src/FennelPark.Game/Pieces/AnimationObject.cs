@@ -1,0 +1,52 @@
+namespace FennelPark.Game.Pieces;
+
+public enum IdleAnimationType
+{
+    None,
+    Pause,
+    Crow,
+    MagicalCrow,
+    ChocolateJail,
+    PastryBag,
+    RescueFriend,
+    Chameleon,
+    ColorHVBomb,
+    SimpleBomb,
+    Rainbow,
+    SmallCandy,
+    GingermanUnderTile,
+    MIlk,
+    FennelParkExit,
+    BringdownEntryExit,
+    RailPortal,
+    BoardLine,
+    Hint,
+    Chip2x2,
+}
+
+/// <summary>The settings of one queued idle animation.</summary>
+public sealed class AnimationProperty
+{
+    public float time;
+    public int numOfAni = 1;
+
+    /// <summary>How many objects are chosen at random; -1 for all of the kind.</summary>
+    public int numOfAniObj = -1;
+
+    public int aniCount;
+    public bool isLoop;
+}
+
+/// <summary>A board object that can play an idle animation.</summary>
+public abstract class AnimationObject : Component
+{
+    public IdleAnimationType aniType;
+
+    public Animator? animator => Node.Get<Animator>();
+
+    public virtual void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property)
+    {
+    }
+
+    // TODO: OnStart silences kinds that AnimationController.IsRegistedLoopAnimation does not list
+}

@@ -1,0 +1,25 @@
+using FennelPark.Game.Pieces.Templates;
+
+namespace FennelPark.Game.Pieces.Looks;
+
+/// <summary>The items that fly from the board to a goal's icon.</summary>
+public static class GoalLooks
+{
+    public static void AddTo(TemplateCatalog templates)
+    {
+        templates.AddColors(SpawnStringEffectType.CandyCollectTailBlockRed, color => Item(CandyLooks.Candy(color), Fx.TintOf(color)));
+        templates.AddColors(SpawnStringEffectType.CandyCollectTailRed, color => Item("effects/flash", Fx.TintOf(color)));
+        templates.Add(SpawnStringEffectType.CollectMakeRainbowBlock, () => Item("pieces/rainbow", Color.White));
+        templates.Add(SpawnStringEffectType.CollectMakeCandyBlock, () => Item("pieces/candy:pink:winged", Color.White));
+    }
+
+    /// <summary>A picture in a glow, with a trail.</summary>
+    public static Node Item(Sprite sprite, Color glow)
+    {
+        const float Size = 56;
+        return Fx.Group(
+            Fx.Picture("effects/glow", glow.WithAlpha(0.7f), blend: Blend.Additive).Scaled(0.8f),
+            Fx.Trail(Color.White, glow),
+            Fx.Picture(sprite, order: 3).Scaled(Size / sprite.Size.X));
+    }
+}

@@ -1,0 +1,50 @@
+using FennelPark.Game.Board;
+using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Level;
+using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Lab.Harness;
+
+// Playing a board, in any world that has one.
+public partial class TestWorld
+{
+    public GameMain Game => GameMain.main;
+    public BoardManager Board => BoardManager.main;
+
+    public Slot SlotAt(int x, int y) => Board.GetSlot(x, y) ?? throw Fault($"There is no cell at ({x}, {y}).");
+
+    public Chip? ChipAt(int x, int y) => SlotAt(x, y).GetChip();
+
+    public int GoalLeft(CollectBlockType kind) => Game.countOfEachTargetCount[(int)kind];
+
+    public Vector2 ScreenPositionOf(BoardPosition cell) => Game.UIGameCamera.WorldToScreen(Board.GetSlotPosition(cell.x, cell.y));
+
+    public void Tap(BoardPosition cell) => Click(ScreenPositionOf(cell));
+
+    /// <summary>Drags one piece onto another, and returns when the swap has been made or undone; its match is not resolved yet.</summary>
+    public void Swap(BoardPosition from, BoardPosition to)
+    {
+        Drag(ScreenPositionOf(from), ScreenPositionOf(to), frames: 1);
+        RunUntil(() => !AnimationAssistant.main.Swaping);
+    }
+
+    /// <summary>A swap and all that follows from it.</summary>
+    public void Play(BoardPosition from, BoardPosition to)
+    {
+        Swap(from, to);
+        Settle();
+    }
+
+    /// <summary>Runs until the turn is over, every goal item has landed, and nothing has stirred for a moment.</summary>
+    public void Settle(float limitSeconds = 90)
+    {
+        const float QuietSeconds = 0.15f;
+        var quiet = 0f;
+        RunUntil(() => (quiet = IsAtRest() ? quiet + Options.FrameSeconds : 0) > QuietSeconds, limitSeconds, "the board to come to rest");
+    }
+
+    private bool IsAtRest() =>
+        Game.IsQuiet() && Game.IsCompletedThrowCollectItem() && (Game.isGameResult || (Game.isPlaying && Game.isTurnResultEnd))
+        && Game is { isFirstBoardSetting: false, isLockDrop: false, IsMovingNextMap: false };
+}
