@@ -1,10 +1,13 @@
 using FennelPark.Lab.Harness;
 using FennelPark.Lab.Shots;
+using FennelPark.Lab.Soak;
 
 const string Usage = """
     Usage: FennelPark.Lab COMMAND
 
       shots DIR [NAME...]        a PNG of every screen, popup and goal mode, or of those whose names start so
+      soak [--games N] [--seed S] [--levels FILE]
+                                 a bot plays the shipped levels, or those of a file of level and board rows
       sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
     """;
 
@@ -13,6 +16,7 @@ try
     return args switch
     {
         ["shots", var folder, .. var names] => ShotsCommand.Run(folder, names),
+        ["soak", .. var options] => SoakCommand.Run(options),
         ["sheet", var path, .. var prefixes] => SheetCommand.Run(path, prefixes),
         _ => throw new FaultException(Usage),
     };
