@@ -79,7 +79,6 @@ public sealed partial class GameDataLoadManager
     private IEnumerator<Wait> WaitForLobby()
     {
         yield return Wait.Until(IsLobbyAtRest);
-        // TODO: lobby: LobbyManager.OnEventRecvLevelData()
         if (!waitOpenPopupNewLevel)
             yield break;
         waitOpenPopupNewLevel = false;

@@ -4,6 +4,8 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Level;
 
@@ -34,7 +36,7 @@ public partial class GameMain
     public static void GotoGameToLobby(bool isWin)
     {
         CurrentLevelCache.LogAppEvent(isWin);
-        // TODO: LobbyManager.afterFailed = !isWin;
+        LobbyManager.afterFailed = !isWin;
         LoadLobby();
         LevelReports.GameLeft();
     }
@@ -131,9 +133,11 @@ public partial class GameMain
     {
         // TODO: Refresh() a ControllerFirstLobby and a ControllerLobbyAlertPoup
         MapData.main = IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
-
-        // TODO: PopupGameStart gets a PopupDataGameStart whose level is Level.gid
-        Popups.Add(IsTrophyLevel ? PopupType.PopupTrophyGameStart : PopupType.PopupGameStart, actionCloseEvent: OnEventWinPopupClose);
+        if (IsTrophyLevel)
+            Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);
+        else
+            Popups.Add(PopupType.PopupGameStart, new PopupDataGameStart(Player.CurrentLevelNo),
+                enableBackCloseButton: false, actionCloseEvent: OnEventWinPopupClose);
     }
 
     private void OpenPigEvent()

@@ -3,6 +3,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Game.Ui;
 
@@ -24,7 +25,11 @@ public sealed partial class UIManager
         if (popups.CurrentPopupType is PopupType.PopupShopCoin or PopupType.PopupCoinShop2 or PopupType.PopupCoinDoubleShop)
             return;
         ReportShopEntry(CoinBarEntry);
-        // TODO: when the CurrentScene is a SceneLobby with a scrollManager: scrollManager.ChangePanel(0) and return.
+        if (SceneLobby.Current?.scrollManager is { } pager)
+        {
+            pager.ChangePanel(ScrollManager.ShopIndex);
+            return;
+        }
 
         SoundSFX.Play(SFXIndex.ButtonClick);
         if (IRVManager.Instance.CurrentNetStatus == NetStatus.Offline)

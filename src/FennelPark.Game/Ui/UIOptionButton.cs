@@ -1,5 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
+using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Ui;
 
@@ -23,7 +24,6 @@ public sealed class UIOptionButton(OptionMenuType optionMenuType) : Component
         if (GameMain.Existing?.CanIWait() == true)
             UIManager.Instance.CancelBooster();
         var type = PlayerDataManager.Instance.GetNewLobbyPlayer() ? PopupType.PopupSetting : PopupType.PopupSettingLobby;
-        PopupManager.Instance.Open(type);
-        _ = optionMenuType; // TODO: (popup as PopupSetting)?.SetPopup(optionMenuType);
+        (PopupManager.Instance.Open(type) as PopupSetting)?.SetPopup(optionMenuType);
     }
 }

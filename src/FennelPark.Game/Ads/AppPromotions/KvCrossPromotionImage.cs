@@ -1,3 +1,5 @@
+using FennelPark.Game.Screens.Lobby;
+
 namespace FennelPark.Game.Ads.AppPromotions;
 
 /// <summary>Puts one of the promotion's pictures on an image, and keeps an element hidden while the promotion is off.</summary>
@@ -21,7 +23,8 @@ public sealed class KvCrossPromotionImage(KvXPMSource source, Node? element, Ima
         element?.SetActive(picture is not null);
         if (targetImage is not null)
             (targetImage.Picture, targetImage.Visible) = (picture, picture is not null);
-        // TODO: lobby: for KvXPMSource.Banner, with no scene change running, SceneLobby.CompletedKvCrossProtmotion() on the current scene
+        if (source == KvXPMSource.Banner && picture is not null && !SceneControlManager.Instance.IsLoadingScene)
+            SceneLobby.Current?.CompletedKvCrossProtmotion();
     }
 
     public void OnClickIcon()

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FennelPark.Game.Ads.CrossPromotion.Network;
 using FennelPark.Game.Net;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Game.Ads.AppPromotions;
 
@@ -59,7 +60,7 @@ public sealed class Qm_main : MonoSingleton<Qm_main>
     private void OnIconArrived(Picture icon)
     {
         Qm_SmallIcon = icon;
-        // TODO: lobby: SceneLobby.RefreshCrossPromotionIcon() on the current scene
+        SceneLobby.Current?.RefreshCrossPromotionIcon();
     }
 
     private IEnumerator<Wait> Fetch(string address, Action<Picture> onArrived)

@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads.CrossPromotion.Tools;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Shell.Scenes;
@@ -15,12 +16,14 @@ public static class SceneList
     /// <summary>The object pools of the game scene, loaded once before it and kept.</summary>
     public const string GamePool = "GamePool";
 
-    // TODO: entries for LobbyNew and Lobby (SceneLobby), Game (SceneGame), GamePool, and SceneMapTool with LaunchName "editor".
+    // TODO: entries for Game (SceneGame), GamePool, and SceneMapTool with LaunchName "editor".
     private static readonly Entry[] Scenes =
     [
         new(FirstLoad, () => new SceneFirstLoad().Assemble()),
         new("CrossPromotionSample", () => new SampleCode().Assemble(), LaunchName: "ad-sample"),
         new(Title, () => new SceneTitle().Assemble()),
+        new(Lobby, () => new SceneLobby(isNewLayout: false).Assemble()),
+        new(LobbyNew, () => new SceneLobby(isNewLayout: true).Assemble()),
     ];
 
     private static readonly WorldLocal<Dictionary<string, Func<Node>>> Builders =

@@ -3,7 +3,9 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Messages;
+using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Ui.Popups;
 
@@ -21,6 +23,11 @@ public sealed class PopupList
         [PopupType.PopupBrindleCrossPromotion] = () => new PopupCrossPromotion(),
         [PopupType.PopupReview] = () => new PopupReview(),
         [PopupType.PopupPrivacyPolicy] = () => new PopupPrivacyPolicy(),
+        [PopupType.PopupRewardItems] = () => new PopupRewardItems(),
+        [PopupType.PopupSetting] = () => new PopupSetting(OptionType.Basic),
+        [PopupType.PopupSettingLobby] = () => new PopupSetting(OptionType.New),
+        [PopupType.PopupNewLobbyMessage] = () => new PopupNewLobbyMessage(),
+        [PopupType.PopupGameStart] = () => new PopupGameStart(),
 
         [PopupType.PopupInAppPurchaseFailed] = () => new PopupInAppPurchaseFailed(),
         [PopupType.PopupShopCoin] = () => new PopupShopCoin(CoinShopType.Regular),

@@ -1,6 +1,7 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 
@@ -40,7 +41,8 @@ public abstract class AdCoinRow : Component
             AppEventManager.Instance.SendAppEventAdCompleteSimple(placement, 0);
             PlayerDataManager.Instance.RewardServerItem(ServerItemIndex.Coin, Reward, earnedBy, holdOnUpdateCoin: true);
             paid();
-            // TODO: open PopupType.PopupRewardItems and SetData(ServerItemIndex.Coin, Reward, enableAd: false)
+            var popup = PopupManager.Instance.Open(PopupType.PopupRewardItems) as PopupRewardItems;
+            popup?.SetData(ServerItemIndex.Coin, Reward, enableAd: false);
         });
 }
 

@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
@@ -23,7 +24,7 @@ public sealed class PopupADFreePack : SellingPopup
 
     public override void OnEventOK() => Checkout.Start(this, Offer, bought: () =>
     {
-        // TODO: in the lobby: SceneLobby.SetNoAds()
+        SceneLobby.Current?.SetNoAds();
         CloseAfterCoins(_coinPos, Offer.Coins);
     });
 
@@ -61,8 +62,9 @@ public sealed class IconAdFreePack : Component
         timer.SetActive(runs);
         offer.SetActive(!runs);
 
-        // TODO: through the lobby: SceneLobby.SetNoAdsFalse()
-        if (!runs && AdNetworkManager.Instance.NoAds)
-            AdNetworkManager.Instance.SetNoAdsFalse();
+        if (runs || !AdNetworkManager.Instance.NoAds)
+            return;
+        AdNetworkManager.Instance.SetNoAdsFalse();
+        SceneLobby.Current?.SetNoAdsFalse();
     }
 }

@@ -1,0 +1,186 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Shop.Coins;
+
+namespace FennelPark.Game.Screens.Lobby;
+
+/// <summary>Banks the blocks gathered in the last level, and pays the coupon points of the steps that they complete.</summary>
+/// <param name="scenery">Null in the layout without a gauge, where the blocks are only banked.</param>
+internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Component
+{
+    public const int RestingOrder = 1;
+
+    private const int RaisedOrder = 3;
+    private const float LeadInSeconds = 0.4f;
+    private const float FillSeconds = 0.3f;
+    private const float PageTurnSeconds = 0.5f;
+    private const float FullNoticeSeconds = 1;
+    private const int FlightAmount = 70;
+    private const string PointSource = "2. Block Collect Reward";
+
+    private static readonly Dictionary<int, string> BlockLabels = new()
+    {
+        [0] = "0. 빨강",
+        [1] = "1. 주황",
+        [2] = "2. 노랑",
+        [3] = "3. 초록",
+        [4] = "4. 파랑",
+        [5] = "5. 보라",
+        [17] = "6. 4x1 가로 폭탄",
+        [18] = "7. 4x1 세로 폭탄",
+        [50] = "8. 3x3 폭탄",
+        [51] = "9. 5x1 폭탄",
+    };
+
+    private bool holdsInput;
+
+    private static PlayerDataManager Player => PlayerDataManager.Instance;
+
+    private static AppEventManager Events => AppEventManager.Instance;
+
+    private static bool WasTrophyLevel => MapData.GameType != GameUIType.Normal;
+
+    public void Play() => StartRoutine(Run());
+
+    protected override void OnDisable() => ReleaseInput();
+
+    private static void ReportBlocks(int gained, PacketDataSpecCollect row, int before)
+    {
+        var label = BlockLabels.GetValueOrDefault(row.goal_type, "");
+        if (WasTrophyLevel)
+            Events.SendAppEvenGetBlockToTrophy(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedTrophyLevel);
+        else
+            Events.SendAppEvenGetBlock(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedLevel);
+    }
+
+    private static void ReportPoints(int points, int before, int after)
+    {
+        if (WasTrophyLevel)
+            Events.SendAppEvenCouponBlockToTrophy(points, Player.lastPlayedTrophyLevel, before, after, PointSource);
+        else
+            Events.SendAppEvenCouponBlock(points, Player.lastPlayedLevel, before, after, PointSource);
+    }
+
+    private static IEnumerator<Wait> Fly(Scenery on, Canvas layer, Node target, Sprite? sprite, bool isFull, bool isReward)
+    {
+        var landed = false;
+        layer.SortOrder = RaisedOrder;
+        UIManager.Instance.ShowGetItemffect(
+            on.MapPage, Vector2.Zero, () => landed = true, FlightAmount, target, new Vector2(2), sprite, isFull, isReward);
+        yield return Wait.Until(() => landed);
+        layer.SortOrder = RestingOrder;
+    }
+
+    private static void SetPointText(int point, Node parent)
+    {
+        var text = parent.Add(new Label($"+{point}", Lettering.Number).Floating().Scaled(0));
+        text.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
+        text.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(() =>
+        {
+            text.Destroy();
+            if (SceneLobby.IsTrophyMode && !SceneLobby.HasSeenTrophyNotice)
+                PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);
+        });
+    }
+
+    /// <summary>Takes a full step off the saved count and moves on; blocks do not carry over to a step of another kind.</summary>
+    private static PacketDataSpecCollect? CompleteStep(PacketDataSpecCollect row)
+    {
+        Player.SaveCollectCnt(-row.collect_count);
+        Player.SaveCollectIdx(Player.GetCollectIdx() + 1);
+        var next = CollectGauge.CurrentRow;
+        if (next?.goal_type != row.goal_type)
+            Player.SaveCollectCnt(-Player.GetCollectCnt());
+        return next;
+    }
+
+    private IEnumerator<Wait> Run()
+    {
+        yield return Wait.Seconds(LeadInSeconds);
+        var (gained, before) = (Player._getCollectCnt, Player.GetCollectCnt());
+        if (gained == 0)
+            yield break;
+        Player.SaveCollectCnt(gained);
+        Player._getCollectCnt = 0;
+        if (scenery is not null && CollectGauge.CurrentRow is { } row)
+        {
+            holdsInput = true;
+            UIManager.Instance.SetEventSystem(false);
+
+            // A routine of its own, so that input comes back even if it fails.
+            yield return StartRoutine(CountIn(scenery, row, gained, before));
+            ReleaseInput();
+        }
+
+        LobbyPrompts.QueueEventAlerts();
+    }
+
+    private IEnumerator<Wait> CountIn(Scenery on, PacketDataSpecCollect row, int gained, int before)
+    {
+        var gauge = on.Gauge;
+        yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, CollectGauge.BlockSprite(row), isFull: false, isReward: false));
+        ReportBlocks(gained, row, before);
+        yield return gauge.FillFrom(before, row, FillSeconds);
+        SetPointText(gained, gauge._imgCurrectBlock);
+        gauge.UpdateCollectImg(row, effect: false);
+        if (SceneLobby.IsTrophyMode && SceneLobby.HasSeenTrophyNotice)
+            PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);
+
+        var (points, completed) = (0, default(PacketDataSpecCollect));
+        while (Player.GetCollectCnt() >= row.collect_count)
+        {
+            (points, completed) = (points + row.reward_count, row);
+            if (CompleteStep(row) is not { } next)
+                break;
+            row = next;
+            gauge._sldCollectEvent.Value = 0;
+            gauge.UpdateCollectImg(row, effect: true);
+            if (Player.GetCollectCnt() >= row.collect_count)
+                ReportBlocks(gained, row, before: 0);
+            yield return gauge.FillFrom(0, row, FillSeconds);
+        }
+
+        if (completed is not null)
+            yield return Wait.For(PayOut(on, points, CollectGauge.RewardSprite(completed)));
+    }
+
+    private IEnumerator<Wait> PayOut(Scenery on, int points, Sprite? sprite)
+    {
+        var (shopTab, before) = (on.Pager.Tabs._btmStore, Player.GetShopSalePoint());
+        var isFull = before >= Coupon.Cost;
+
+        // Saved before the flight, so that closing the game during it cannot lose them.
+        if (!isFull)
+            Player.SaveShopSalePoint(points);
+        yield return Wait.For(Fly(on, on.Bottom, shopTab, sprite, isFull, isReward: true));
+        ReportPoints(points, before, Player.GetShopSalePoint());
+        if (isFull)
+        {
+            var notice = shopTab.Add(Kit.Badge(Kit.Text("LOBBY_POINTS_FULL", Lettering.Outlined(24, Palette.RedRim))));
+            notice.Anchored(Anchor.Top, 0, 30).PunchScale(new Vector2(0.4f), FullNoticeSeconds / 2);
+            notice.Destroy(FullNoticeSeconds);
+            yield break;
+        }
+
+        SetPointText(points, shopTab);
+        if (Player.GetShopSalePoint() >= Coupon.Cost)
+        {
+            on.Pager.ChangePanel(ScrollManager.ShopIndex);
+            yield return Wait.Seconds(PageTurnSeconds);
+        }
+
+        on.ShopPage.Shop.currentPoint = points;
+        on.ShopPage.Shop.CollectCallback();
+    }
+
+    private void ReleaseInput()
+    {
+        if (holdsInput)
+            UIManager.Instance.SetEventSystem(true);
+        holdsInput = false;
+    }
+
+    /// <summary>The parts of the lobby that the animation plays on.</summary>
+    public sealed record Scenery(CollectGauge Gauge, Widget MapPage, ScrollManager Pager, Canvas Bottom, ShopPage ShopPage);
+}

@@ -1,0 +1,39 @@
+using FennelPark.Game.Data;
+
+namespace FennelPark.Game.Screens.Lobby;
+
+/// <summary>The third page until the trophies open: a postcard from each land on the player's present round of the park.</summary>
+public sealed class EpisodeAlbum : Widget
+{
+    private const int StarsPerLevel = 3;
+
+    private static readonly Vector2 View = new(280, 190);
+
+    /// <summary>The band of a scenery that holds its horizon.</summary>
+    private static readonly Rect Horizon = new(0, 0.46f, 1, 0.38f);
+
+    public EpisodeAlbum() : base("EpisodeAlbum")
+    {
+        var lands = Episodes.Lands.Count;
+        var first = ((Episodes.Of(PlayerDataManager.Instance.CurrentLevelNo) - 1) / lands * lands) + 1;
+        var episodes = Enumerable.Range(first, lands).Where(episode => Episodes.FirstLevel(episode) <= ServerDataTable.MAX_LEVEL);
+        this.Fill(new Insets(Top: 96)).Add(new Column(gap: 0)
+        {
+            Kit.Ribbon(Kit.Text("TAB_EPISODES", Lettering.Title)),
+            new Grid(columns: 2, gap: 8).Holding(episodes.Select(Postcard)),
+        });
+    }
+
+    private static Image Postcard(int episode)
+    {
+        var (land, player) = (Episodes.LandOf(episode), PlayerDataManager.Instance);
+        var isOpen = Episodes.FirstLevel(episode) <= player.CurrentLevelNo;
+        var stars = Enumerable.Range(Episodes.FirstLevel(episode), Episodes.LevelsEach).Sum(player.dicPlayedLevelStarPoint.GetValueOrDefault);
+        var view = new Image(land.Scenery) { UvRect = Horizon, Color = isOpen ? Color.White : Color.Hex(0x9a94b5) }.Sized(View.X, View.Y);
+        view.Add(isOpen
+            ? Kit.Pill(new Row(gap: 6) { Kit.Icon("star", 30), new Label($"{stars}/{Episodes.LevelsEach * StarsPerLevel}", Lettering.Number.Sized(24)) })
+                .Padded(Insets.Symmetric(12, 4)).Floating().Anchored(Engine.Ui.Anchor.BottomRight, -6, 6)
+            : Kit.Icon("lock", 76).Floating());
+        return Kit.Card("cream", new Column(gap: 2) { view, new Label($"{episode}. {land.Title}", Lettering.Body.Sized(27)).Sized(View.X, 38) });
+    }
+}

@@ -1,0 +1,73 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Popups;
+
+namespace FennelPark.Game.Screens.Lobby.Map;
+
+/// <summary>The look of a level on the map. Only the marks that apply to it are made.</summary>
+public static class LevelBall
+{
+    private const float Size = 90;
+    private const int SeasonLevelInterval = 5;
+    private const int MostStars = 3;
+    private const float PinHopSeconds = 0.55f;
+
+    // TODO: season roulette: the name of SeasonSpinEventData.GetCurrentEvent(), or null for None
+    private static string? Season => null;
+
+    public static Button Build(int level, Land land)
+    {
+        var press = new UILevelBallButtonEvent();
+        var ball = Kit.Pressable($"{level}", press.OnPressLevelBallButton, Marks(level, land)).Sized(Size).With(press);
+        ball.Interactable = level <= PlayerDataManager.Instance.CurrentLevelNo;
+        return ball;
+    }
+
+    private static IEnumerable<Node> Marks(int level, Land land)
+    {
+        var player = PlayerDataManager.Instance;
+        var (mark, rim) = (level - player.CurrentLevelNo) switch
+        {
+            < 0 => (Cleared(land, player.dicPlayedLevelStarPoint.GetValueOrDefault(level)), land.Rim),
+            0 => (Current(), Palette.GreenRim),
+            _ => (new Image("lobby/ball:white").Named("Disabled"), Color.Hex(0x51699a)),
+        };
+        yield return mark;
+        yield return new Label($"{level}", Lettering.Outlined(34, rim)).Sized(66, 44).At(0, 5).Named("TextLevel");
+        if (level < player.CurrentLevelNo)
+            yield break;
+        if (Episodes.IsBonusLevel(level) && !player.AllLevelCleared)
+            yield return Present("icons/gift", "RewardBox");
+        else if (!Episodes.IsBonusLevel(level) && level % SeasonLevelInterval == 0 && Season is { } season)
+            yield return Present($"shop/season:{season}", "SeasonEvent");
+    }
+
+    private static Image Present(Sprite picture, string name) => new Image(picture).Named(name).Sized(54).At(30, 48).Rotated(-12);
+
+    private static Image Cleared(Land land, int stars) => new Image($"lobby/ball:{land.Colour}").Named("Cleared").Holding(
+        Enumerable.Range(0, MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31).At((i - 1) * 27, i == 1 ? -41 : -34)));
+
+    private static Widget Current()
+    {
+        var pin = new Image("lobby/pin").At(0, 62);
+        pin.SlideTo(new Vector2(0, 74), PinHopSeconds).Eased(Ease.InOutSine).Looped(yoyo: true);
+        return new Widget("Current") { Kit.Rays(210, Color.White), new Image("lobby/ball:green").Scaled(1.12f), pin };
+    }
+}
+
+/// <summary>Opens the start popup for the level that its node is named after.</summary>
+public sealed class UILevelBallButtonEvent : Component
+{
+    private int level = 1;
+
+    public void OnPressLevelBallButton()
+    {
+        if (!int.TryParse(Node.Name, out var pressed) || pressed > PlayerDataManager.Instance.CurrentLevelNo)
+            return;
+        level = pressed;
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        // TODO: live events: Refresh this ball's ControllerFirstLobby and ControllerLobbyAlertPoup, made on its first press
+        PopupManager.Instance.Add(PopupType.PopupGameStart, new PopupDataGameStart(level), enableBackCloseButton: false, actionEvent: GameStart);
+    }
+
+    public void GameStart() => LevelStart.FromLobby(level);
+}

@@ -1,0 +1,37 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Shell.Scenes;
+
+namespace FennelPark.Lab.Harness;
+
+// The lobby, for a player with some history.
+public partial class TestWorld
+{
+    /// <summary>Starts the game for a player who has reached that level, had today's spin and needs no starter pack.</summary>
+    /// <param name="arrange">Changes the player or the tables further, just before the lobby is built.</param>
+    public SceneLobby BootLobby(int level = 1, bool oldLayout = false, Action<PlayerDataManager>? arrange = null)
+    {
+        if (oldLayout)
+        {
+            // Only an install that is older than the new layout can have the old one.
+            Boot();
+            PlayerDataManager.Instance.FirstNewLobbyPlayer(false);
+            PlayerDataManager.Instance.adtest_type = LobbyGroup.Old;
+            PlayerDataManager.Instance.SaveNewLobby();
+            PlayerDataManager.Instance.NewLobbyPopup(true);
+            Restart();
+        }
+
+        SceneList.Set(oldLayout ? SceneList.Lobby : SceneList.LobbyNew, () =>
+        {
+            var player = PlayerDataManager.Instance;
+            (player.CurrentLevelNo, player.PayCount) = (level, 1);
+            player.SetDailyBonusReceived();
+            arrange?.Invoke(player);
+            arrange = null;
+            return new SceneLobby(!oldLayout).Assemble();
+        });
+        Boot();
+        return SceneLobby.Current!;
+    }
+}

@@ -1,0 +1,62 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps;
+using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Screens.Popups;
+using FennelPark.Game.Ui.Popups;
+using FennelPark.Lab.Harness;
+
+namespace FennelPark.Lab.Shots;
+
+/// <summary>The lobby's pages and lands, and the popups that open over it.</summary>
+public sealed class LobbyShots : IShotSet
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        Lobby("lobby-first", 1),
+        Lobby("lobby-orchard", 33),
+        Lobby("lobby-lagoon", 50),
+        Lobby("lobby-canyon", 67),
+        Lobby("lobby-peaks", 94, _ => RemoveAds()),
+        Lobby("lobby-twilight", 118),
+        Lobby("lobby-folded", 8, world => world.Click("Episode 1")),
+        Lobby("lobby-collect", 8, world => world.Clock.Advance(TimeSpan.FromSeconds(OxTimer.Instance.GetSpendNextBlockTime()))),
+        Lobby("lobby-shop", 8, world => world.Click("TAB_SHOP")),
+        Lobby("lobby-episodes", 50, world => world.Click("TAB_EPISODES")),
+        Lobby("lobby-old", 12, oldLayout: true),
+        Lobby("lobby-old-message", 12, _ => PopupManager.Instance.Open(PopupType.PopupNewLobbyMessage), oldLayout: true),
+        Lobby("start", 3, world => world.Click("LOBBY_PLAY")),
+        Lobby("start-hard", 10, world =>
+        {
+            MapData.AddNewServerData(10, new MapData(2));
+            world.Click("LOBBY_PLAY");
+        }),
+        Lobby("settings", 3, world => world.Click("settings")),
+        Lobby("settings-old", 3, world => world.Click("settings"), oldLayout: true),
+        Lobby("reward-double", 3, _ => Reward().SetData(ServerItemIndex.PreBoosterPlusMove, 1, moveCount: 3, enableAd: true)),
+        Lobby("reward-list", 3, _ => Reward().SetData(
+            [new(ServerItemIndex.BoosterHammer, 2), new(ServerItemIndex.Coin, 150), new(ServerItemIndex.BoosterHBomb, 1)])),
+        Lobby("reward-support", 3, _ => Reward().SetDataUserCSReward(ServerItemIndex.Coin, 30, "Sorry for the trouble, and thank you!")),
+    ];
+
+    private static void RemoveAds()
+    {
+        OxTimer.Instance.SaveDayTime(OxTimer.AdFreeSlot, 7);
+        SceneLobby.Current!.SetNoAds();
+    }
+
+    private static PopupRewardItems Reward() => (PopupRewardItems)PopupManager.Instance.Open(PopupType.PopupRewardItems)!;
+
+    private static Shot Lobby(string name, int level, Action<TestWorld>? act = null, bool oldLayout = false) => new(name, () =>
+    {
+        var world = new TestWorld();
+        world.BootLobby(level, oldLayout, player =>
+        {
+            for (var cleared = 1; cleared < level; cleared++)
+                player.dicPlayedLevelStarPoint[cleared] = 3 - (cleared * cleared % 5 % 3);
+        });
+        act?.Invoke(world);
+        world.Run(3.5f);
+        return world;
+    });
+}
