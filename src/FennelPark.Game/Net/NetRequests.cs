@@ -15,6 +15,9 @@ public abstract class NetRequestBase
         where T : ResPacketBase => Start(WebCommand<T>.MakeForm(path, request, callback));
 
     protected static void PostForm(string path, ReqPacketBase request) => PostForm<ResPacketBase>(path, request, null);
+
+    protected static WebCommandBase PostToMapTool<T>(string path, ReqPacketBase request, NetReqCompleteHandler<T> callback, bool tryRetry = false)
+        where T : ResPacketBase => Start(WebCommand<T>.MakeFormForMapTool(path, request, callback, tryRetry));
 }
 
 /// <summary>Fetches the game tables and their versions.</summary>

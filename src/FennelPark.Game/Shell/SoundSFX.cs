@@ -21,6 +21,11 @@ public static partial class SoundSFX
     public static void PlayCapDelay(Component owner, float delay, SFXIndex index, string? cappedId = null) =>
         owner.After(delay, () => PlayCap(index, cappedId));
 
+    /// <summary>A hook for the developer checks. It has nothing to examine at run time.</summary>
+    public static void CheckMissingAudioFile()
+    {
+    }
+
     private static string? AssetOf(SFXIndex index)
     {
         if (!Assets.TryGetValue(index, out var asset))

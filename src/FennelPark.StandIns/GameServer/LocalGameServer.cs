@@ -21,6 +21,7 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
     private const string Success = PacketDataBase.ResultSuccess;
 
     private int lastGameKey;
+    private List<ServerTable>? tables;
 
     /// <summary>Raised with the path and the form of each command, for tests to listen in.</summary>
     public event Action<string, IReadOnlyDictionary<string, string>>? Received;
@@ -33,7 +34,10 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
     public List<PackageDataUserCSRewardData> Notices { get; } = [];
 
     /// <summary>What is served; a test may replace a table to publish a change.</summary>
-    public List<ServerTable> Tables => field ??= [.. ShippedTables.Current];
+    public List<ServerTable> Tables =>
+        tables ??= [.. LevelStore.HasSaves ? ShippedTables.Current.Select(Levels.LaidOver) : ShippedTables.Current];
+
+    private LevelStore Levels => field ??= new();
 
     /// <summary>The JSON reply to a command; null when there is no such command.</summary>
     public string? Answer(string path, IReadOnlyDictionary<string, string> form)
@@ -48,7 +52,10 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
             "get_user_notice" => ListNotices(),
             "read_user_notice" => ConfirmNotice(int.Parse(form["nid"])),
             "check_abtest_user" => Json(new ResPacketAbTest { m_ABTEST_INFO = new() { result = Success } }),
-            // TODO: level editor: "load_game", "load_map", "save_game", "save_map", with the saves laid over Tables
+            "load_game" => Json(Levels.LoadGame(form)),
+            "load_map" => Json(Levels.LoadMap(form)),
+            "save_game" => Saved(Levels.SaveGame(form)),
+            "save_map" => Saved(Levels.SaveMap(form)),
             _ => null,
         };
     }
@@ -84,6 +91,12 @@ public sealed class LocalGameServer : HttpMessageHandler, IGameServer
 
     private string ListNotices() =>
         Json(new ResPacketUserCSReward { m_USER_NOTICE = new() { result = Success, user_notice = [.. Notices] } });
+
+    private string? Saved(ResPacketBase? reply)
+    {
+        tables = null;
+        return reply is null ? null : Json(reply);
+    }
 
     private string ConfirmNotice(int nid)
     {

@@ -1,5 +1,7 @@
 using FennelPark.Game.Ads.CrossPromotion.Tools;
 using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Editor;
+using FennelPark.Game.Editor.TestTools;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Shell.Scenes;
@@ -17,9 +19,12 @@ public static class SceneList
     public const string GamePool = "GamePool";
 
     // TODO: entries for Game (SceneGame), GamePool, and SceneMapTool with LaunchName "editor".
+    // TODO: entries for LobbyNew and Lobby (SceneLobby), Game (SceneGame) and GamePool.
     private static readonly Entry[] Scenes =
     [
         new(FirstLoad, () => new SceneFirstLoad().Assemble()),
+        new("MapTool", () => new SceneMapTool().Assemble(), LaunchName: "editor"),
+        new("LevelTestTool", () => new SceneLevelTestToolStart().Assemble(), LaunchName: "test-tools"),
         new("CrossPromotionSample", () => new SampleCode().Assemble(), LaunchName: "ad-sample"),
         new(Title, () => new SceneTitle().Assemble()),
         new(Lobby, () => new SceneLobby(isNewLayout: false).Assemble()),

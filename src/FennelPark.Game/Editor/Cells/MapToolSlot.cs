@@ -1,0 +1,208 @@
+using FennelPark.Game.Board;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
+
+namespace FennelPark.Game.Editor.Cells;
+
+/// <summary>One cell of the editor's board. This file holds what the tools do to its place in the record; most of them toggle.</summary>
+public sealed partial class MapToolSlot
+{
+    private static readonly (int, int) Nowhere = (MapBoardData.Nowhere, MapBoardData.Nowhere);
+
+    private readonly int x;
+    private readonly int y;
+
+    public BoardPosition boardPosition => (x, y);
+
+    /// <summary>The cell is absent from the board.</summary>
+    public bool IsNull => !Board.slots[x, y];
+
+    private static MapBoardData Board => MapToolManager.Board;
+
+    private bool IsFirstTutorialCell => (Board.tutorial1X, Board.tutorial1Y) == (x, y);
+    private bool IsTutorialCell => IsFirstTutorialCell || (Board.tutorial2X, Board.tutorial2Y) == (x, y);
+    private bool IsEnterGate => (Board.gateEnterX, Board.gateEnterY) == (x, y);
+
+    /// <summary>Takes the cell off the board with everything on it, or puts it back.</summary>
+    public void ChangeNull()
+    {
+        if (!IsNull)
+        {
+            Clear();
+            Board.milkTile[x, y] = Board.safeObsSlot[x, y] = false;
+            SetDirection("DD");
+            Board.RemoveMovingSlot(x, y);
+            Board.RemoveRotationSlot(x, y);
+            RemoveRoadGate();
+            if (IsTutorialCell)
+                SetTutorial();
+        }
+
+        Flip(Board.slots);
+    }
+
+    /// <summary>What the right button does. Milk, the safe mark, gates, the tutorial, the direction and areas stay.</summary>
+    public void Clear()
+    {
+        RemoveObs();
+        RemoveThreads();
+        RemoveGenerator();
+        Board.SetChip(x, y, ChipType.None, 0);
+        Board.RemoveRescueBear(x, y);
+        Board.RemoveRail(x, y);
+        Board.tunnel[x, y] = Board.rockCandyTile[x, y] = 0;
+        Board.bringDownGenerator[x, y] = Board.bringDownGoal[x, y] = false;
+        Board.jellyTile[x, y] = Board.wallsH[x, y] = Board.wallsV[x, y] = false;
+    }
+
+    public void SetChip(ChipType kind, int colour)
+    {
+        if (!MapData.IsBlockTypeIncludingChip(Board.blocks[x, y]))
+            RemoveObs();
+        Board.SetChip(x, y, kind, colour);
+    }
+
+    public void SetEraseChip() => SetChip(ChipType.None, 0);
+
+    /// <summary>Puts a blocker on the cell. If the cell has another, that one is removed and nothing is put.</summary>
+    public void SetObs(IBlockType kind, (int Turns, int Count) pastryBag)
+    {
+        if (Board.blocks[x, y] != IBlockType.None && Board.blocks[x, y] != kind)
+        {
+            RemoveObs();
+            return;
+        }
+
+        if (!MapData.IsBlockTypeIncludingChip(kind))
+            Board.SetChip(x, y, ChipType.None, 0);
+        Board.SetBlock(x, y, kind);
+        if (kind == IBlockType.PastryBag)
+            (Board.param1[x, y], Board.param2[x, y]) = pastryBag;
+    }
+
+    /// <summary>Removes the blocker; the number chocolates after a removed one move up.</summary>
+    public void RemoveObs()
+    {
+        var order = Board.inOrder[x, y];
+        Board.SetBlock(x, y, IBlockType.None);
+        Board.inOrder[x, y] = Board.param1[x, y] = Board.param2[x, y] = 0;
+        foreach (var later in MapBoardData.Cells.Where(cell => order > 0 && Board.inOrder[cell.x, cell.y] > order))
+            Board.inOrder[later.x, later.y]--;
+    }
+
+    /// <summary>A number chocolate without a place in the order goes to its end.</summary>
+    public void NumberIfUnordered()
+    {
+        if (!IsNull && MapData.IsNumberChocolate(Board.blocks[x, y]) && Board.inOrder[x, y] == 0)
+            Board.inOrder[x, y] = Board.inOrder.Cast<int>().Max() + 1;
+    }
+
+    public void SetRockCandyTile(int level) => Board.rockCandyTile[x, y] = Board.rockCandyTile[x, y] == level ? 0 : level;
+
+    public void SetJellyTile() => Flip(Board.jellyTile);
+
+    public void SetMilkTile() => Flip(Board.milkTile);
+
+    public void SetSafeObs() => Flip(Board.safeObsSlot);
+
+    public void SetWall(bool horizontal) => Flip(horizontal ? Board.wallsH : Board.wallsV);
+
+    public void SetTunnel(int kind) => Flip(Board.tunnel, kind);
+
+    public void SetRailImage(int number) => Flip(Board.railImage, number);
+
+    public void SetRescueGingerMan(int width, int height) => Board.SetRescueBear(x, y, width, height);
+
+    /// <summary>Takes a direction token of the cell grammar, such as "DR" or "DUL".</summary>
+    public void SetDirection(string token)
+    {
+        Board.dropLock[x, y] = false;
+        Board.ApplyToken(x, y, token);
+    }
+
+    /// <summary>On a generator of either kind, removes it and puts nothing.</summary>
+    public void SetGenerator(bool special)
+    {
+        if (IsNull || RemoveGenerator())
+            return;
+        if (special)
+            Board.AddGeneratorSpecialDropList(boardPosition);
+        else
+            Board.AddGeneratorDropList(boardPosition);
+    }
+
+    public void SetRoadGate(bool enter)
+    {
+        // A cell is at most one of the two gates.
+        RemoveRoadGate();
+        if (enter)
+            (Board.gateEnterX, Board.gateEnterY) = (x, y);
+        else
+            (Board.gateExitX, Board.gateExitY) = (x, y);
+    }
+
+    public void SetBringDown(bool start)
+    {
+        if (IsNull)
+            return;
+        Flip(start ? Board.bringDownGenerator : Board.bringDownGoal);
+        (start ? Board.bringDownGoal : Board.bringDownGenerator)[x, y] = false;
+    }
+
+    /// <summary>Frees the tutorial cell that this is, or takes the first free one.</summary>
+    public void SetTutorial()
+    {
+        if (IsFirstTutorialCell)
+            (Board.tutorial1X, Board.tutorial1Y) = Nowhere;
+        else if (IsTutorialCell)
+            (Board.tutorial2X, Board.tutorial2Y) = Nowhere;
+        else if ((Board.tutorial1X, Board.tutorial1Y) == Nowhere)
+            (Board.tutorial1X, Board.tutorial1Y) = (x, y);
+        else if ((Board.tutorial2X, Board.tutorial2Y) == Nowhere)
+            (Board.tutorial2X, Board.tutorial2Y) = (x, y);
+    }
+
+    public void SetRibbon(int number)
+    {
+        Board.knot[x, y] = 0;
+        if (Flip(Board.ribbon, number))
+            RemoveObs();
+    }
+
+    /// <summary>A knot is tied only in a straight piece of ribbon.</summary>
+    public void SetKnot(int level) => Flip(Board.knot, ToolPictures.RibbonShape(Board.ribbon[x, y]) is "H" or "V" ? level : 0);
+
+    public void SetYarn()
+    {
+        Board.clothButton[x, y] = 0;
+        if (Flip(Board.yarn))
+            RemoveObs();
+    }
+
+    public void SetClothButton(int level) => Flip(Board.clothButton, Board.yarn[x, y] ? level : 0);
+
+    /// <summary>Removes ribbon and yarn with their knots and buttons, and with them any blocker.</summary>
+    public void RemoveThreads()
+    {
+        if (Board.ribbon[x, y] > 0 || Board.yarn[x, y])
+            RemoveObs();
+        Board.ribbon[x, y] = Board.knot[x, y] = Board.clothButton[x, y] = 0;
+        Board.yarn[x, y] = false;
+    }
+
+    private bool RemoveGenerator() => Board.dicGeneratorDropBlock.Remove(boardPosition) | Board.dicGeneratorSpecialDropBlock.Remove(boardPosition);
+
+    private void RemoveRoadGate()
+    {
+        if (IsEnterGate)
+            (Board.gateEnterX, Board.gateEnterY) = Nowhere;
+        if (Board.IsExitPosition(x, y))
+            (Board.gateExitX, Board.gateExitY) = Nowhere;
+    }
+
+    /// <returns>Whether the mark is now set.</returns>
+    private bool Flip(bool[,] marks) => marks[x, y] = !marks[x, y];
+
+    /// <summary>Clears the cell's value if it has one, of whatever kind, and else sets it.</summary>
+    private bool Flip(int[,] values, int value) => (values[x, y] = values[x, y] == 0 ? value : 0) != 0;
+}

@@ -1,0 +1,159 @@
+using FennelPark.Game.Editor.Menus;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Net;
+
+namespace FennelPark.Game.Editor;
+
+/// <summary>
+/// The level editor's controller. It edits <see cref="MapData.main"/> in place, and every view is drawn from that
+/// record, so the picture and the level cannot disagree. This file loads levels and hands them to a test play.
+/// </summary>
+public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
+{
+    private const float MessageSeconds = 4;
+
+    /// <summary>The record being edited, while a test play has a copy of it.</summary>
+    private MapData? parkedLevel;
+
+    public MapToolManager()
+    {
+        SlotsInfo = MakeCells();
+        areas = new(this);
+        generatorMenu = new(this);
+        generatorSpecialMenu = new(this);
+        topMenu = new(this);
+        mainMenuCollect = new(this);
+        mainMenuMode = new(this);
+        mainMenu = new(this);
+        optionMenu = new(this);
+        BoardParent = MakeBoard();
+    }
+
+    /// <summary>Whether this run is the editor's.</summary>
+    public static bool IsMapTool => Existing is not null;
+
+    public MapToolTopMenu topMenu { get; }
+    public MapToolMainMenu mainMenu { get; }
+    public MapToolMainMenuCollect mainMenuCollect { get; }
+    public MapToolMainMenuDrop mainMenuDrop { get; } = new();
+    public MapToolMainMenuMode mainMenuMode { get; }
+    public MapToolOptionMenu optionMenu { get; }
+    public Label TextMessageLog { get; } = EditorKit.Caption("");
+
+    /// <summary>The list entries to select after a load.</summary>
+    public int CurrentSelectEpisodeIndex { get; set; }
+
+    public int CurrentSelectLevelIndex { get; set; }
+
+    /// <summary>Until the levels have arrived nothing may be saved, because every id would look free.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public void WaitLoadData()
+    {
+        const string Failure = "Load data error (Network)";
+        UIManager.Instance.ShowLoading();
+        Send<ResPacketLoadGameData>(NetRequestLoadGameData.Request, Failure, levels => levels.game is not null, levels =>
+        {
+            Log.Info("RecvedGameData");
+            Send<ResPacketLoadMapData>(NetRequestLoadMapData.Request, Failure, boards => boards.map is not null, boards =>
+            {
+                Log.Info("RecvedMapData");
+                ShowLoaded(levels.game!, boards.map!);
+            });
+        });
+    }
+
+    /// <summary>
+    /// Sends one request of a chain that runs behind the loading overlay. Without a usable reply the chain ends
+    /// there: the overlay lifts, the failure is shown, and the edits stay.
+    /// </summary>
+    public void Send<T>(Func<NetReqCompleteHandler<T>, WebCommandBase> request, string failure, Func<T, bool> isUsable, Action<T> next)
+        where T : ResPacketBase
+    {
+        T? answer = null;
+        StartRoutine(AwaitEnd(request(reply => answer = reply)));
+
+        IEnumerator<Wait> AwaitEnd(WebCommandBase command)
+        {
+            yield return Wait.Until(() => command.IsOver);
+            if (answer is not null && isUsable(answer))
+            {
+                next(answer);
+                yield break;
+            }
+
+            UIManager.Instance.HideLoading();
+            EditorKit.Alarm(failure);
+        }
+    }
+
+    /// <summary>Makes a record the edited one.</summary>
+    public void ChangeLevel(MapData level)
+    {
+        MapData.main = level;
+        if (level.SubMapCount > 0)
+        {
+            Reset();
+            return;
+        }
+
+        EditorKit.Alarm("Sorry, Map board data is lost");
+        MapDataReset();
+        Log.Error("Map board data is lost. contact tool developer.");
+    }
+
+    public void MapDataReset()
+    {
+        MapData.main.Reset();
+        MapData.main.MapToolReset();
+        Board.isNewMap = true;
+        Reset();
+    }
+
+    /// <summary>Shows the edited record in every view, with no tool chosen.</summary>
+    public void Reset()
+    {
+        OnSelectItem(SelectedMenuType, "");
+        topMenu.Reset();
+        mainMenuCollect.Reset();
+        ResetCurrentBoardData();
+    }
+
+    public void SetMessageLog(string text)
+    {
+        TextMessageLog.KillTweens();
+        (TextMessageLog.Text, TextMessageLog.Alpha) = (text, 1);
+        TextMessageLog.FadeTo(0, MessageSeconds).Eased(Ease.Linear).Unscaled();
+    }
+
+    /// <summary>Play changes a record, so the game gets <paramref name="copy"/> and the edited one waits here.</summary>
+    public void InitTestGamePlay(MapData copy) => (parkedLevel, MapData.main, MapData.GameType) = (MapData.main, copy, GameUIType.Normal);
+
+    /// <summary>Takes the edited record back, but not before the editor is on show: until then the live board writes to the record in play.</summary>
+    public void EndTestGamePlay()
+    {
+        if (IsRunning && parkedLevel is not null)
+            (MapData.main, parkedLevel) = (parkedLevel, null);
+    }
+
+    protected override void OnEnable() => EndTestGamePlay();
+
+    protected override void OnStart() => Reset();
+
+    private void ShowLoaded(PacketGameLevelData[] levels, PacketGameMapData[] boards)
+    {
+        MapData.ReceiveServerGameData(levels);
+        MapData.ReceiveServerMapData(boards);
+        IsLoaded = true;
+        topMenu.ResetEpisodeList(MapData.MaxEpisode);
+        UIManager.Instance.HideLoading();
+        if (CurrentSelectEpisodeIndex >= MapData.MaxEpisode)
+        {
+            PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonInfo, "Error", "해당 에피소드가 없어 1 에피소드로 이동합니다.");
+            CurrentSelectEpisodeIndex = CurrentSelectLevelIndex = 0;
+        }
+
+        topMenu.OnSelectDropDownEpisode(CurrentSelectEpisodeIndex);
+        topMenu.DropDownLevel.Value = CurrentSelectLevelIndex;
+    }
+}

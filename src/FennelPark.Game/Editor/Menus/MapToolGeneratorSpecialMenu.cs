@@ -1,0 +1,54 @@
+using FennelPark.Game.Board;
+using FennelPark.Game.Level.Data;
+using static FennelPark.Game.Editor.EditorKit;
+
+namespace FennelPark.Game.Editor.Menus;
+
+/// <summary>Edits the percent of each piece that a special generator drops.</summary>
+public sealed class MapToolGeneratorSpecialMenu : GeneratorMenu
+{
+    public MapToolGeneratorSpecialMenu(MapToolManager editor) : base(editor)
+    {
+        Add(new Visibility(_ => RefreshHighlight()));
+        Add(Heading("Weighted generators: the percent of each piece"));
+    }
+
+    public static IReadOnlyList<string> blockListNames => MapDataGeneratorSpecialDrop.Codes;
+
+    protected override bool IsGenerator(MapBoardData board, BoardPosition cell) => board.dicGeneratorSpecialDropBlock.ContainsKey(cell);
+
+    protected override GeneratorRow MakeRow(BoardPosition cell) => new GeneratorSpecialDropList(cell, Select);
+}
+
+/// <summary>The percents of one special generator, with their total.</summary>
+public sealed class GeneratorSpecialDropList : GeneratorRow
+{
+    public GeneratorSpecialDropList(BoardPosition cell, Action<GeneratorRow> onSelect) : base(cell)
+    {
+        Margin = new Insets(Bottom: EditorKit.Gap);
+        Add(new Column { TextGeneratorIndex, TextTotalProb.Sized(36, 0) });
+        var items = Add(new Grid(MapData.MaxBlockColor, gap: 2));
+        foreach (var (place, code) in MapToolGeneratorSpecialMenu.blockListNames.Index())
+        {
+            var input = NumberField($"Percent {cell.x},{cell.y} {code}", 42).Sized(42, 30).Padded(Insets.Symmetric(6, 0));
+            input.Show(Entries[place].prob);
+            input.Pressed += _ => onSelect(this);
+            input.Changed += text => OnChangeItemsProb(place, code, text);
+            items.Add(new Row { ToolPictures.Make(code, 30), input });
+        }
+
+        RefreshTotal();
+    }
+
+    public Label TextTotalProb { get; } = new("", Plain);
+
+    private MapDataDropProbBlock[] Entries => MapToolManager.Board.dicGeneratorSpecialDropBlock[Cell].dropBlocks;
+
+    private void OnChangeItemsProb(int place, string code, string text)
+    {
+        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, WholeNumber(text) ?? 0);
+        RefreshTotal();
+    }
+
+    private void RefreshTotal() => TextTotalProb.ShowTotal(Entries.Sum(entry => entry.prob));
+}

@@ -1,0 +1,117 @@
+using FennelPark.Game.Level.Data;
+using static FennelPark.Game.Editor.EditorKit;
+
+namespace FennelPark.Game.Editor.Menus;
+
+/// <summary>The options of the level's goal mode; it shows the panel that belongs to that mode.</summary>
+public sealed class MapToolMainMenuMode : Column
+{
+    private static readonly string[] Ingredients = ["bag", "hat", "shoes"];
+
+    /// <summary>From digging direction 1 on.</summary>
+    private static readonly string[] ScrollDirections = ["Up", "Down", "Right", "Left"];
+
+    private readonly Dictionary<GoalTarget, Widget> dicModeSubMenu = [];
+    private readonly Label noOptions = Heading("This goal mode has no options.");
+    private readonly OddsPanel bringDownOdds;
+    private readonly OddsPanel bossThrowOdds;
+    private readonly TextField InputFieldBringDownKeepShowObject;
+    private readonly Toggle[] ToggleDiggingDirections;
+    private readonly SubLevelList[] boardLists;
+
+    public MapToolMainMenuMode(MapToolManager editor)
+    {
+        Justify = 0;
+        bringDownOdds = new("Ingredient odds", Ingredients.Select(kind => new Image($"pieces/ingredient:{kind}")), () => Level.dropBringDownProb);
+        var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
+        bossThrowOdds = new("Thrown blocker odds", thrown, () => Level.bossThrowObsProbs, isShare: false);
+        InputFieldBringDownKeepShowObject = NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = WholeNumber(text) ?? 0);
+        var group = new ToggleGroup();
+        ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) => Tab($"Scroll {way}", on => OnValueChangedDiggingDirection(index + 1, on), group))];
+        boardLists = [new(editor), new(editor)];
+
+        Add(noOptions);
+        Register(bossThrowOdds, GoalTarget.RescueVS);
+        Register(Stack(Heading("The road's boards, in play order"), boardLists[0]), GoalTarget.FennelPark);
+        Register(Stack(Heading("The start board, then those that scroll in"), boardLists[1], Strip(ToggleDiggingDirections)), GoalTarget.Digging);
+        Register(Stack(Heading("A bonus level needs no further options.")), GoalTarget.BonusRoulette, GoalTarget.BonusScore);
+        Register(
+            Stack(bringDownOdds, Strip(Caption("On the board at once"), InputFieldBringDownKeepShowObject)),
+            GoalTarget.BringDown,
+            GoalTarget.CollectCracker);
+    }
+
+    private static MapData Level => MapData.main;
+
+    /// <summary>Shows the record's values in the panel of its goal mode.</summary>
+    public void Reset()
+    {
+        var shown = dicModeSubMenu.GetValueOrDefault(Level.target, noOptions);
+        foreach (var panel in this)
+            panel.SetActive(panel == shown);
+
+        bringDownOdds.Refresh();
+        bossThrowOdds.Refresh();
+        InputFieldBringDownKeepShowObject.Show(Level.keepShowBringDownObjectCount);
+        foreach (var (index, toggle) in ToggleDiggingDirections.Index())
+            toggle.SetSilently(index + 1 == Level.diggingScrollDirection);
+        foreach (var list in boardLists)
+            list.ResetSubLevelList();
+    }
+
+    private static void OnValueChangedDiggingDirection(int direction, bool on)
+    {
+        if (on)
+            Level.diggingScrollDirection = direction;
+    }
+
+    private void Register(Widget panel, params GoalTarget[] modes)
+    {
+        Add(panel);
+        foreach (var mode in modes)
+            dicModeSubMenu[mode] = panel;
+    }
+
+    /// <summary>Picks, adds and removes the boards of a level that has several.</summary>
+    private sealed class SubLevelList : Row
+    {
+        private readonly MapToolManager editor;
+        private readonly Dropdown list;
+
+        public SubLevelList(MapToolManager editor) : base(EditorKit.Gap)
+        {
+            (this.editor, Justify, Stretch) = (editor, 0, Axes.Horizontal);
+            list = List("Board list", 120, OnSelectDropDownSubLevel);
+            this.Holding(
+                IconButton("Previous board", "left", () => list.Value--),
+                list,
+                IconButton("Next board", "right", () => list.Value++),
+                TextButton("New board", OnPressButtonNewSubLevel),
+                TextButton("Remove board", OnPressButtonRemoveSubLevel));
+        }
+
+        public void ResetSubLevelList()
+        {
+            list.Options = [.. Enumerable.Range(1, Level.SubMapCount).Select(number => $"{Level.gid} - {number}")];
+            list.SetSilently(Level.currentBoardDataIndex);
+        }
+
+        private void OnSelectDropDownSubLevel(int index)
+        {
+            Level.currentBoardDataIndex = index;
+            editor.ResetCurrentBoardData();
+        }
+
+        private void OnPressButtonNewSubLevel()
+        {
+            Level.AddNewSubMap();
+            OnSelectDropDownSubLevel(Level.SubMapCount - 1);
+        }
+
+        private void OnPressButtonRemoveSubLevel()
+        {
+            Level.RemoveSubMap(Level.currentBoardDataIndex);
+            editor.ResetCurrentBoardData();
+        }
+    }
+}

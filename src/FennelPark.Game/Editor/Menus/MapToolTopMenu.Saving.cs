@@ -1,0 +1,130 @@
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Net;
+using static FennelPark.Game.Editor.EditorKit;
+
+namespace FennelPark.Game.Editor.Menus;
+
+// The two chains that write to the server, one request at a time.
+public sealed partial class MapToolTopMenu
+{
+    /// <summary>Levels whose last save broke off, so that nobody knows which of their boards the server holds.</summary>
+    private readonly HashSet<int> halfSaved = [];
+
+    public void OnPressButtonNewEpisode()
+    {
+        if (editor.IsLoaded)
+            Ask("Really?", "Makes 45Level. Proces ?", MakeEpisode);
+        else
+            editor.WaitLoadData();
+    }
+
+    private void OnPressButtonSave()
+    {
+        var level = Level;
+        UIManager.Instance.ShowLoading();
+        if (!HasSeveralBoards(level))
+        {
+            level.SetCurrentOneMap();
+            editor.mainMenuMode.Reset();
+        }
+
+        // The server cannot remove one board, only all of a level's.
+        var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < level.receivedServerMapCount;
+        var clearAllMap = !halfSaved.Add(level.gid) || storedBoardIsGone;
+        SaveRow(level, level.isNewLevel, () =>
+        {
+            level.isNewLevel = false;
+            if (clearAllMap)
+                ClearAllMapData(level);
+            else
+                RequestSaveMapData(level, 0);
+        });
+    }
+
+    private void ClearAllMapData(MapData level)
+    {
+        Log.Info("clear all map in server");
+        level.listBoardData.ForEach(board => board.isNewMap = true);
+        var request = new ReqPacketClearAllMapData { gid = level.gid };
+        Save<ResPacketSaveMapData>(reply => NetRequestSaveMapData.RequestClearAllMap(request, reply), () => RequestSaveMapData(level, 0));
+    }
+
+    private void RequestSaveMapData(MapData level, int index)
+    {
+        if (index == level.SubMapCount)
+        {
+            Reload(level);
+            return;
+        }
+
+        var board = level.listBoardData[index];
+        SaveBoard(new(level.gid, board.isNewMap ? ReqPacketSaveMapData.NewBoard : index + 1, level.target, board), () =>
+        {
+            board.isNewMap = false;
+            RequestSaveMapData(level, index + 1);
+        });
+    }
+
+    /// <summary>Reads the level back. A reply with another number of boards means that the server did not keep what it was sent.</summary>
+    private void Reload(MapData level) => editor.Send<ResPacketLoadGameData>(
+        reply => NetRequestLoadGameData.Request(level.gid, reply),
+        "Reload game data error (Network)",
+        rows => rows.game is [not null, ..],
+        rows => editor.Send<ResPacketLoadMapData>(
+            reply => NetRequestLoadMapData.Request(level.gid, reply),
+            "Reload map data error (Network)",
+            boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
+            boards => ShowSaved(level, rows.game!, boards.map!)));
+
+    private void ShowSaved(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
+    {
+        if (!MapData.dicServerGameData.ContainsKey(level.gid))
+            MapData.AddNewServerData(level.gid, level);
+        MapData.UpdateServerGameData(level.gid, rows);
+        MapData.UpdateServerMapData(level.gid, boards);
+        level.receivedServerMapCount = rows[0].map_count;
+        halfSaved.Remove(level.gid);
+
+        ResetLevelList();
+        UIManager.Instance.HideLoading();
+        editor.SetMessageLog("MapData Saved");
+    }
+
+    /// <summary>Adds an episode of placeholder levels after the last: first every row, then a blank board for each.</summary>
+    private void MakeEpisode()
+    {
+        var firstId = (LevelsPerEpisode * MapData.MaxEpisode) + 1;
+        var blank = new MapData { target = GoalTarget.NotAssign };
+        blank.MapToolReset();
+        UIManager.Instance.ShowLoading();
+        SendRow(0);
+
+        void SendRow(int index)
+        {
+            if (index < LevelsPerEpisode)
+                SaveRow(new MapData { gid = firstId + index, target = blank.target }, isNew: true, () => SendRow(index + 1));
+            else
+                SendBoard(0);
+        }
+
+        void SendBoard(int index)
+        {
+            if (index < LevelsPerEpisode)
+                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, blank.CurrentMapBoardData), () => SendBoard(index + 1));
+            else
+                editor.WaitLoadData();
+        }
+    }
+
+    private void SaveRow(MapData level, bool isNew, Action next)
+    {
+        var request = new ReqPacketSaveGameData(level) { type = isNew ? ReqPacketSaveGameData.Insert : ReqPacketSaveGameData.Update };
+        Save<ResPacketSaveGameData>(reply => NetRequestSaveGameData.Request(request, reply), next);
+    }
+
+    private void SaveBoard(ReqPacketSaveMapData request, Action next) =>
+        Save<ResPacketSaveMapData>(reply => NetRequestSaveMapData.Request(request, reply), next);
+
+    private void Save<T>(Func<NetReqCompleteHandler<T>, WebCommandBase> request, Action next) where T : ResPacketBase =>
+        editor.Send(request, "Save error (Network)", _ => true, _ => next());
+}

@@ -1,0 +1,172 @@
+using FennelPark.Game.Level.Data;
+using static FennelPark.Game.Editor.EditorKit;
+
+namespace FennelPark.Game.Editor.Menus;
+
+/// <summary>The editor's top bar: it chooses the level, edits its mode, moves and star scores, saves it and test-plays it.</summary>
+public sealed partial class MapToolTopMenu : Column
+{
+    private const int LevelsPerEpisode = MapData.LEVEL_NORMAL_COUNT_PER_EPISODE;
+    private const int MostMoves = 50;
+
+    private readonly MapToolManager editor;
+    private readonly Dropdown DropDownGameMode;
+    private readonly Dropdown DropDownMoveCount;
+    private readonly TextField[] InputTextScore;
+    private readonly Row goalRow = new(gap: 12);
+    private readonly Button ButtonSaveMobile;
+    private readonly Button ButtonPlay;
+
+    public MapToolTopMenu(MapToolManager editor) : base(EditorKit.Gap)
+    {
+        (this.editor, Padding) = (editor, Insets.Symmetric(20, 0));
+        DropDownEpisode = List("Episode list", 170, OnSelectDropDownEpisode);
+        DropDownLevel = List("Level list", 170, OnSelectDropDownLevel, Enumerable.Range(1, 50).Select(LevelEntry));
+        var modes = Enum.GetValues<GoalTarget>().Where(mode => mode != GoalTarget.Max).Order();
+        DropDownGameMode = List("Mode list", 200, OnSelectDropDownGameMode, modes.Select(mode => $"{mode}"));
+        DropDownMoveCount = List("Move list", 130, index => Level.moveCount = Level.orgMoveCount = index + 1);
+        InputTextScore = [.. Enumerable.Range(0, 3).Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
+        ButtonSaveMobile = TextButton("Save", () => Ask("Save", "[Mobile] Save ?", OnPressButtonSave), 110, colour: 0xe07f1c);
+        ButtonPlay = TextButton("Play", OnPressButtonGamePlay, 110, colour: 0x3fa52c);
+        ToggleShowButton = Tab("Options", on => editor.optionMenu.OnPressShowButton(on));
+
+        var scoreDetailPanel = new Row(EditorKit.Gap).Holding(InputTextScore.Select((input, star) =>
+            new Row().Holding(Enumerable.Range(0, star + 1).Select(_ => Kit.Icon("star", 18))).Holding(input)));
+        var scoreToggle = Tab("Scores", scoreDetailPanel.SetActive);
+        scoreToggle.SetSilently(true);
+
+        this.Over(Image.Solid(Slate)).Holding(
+            Strip(
+                Caption("Episode", 72),
+                DropDownEpisode,
+                IconButton("Previous level", "left", () => DropDownLevel.Value--),
+                DropDownLevel,
+                IconButton("Next level", "right", () => DropDownLevel.Value++),
+                DropDownGameMode,
+                DropDownMoveCount,
+                new Widget().Growing(),
+                ButtonSaveMobile,
+                ButtonPlay),
+            Strip(scoreToggle.Sized(72, ControlHeight), scoreDetailPanel, goalRow.Margined(new Insets(Left: 16)), new Widget().Growing(), ToggleShowButton));
+    }
+
+    public Dropdown DropDownEpisode { get; }
+    public Dropdown DropDownLevel { get; }
+
+    /// <summary>Slides the option panel in and out.</summary>
+    public Toggle ToggleShowButton { get; }
+
+    private static MapData Level => MapData.main;
+
+    private int FirstListedLevel => (DropDownEpisode.Value * LevelsPerEpisode) + 1;
+
+    public void ResetEpisodeList(int maxSize) => DropDownEpisode.Options =
+        [.. Enumerable.Range(1, maxSize).Select(episode => $"{episode} ({((episode - 1) * LevelsPerEpisode) + 1}~{episode * LevelsPerEpisode})")];
+
+    /// <summary>Lists an episode's levels and opens the first.</summary>
+    public void OnSelectDropDownEpisode(int index)
+    {
+        DropDownEpisode.SetSilently(index);
+        ResetLevelList();
+        DropDownLevel.SetSilently(0);
+        ChangeLevel(FirstListedLevel);
+    }
+
+    /// <summary>A level that the server does not have opens blank, and is saved as new under its own id.</summary>
+    public void ChangeLevel(int gid)
+    {
+        var level = MapData.dicServerGameData.ContainsKey(gid) ? new MapData(gid) : new MapData { gid = gid, isNewLevel = true };
+        if (level.isNewLevel)
+            level.CurrentMapBoardData.isNewMap = true;
+        editor.ChangeLevel(level);
+    }
+
+    /// <summary>Shows the record's values without raising the controls' events, so that showing a level never changes it.</summary>
+    public void Reset()
+    {
+        DropDownGameMode.SetSilently((int)Level.target + 1);
+        DropDownMoveCount.Options = [.. Enumerable.Range(1, Math.Clamp(Level.moveCount, MostMoves, 999)).Select(moves => $"{moves} MOVE")];
+        DropDownMoveCount.SetSilently(Level.moveCount - 1);
+        foreach (var (input, score) in InputTextScore.Zip(Level.scorePoint))
+            input.Show(score);
+        RefreshSaveAndPlayButtonInteractive();
+    }
+
+    public void RefreshCollect()
+    {
+        goalRow.Clear();
+        foreach (var goal in Level.collectBlocks.Where(goal => goal.count != 0))
+        {
+            if (ToolPictures.dicSpriteBlockList.ContainsKey(goal.blockType))
+                goalRow.Add(new Row(gap: 2) { ToolPictures.Make(goal.blockType, ControlHeight), Caption(Digits(goal.count)) });
+            else
+                Log.Warning($"BlockList not contain : {goal.blockType}");
+        }
+    }
+
+    /// <summary>An X marks a level that nobody has designed yet.</summary>
+    private static string LevelEntry(int gid) => $"LEVEL {gid}{(MapData.GetGoalTarget(gid) == GoalTarget.NotAssign ? " X" : "")}";
+
+    private static void OnValueChangedInputScore(int star, string text)
+    {
+        if (text.Length > 0)
+            Level.scorePoint[star] = WholeNumber(text) ?? 0;
+    }
+
+    /// <summary>Saving a level of any other mode keeps only the shown board.</summary>
+    private static bool HasSeveralBoards(MapData level) => level.target is GoalTarget.FennelPark or GoalTarget.Digging;
+
+    /// <summary>Why the level cannot be played; null when it can.</summary>
+    private static string? CheckTestPlay(MapData level) =>
+        level.target == GoalTarget.FennelPark && !level.listBoardData.TrueForAll(board => board.rockCandyTile.Cast<int>().Any(layers => layers > 0))
+            ? "0 BackTile"
+            : level.IsPlayable ? null : "No colour has odds above 0";
+
+    private void ResetLevelList() => DropDownLevel.Options = [.. Enumerable.Range(FirstListedLevel, LevelsPerEpisode).Select(LevelEntry)];
+
+    private void OnSelectDropDownLevel(int index)
+    {
+        if (editor.IsLoaded)
+        {
+            ChangeLevel(FirstListedLevel + index);
+            return;
+        }
+
+        // The first load failed; asking for a level is asking to try again.
+        editor.CurrentSelectLevelIndex = index;
+        editor.WaitLoadData();
+    }
+
+    private void OnSelectDropDownGameMode(int index)
+    {
+        Level.target = (GoalTarget)(index - 1);
+        editor.mainMenuMode.Reset();
+        RefreshSaveAndPlayButtonInteractive();
+    }
+
+    private void RefreshSaveAndPlayButtonInteractive()
+    {
+        var ready = editor.IsLoaded && Level.target != GoalTarget.NotAssign;
+        ButtonSaveMobile.Usable(ready);
+        ButtonPlay.Usable(ready);
+    }
+
+    private void OnPressButtonGamePlay()
+    {
+        var copy = Level.Copy();
+        if (!HasSeveralBoards(copy))
+        {
+            copy.currentBoardDataIndex = Level.currentBoardDataIndex;
+            copy.SetCurrentOneMap();
+        }
+
+        if (CheckTestPlay(copy) is { } problem)
+        {
+            Alarm(problem);
+            return;
+        }
+
+        editor.InitTestGamePlay(copy);
+        SceneControlManager.Instance.LoadScene(SceneType.Game);
+    }
+}

@@ -1,0 +1,71 @@
+using FennelPark.Game.Level.Data;
+using static FennelPark.Game.Editor.EditorKit;
+
+namespace FennelPark.Game.Editor.Menus;
+
+/// <summary>Edits a list of percents, with their total and a graph of their shares. A total other than 100 only turns red.</summary>
+public class OddsPanel : Column
+{
+    private static readonly uint[] BarColours = [0xf0405a, 0xff9a2e, 0xffd83a, 0x5ccb3f, 0x3fa9f5, 0xa45cf0];
+
+    private readonly Func<int[]> odds;
+    private readonly List<(Image Icon, TextField Input, Image Bar)> entries = [];
+    private readonly Widget graph = new Widget().Sized(380, 22);
+
+    /// <param name="odds">Gives the list to edit, which changes with the level and the board.</param>
+    /// <param name="isShare">False for odds that need not add up, which get no buttons, total or graph.</param>
+    public OddsPanel(string title, IEnumerable<Image> icons, Func<int[]> odds, bool isShare = true) : base(EditorKit.Gap)
+    {
+        (this.odds, Justify, Stretch) = (odds, 0, Axes.Horizontal);
+        Add(Heading(title));
+        foreach (var (index, icon) in icons.Index())
+        {
+            var input = NumberField($"{title} {index}", 80, text => OnChangedInputText(index, text));
+            var bar = graph.Add(Image.Solid(Color.Hex(BarColours[index])).Fill());
+            entries.Add((icon, input, bar));
+
+            // Each bar starts at the left edge, so the earlier and shorter ones must lie on top.
+            bar.SiblingIndex = 0;
+            Add(isShare ? Strip(icon.Sized(44), Step(index, -1), input, Step(index, 1)) : Strip(icon.Sized(44), input));
+        }
+
+        if (isShare)
+            Add(Strip(graph.Over(Image.Solid(Night)), TextTotalProb));
+    }
+
+    public Label TextTotalProb { get; } = Caption("");
+
+    public void Refresh()
+    {
+        var passed = 0;
+        foreach (var ((icon, input, bar), share) in entries.Zip(odds()))
+        {
+            input.Show(share);
+            icon.Alpha = share > 0 ? 1 : Faded;
+            passed += Math.Max(0, share);
+            (bar.Visible, bar.FillAmount) = (share > 0, passed / 100f);
+        }
+
+        graph.Alpha = TextTotalProb.ShowTotal(odds().Sum(), "%") ? 1 : Faded;
+    }
+
+    private Button Step(int index, int change) => IconButton($"{index}{(change < 0 ? 'L' : 'R')}", change < 0 ? "minus" : "plus", () =>
+    {
+        odds()[index] = Math.Clamp(odds()[index] + change, 0, 100);
+        Refresh();
+    });
+
+    private void OnChangedInputText(int index, string text)
+    {
+        if (WholeNumber(text) is not { } share)
+            return;
+        odds()[index] = share;
+        Refresh();
+    }
+}
+
+/// <summary>The odds of the six colours on the shown board.</summary>
+public sealed class MapToolMainMenuDrop() : OddsPanel(
+    "Colour odds",
+    Enumerable.Range(1, MapData.MaxBlockColor).Select(colour => ToolPictures.Make($"N{colour}", 0)),
+    () => MapToolManager.Board.dropBlockProb);

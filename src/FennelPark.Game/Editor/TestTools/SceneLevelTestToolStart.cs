@@ -1,0 +1,70 @@
+using System.Globalization;
+using FennelPark.Game.Data;
+
+namespace FennelPark.Game.Editor.TestTools;
+
+/// <summary>The start screen of an automatic run over a range of levels, and a bench for the small developer checks.</summary>
+public sealed class SceneLevelTestToolStart : SceneClass
+{
+    private static readonly WorldLocal<int> StartLevel = new(() => 1);
+    private static readonly WorldLocal<int> EndLevel = new(() => 100);
+    private static readonly WorldLocal<float> TimeScale = new(() => 3);
+    private static readonly WorldLocal<int> PlayCount = new(() => 1);
+    private static readonly WorldLocal<float> StartTime = new();
+
+    public static ref int TestStartLevel => ref StartLevel.Value;
+    public static ref int TestEndLevel => ref EndLevel.Value;
+    public static ref float TestTimeScale => ref TimeScale.Value;
+
+    /// <summary>Plays for each level.</summary>
+    public static ref int TestPlayCount => ref PlayCount.Value;
+
+    public static ref float TestStartUnixTime => ref StartTime.Value;
+
+    private Label TextTestRunning { get; } = new Label("The test is running", Lettering.Heading).Inactive();
+
+    protected override Node Build()
+    {
+        var candy = new Image("pieces/candy:red").Sized(110);
+        var sample = new Label("Sweet 123", Lettering.Body);
+        return new Canvas("Test tools")
+        {
+            new CheckMissingAudio(),
+            new CheckPoolData(),
+            new TestAnimator(candy.AddComponent(TestAnimator.Sample(candy))),
+            new TestPerformance(sample, Lettering.Body, Lettering.Shout),
+            Kit.Backdrop(),
+            Kit.Panel(new Column(gap: 20)
+            {
+                new Label("Level test", Lettering.Heading),
+                Input("Start level", TestStartLevel, text => TestStartLevel = EditorKit.WholeNumber(text) ?? 0),
+                Input("End level", TestEndLevel, text => TestEndLevel = EditorKit.WholeNumber(text) ?? 0),
+                Input("Time scale", TestTimeScale, text => TestTimeScale = float.TryParse(text, CultureInfo.InvariantCulture, out var scale) ? scale : 0),
+                Kit.Button("Start Test", ButtonTone.Main, OnPressTestStart, new Label("Start Test", Lettering.Button)),
+                TextTestRunning,
+                Kit.Well(new Row(gap: 24) { candy, sample.Sized(300, 90) }),
+                new Label("Keys 1 to 5 animate, 1 and 2 change the lettering", Lettering.Caption),
+            }),
+        };
+    }
+
+    protected override void OnStart() => TestPlayCount = 1;
+
+    private static Row Input(string caption, float value, Action<string> onChange)
+    {
+        var field = Kit.Field(caption, 220);
+        field.SetSilently(value.ToString(CultureInfo.InvariantCulture));
+        field.Changed += onChange;
+        return new Row(gap: 16) { new Label(caption, Lettering.Body) { Align = Anchor.Left }.Sized(220, 0), field };
+    }
+
+    private void OnPressTestStart()
+    {
+        if (TestStartLevel <= 0 || TestEndLevel < TestStartLevel || TestTimeScale is not > 0)
+            return;
+        TestStartUnixTime = Utils.ConvertToTimestampDouble(Clock.Now);
+        TextTestRunning.SetActive(true);
+        UIManager.Instance.ShowLoading();
+        GameDataLoadManager.Instance.StartLoadData();
+    }
+}

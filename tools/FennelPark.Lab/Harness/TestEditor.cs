@@ -1,0 +1,71 @@
+using FennelPark.Game.Editor;
+using FennelPark.Game.Level.Data;
+
+namespace FennelPark.Lab.Harness;
+
+/// <summary>The level editor, started as <c>--scene editor</c> starts it, and a designer's hands.</summary>
+public sealed class TestEditor : TestWorld
+{
+    public TestEditor(TestOptions? options = null) : base(options)
+    {
+        Boot("editor");
+        Settle();
+    }
+
+    public MapToolManager Manager => MapToolManager.Instance;
+    public MapBoardData Board => MapToolManager.Board;
+
+    /// <summary>Steps until no chain of requests is running and its overlay has gone.</summary>
+    public void Settle()
+    {
+        Step(2);
+        RunUntil(() => !UIManager.Instance.IsModalLoading);
+        Run(0.6f);
+    }
+
+    /// <summary>Clicks each named control in turn.</summary>
+    public void Choose(params string[] names)
+    {
+        foreach (var name in names)
+            Click(name);
+    }
+
+    /// <summary>Opens a drop-down list and clicks an entry, scrolling to it if need be.</summary>
+    public void Pick(string list, string entry)
+    {
+        Click(list);
+        var item = Find(entry) ?? throw Fault($"'{list}' has no entry '{entry}'.");
+        var view = item.GetInParents<ScrollView>()!;
+        view.Scroll = Math.Clamp(view.ScreenRect.Center.Y - item.ScreenRect.Center.Y, 0, view.MaxScroll);
+        Click(entry);
+    }
+
+    public void Enter(string field, string text)
+    {
+        Click(field);
+        Type(text);
+        Press(Key.Enter);
+    }
+
+    public Vector2 Cell(int x, int y) => Manager.SlotAt((x, y)).objParent.ScreenRect.Center;
+
+    public void Paint(params (int X, int Y)[] cells)
+    {
+        foreach (var (x, y) in cells)
+            Click(Cell(x, y));
+    }
+
+    public void Save()
+    {
+        Choose("Save", "BUTTON_YES");
+        RunUntil(() => UIManager.Instance.IsModalLoading);
+        Settle();
+    }
+
+    /// <summary>Opens level 44 as a blank one, whatever is shipped under that id.</summary>
+    public void OpenBlankLevel()
+    {
+        MapData.dicServerGameData.Remove(44);
+        Pick("Level list", "LEVEL 44");
+    }
+}
