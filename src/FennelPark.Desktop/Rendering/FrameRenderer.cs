@@ -44,6 +44,8 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     private static Corner Midway(in Corner a, in Corner b) =>
         new((a.Position + b.Position) / 2, (a.Uv + b.Uv) / 2, Color.Lerp(a.Color, b.Color, 0.5f));
 
+    private static bool IsSteep(Vector2 edge) => Math.Abs(edge.Y) > Math.Abs(edge.X);
+
     private static int[] TwoTriangles(int quad) => [4 * quad, (4 * quad) + 1, (4 * quad) + 2, 4 * quad, (4 * quad) + 2, (4 * quad) + 3];
 
     // The surround is dimmed and rasterised coarsely, which blurs it and keeps the eye on the game.
@@ -91,6 +93,10 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         Add(b, patch);
         Add(c, patch);
         Add(d, patch);
+
+        // Without a GPU, SDL takes any upright quad for an unturned picture. A hair's slant keeps a quarter turn.
+        if (isSoftware && patch is not null && IsSteep(b.Position - a.Position) != IsSteep(b.Uv - a.Uv))
+            vertices[count - 1].position.x += 0.01f;
     }
 
     private void Add(in Corner corner, Patch? patch)
