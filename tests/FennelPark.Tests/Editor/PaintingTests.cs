@@ -43,7 +43,7 @@ public sealed class PaintingTests : IDisposable
                 editor.Click(step.Replace('_', ' '));
         }
 
-        Assert.Equal(cell, editor.Board.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown));
+        Assert.Equal(cell, editor.Record.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown));
         Assert.Equal(pictures, Shown(3, 5));
     }
 
@@ -58,7 +58,7 @@ public sealed class PaintingTests : IDisposable
         editor.World.Input.SetButton(PointerButton.Left, down: false);
         editor.MovePointer(editor.Cell(3, 2));
 
-        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(x => editor.Board.jellyTile[x, 2]));
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(x => editor.Record.jellyTile[x, 2]));
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class PaintingTests : IDisposable
         editor.Paint((2, 2), (2, 3), (2, 4), (2, 2), (3, 3));
 
         Assert.Equal("Rail (6,2)", Shown(1, 1));
-        Assert.Equal(("38:-1-1", "", "GateEnter"), (editor.Board.GetRoadJsonFormat(), Shown(0, 8), Shown(3, 8)));
-        Assert.Equal("Tutorial:3,3,2,3", editor.Board.GetMapParamJsonFormat());
+        Assert.Equal(("38:-1-1", "", "GateEnter"), (editor.Record.GetRoadJsonFormat(), Shown(0, 8), Shown(3, 8)));
+        Assert.Equal("Tutorial:3,3,2,3", editor.Record.GetMapParamJsonFormat());
     }
 
     [Fact]
@@ -118,12 +118,12 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal([true, false], Offered("Move 0,8", "Move 5,8"));
 
         editor.Click("Move 2,5");
-        Assert.Equal("2555:22", editor.Board.GetMovingJsonFormat());
+        Assert.Equal("2555:22", editor.Record.GetMovingJsonFormat());
         Assert.Equal([true, false, false, true], Offered("Move 2,5", "Move 3,4", "Move 1,6", "Move 0,6"));
 
         editor.Click("SLOT");
         editor.Paint((2, 5));
-        Assert.Empty(editor.Board.listMovingSlot);
+        Assert.Empty(editor.Record.listMovingSlot);
         Assert.DoesNotContain(Stage.Root.GetAll<AreaButton>(), button => button.IsSelected || button.Handle.ActiveSelf);
     }
 
@@ -140,9 +140,9 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal([true, false], Offered("Turn Grid 7,4", "Turn Grid 6,4"));
 
         editor.Click("Turn Grid 7,4");
-        Assert.Equal("44:3C,74:2R", editor.Board.GetRotaitonJsonFormat());
+        Assert.Equal("44:3C,74:2R", editor.Record.GetRotaitonJsonFormat());
         editor.Click("Turn Cell 4,4");
-        Assert.Equal("74:2R", editor.Board.GetRotaitonJsonFormat());
+        Assert.Equal("74:2R", editor.Record.GetRotaitonJsonFormat());
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Drop", "5L", "4R");
         editor.Enter("Colour odds 0", "100");
         editor.Click("0R");
-        Assert.Equal(("100,25,25,25,1,0", "176%"), (editor.Board.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
+        Assert.Equal(("100,25,25,25,1,0", "176%"), (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
 
         editor.Pick("Mode list", "CollectCracker");
         editor.Choose("Mode", "2L");

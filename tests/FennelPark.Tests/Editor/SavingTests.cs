@@ -1,3 +1,4 @@
+using FennelPark.Game.Data;
 using FennelPark.Game.Editor.TestTools;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
@@ -29,7 +30,8 @@ public sealed class SavingTests : IDisposable
 
         var saved = Everything(MapData.main);
         editor.Restart();
-        editor.LoadPlayer();
+        editor.BootManagers();
+        GameDataLoadManager.Instance.StartLoadData();
         editor.Run(1);
         Assert.Equal(37, new MapData(1).moveCount);
         Assert.Equal(saved, Everything(new MapData(1)));

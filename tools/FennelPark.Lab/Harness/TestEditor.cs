@@ -13,7 +13,7 @@ public sealed class TestEditor : TestWorld
     }
 
     public MapToolManager Manager => MapToolManager.Instance;
-    public MapBoardData Board => MapToolManager.Board;
+    public MapBoardData Record => MapToolManager.Board;
 
     /// <summary>Steps until no chain of requests is running and its overlay has gone.</summary>
     public void Settle()
