@@ -1,5 +1,7 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Ads.CrossPromotion.Tools;
+using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;
@@ -18,6 +20,7 @@ public sealed class AdShots : IShotSet
             (world.Server.VideoPlacement, world.Server.SkipTime) = ("INTERSTITIAL", 1);
             world.StartAds().Ads.ShowInterstitalAd();
         }),
+        new("ad-promotion-lobby", Lobby),
         Served("ad-promotion-quit", world => OpenPopup(world, PopupType.PopupAppQuitCrossPromotion)),
         Served("ad-promotion-popup", world => OpenPopup(world, PopupType.PopupBrindleCrossPromotion)),
         Served("ad-promotion-sample", world => UseSample(world, "Initialise", "Load banner", "Show banner", "Load reward")),
@@ -32,6 +35,18 @@ public sealed class AdShots : IShotSet
         using var server = new TestAdServer();
         return Arrange(new AdWorld(server, ("CrossPromotion:SampleKeys:androidKey", "0123456789abcdef")), arrange);
     });
+
+    private static TestWorld Lobby()
+    {
+        using var server = new TestAdServer();
+        var world = new TestWorld(new TestOptions { Settings = server.Settings });
+        world.ExpectError("There is no type for MREC!");
+        world.BootLobby(level: 1);
+        ServerDataTable.Instance.EnableBrindleCrossPromotion = true;
+        SceneLobby.Current!.RefreshCrossPromotionIcon();
+        world.Run(3.5f);
+        return world;
+    }
 
     private static AdWorld Arrange(AdWorld world, Action<AdWorld> arrange)
     {

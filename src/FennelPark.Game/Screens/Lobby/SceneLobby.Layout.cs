@@ -96,6 +96,7 @@ public sealed partial class SceneLobby
     private Widget BuildMap(Action play)
     {
         promotionButton = Kit.Pressable("Promotion", OnPressBrindlePromotion, ImageBrindleCrossPromotionButtonIcon).Inactive();
+        var otherGame = KvCrossPromotionImage.Build(KvXPMSource.Icon, 104, 104);
         playButton = Kit.Button("LOBBY_PLAY", ButtonTone.Main, play, _currentLevel).Sized(400, 120);
         _HardLevel = Kit.Button("LOBBY_PLAY", ButtonTone.Ad, play, _txtHard).Sized(400, 120).Holding(
             Kit.Badge(Kit.Text("LOBBY_HARD", Lettering.Outlined(24, Palette.RedRim))).Anchored(Anchor.Top, 0, 24));
@@ -106,7 +107,7 @@ public sealed partial class SceneLobby
             LevelBallScrollRect.Fill(),
             new Image("lobby/cloud-bank") { TakesPointer = true }.Anchored(Anchor.Bottom),
             IconColumn(Anchor.BottomLeft, iconTargetRect, dailySpin), // TODO: trophies: IconTrophy goes into this column
-            IconColumn(Anchor.BottomRight, promotionButton, _objLiveOpsIcon, IconAdFreePack.Build(), IconPig.Build()),
+            IconColumn(Anchor.BottomRight, otherGame, promotionButton, _objLiveOpsIcon, IconAdFreePack.Build(), IconPig.Build()),
             // TODO: trophies: TrophyStageButton lies over these two
             new Widget { playButton, _HardLevel }.Anchored(Anchor.Bottom, 0, 46));
     }
