@@ -25,7 +25,8 @@ internal static class EditorKit
     public static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Null for a text that is not a whole number.</summary>
-    public static int? WholeNumber(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+    public static int? WholeNumber(string text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     public static Label Caption(string text, float width = 0) => new Label(text, Plain) { Align = Anchor.Left }.Sized(width, 0);
 
@@ -58,7 +59,8 @@ internal static class EditorKit
         return toggle.Holding(face).Over((Widget)toggle.OnFace).Over(Plate(Tile));
     }
 
-    public static Toggle Tab(string text, Action<bool> onChange, ToggleGroup? group = null) => Tab(text, new Label(text, Plain), onChange, group);
+    public static Toggle Tab(string text, Action<bool> onChange, ToggleGroup? group = null) =>
+        Tab(text, new Label(text, Plain), onChange, group);
 
     /// <summary>A checkbox with its caption; the name is the box's.</summary>
     public static Row Check(string caption, Toggle box)
@@ -104,12 +106,15 @@ internal static class EditorKit
         return button;
     }
 
-    public static void Alarm(string message) => PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", message);
+    public static void Alarm(string message) =>
+        PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", message);
 
     public static void Ask(string title, string question, Action onYes) =>
         PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonYesNo, title, question, actionEvent: onYes);
 
-    /// <summary>Opens the tool server's list of the levels that use a code. Off while the setting "MapToolSearchURL" is empty.</summary>
+    /// <summary>
+    /// Opens the tool server's list of the levels that use a code. Off while the setting "MapToolSearchURL" is empty.
+    /// </summary>
     public static void OpenSearchPage(string searchType, string code)
     {
         var query = $"?searchType={searchType}&blockType={Uri.EscapeDataString(code.Split('.')[0])}&isMobile=1";

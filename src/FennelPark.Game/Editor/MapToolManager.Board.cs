@@ -11,7 +11,8 @@ public sealed partial class MapToolManager
     public const int BOARD_MAX_ROW = MapData.MaxHeight;
     public const int BOARD_MAX_COL = MapData.MaxWidth;
 
-    private readonly Widget ObjParentRescueGingerMan = new Widget("Rescue figures") { IgnoresPointer = true, Alpha = 0.75f }.Fill();
+    private readonly Widget ObjParentRescueGingerMan =
+        new Widget("Rescue figures") { IgnoresPointer = true, Alpha = 0.75f }.Fill();
 
     /// <summary>The shown board of the edited level.</summary>
     public static MapBoardData Board => MapData.main.CurrentMapBoardData;
@@ -65,7 +66,8 @@ public sealed partial class MapToolManager
             .Select(index => new MapToolSlot(this, (index % BOARD_MAX_COL, index / BOARD_MAX_COL), ObjParentRescueGingerMan)),
     ];
 
-    private Widget MakeBoard() => new Widget("Board").Sized(BOARD_MAX_COL * MapToolSlot.CellSize, BOARD_MAX_ROW * MapToolSlot.CellSize)
+    private Widget MakeBoard() =>
+        new Widget("Board").Sized(BOARD_MAX_COL * MapToolSlot.CellSize, BOARD_MAX_ROW * MapToolSlot.CellSize)
         .Holding(SlotsInfo.Select(slot => slot.Background))
         .Holding(SlotsInfo.Select(slot => slot.objParent))
         .Holding(ObjParentRescueGingerMan, areas.GroupMovingPoint, areas.GroupRotationPoint);

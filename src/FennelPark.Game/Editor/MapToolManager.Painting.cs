@@ -138,7 +138,8 @@ public sealed partial class MapToolManager
     {
         "Eraser" => slot.RemoveObs,
         "WH" or "WV" => () => slot.SetWall(horizontal: code == "WH"),
-        _ when MapData.AllBlockCodes.Contains(code) => () => slot.SetObs(MapData.GetBlockTypeFromString(code), PastryBagParameters),
+        _ when MapData.AllBlockCodes.Contains(code) =>
+            () => slot.SetObs(MapData.GetBlockTypeFromString(code), PastryBagParameters),
         _ => null,
     };
 

@@ -29,9 +29,6 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         BoardParent = MakeBoard();
     }
 
-    /// <summary>Whether this run is the editor's.</summary>
-    public static bool IsMapTool => Existing is not null;
-
     public MapToolTopMenu topMenu { get; }
     public MapToolMainMenu mainMenu { get; }
     public MapToolMainMenuCollect mainMenuCollect { get; }
@@ -67,7 +64,8 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     /// Sends one request of a chain that runs behind the loading overlay. Without a usable reply the chain ends
     /// there: the overlay lifts, the failure is shown, and the edits stay.
     /// </summary>
-    public void Send<T>(Func<NetReqCompleteHandler<T>, WebCommandBase> request, string failure, Func<T, bool> isUsable, Action<T> next)
+    public void Send<T>(
+        Func<NetReqCompleteHandler<T>, WebCommandBase> request, string failure, Func<T, bool> isUsable, Action<T> next)
         where T : ResPacketBase
     {
         T? answer = null;
@@ -127,18 +125,15 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     }
 
     /// <summary>Play changes a record, so the game gets <paramref name="copy"/> and the edited one waits here.</summary>
-    public void InitTestGamePlay(MapData copy) => (parkedLevel, MapData.main, MapData.GameType) = (MapData.main, copy, GameUIType.Normal);
+    public void InitTestGamePlay(MapData copy) =>
+        (parkedLevel, MapData.main, MapData.GameType) = (MapData.main, copy, GameUIType.Normal);
 
-    /// <summary>Takes the edited record back, but not before the editor is on show: until then the live board writes to the record in play.</summary>
-    public void EndTestGamePlay()
-    {
-        if (IsRunning && parkedLevel is not null)
-            (MapData.main, parkedLevel) = (parkedLevel, null);
-    }
-
+    // No sooner than this, because the live board writes to the record in play for as long as its scene exists.
     protected override void OnEnable() => EndTestGamePlay();
 
     protected override void OnStart() => Reset();
+
+    private void EndTestGamePlay() => (MapData.main, parkedLevel) = (parkedLevel ?? MapData.main, null);
 
     private void ShowLoaded(PacketGameLevelData[] levels, PacketGameMapData[] boards)
     {

@@ -1,4 +1,5 @@
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Screens;
 
 namespace FennelPark.Game.Editor;
 
@@ -18,7 +19,8 @@ public static class ToolPictures
     private static readonly float[] StraightRailTurns = [270, 90, 180, 0];
 
     public static IReadOnlyDictionary<string, ToolPicture> dicSpriteBlockList { get; } =
-        Tools().Concat(Pieces()).Concat(Blockers()).Concat(Tracks()).ToDictionary();
+        Tools().Concat(Pieces()).Concat(Blockers()).Concat(Tracks()).Concat(Goals()).DistinctBy(entry => entry.Item1)
+            .ToDictionary();
 
     /// <summary>Null, with a warning, for a code that has no picture.</summary>
     public static ToolPicture? GetBlockSprite(string code)
@@ -36,7 +38,8 @@ public static class ToolPictures
     {
         var picture = code.Length == 0 ? null : GetBlockSprite(code);
         (image.Visible, image.Sprite) = (picture is not null, picture is null ? null : Sprite.Named(picture.Sprite));
-        (image.LocalRotation, image.LocalScale) = (picture?.Degrees ?? 0, new Vector2(1, picture is { IsFlipped: true } ? -1 : 1));
+        (image.LocalRotation, image.LocalScale) =
+            (picture?.Degrees ?? 0, new Vector2(1, picture is { IsFlipped: true } ? -1 : 1));
         return image;
     }
 
@@ -56,61 +59,40 @@ public static class ToolPictures
         ("GateEnter", "editor/tool:enter:green"), ("GateExit", "editor/tool:exit:red"),
         ("BDS", "editor/tool:start:green"), ("BDE", "editor/tool:goal:orange"),
         ("Safe", "editor/tool:safe:grey"), ("Tutorial", "board/hand"),
-        ("DD", new("editor/arrow", 270)), ("DR", "editor/arrow"), ("DL", new("editor/arrow", 180)), ("DU", new("editor/arrow", 90)),
-        ("B", "board/rock-candy:1"), ("B1", "board/rock-candy:1"), ("B2", "board/rock-candy:2"),
-        ("J", "board/jelly"), ("MK", "board/milk"), ("WH", new("board/wall", 90)), ("WV", "board/wall"),
-        ("RB", "blockers/friend:free"), ("YARN", "blockers/yarn"),
+        ("DD", new("editor/arrow", 270)), ("DR", "editor/arrow"),
+        ("DL", new("editor/arrow", 180)), ("DU", new("editor/arrow", 90)),
+        ("MK", "board/milk"), ("WH", new("board/wall", 90)), ("WV", "board/wall"), ("YARN", "blockers/yarn"),
     ];
 
     private static IEnumerable<(string, ToolPicture)> Pieces()
     {
-        (string Letter, string Variant)[] specials = [("H", ":horizontal"), ("V", ":vertical"), ("B", ":wrapped"), ("C", ":winged")];
-        foreach (var (letter, variant) in specials.Prepend(("", "")))
+        (string Letter, string Variant)[] kinds =
+            [("", ""), ("H", ":horizontal"), ("V", ":vertical"), ("B", ":wrapped"), ("C", ":winged")];
+        foreach (var (letter, variant) in kinds)
         {
             foreach (var (index, colour) in Colours.Index())
                 yield return ($"N{index + 1}{letter}", $"pieces/candy:{colour}{variant}");
         }
-
-        foreach (var (letter, variant) in specials.Append(("L", ":winged")))
-            yield return ($"N0{letter}", $"pieces/candy:pink{variant}");
-
-        yield return ("N0W", "pieces/rainbow");
-        yield return ("N0D", "pieces/ingredient");
-        yield return ("N0R", "goals/chameleon");
-        yield return ("N0O", "pieces/cracker");
-        yield return ("N0P", "goals/pocket-candy");
     }
 
-    // A goal may name a whole family, or one colour of it, by the start of its members' codes.
     private static IEnumerable<(string, ToolPicture)> Blockers() =>
-        MapData.AllBlockCodes.Union(MapDataCollectBlock.AllCodes.Where(code => code[0] == 'O'))
-            .Select(code => (code, new ToolPicture(BlockerSprite(code.Split('.')))));
+        MapData.AllBlockCodes.Select(code => (code, new ToolPicture(BlockerSprite(code.Split('.')))));
+
+    private static IEnumerable<(string, ToolPicture)> Goals() =>
+        GoalIcons.SpriteNames.Select(goal => (goal.Key, new ToolPicture(goal.Value)));
 
     private static string BlockerSprite(string[] code) => code switch
     {
-        ["O1"] => "blockers/jail",
-        ["O2"] => "blockers/crunky:1",
-        ["O2", var hits] => $"blockers/crunky:{hits}",
         ["O3", var colour] => $"blockers/jam:{ColourOf(colour)}:0",
-        ["O4"] => "blockers/crow",
-        ["O5"] => "blockers/friend",
-        ["O6"] => "blockers/pastry-bag",
-        ["O7"] => "blockers/crow:magic",
-        ["O8"] => "blockers/dig:candy",
-        ["O8", [var grade]] => $"blockers/dig:treasure{grade}",
         ["O8", [_, var hits]] => $"blockers/dig:{hits}",
         ["O8", [var metal, var hits], "T1"] => $"blockers/dig:{hits}:treasure{"GSB".IndexOf(metal) + 1}",
         ["O8", [_, var hits], var content] =>
             $"blockers/dig:{hits}:{content switch { "C1" => "candy", "B1" => "bomb", "B2" => "moves", _ => "column" }}",
         ["O9"] => "blockers/slime",
         ["O10"] => "blockers/milk-carton",
-        ["O11"] => "blockers/drink:pink:3",
-        ["O11", var colour] => $"blockers/drink:{ColourOf(colour)}:3",
         ["O11", var colour, [_, var hits]] => $"blockers/drink:{ColourOf(colour)}:{hits}",
         ["O12"] => "blockers/pocket",
-        ["O13"] or ["O13", "0"] => "pieces/number:caramel:1",
-        [_, var colour] => $"pieces/number:{ColourOf(colour)}:1",
-        _ => throw new ArgumentException($"No picture for the blocker {string.Join('.', code)}."),
+        _ => GoalIcons.SpriteNames[string.Join('.', code)],
     };
 
     private static IEnumerable<(string, ToolPicture)> Tracks()

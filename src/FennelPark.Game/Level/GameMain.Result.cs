@@ -26,12 +26,8 @@ public partial class GameMain
     private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
     private static AdNetworkManager Ads => AdNetworkManager.Instance;
 
-    public static void BackToMapTool()
-    {
-        Screen.Size = Screen.Landscape;
-        SceneControlManager.Instance.LoadScene(SceneType.MapTool);
-        // TODO: MapToolManager.EndTestGamePlay()
-    }
+    /// <summary>The editor turns the window and takes its record back as it reappears, behind the fade.</summary>
+    public static void BackToMapTool() => SceneControlManager.Instance.LoadScene(SceneType.MapTool);
 
     public static void GotoGameToLobby(bool isWin)
     {

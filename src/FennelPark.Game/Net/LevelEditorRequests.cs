@@ -131,6 +131,7 @@ public sealed class NetRequestSaveMapData : NetRequestBase
     public static WebCommandBase Request(ReqPacketSaveMapData req, NetReqCompleteHandler<ResPacketSaveMapData> callback) =>
         PostToMapTool("save_map", req, callback);
 
-    public static WebCommandBase RequestClearAllMap(ReqPacketClearAllMapData req, NetReqCompleteHandler<ResPacketSaveMapData> callback) =>
+    public static WebCommandBase RequestClearAllMap(
+        ReqPacketClearAllMapData req, NetReqCompleteHandler<ResPacketSaveMapData> callback) =>
         PostToMapTool("save_map", req, callback);
 }

@@ -16,7 +16,8 @@ public abstract class NetRequestBase
 
     protected static void PostForm(string path, ReqPacketBase request) => PostForm<ResPacketBase>(path, request, null);
 
-    protected static WebCommandBase PostToMapTool<T>(string path, ReqPacketBase request, NetReqCompleteHandler<T> callback, bool tryRetry = false)
+    protected static WebCommandBase PostToMapTool<T>(
+        string path, ReqPacketBase request, NetReqCompleteHandler<T> callback, bool tryRetry = false)
         where T : ResPacketBase => Start(WebCommand<T>.MakeFormForMapTool(path, request, callback, tryRetry));
 }
 

@@ -24,6 +24,9 @@ public static class GoalIcons
     .Concat(Colours.SelectMany((colour, index) => ByColour(index + 1, colour)))
     .ToDictionary();
 
+    /// <summary>The name of each goal code's sprite.</summary>
+    public static IReadOnlyDictionary<string, string> SpriteNames => ByCode;
+
     /// <summary>The road-connection goal, which has no code.</summary>
     public static Sprite Road => "goals/road";
 

@@ -27,7 +27,9 @@ internal sealed class LevelStore
 
     private static string Folder => SafeFile.InDataFolder(LocalGameServer.Folder, "levels");
 
-    /// <summary>The game's level or board table with the saves in it. Levels that nobody has designed yet are kept from players.</summary>
+    /// <summary>
+    /// The game's level or board table with the saves in it. Levels that nobody has designed yet are kept from players.
+    /// </summary>
     public ServerTable LaidOver(ServerTable table)
     {
         var designed = levels.Values.Where(level => level.Row.game_mode != (int)GoalTarget.NotAssign);
@@ -43,7 +45,9 @@ internal sealed class LevelStore
 
     public ResPacketLoadMapData LoadMap(Form form) => new() { map = [.. AskedFor(form).SelectMany(gid => levels[gid].Boards)] };
 
-    /// <summary>An insert that is repeated, because its reply was lost, updates. Null for an update of a level that is not there.</summary>
+    /// <summary>
+    /// An insert that is repeated, because its reply was lost, updates. Null for an update of a level that is not there.
+    /// </summary>
     public ResPacketSaveGameData? SaveGame(Form form)
     {
         var row = Read<PacketGameLevelData>(form);
@@ -82,7 +86,10 @@ internal sealed class LevelStore
     private static T Read<T>(Form form) => PacketJson.Read<T>(PacketJson.Write(form))!;
 
     private IEnumerable<int> AskedFor(Form form) =>
-        form.TryGetValue("gid", out var one) ? levels.Keys.Where(gid => gid == int.Parse(one, CultureInfo.InvariantCulture)) : levels.Keys;
+        form.TryGetValue("gid", out var one)
+            ? levels.Keys.Where(gid => gid == int.Parse(one, CultureInfo.InvariantCulture))
+            : levels.Keys;
 
-    private void Write(int gid) => SafeFile.Write(Path.Combine(Folder, LevelFile.NameOf(gid)), LevelFile.Write(levels[gid].Row, levels[gid].Boards));
+    private void Write(int gid) =>
+        SafeFile.Write(Path.Combine(Folder, LevelFile.NameOf(gid)), LevelFile.Write(levels[gid].Row, levels[gid].Boards));
 }

@@ -157,7 +157,8 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Drop", "5L", "4R");
         editor.Enter("Colour odds 0", "100");
         editor.Click("0R");
-        Assert.Equal(("100,25,25,25,1,0", "176%"), (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
+        Assert.Equal(("100,25,25,25,1,0", "176%"),
+            (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
 
         editor.Pick("Mode list", "CollectCracker");
         editor.Choose("Mode", "2L");
@@ -173,7 +174,8 @@ public sealed class PaintingTests : IDisposable
         editor.World.Input.SetKey(Key.Control, down: true);
         editor.Click("O2.1");
 
-        Assert.EndsWith("blockTypeSearch.php?searchType=drop&blockType=O2&isMobile=1", Assert.Single(editor.Device.OpenedLinks).ToString());
+        Assert.EndsWith(
+            "blockTypeSearch.php?searchType=drop&blockType=O2&isMobile=1", Assert.Single(editor.Device.OpenedLinks).ToString());
         Assert.Equal("", editor.Manager.SelectedSpriteKey);
     }
 
@@ -181,7 +183,8 @@ public sealed class PaintingTests : IDisposable
     public void Every_code_has_a_picture_that_can_be_drawn()
     {
         var pictures = ToolPictures.dicSpriteBlockList;
-        Assert.Empty(MapData.AllBlockCodes.Concat(MapDataCollectBlock.AllCodes).Concat(MapDataGeneratorSpecialDrop.Codes).Except(pictures.Keys));
+        Assert.Empty(MapData.AllBlockCodes.Concat(MapDataCollectBlock.AllCodes).Concat(MapDataGeneratorSpecialDrop.Codes)
+            .Except(pictures.Keys));
         Assert.All(pictures.Values, picture => Assert.NotEmpty(Sprite.Named(picture.Sprite).ToSvg()));
     }
 

@@ -13,7 +13,8 @@ public sealed class SavingTests : IDisposable
     private readonly List<string> requests = [];
 
     public SavingTests() => editor.GameServer.Received += (path, form) =>
-        requests.Add(string.Join(' ', ((string[])["gid", "type", "mid", "del"]).Select(form.GetValueOrDefault).OfType<string>().Prepend(path)));
+        requests.Add(string.Join(
+            ' ', ((string[])["gid", "type", "mid", "del"]).Select(form.GetValueOrDefault).OfType<string>().Prepend(path)));
 
     public void Dispose() => editor.Dispose();
 
@@ -115,7 +116,8 @@ public sealed class SavingTests : IDisposable
         editor.Pick("Mode list", "Score");
         editor.Save();
         Assert.Contains($"LEVEL {first}", editor.Texts);
-        Assert.Equal(shipped + 1, PacketJson.Read<PacketGameLevelData[]>(editor.GameServer.Tables.Single(table => table.Name == "game").Json)!.Length);
+        Assert.Equal(shipped + 1,
+            PacketJson.Read<PacketGameLevelData[]>(editor.GameServer.Tables.Single(table => table.Name == "game").Json)!.Length);
     }
 
     [Fact]

@@ -19,8 +19,10 @@ public sealed class AreaOverlays
         movingButtons = [.. Square(0, 0, Side).Select(cell => new MapToolMovingButton(cell.X, cell.Y, OnSelectMovingSlot))];
         rotationButtons =
         [
-            .. Square(1, 1, Side - 2).Select(cell => new MapToolRotationButton(ButtonPositionType.Cell, cell.X, cell.Y, OnSelectRotationSlot)),
-            .. Square(1, 1, Side - 1).Select(point => new MapToolRotationButton(ButtonPositionType.Grid, point.X, point.Y, OnSelectRotationSlot)),
+            .. Square(1, 1, Side - 2)
+                .Select(cell => new MapToolRotationButton(ButtonPositionType.Cell, cell.X, cell.Y, OnSelectRotationSlot)),
+            .. Square(1, 1, Side - 1)
+                .Select(point => new MapToolRotationButton(ButtonPositionType.Grid, point.X, point.Y, OnSelectRotationSlot)),
         ];
         GroupMovingPoint = new Widget("Moving areas").Fill().Holding(movingButtons);
         GroupRotationPoint = new Widget("Rotating areas").Fill().Holding(rotationButtons);
@@ -43,7 +45,8 @@ public sealed class AreaOverlays
         foreach (var button in movingButtons)
         {
             var start = (button.posX, button.posY);
-            if (Board.listMovingSlot.Find(area => (area.startX, area.startY) == start && (area.targetX, area.targetY) != start) is { } area)
+            var area = Board.listMovingSlot.Find(area => (area.startX, area.startY) == start);
+            if (area is not null && (area.targetX, area.targetY) != start)
                 button.Select(area);
             else
                 button.Deselect();
@@ -89,14 +92,15 @@ public sealed class AreaOverlays
     private bool RotatingAreaFits(MapToolRotationButton button)
     {
         var (size, half) = (slotRotationMenu.size, slotRotationMenu.size / 2);
+        var onGrid = button.positionType == ButtonPositionType.Grid;
         if (int.IsOddInteger(size))
         {
-            return button.positionType == ButtonPositionType.Cell && Square(button.posX - half, button.posY - half, size).All(cell =>
+            return !onGrid && Square(button.posX - half, button.posY - half, size).All(cell =>
                 MapBoardData.IsInside(cell.X, cell.Y) && !Board.listRotationSlot.Exists(area => area.Contains(cell.X, cell.Y)));
         }
 
         // Only the inner grid points count, so two areas may share an edge.
-        return button.positionType == ButtonPositionType.Grid && Square(button.posX - half + 1, button.posY - half + 1, size - 1).All(point =>
+        return onGrid && Square(button.posX - half + 1, button.posY - half + 1, size - 1).All(point =>
             point is ( >= 1 and < Side, >= 1 and < Side) && !Board.listRotationSlot.Exists(area => Touches(area, point)));
     }
 

@@ -80,6 +80,7 @@ public sealed partial class MapToolSlot
             (ChipType.SimpleChip, MapBoardData.NoChip) => "E",
             var (kind, colour) => MapData.GetChipJsonFormat(kind, colour),
         };
+        var arrow = MapBoardData.DirectionToken(Board.dropDirection[x, y], locked: false);
         var arrowTint = (Board.dropLock[x, y] ? EditorKit.Red : Color.White).WithAlpha(0.5f);
         var hasNext = Board.dicRailNextPosition.TryGetValue(boardPosition, out var next);
         return
@@ -96,9 +97,10 @@ public sealed partial class MapToolSlot
             If(Board.knot[x, y] > 0, $"KNOT.{Board.knot[x, y]}"),
             If(Board.yarn[x, y], "YARN"),
             If(Board.clothButton[x, y] > 0, $"CBTN.{Board.clothButton[x, y]}"),
-            editor.ShowsDirections ? new(MapBoardData.DirectionToken(Board.dropDirection[x, y], false), Size: 0.4f, Tint: arrowTint) : null,
+            editor.ShowsDirections ? new(arrow, Size: 0.4f, Tint: arrowTint) : null,
             Text(MapData.IsNumberChocolate(blocker), $"{Board.inOrder[x, y]}", -Corner, -Corner, EditorKit.NumberOrange),
-            Text(blocker == IBlockType.PastryBag, $"{Board.param1[x, y]}/{Board.param2[x, y]}", 0, -Corner, EditorKit.NumberOrange),
+            Text(blocker == IBlockType.PastryBag, $"{Board.param1[x, y]}/{Board.param2[x, y]}", 0, -Corner,
+                EditorKit.NumberOrange),
             Text(hasNext, $"({next.x},{next.y})", 0, -0.34f),
         ];
     }
@@ -122,9 +124,12 @@ public sealed partial class MapToolSlot
         Board.wallsV[x, y] ? new("WV", X: 0.5f, Size: 1) : null,
     ];
 
-    private CellLayer?[] Generator(GeneratorMenu menu, string code) => menu.RowOf(boardPosition) is { } row
-        ? [Mark(true, code, -Corner, Corner), Text(true, $"{row.generatorNo}", -0.36f, 0.02f, row == menu.Highlighted ? EditorKit.Red : EditorKit.NumberOrange)]
-        : [];
+    private CellLayer?[] Generator(GeneratorMenu menu, string code)
+    {
+        var row = menu.RowOf(boardPosition);
+        var tint = row == menu.Highlighted ? EditorKit.Red : EditorKit.NumberOrange;
+        return [Mark(row is not null, code, -Corner, Corner), Text(row is not null, $"{row?.generatorNo}", -0.36f, 0, tint)];
+    }
 
     /// <summary>The figure reaches right and down from this cell, and lies on its side when it is wider than high.</summary>
     private void ShowRescueFigure(RescueGingerManSize size)

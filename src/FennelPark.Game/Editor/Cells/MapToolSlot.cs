@@ -4,7 +4,9 @@ using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Editor.Cells;
 
-/// <summary>One cell of the editor's board. This file holds what the tools do to its place in the record; most of them toggle.</summary>
+/// <summary>
+/// One cell of the editor's board. This file holds what the tools do to its place in the record; most of them toggle.
+/// </summary>
 public sealed partial class MapToolSlot
 {
     private static readonly (int, int) Nowhere = (MapBoardData.Nowhere, MapBoardData.Nowhere);
@@ -190,7 +192,8 @@ public sealed partial class MapToolSlot
         Board.yarn[x, y] = false;
     }
 
-    private bool RemoveGenerator() => Board.dicGeneratorDropBlock.Remove(boardPosition) | Board.dicGeneratorSpecialDropBlock.Remove(boardPosition);
+    private bool RemoveGenerator() =>
+        Board.dicGeneratorDropBlock.Remove(boardPosition) | Board.dicGeneratorSpecialDropBlock.Remove(boardPosition);
 
     private void RemoveRoadGate()
     {

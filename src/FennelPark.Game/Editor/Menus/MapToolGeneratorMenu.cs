@@ -14,7 +14,8 @@ public sealed class MapToolGeneratorMenu : GeneratorMenu
         Add(new Visibility(_ => RefreshHighlight(), WatchNumberKeys));
         Add(Heading("First drops: click an entry, then a piece or a key from 1 to 6"));
         Add(new Grid(12, gap: 3).Anchored(Engine.Ui.Anchor.Left).Margined(new Insets(Bottom: EditorKit.Gap)).Holding(
-            MapToolMainMenu.PieceCodes.Prepend(RandomCode).Select(code => PictureButton(code, 37, () => OnPressSelectBlock(code)).Named($"Drop {code}"))));
+            MapToolMainMenu.PieceCodes.Prepend(RandomCode)
+                .Select(code => PictureButton(code, 37, () => OnPressSelectBlock(code)).Named($"Drop {code}"))));
     }
 
     protected override bool IsGenerator(MapBoardData board, BoardPosition cell) => board.dicGeneratorDropBlock.ContainsKey(cell);
@@ -28,7 +29,8 @@ public sealed class MapToolGeneratorMenu : GeneratorMenu
         Select(row);
     }
 
-    private void OnPressSelectBlock(string code) => (Selected as GeneratorDropList)?.SetSelectedEntry(code == RandomCode ? null : code);
+    private void OnPressSelectBlock(string code) =>
+        (Selected as GeneratorDropList)?.SetSelectedEntry(code == RandomCode ? null : code);
 
     private void WatchNumberKeys()
     {

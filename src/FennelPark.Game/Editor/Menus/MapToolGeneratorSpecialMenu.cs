@@ -15,7 +15,8 @@ public sealed class MapToolGeneratorSpecialMenu : GeneratorMenu
 
     public static IReadOnlyList<string> blockListNames => MapDataGeneratorSpecialDrop.Codes;
 
-    protected override bool IsGenerator(MapBoardData board, BoardPosition cell) => board.dicGeneratorSpecialDropBlock.ContainsKey(cell);
+    protected override bool IsGenerator(MapBoardData board, BoardPosition cell) =>
+        board.dicGeneratorSpecialDropBlock.ContainsKey(cell);
 
     protected override GeneratorRow MakeRow(BoardPosition cell) => new GeneratorSpecialDropList(cell, Select);
 }

@@ -41,7 +41,8 @@ public sealed class MapToolMainMenu : Column
     }
 
     /// <summary>Every piece that can be put on a cell or in a drop list.</summary>
-    public static IEnumerable<string> PieceCodes => ["N0W", "N0D", "N0R", "N0O", .. ToolPictures.CodesOf("N").Where(code => code[1] != '0')];
+    public static IEnumerable<string> PieceCodes =>
+        ["N0W", "N0D", "N0R", "N0O", .. ToolPictures.CodesOf("N").Where(code => code[1] != '0')];
 
     public void RefreshMarkers()
     {

@@ -6,7 +6,9 @@ using static FennelPark.Game.Editor.EditorKit;
 
 namespace FennelPark.Game.Editor.Menus;
 
-/// <summary>The level's four goals: a slot is selected and given a code, and its count is typed, stepped or taken from the board.</summary>
+/// <summary>
+/// The level's four goals: a slot is selected and given a code, and its count is typed, stepped or taken from the board.
+/// </summary>
 public sealed class MapToolMainMenuCollect : Column
 {
     private const string ClearCode = "X";
@@ -26,7 +28,8 @@ public sealed class MapToolMainMenuCollect : Column
         Add(new Grid(2, gap: 10).Anchored(Engine.Ui.Anchor.Left).Holding(Enumerable.Range(0, MapData.MaxCollect).Select(Slot)));
         rescueList = Add(Stack(Heading("Rescue figures: click the top left cell"), new MapToolSelectObjectRescueBear(editor)));
         blockList = Add(new Grid(10, gap: 4).Anchored(Engine.Ui.Anchor.Left).Margined(new Insets(Top: EditorKit.Gap))
-            .Holding(MapDataCollectBlock.AllCodes.Prepend(ClearCode).Select(code => PictureButton(code, 44, () => OnPressSelectBlock(code)))));
+            .Holding(MapDataCollectBlock.AllCodes.Prepend(ClearCode)
+                .Select(code => PictureButton(code, 44, () => OnPressSelectBlock(code)))));
     }
 
     private static MapDataCollectBlock[] Goals => MapData.main.collectBlocks;
@@ -53,7 +56,8 @@ public sealed class MapToolMainMenuCollect : Column
         CollectBlockType.Crunky => board.blocks[x, y] is >= IBlockType.Crunky_HP1 and <= IBlockType.Crunky_HP3,
         CollectBlockType.ChocolateJail => board.blocks[x, y] == IBlockType.ChocolateJail,
         CollectBlockType.Jelly => !board.jellyTile[x, y],
-        CollectBlockType.DiggingCandy => board.blocks[x, y] is >= IBlockType.Digging_HP1_Collect and <= IBlockType.Digging_HP3_Collect,
+        CollectBlockType.DiggingCandy =>
+            board.blocks[x, y] is >= IBlockType.Digging_HP1_Collect and <= IBlockType.Digging_HP3_Collect,
         _ => false,
     };
 
@@ -66,7 +70,8 @@ public sealed class MapToolMainMenuCollect : Column
         return new Row(gap: 3)
         {
             toggle,
-            IconButton($"{index}L", "minus", () => Change(index, goal => goal.count = Math.Max(0, goal.count - 1))).Sized(30, ControlHeight),
+            IconButton($"{index}L", "minus", () => Change(index, goal => goal.count = Math.Max(0, goal.count - 1)))
+                .Sized(30, ControlHeight),
             count,
             IconButton($"{index}R", "plus", () => Change(index, goal => goal.count++)).Sized(30, ControlHeight),
             TextButton("Auto", () => Change(index, OnPressCollectAutoSet), 62).Named($"Auto {index}"),

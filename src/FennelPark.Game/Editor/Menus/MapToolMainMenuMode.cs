@@ -22,18 +22,22 @@ public sealed class MapToolMainMenuMode : Column
     public MapToolMainMenuMode(MapToolManager editor)
     {
         Justify = 0;
-        bringDownOdds = new("Ingredient odds", Ingredients.Select(kind => new Image($"pieces/ingredient:{kind}")), () => Level.dropBringDownProb);
+        var ingredients = Ingredients.Select(kind => new Image($"pieces/ingredient:{kind}"));
+        bringDownOdds = new("Ingredient odds", ingredients, () => Level.dropBringDownProb);
         var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
         bossThrowOdds = new("Thrown blocker odds", thrown, () => Level.bossThrowObsProbs, isShare: false);
-        InputFieldBringDownKeepShowObject = NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = WholeNumber(text) ?? 0);
+        InputFieldBringDownKeepShowObject =
+            NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = WholeNumber(text) ?? 0);
         var group = new ToggleGroup();
-        ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) => Tab($"Scroll {way}", on => OnValueChangedDiggingDirection(index + 1, on), group))];
+        ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) =>
+            Tab($"Scroll {way}", on => OnValueChangedDiggingDirection(index + 1, on), group))];
         boardLists = [new(editor), new(editor)];
 
         Add(noOptions);
         Register(bossThrowOdds, GoalTarget.RescueVS);
         Register(Stack(Heading("The road's boards, in play order"), boardLists[0]), GoalTarget.FennelPark);
-        Register(Stack(Heading("The start board, then those that scroll in"), boardLists[1], Strip(ToggleDiggingDirections)), GoalTarget.Digging);
+        Register(Stack(Heading("The start board, then those that scroll in"), boardLists[1], Strip(ToggleDiggingDirections)),
+            GoalTarget.Digging);
         Register(Stack(Heading("A bonus level needs no further options.")), GoalTarget.BonusRoulette, GoalTarget.BonusScore);
         Register(
             Stack(bringDownOdds, Strip(Caption("On the board at once"), InputFieldBringDownKeepShowObject)),

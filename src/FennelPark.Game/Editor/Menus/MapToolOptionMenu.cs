@@ -3,7 +3,9 @@ using static FennelPark.Game.Editor.EditorKit;
 
 namespace FennelPark.Game.Editor.Menus;
 
-/// <summary>The panel at the right edge: the chosen tool, the layers, and what acts on whole levels. Its start makes the first load.</summary>
+/// <summary>
+/// The panel at the right edge: the chosen tool, the layers, and what acts on whole levels. Its start makes the first load.
+/// </summary>
 public sealed class MapToolOptionMenu : Widget
 {
     private const float ShownX = -159;
@@ -27,7 +29,8 @@ public sealed class MapToolOptionMenu : Widget
         ButtonLevelPaste = TextButton("Paste level", OnPressLevelPaste).Usable(false);
 
         Add(new Starter(this));
-        ViewPanel = Add(Plate(Slate).Sized(PanelWidth, 0).FillHeight().Floating().Anchored(Engine.Ui.Anchor.Left).Padded(10).Holding(
+        ViewPanel = Add(Plate(Slate).Sized(PanelWidth, 0).FillHeight().Floating().Anchored(Engine.Ui.Anchor.Left).Padded(10));
+        ViewPanel.Add(
             Stack(
                 Heading("Tool"),
                 Plate(Tile).Sized(80).Holding(editor.ImageSelectedItemInfo),
@@ -42,7 +45,7 @@ public sealed class MapToolOptionMenu : Widget
                 TextButton("Copy level", OnPressLevelCopy).FillWidth(),
                 ButtonLevelPaste.FillWidth(),
                 TextButton("New episode", editor.topMenu.OnPressButtonNewEpisode).FillWidth(),
-                Caption(BuildNumber.GetSVNRevision())).FillHeight()));
+                Caption(BuildNumber.GetSVNRevision())).FillHeight());
     }
 
     public Toggle MovingLayer { get; }

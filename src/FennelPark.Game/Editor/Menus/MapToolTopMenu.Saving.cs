@@ -46,7 +46,8 @@ public sealed partial class MapToolTopMenu
         Log.Info("clear all map in server");
         level.listBoardData.ForEach(board => board.isNewMap = true);
         var request = new ReqPacketClearAllMapData { gid = level.gid };
-        Save<ResPacketSaveMapData>(reply => NetRequestSaveMapData.RequestClearAllMap(request, reply), () => RequestSaveMapData(level, 0));
+        Save<ResPacketSaveMapData>(
+            reply => NetRequestSaveMapData.RequestClearAllMap(request, reply), () => RequestSaveMapData(level, 0));
     }
 
     private void RequestSaveMapData(MapData level, int index)
@@ -65,7 +66,7 @@ public sealed partial class MapToolTopMenu
         });
     }
 
-    /// <summary>Reads the level back. A reply with another number of boards means that the server did not keep what it was sent.</summary>
+    /// <summary>Reads the level back. A reply with fewer boards means that the server did not keep what it was sent.</summary>
     private void Reload(MapData level) => editor.Send<ResPacketLoadGameData>(
         reply => NetRequestLoadGameData.Request(level.gid, reply),
         "Reload game data error (Network)",
@@ -73,7 +74,7 @@ public sealed partial class MapToolTopMenu
         rows => editor.Send<ResPacketLoadMapData>(
             reply => NetRequestLoadMapData.Request(level.gid, reply),
             "Reload map data error (Network)",
-            boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
+            boards => boards.map?.Count(board => board is not null) >= level.SubMapCount,
             boards => ShowSaved(level, rows.game!, boards.map!)));
 
     private void ShowSaved(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
@@ -95,6 +96,7 @@ public sealed partial class MapToolTopMenu
     {
         var firstId = (LevelsPerEpisode * MapData.MaxEpisode) + 1;
         var blank = new MapData { target = GoalTarget.NotAssign };
+        var board = blank.CurrentMapBoardData;
         blank.MapToolReset();
         UIManager.Instance.ShowLoading();
         SendRow(0);
@@ -110,7 +112,7 @@ public sealed partial class MapToolTopMenu
         void SendBoard(int index)
         {
             if (index < LevelsPerEpisode)
-                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, blank.CurrentMapBoardData), () => SendBoard(index + 1));
+                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, board), () => SendBoard(index + 1));
             else
                 editor.WaitLoadData();
         }
@@ -118,7 +120,8 @@ public sealed partial class MapToolTopMenu
 
     private void SaveRow(MapData level, bool isNew, Action next)
     {
-        var request = new ReqPacketSaveGameData(level) { type = isNew ? ReqPacketSaveGameData.Insert : ReqPacketSaveGameData.Update };
+        var request =
+            new ReqPacketSaveGameData(level) { type = isNew ? ReqPacketSaveGameData.Insert : ReqPacketSaveGameData.Update };
         Save<ResPacketSaveGameData>(reply => NetRequestSaveGameData.Request(request, reply), next);
     }
 

@@ -3,7 +3,9 @@ using static FennelPark.Game.Editor.EditorKit;
 
 namespace FennelPark.Game.Editor.Menus;
 
-/// <summary>The editor's top bar: it chooses the level, edits its mode, moves and star scores, saves it and test-plays it.</summary>
+/// <summary>
+/// The editor's top bar: it chooses the level, edits its mode, moves and star scores, saves it and test-plays it.
+/// </summary>
 public sealed partial class MapToolTopMenu : Column
 {
     private const int LevelsPerEpisode = MapData.LEVEL_NORMAL_COUNT_PER_EPISODE;
@@ -25,7 +27,8 @@ public sealed partial class MapToolTopMenu : Column
         var modes = Enum.GetValues<GoalTarget>().Where(mode => mode != GoalTarget.Max).Order();
         DropDownGameMode = List("Mode list", 200, OnSelectDropDownGameMode, modes.Select(mode => $"{mode}"));
         DropDownMoveCount = List("Move list", 130, index => Level.moveCount = Level.orgMoveCount = index + 1);
-        InputTextScore = [.. Enumerable.Range(0, 3).Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
+        InputTextScore = [.. Enumerable.Range(0, 3)
+            .Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
         ButtonSaveMobile = TextButton("Save", () => Ask("Save", "[Mobile] Save ?", OnPressButtonSave), 110, colour: 0xe07f1c);
         ButtonPlay = TextButton("Play", OnPressButtonGamePlay, 110, colour: 0x3fa52c);
         ToggleShowButton = Tab("Options", on => editor.optionMenu.OnPressShowButton(on));
@@ -47,7 +50,8 @@ public sealed partial class MapToolTopMenu : Column
                 new Widget().Growing(),
                 ButtonSaveMobile,
                 ButtonPlay),
-            Strip(scoreToggle.Sized(72, ControlHeight), scoreDetailPanel, goalRow.Margined(new Insets(Left: 16)), new Widget().Growing(), ToggleShowButton));
+            Strip(scoreToggle.Sized(72, ControlHeight), scoreDetailPanel, goalRow.Margined(new Insets(Left: 16)),
+                new Widget().Growing(), ToggleShowButton));
     }
 
     public Dropdown DropDownEpisode { get; }
@@ -61,7 +65,8 @@ public sealed partial class MapToolTopMenu : Column
     private int FirstListedLevel => (DropDownEpisode.Value * LevelsPerEpisode) + 1;
 
     public void ResetEpisodeList(int maxSize) => DropDownEpisode.Options =
-        [.. Enumerable.Range(1, maxSize).Select(episode => $"{episode} ({((episode - 1) * LevelsPerEpisode) + 1}~{episode * LevelsPerEpisode})")];
+        [.. Enumerable.Range(1, maxSize)
+            .Select(episode => $"{episode} ({((episode - 1) * LevelsPerEpisode) + 1}~{episode * LevelsPerEpisode})")];
 
     /// <summary>Lists an episode's levels and opens the first.</summary>
     public void OnSelectDropDownEpisode(int index)
@@ -81,11 +86,14 @@ public sealed partial class MapToolTopMenu : Column
         editor.ChangeLevel(level);
     }
 
-    /// <summary>Shows the record's values without raising the controls' events, so that showing a level never changes it.</summary>
+    /// <summary>
+    /// Shows the record's values without raising the controls' events, so that showing a level never changes it.
+    /// </summary>
     public void Reset()
     {
         DropDownGameMode.SetSilently((int)Level.target + 1);
-        DropDownMoveCount.Options = [.. Enumerable.Range(1, Math.Clamp(Level.moveCount, MostMoves, 999)).Select(moves => $"{moves} MOVE")];
+        DropDownMoveCount.Options =
+            [.. Enumerable.Range(1, Math.Clamp(Level.moveCount, MostMoves, 999)).Select(moves => $"{moves} MOVE")];
         DropDownMoveCount.SetSilently(Level.moveCount - 1);
         foreach (var (input, score) in InputTextScore.Zip(Level.scorePoint))
             input.Show(score);
@@ -117,12 +125,17 @@ public sealed partial class MapToolTopMenu : Column
     private static bool HasSeveralBoards(MapData level) => level.target is GoalTarget.FennelPark or GoalTarget.Digging;
 
     /// <summary>Why the level cannot be played; null when it can.</summary>
-    private static string? CheckTestPlay(MapData level) =>
-        level.target == GoalTarget.FennelPark && !level.listBoardData.TrueForAll(board => board.rockCandyTile.Cast<int>().Any(layers => layers > 0))
-            ? "0 BackTile"
-            : level.IsPlayable ? null : "No colour has odds above 0";
+    private static string? CheckTestPlay(MapData level) => level switch
+    {
+        { target: GoalTarget.FennelPark } when !level.listBoardData.TrueForAll(HasRockCandy) => "0 BackTile",
+        { IsPlayable: false } => "No colour has odds above 0",
+        _ => null,
+    };
 
-    private void ResetLevelList() => DropDownLevel.Options = [.. Enumerable.Range(FirstListedLevel, LevelsPerEpisode).Select(LevelEntry)];
+    private static bool HasRockCandy(MapBoardData board) => board.rockCandyTile.Cast<int>().Any(layers => layers > 0);
+
+    private void ResetLevelList() =>
+        DropDownLevel.Options = [.. Enumerable.Range(FirstListedLevel, LevelsPerEpisode).Select(LevelEntry)];
 
     private void OnSelectDropDownLevel(int index)
     {

@@ -3,7 +3,9 @@ using static FennelPark.Game.Editor.EditorKit;
 
 namespace FennelPark.Game.Editor.Menus;
 
-/// <summary>Edits a list of percents, with their total and a graph of their shares. A total other than 100 only turns red.</summary>
+/// <summary>
+/// Edits a list of percents, with their total and a graph of their shares. A total other than 100 only turns red.
+/// </summary>
 public class OddsPanel : Column
 {
     private static readonly uint[] BarColours = [0xf0405a, 0xff9a2e, 0xffd83a, 0x5ccb3f, 0x3fa9f5, 0xa45cf0];
@@ -49,11 +51,15 @@ public class OddsPanel : Column
         graph.Alpha = TextTotalProb.ShowTotal(odds().Sum(), "%") ? 1 : Faded;
     }
 
-    private Button Step(int index, int change) => IconButton($"{index}{(change < 0 ? 'L' : 'R')}", change < 0 ? "minus" : "plus", () =>
+    private Button Step(int index, int change) =>
+        IconButton($"{index}{(change < 0 ? 'L' : 'R')}", change < 0 ? "minus" : "plus",
+            () => OnPressControlProbButton(index, change));
+
+    private void OnPressControlProbButton(int index, int change)
     {
         odds()[index] = Math.Clamp(odds()[index] + change, 0, 100);
         Refresh();
-    });
+    }
 
     private void OnChangedInputText(int index, string text)
     {

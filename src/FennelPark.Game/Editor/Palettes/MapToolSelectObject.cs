@@ -28,7 +28,8 @@ public class MapToolSelectObject : Column
     protected MapToolManager Editor { get; }
 
     /// <summary>The marker stays on the item clicked last for as long as that is the chosen tool.</summary>
-    public void RefreshMarker() => ObjSelectedObject.SetActive(Editor.SelectedMenuType == menuType && IsTool(Editor.SelectedSpriteKey));
+    public void RefreshMarker() =>
+        ObjSelectedObject.SetActive(Editor.SelectedMenuType == menuType && IsTool(Editor.SelectedSpriteKey));
 
     protected Button AddItem(string code, string? picture = null) =>
         layoutGroup.Add(EditorKit.PictureButton(code, ItemSize, () => OnPointerClick(code), picture));

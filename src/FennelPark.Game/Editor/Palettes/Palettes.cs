@@ -9,7 +9,8 @@ namespace FennelPark.Game.Editor.Palettes;
 /// <summary>Cells, their tiles, and the two area tools.</summary>
 public sealed class MapToolSelectObjectTabSlot : MapToolSelectObject
 {
-    public MapToolSelectObjectTabSlot(MapToolManager editor) : base(editor, MenuType.Slot, "SLOT", "B1", "B2", "J", "MK", "Moving", "Rotation")
+    public MapToolSelectObjectTabSlot(MapToolManager editor)
+        : base(editor, MenuType.Slot, "SLOT", "B1", "B2", "J", "MK", "Moving", "Rotation")
     {
         AddSubList("Moving", editor.areas.slotMovingMenu);
         AddSubList("Rotation", editor.areas.slotRotationMenu);
@@ -26,7 +27,8 @@ public sealed class MapToolSelectObjectTabDirection : MapToolSelectObject
     private bool locksDrops;
 
     public MapToolSelectObjectTabDirection(MapToolManager editor)
-        : base(editor, MenuType.Direction, [.. Directions, "G", "GS", "BDS", "BDE", "Eraser", "GateEnter", "GateExit", "Tutorial", "Safe"])
+        : base(editor, MenuType.Direction,
+            [.. Directions, "G", "GS", "BDS", "BDE", "Eraser", "GateEnter", "GateExit", "Tutorial", "Safe"])
     {
         AddItem("ImgRail", picture: "Rail");
         AddItem("ImgTunnel", picture: "TN1");
@@ -44,7 +46,8 @@ public sealed class MapToolSelectObjectTabDirection : MapToolSelectObject
 
     protected override bool IsTool(string toolCode) => toolCode == selectedItem || toolCode == selectedItem + "L";
 
-    protected override void SelectItem(string code) => Editor.OnSelectItem(menuType, code, locked: locksDrops && Directions.Contains(code));
+    protected override void SelectItem(string code) =>
+        Editor.OnSelectItem(menuType, code, locked: locksDrops && Directions.Contains(code));
 
     private void OnValueChangedDropLock(bool on)
     {
@@ -60,7 +63,8 @@ public sealed class MapToolSelectObjectObstacle : MapToolSelectObject
     private static readonly string[] Families = ["O8", "O11", "O13"];
 
     public MapToolSelectObjectObstacle(MapToolManager editor)
-        : base(editor, MenuType.Obstacle, ["Eraser", "WH", "WV", .. MapData.AllBlockCodes.Where(code => !Families.Contains(FamilyOf(code))), .. Families])
+        : base(editor, MenuType.Obstacle,
+            ["Eraser", "WH", "WV", .. MapData.AllBlockCodes.Where(code => !Families.Contains(FamilyOf(code))), .. Families])
     {
         foreach (var family in Families)
             AddSubList(family, Sub(MapData.AllBlockCodes.Where(code => FamilyOf(code) == family)));

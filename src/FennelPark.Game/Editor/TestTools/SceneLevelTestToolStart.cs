@@ -39,7 +39,7 @@ public sealed class SceneLevelTestToolStart : SceneClass
                 new Label("Level test", Lettering.Heading),
                 Input("Start level", TestStartLevel, text => TestStartLevel = EditorKit.WholeNumber(text) ?? 0),
                 Input("End level", TestEndLevel, text => TestEndLevel = EditorKit.WholeNumber(text) ?? 0),
-                Input("Time scale", TestTimeScale, text => TestTimeScale = float.TryParse(text, CultureInfo.InvariantCulture, out var scale) ? scale : 0),
+                Input("Time scale", TestTimeScale, OnValueChangedInputTimeScale),
                 Kit.Button("Start Test", ButtonTone.Main, OnPressTestStart, new Label("Start Test", Lettering.Button)),
                 TextTestRunning,
                 Kit.Well(new Row(gap: 24) { candy, sample.Sized(300, 90) }),
@@ -49,6 +49,9 @@ public sealed class SceneLevelTestToolStart : SceneClass
     }
 
     protected override void OnStart() => TestPlayCount = 1;
+
+    private static void OnValueChangedInputTimeScale(string text) =>
+        TestTimeScale = float.TryParse(text, CultureInfo.InvariantCulture, out var scale) ? scale : 0;
 
     private static Row Input(string caption, float value, Action<string> onChange)
     {

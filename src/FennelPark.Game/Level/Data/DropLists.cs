@@ -10,11 +10,13 @@ public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 
 
     public bool IsRandom => chipType == ChipType.SimpleChip && chipColor == 0;
 
-    public void SetFromCode(string code) => (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
+    public void SetFromCode(string code) =>
+        (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
 }
 
 /// <summary>A drop-list entry with its weight.</summary>
-public sealed class MapDataDropProbBlock(ChipType kind = ChipType.SimpleChip, int colour = 0, int weight = 0) : MapDataDropBlock(kind, colour)
+public sealed class MapDataDropProbBlock(ChipType kind = ChipType.SimpleChip, int colour = 0, int weight = 0)
+    : MapDataDropBlock(kind, colour)
 {
     public int prob = weight;
 }
@@ -26,13 +28,15 @@ public sealed class MapDataGeneratorDrop(int x, int y)
 
     public readonly int generatorParseX = x;
     public readonly int generatorParseY = y;
-    public readonly MapDataDropBlock[] dropBlocks = [.. Enumerable.Range(0, MapData.MaxDropList).Select(_ => new MapDataDropBlock())];
+    public readonly MapDataDropBlock[] dropBlocks =
+        [.. Enumerable.Range(0, MapData.MaxDropList).Select(_ => new MapDataDropBlock())];
 
     public bool IsAllRandomValue() => dropBlocks.All(entry => entry.IsRandom);
 
     public string GetJsonFormat()
     {
-        var codes = dropBlocks.Select(entry => entry.IsRandom ? RandomCode : MapData.GetChipJsonFormat(entry.chipType, entry.chipColor));
+        var codes =
+            dropBlocks.Select(entry => entry.IsRandom ? RandomCode : MapData.GetChipJsonFormat(entry.chipType, entry.chipColor));
         return IsAllRandomValue() ? "" : $"{generatorParseX}{generatorParseY}={string.Join(':', codes)}";
     }
 }
@@ -54,7 +58,9 @@ public sealed class MapDataGeneratorSpecialDrop(int x, int y)
     /// <summary>The pieces that can be given a weight, each at its fixed place.</summary>
     public static IReadOnlyList<string> Codes { get; } =
     [
-        .. from suffix in (string[])["", "H", "V", "B"] from colour in Enumerable.Range(1, MapData.MaxBlockColor) select $"N{colour}{suffix}",
+        .. from suffix in (string[])["", "H", "V", "B"]
+           from colour in Enumerable.Range(1, MapData.MaxBlockColor)
+           select $"N{colour}{suffix}",
         "N0W", "N0L", "N0R",
     ];
 
@@ -64,7 +70,8 @@ public sealed class MapDataGeneratorSpecialDrop(int x, int y)
     public string GetJsonFormat()
     {
         // By place rather than by kind, because "N0L" has no kind to be written from.
-        var weights = Codes.Zip(dropBlocks).Where(entry => entry.Second.prob > 0).Select(entry => $"{entry.First}-{entry.Second.prob}").ToList();
+        var weights = Codes.Zip(dropBlocks).Where(entry => entry.Second.prob > 0)
+            .Select(entry => $"{entry.First}-{entry.Second.prob}").ToList();
         return weights.Count == 0 ? "" : $"{Prefix}{generatorParseX}{generatorParseY}={string.Join(':', weights)}";
     }
 }

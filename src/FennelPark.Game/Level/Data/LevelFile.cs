@@ -113,7 +113,8 @@ public static class LevelFile
     {
         var cells = (Present(row.board_data) ?? MapData.GetDefaultBoardData()).Split(',');
         var widths = cells.Index().ToLookup(cell => cell.Index % MapData.MaxWidth, cell => cell.Item.Length);
-        var lines = cells.Chunk(MapData.MaxWidth).Select(line => string.Join(' ', line.Select((cell, x) => cell.PadRight(widths[x].Max()))));
+        var lines = cells.Chunk(MapData.MaxWidth)
+            .Select(line => string.Join(' ', line.Select((cell, x) => cell.PadRight(widths[x].Max()))));
         return new BoardSource
         {
             Cells = [.. lines.Reverse()],

@@ -11,7 +11,8 @@ internal static class LevelText
     /// <summary>The items of a text field; none when the field is absent.</summary>
     public static string[] Items(string? text, char separator = ',') => IsAbsent(text) ? [] : text.Split(separator);
 
-    public static bool TryNumber(ReadOnlySpan<char> text, out int number) => int.TryParse(text, CultureInfo.InvariantCulture, out number);
+    public static bool TryNumber(ReadOnlySpan<char> text, out int number) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out number);
 
     /// <summary>0 for anything that is not a whole number.</summary>
     public static int Number(ReadOnlySpan<char> text) => TryNumber(text, out var number) ? number : 0;

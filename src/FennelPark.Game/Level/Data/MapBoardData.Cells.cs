@@ -14,7 +14,7 @@ public sealed partial class MapBoardData
     private const string DirectionLetters = "DRLU";
 
     public string GetBoardJsonFormat(GoalTarget mode) =>
-        string.Join(',', Enumerable.Range(0, slots.Length).Select(index => GetSlotInfoJsonFormat(index % width, index / width, mode)));
+        string.Join(',', Cells.OrderBy(cell => cell.y).Select(cell => GetSlotInfoJsonFormat(cell.x, cell.y, mode)));
 
     public string GetSlotInfoJsonFormat(int x, int y, GoalTarget mode)
     {
@@ -26,11 +26,13 @@ public sealed partial class MapBoardData
         [
             (true, exists ? FirstToken(x, y) : MissingCell),
             (exists && (special || dicGeneratorDropBlock.ContainsKey((x, y))), special ? "GS" : "G"),
-            (exists && (dropDirection[x, y] != DropDirection.Down || dropLock[x, y]), DirectionToken(dropDirection[x, y], dropLock[x, y])),
+            (exists && (dropDirection[x, y] != DropDirection.Down || dropLock[x, y]),
+                DirectionToken(dropDirection[x, y], dropLock[x, y])),
             (exists && blocker == IBlockType.ChocolateJail, MapData.GetBlockJsonFormat(blocker)),
 
             // A first token has no room for a pastry bag's parameters.
-            (exists && blocker == IBlockType.PastryBag && (param1[x, y], param2[x, y]) != (0, 0), $"O6.{Join(".", param1[x, y], param2[x, y])}"),
+            (exists && blocker == IBlockType.PastryBag && (param1[x, y], param2[x, y]) != (0, 0),
+                $"O6.{Join(".", param1[x, y], param2[x, y])}"),
             (exists && figure != RescueGingerManSize.Null, FigureToken(figure)),
             (rockCandyTile[x, y] > 0, $"B{rockCandyTile[x, y]}"),
             (jellyTile[x, y], "J"),
@@ -49,7 +51,8 @@ public sealed partial class MapBoardData
         static string Suffix(int number) => number > 0 ? $".{number}" : "";
     }
 
-    public static string DirectionToken(DropDirection direction, bool locked) => $"D{DirectionLetters[(int)direction]}{(locked ? "L" : "")}";
+    public static string DirectionToken(DropDirection direction, bool locked) =>
+        $"D{DirectionLetters[(int)direction]}{(locked ? "L" : "")}";
 
     public static string FigureToken(RescueGingerManSize size) =>
         $"RB{Utils.GetRescueGingerManSizeWidth(size)}{Utils.GetRescueGingerManSizeHeight(size)}";
@@ -176,7 +179,8 @@ public sealed partial class MapBoardData
                 break;
         }
 
-        static int PowerOf(string rest) => rest is [var letter, ..] && MapData.Special(letter) is { } piece ? (int)piece.Power : 0;
+        static int PowerOf(string rest) =>
+            rest is [var letter, ..] && MapData.Special(letter) is { } piece ? (int)piece.Power : 0;
     }
 
     private void ReadFurtherBlocker(int x, int y, string token)

@@ -25,7 +25,8 @@ public sealed partial class MapBoardData
     public int chipCount;
 
     /// <summary>Each index as often as its odds; negative odds count as 0.</summary>
-    public static int[] GenerateRandomList(int[] odds) => [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Max(0, times)))];
+    public static int[] GenerateRandomList(int[] odds) =>
+        [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Max(0, times)))];
 
     public string GetDropBlockProbJsonFormat() => LevelText.Join(",", dropBlockProb);
 
@@ -48,7 +49,8 @@ public sealed partial class MapBoardData
     public int GetRandomChip() => Draw(dropRandomChipColor);
 
     /// <summary>The given colour id itself when the board has no other.</summary>
-    public int GetRandomChipExceptOneColor(int id) => Array.FindAll(dropRandomChipColor, other => other != id) is [_, ..] others ? Draw(others) : id;
+    public int GetRandomChipExceptOneColor(int id) =>
+        Array.FindAll(dropRandomChipColor, other => other != id) is [_, ..] others ? Draw(others) : id;
 
     public int GetRandomBringDown() => Draw(MapData.main.dropRandomBringDown);
 

@@ -34,7 +34,7 @@ public sealed partial class MapBoardData
     }
 
     public string GetGeneratorDropJsonFormat() =>
-        string.Join(',', dicGeneratorDropBlock.Values.Where(list => !list.IsAllRandomValue()).Select(list => list.GetJsonFormat()));
+        string.Join(',', dicGeneratorDropBlock.Values.Select(list => list.GetJsonFormat()).Where(text => text.Length > 0));
 
     public string GetGeneratorSpecialDropJsonFormat() =>
         string.Join(',', dicGeneratorSpecialDropBlock.Values.Select(list => list.GetJsonFormat()));
@@ -44,7 +44,8 @@ public sealed partial class MapBoardData
         foreach (var item in Items(text))
         {
             var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
-            if (item[(weighted ? MapDataGeneratorSpecialDrop.Prefix.Length : 0)..] is not [var x, var y, _, .. { Length: > 0 } entries])
+            var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
+            if (list is not [var x, var y, _, .. { Length: > 0 } entries])
                 continue;
 
             var cell = new BoardPosition(Digit(x), Digit(y));

@@ -94,7 +94,11 @@ public sealed partial class MapBoardData
 
     /// <summary>Every position, column by column from the left and each column from the bottom.</summary>
     public static IReadOnlyList<BoardPosition> Cells { get; } =
-        [.. from x in Enumerable.Range(0, MapData.MaxWidth) from y in Enumerable.Range(0, MapData.MaxHeight) select new BoardPosition(x, y)];
+    [
+        .. from x in Enumerable.Range(0, MapData.MaxWidth)
+           from y in Enumerable.Range(0, MapData.MaxHeight)
+           select new BoardPosition(x, y),
+    ];
 
     public static bool IsInside(int x, int y) => x is >= 0 and < MapData.MaxWidth && y is >= 0 and < MapData.MaxHeight;
 

@@ -74,9 +74,11 @@ public partial class MapData
     /// <summary>2 for a blocker that lies over a candy, 1 for one that takes its place.</summary>
     public static int GetBlockLayerNo(IBlockType kind) => IsBlockTypeIncludingChip(kind) ? 2 : 1;
 
-    public static bool IsBlockTypeIncludingChip(IBlockType kind) => kind is IBlockType.ChocolateJail or IBlockType.GreenSlimeChild;
+    public static bool IsBlockTypeIncludingChip(IBlockType kind) =>
+        kind is IBlockType.ChocolateJail or IBlockType.GreenSlimeChild;
 
-    public static bool IsNumberChocolate(IBlockType kind) => kind is >= IBlockType.NumberChocolate and <= IBlockType.NumberChocolate_6;
+    public static bool IsNumberChocolate(IBlockType kind) =>
+        kind is >= IBlockType.NumberChocolate and <= IBlockType.NumberChocolate_6;
 
     public static ChipType GetChipTypeFromString(string code)
     {
@@ -84,7 +86,8 @@ public partial class MapData
         {
             "E" => ChipType.Empty,
             ['N', >= '1' and <= '6'] => ChipType.SimpleChip,
-            ['N', >= '0' and <= '6' and var colour, var letter] when Special(letter) is { } piece && piece.IsColoured == (colour != '0') => piece.Kind,
+            ['N', >= '0' and <= '6' and var colour, var letter]
+                when Special(letter) is { } piece && piece.IsColoured == (colour != '0') => piece.Kind,
             _ => null,
         };
         if (kind is null)
@@ -103,7 +106,9 @@ public partial class MapData
     };
 
     public static ChipType GetChipTypeFromPower(Powerup power) =>
-        power == Powerup.None ? ChipType.SimpleChip : Array.Find(SpecialPieces, piece => piece.Power == power)?.Kind ?? ChipType.None;
+        power == Powerup.None
+            ? ChipType.SimpleChip
+            : Array.Find(SpecialPieces, piece => piece.Power == power)?.Kind ?? ChipType.None;
 
     public static ChipType GetChipTypeFromPower(int power) => GetChipTypeFromPower((Powerup)power);
 
@@ -126,13 +131,16 @@ public partial class MapData
     };
 
     private static int? NumberIn(string[] parts, int index, int after = 0) =>
-        index < parts.Length && parts[index].Length > after && LevelText.TryNumber(parts[index].AsSpan(after), out var number) ? number : null;
+        index < parts.Length && parts[index].Length > after && LevelText.TryNumber(parts[index].AsSpan(after), out var number)
+            ? number
+            : null;
 
     private static IEnumerable<(IBlockType, string)> Family(IBlockType first, int count, Func<int, string> code) =>
         Enumerable.Range(0, count).Select(index => (first + index, code(index + 1)));
 
     private static IEnumerable<(IBlockType, string)> Families(IBlockType first, int count, Func<int, int, string> code) =>
-        Enumerable.Range(0, count).SelectMany(index => Family(first + (index * LevelsPerBlocker), LevelsPerBlocker, level => code(index + 1, level)));
+        Enumerable.Range(0, count)
+            .SelectMany(index => Family(first + (index * LevelsPerBlocker), LevelsPerBlocker, level => code(index + 1, level)));
 
     internal sealed record SpecialPiece(char Letter, ChipType Kind, Powerup Power, bool IsColoured);
 }

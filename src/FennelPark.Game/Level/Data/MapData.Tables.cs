@@ -55,7 +55,8 @@ public partial class MapData
             dicServerGameData[gid] = row;
     }
 
-    public static void UpdateServerMapData(int gid, IReadOnlyList<PacketGameMapData> rows) => Normal.Value.ReplaceBoards(gid, rows);
+    public static void UpdateServerMapData(int gid, IReadOnlyList<PacketGameMapData> rows) =>
+        Normal.Value.ReplaceBoards(gid, rows);
 
     /// <summary>Registers a level made in the editor, with its first board.</summary>
     public static void AddNewServerData(int gid, MapData level)
@@ -68,7 +69,8 @@ public partial class MapData
     public static MapData CopyAndPasteGameData(int toGid, int fromGid)
     {
         var target = dicServerGameData.GetValueOrDefault(toGid);
-        var pasted = new MapData(fromGid) { gid = toGid, isNewLevel = target is null, receivedServerMapCount = target?.map_count ?? 0 };
+        var pasted =
+            new MapData(fromGid) { gid = toGid, isNewLevel = target is null, receivedServerMapCount = target?.map_count ?? 0 };
         foreach (var board in pasted.listBoardData.Skip(pasted.receivedServerMapCount))
             board.isNewMap = true;
         return pasted;
@@ -76,7 +78,8 @@ public partial class MapData
 
     public static int GetEpsidoeNoByLevel(int level) => ((level - 1) / LEVEL_NORMAL_COUNT_PER_EPISODE) + 1;
 
-    public static GoalTarget GetGoalTarget(int gid) => (GoalTarget?)dicServerGameData.GetValueOrDefault(gid)?.game_mode ?? GoalTarget.Score;
+    public static GoalTarget GetGoalTarget(int gid) =>
+        (GoalTarget?)dicServerGameData.GetValueOrDefault(gid)?.game_mode ?? GoalTarget.Score;
 
     public static bool IsHardLevel(int gid) => dicServerGameData.GetValueOrDefault(gid) is { res_level: 1 or 3 };
 

@@ -13,7 +13,8 @@ public partial class MapData
 
     public string GetParamJsonFormat() => (reducingMoveCount > 0 ? $"ReducingMoveCount:{reducingMoveCount}," : "") + target switch
     {
-        _ when BringsDown(target) => FormattableString.Invariant($"KeepShow:{keepShowBringDownObjectCount},Prob:{Join("/", dropBringDownProb)}"),
+        _ when BringsDown(target) =>
+            FormattableString.Invariant($"KeepShow:{keepShowBringDownObjectCount},Prob:{Join("/", dropBringDownProb)}"),
         GoalTarget.RescueVS => $"ThrowProb:{Join("/", bossThrowObsProbs)}",
         GoalTarget.Digging => FormattableString.Invariant($"Direction:{diggingScrollDirection}"),
         _ => "",

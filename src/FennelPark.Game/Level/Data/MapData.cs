@@ -31,7 +31,9 @@ public partial class MapData
     public int gid = 1;
     public GoalTarget target;
 
-    /// <summary>The moves to play with, which move balancing may change; <see cref="orgMoveCount"/> keeps the stored ones.</summary>
+    /// <summary>
+    /// The moves to play with, which move balancing may change; <see cref="orgMoveCount"/> keeps the stored ones.
+    /// </summary>
     public int moveCount;
 
     public int orgMoveCount;
@@ -73,7 +75,8 @@ public partial class MapData
 
     /// <summary>False for a level without a board, or with a board that has no colour to draw.</summary>
     public bool IsPlayable =>
-        SubMapCount > 0 && listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1).All(board => board.GetChipCount() > 0);
+        SubMapCount > 0
+            && listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1).All(board => board.GetChipCount() > 0);
 
     public MapBoardData CurrentMapBoardData
     {

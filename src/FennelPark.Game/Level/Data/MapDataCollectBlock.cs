@@ -51,7 +51,8 @@ public sealed class MapDataCollectBlock
     /// <summary>Every code that names a goal.</summary>
     public static IEnumerable<string> AllCodes => Kinds.Keys;
 
-    public static CollectBlockType GetCollectBlockTypeFromString(string code) => Kinds.GetValueOrDefault(code, CollectBlockType.Null);
+    public static CollectBlockType GetCollectBlockTypeFromString(string code) =>
+        Kinds.GetValueOrDefault(code, CollectBlockType.Null);
 
     /// <summary>The code of a kind; red's for a kind that has none.</summary>
     public static string CollectBlockTypePrimitive(CollectBlockType kind) =>
@@ -60,7 +61,8 @@ public sealed class MapDataCollectBlock
     public CollectBlockType GetCollectBlockType() => GetCollectBlockTypeFromString(blockType);
 
     /// <summary>Empty for a goal without a code or a count.</summary>
-    public string GetJsonFormat() => blockType.Length == 0 || count == 0 ? "" : FormattableString.Invariant($"{blockType}:{count}");
+    public string GetJsonFormat() =>
+        blockType.Length == 0 || count == 0 ? "" : FormattableString.Invariant($"{blockType}:{count}");
 
     public void Clear() => (blockType, count) = ("", 0);
 }

@@ -57,7 +57,8 @@ public sealed class BoardTextTests : IDisposable
     public void Every_blocker_code_reads_back()
     {
         Assert.Equal(66, MapData.AllBlockCodes.Distinct().Count());
-        Assert.All(MapData.AllBlockCodes, code => Assert.Equal(code, MapData.GetBlockJsonFormat(MapData.GetBlockTypeFromString(code))));
+        Assert.All(
+            MapData.AllBlockCodes, code => Assert.Equal(code, MapData.GetBlockJsonFormat(MapData.GetBlockTypeFromString(code))));
     }
 
     [Fact]
@@ -75,7 +76,8 @@ public sealed class BoardTextTests : IDisposable
         };
         var board = new MapBoardData(row);
 
-        Assert.Equal(JsonSerializer.Serialize(row), JsonSerializer.Serialize(new PacketGameMapData(0, 0, GoalTarget.Score, board)));
+        Assert.Equal(
+            JsonSerializer.Serialize(row), JsonSerializer.Serialize(new PacketGameMapData(0, 0, GoalTarget.Score, board)));
         Assert.True(board.IsExitPosition(5, 8));
         Assert.Equal(10, board.dicGeneratorSpecialDropBlock[(2, 0)].dropBlocks[6].prob);
     }

@@ -28,13 +28,16 @@ public sealed class MapDataTests : IDisposable
     [InlineData(GoalTarget.RescueVS, "ThrowProb:1/2/3/4/5/6/7", "ThrowProb:1/2/3/4/5/6")]
     [InlineData(GoalTarget.Digging, "Direction:3", "Direction:3")]
     public void A_mode_honours_only_its_own_options(GoalTarget mode, string read, string written) =>
-        Assert.Equal(written, new MapData(new PacketGameLevelData { game_mode = (int)mode, map_mode = read }).GetParamJsonFormat());
+        Assert.Equal(
+            written, new MapData(new PacketGameLevelData { game_mode = (int)mode, map_mode = read }).GetParamJsonFormat());
 
     [Fact]
     public void A_level_is_built_from_the_first_row_of_its_id_and_its_boards_in_order()
     {
-        MapData.ReceiveServerGameData([new() { gid = 46, map_count = 3, move_count = 7 }, new() { gid = 46 }, new() { gid = 10000, map_count = 1 }]);
-        MapData.ReceiveServerMapData([BoardRow(46, 3, "N3"), BoardRow(46, 0, "N5"), BoardRow(46, 1, "N1"), BoardRow(46, 4, "N4"), BoardRow(9, 1, "N6")]);
+        MapData.ReceiveServerGameData(
+            [new() { gid = 46, map_count = 3, move_count = 7 }, new() { gid = 46 }, new() { gid = 10000, map_count = 1 }]);
+        MapData.ReceiveServerMapData(
+            [BoardRow(46, 3, "N3"), BoardRow(46, 0, "N5"), BoardRow(46, 1, "N1"), BoardRow(46, 4, "N4"), BoardRow(9, 1, "N6")]);
         var level = new MapData(46);
 
         Assert.Equal((2, 7), (MapData.MaxEpisode, level.moveCount));
@@ -52,7 +55,8 @@ public sealed class MapDataTests : IDisposable
     [InlineData(2, 0, 0, 0, 9)]
     [InlineData(3, 9, 0, 0, 0)]
     [InlineData(4, 0, 0, 9, 0)]
-    public void The_long_board_starts_with_the_second_board_at_the_end_that_scrolls_in(int direction, int x2, int y2, int x3, int y3)
+    public void The_long_board_starts_with_the_second_board_at_the_end_that_scrolls_in(
+        int direction, int x2, int y2, int x3, int y3)
     {
         var row = new PacketGameLevelData { game_mode = (int)GoalTarget.Digging, map_mode = $"Direction:{direction}" };
         var level = MapData.main = new MapData(row, BoardRow(1, 1, "N1"), BoardRow(1, 2, "N2,0"), BoardRow(1, 3, "N3"));
@@ -63,8 +67,10 @@ public sealed class MapDataTests : IDisposable
 
         // The first line to come in is the second board's far edge.
         level.currentLineDataIndex = 1;
-        var (edge, step) = (MapBoardData.Cells.First(cell => level.DigCheckLastLine(cell.x, cell.y)), level.GetDiggingDirectionXYDelta());
-        Assert.Equal((x2 + edge.x + (8 * step.x), y2 + edge.y + (8 * step.y)), level.TransformXYConsiderCurrentLineDataIndex(edge.x, edge.y));
+        var (edge, step) =
+            (MapBoardData.Cells.First(cell => level.DigCheckLastLine(cell.x, cell.y)), level.GetDiggingDirectionXYDelta());
+        Assert.Equal((x2 + edge.x + (8 * step.x), y2 + edge.y + (8 * step.y)),
+            level.TransformXYConsiderCurrentLineDataIndex(edge.x, edge.y));
     }
 
     [Fact]
@@ -75,12 +81,14 @@ public sealed class MapDataTests : IDisposable
             var board = StartedBoard("N6,N6,N6,O4,E:O1,E,0,O13.5:1,N9", "25,25,25,25,-5,0");
             board.FirstChipGeneration();
             bool Same(int x, int y, params (int X, int Y)[] steps) =>
-                steps.All(step => MapBoardData.IsInside(x + step.X, y + step.Y) && board.chips[x + step.X, y + step.Y] == board.chips[x, y]);
+                steps.All(step => MapBoardData.IsInside(x + step.X, y + step.Y)
+                    && board.chips[x + step.X, y + step.Y] == board.chips[x, y]);
 
             Assert.Equal([5, 5, 5, -1, -1, -1, 4, 9], ((int[])[0, 1, 2, 3, 5, 6, 7, 8]).Select(x => board.chips[x, 0]));
             Assert.InRange(board.chips[4, 0], 0, 3);
             Assert.DoesNotContain(MapBoardData.Cells.Where(cell => cell.y > 0), cell => board.chips[cell.x, cell.y] is < 0 or > 3
-                || Same(cell.x, cell.y, (1, 0), (2, 0)) || Same(cell.x, cell.y, (0, 1), (0, 2)) || Same(cell.x, cell.y, (1, 0), (0, 1), (1, 1)));
+                || Same(cell.x, cell.y, (1, 0), (2, 0)) || Same(cell.x, cell.y, (0, 1), (0, 2))
+                    || Same(cell.x, cell.y, (1, 0), (0, 1), (1, 1)));
         }
     }
 
@@ -101,7 +109,8 @@ public sealed class MapDataTests : IDisposable
         for (var i = 0; i < 3; i++)
             board.AddChipTypeInRandomList();
 
-        Assert.Equal([25, 25, 25, 25, 20, 20], board.dropRandomChipColor.Order().CountBy(id => id).Select(colour => colour.Value));
+        Assert.Equal(
+            [25, 25, 25, 25, 20, 20], board.dropRandomChipColor.Order().CountBy(id => id).Select(colour => colour.Value));
         var list = board.dicGeneratorSpecialDropBlock[(0, 0)];
         Assert.Equal((30, 30, 5), (list.totalProb, list.dropBlocks[4].prob, list.dropBlocks[4].chipColor));
     }
@@ -119,7 +128,8 @@ public sealed class MapDataTests : IDisposable
     {
         LevelRows[] tables = [LevelFile.LoadNormal(ContentFolder.Shipped), LevelFile.LoadTrophy(ContentFolder.Shipped)];
         Assert.NotEmpty(tables[0].Levels);
-        foreach (var (row, boards) in tables.SelectMany(table => table.Levels.Select(row => (row, table.Boards.Where(board => board.gid == row.gid)))))
+        foreach (var (row, boards) in tables.SelectMany(
+            table => table.Levels.Select(row => (row, table.Boards.Where(board => board.gid == row.gid)))))
         {
             var level = new MapData(row, boards);
             var (rowAgain, boardsAgain) = LevelFile.Read(LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows()));
@@ -150,13 +160,15 @@ public sealed class MapDataTests : IDisposable
         string Show(object? value) => value switch
         {
             Array { Rank: 2 } grid => string.Join(',', grid.Cast<object>()),
-            System.Collections.IDictionary table => string.Join(',', table.Keys.Cast<object>().Select(key => $"{key}{Show(table[key])}").Order()),
+            System.Collections.IDictionary table =>
+                string.Join(',', table.Keys.Cast<object>().Select(key => $"{key}{Show(table[key])}").Order()),
             List<MapBoardData> boards => $"{boards.Count}",
             _ => JsonSerializer.Serialize(value, options),
         };
 
         return [.. level.listBoardData.Prepend<object>(level).SelectMany(
-            record => record.GetType().GetFields().Where(field => !field.IsStatic).Select(field => $"{field.Name}: {Show(field.GetValue(record))}"))];
+            record => record.GetType().GetFields().Where(field => !field.IsStatic)
+                .Select(field => $"{field.Name}: {Show(field.GetValue(record))}"))];
     }
 
     private static PacketGameMapData BoardRow(int gid, int mid, string cells) =>
