@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game;
@@ -22,6 +23,7 @@ public static class App
     public static void InstallManagers()
     {
         GlobalSetting.LoadConfigData();
+        EventTemplates.Register();
         PersistentManagerSystemComponent.Install();
         _ = SceneControlManager.Instance;
         _ = PopupManager.Instance;

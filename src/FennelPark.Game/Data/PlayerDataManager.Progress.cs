@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 
@@ -151,8 +152,7 @@ public sealed partial class PlayerDataManager
     {
         if (!AllLevelCleared && gid % BonusLevelInterval == 0)
             isBonusLevelClear = true;
-        // TODO: season roulette: only while SeasonSpinEventData.GetCurrentEvent() is not None
-        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0)
+        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0 && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
             isSeasonLevelClear = true;
 
         isNewStageClear = true;

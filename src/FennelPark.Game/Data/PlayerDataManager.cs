@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.Net;
 
@@ -23,8 +24,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
 
     public List<AbstractTimeData> listTimes { get; } = [new StartPackData()];
     public OfferData offerData { get; } = new();
-
-    // TODO: live events: commonUserLocalData (CommonUserLocalData)
+    public CommonUserLocalData commonUserLocalData { get; } = new();
 
     private static KeyValueStore Plain => KeyValueStore.Plain;
     private static KeyValueStore Protected => KeyValueStore.Protected;
@@ -70,7 +70,6 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
             ServerDataTable.Instance.LoadTableFromLocalFile();
         StartRoutine(TickTimers());
         LoadCountryCode();
-        // TODO: live events: commonUserLocalData = new CommonUserLocalData()
         Log.Info($"system lang code : {GlobalSetting.GetSystemLanguage()}");
         SaveAbTest_Type();
         AppEventManager.Instance.Initialize();
@@ -89,7 +88,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         while (true)
         {
             listTimes.ForEach(static offer => offer.Tick());
-            // TODO: live events: commonUserLocalData?.Tick()
+            commonUserLocalData.Tick();
             yield return Wait.Seconds(TickSeconds);
         }
     }

@@ -76,7 +76,7 @@ public sealed partial class ServerDataTable
             m_dicTableOption.TryAdd(row.option_id ?? "", row.option_value ?? "");
         ReadGameOptions();
         ReadTrophyOptions();
-        // TODO: live events: CServerDataTable.LoadTableSpecOption(m_dicTableOption)
+        CServerDataTable.LoadTableSpecOption(m_dicTableOption);
         ReadDailyBonusOptions();
         SetAutoRelevance();
     }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.Net;
 using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Data.LocalDataManager;
@@ -35,7 +36,7 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
     public Dictionary<int, PacketDataSpecDynamicTry> m_dicTableDynamicTry { get; } = [];
     public List<PacketDataSpecTrophyReward> m_dicTableTrophyReward { get; } = [];
 
-    // TODO: live events: public CommonServerDataTable CServerDataTable { get; } = new();
+    public CommonServerDataTable CServerDataTable { get; } = new();
 
     public static ServerItemIndex GetBoosterItemIndex(BoosterType booster) =>
         Array.Find(BoosterItems, pair => pair.Booster == booster).Item;
@@ -175,13 +176,13 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
     private void LoadEvents(PacketDataSpecEvent[] rows)
     {
         Refill(m_dicTableEvent, rows, row => row.id);
-        // TODO: live events: CServerDataTable.LoadTableSpecSeasonEvent(rows)
+        CServerDataTable.LoadTableSpecSeasonEvent(rows);
     }
 
     private void LoadEventRewards(PacketDataSpecEventReward[] rows)
     {
         Refill(m_dicTableEventReward, rows, row => row.id);
-        // TODO: live events: CServerDataTable.LoadTableSpecSeasonEventReward(rows)
+        CServerDataTable.LoadTableSpecSeasonEventReward(rows);
     }
 
     private void LoadTrophyRewards(PacketDataSpecTrophyReward[] rows)

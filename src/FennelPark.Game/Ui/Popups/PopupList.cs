@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
@@ -32,6 +33,8 @@ public sealed class PopupList
         [PopupType.PopupInAppPurchaseFailed] = () => new PopupInAppPurchaseFailed(),
         [PopupType.PopupShopCoin] = () => new PopupShopCoin(CoinShopType.Regular),
         [PopupType.PopupCoinDoubleShop] = () => new PopupShopCoin(CoinShopType.DoubleCoin),
+        [PopupType.PopupEventPartInfo] = () => PartyTime.IsActive ? new PopupEventPartyTimeAlert() : new PopupEventPartyInfo(),
+        [PopupType.PopupPartyTimeAlert] = () => new PopupEventPartyTimeAlert(),
         [PopupType.PopupCouponPoint] = () => new PopupCouponPoint(),
         [PopupType.PopupCouponEffect] = () => new PopupCouponEffect(),
         [PopupType.PopupStarterPack] = () => new PopupStarterPack(),
