@@ -44,7 +44,11 @@ public static class GoalIcons
         [($"O2.{grade}", $"blockers/crunky:{grade}"), ($"O8.{grade}", $"blockers/dig:treasure{grade}")];
 
     private static (string, string)[] ByColour(int id, string colour) =>
-        [($"N{id}", $"pieces/candy:{colour}"), ($"O11.{id}", $"blockers/drink:{colour}:3"), ($"O13.{id}", $"pieces/number:{colour}:1")];
+    [
+        ($"N{id}", $"pieces/candy:{colour}"),
+        ($"O11.{id}", $"blockers/drink:{colour}:3"),
+        ($"O13.{id}", $"pieces/number:{colour}:1"),
+    ];
 }
 
 /// <summary>A goal at rest, for popups: its picture, with a count on the corner unless there is none to tell.</summary>

@@ -22,14 +22,16 @@ public partial class TestWorld
             Restart();
         }
 
-        SceneList.Set(oldLayout ? SceneList.Lobby : SceneList.LobbyNew, () =>
+        var name = oldLayout ? SceneList.Lobby : SceneList.LobbyNew;
+        Node Build() => new SceneLobby(!oldLayout).Assemble();
+        SceneList.Set(name, () =>
         {
             var player = PlayerDataManager.Instance;
             (player.CurrentLevelNo, player.PayCount) = (level, 1);
             player.SetDailyBonusReceived();
             arrange?.Invoke(player);
-            arrange = null;
-            return new SceneLobby(!oldLayout).Assemble();
+            SceneList.Set(name, Build);
+            return Build();
         });
         Boot();
         return SceneLobby.Current!;

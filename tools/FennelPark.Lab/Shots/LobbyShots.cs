@@ -20,7 +20,7 @@ public sealed class LobbyShots : IShotSet
         Lobby("lobby-peaks", 94, _ => RemoveAds()),
         Lobby("lobby-twilight", 118),
         Lobby("lobby-folded", 8, world => world.Click("Episode 1")),
-        Lobby("lobby-collect", 8, world => world.Clock.Advance(TimeSpan.FromSeconds(OxTimer.Instance.GetSpendNextBlockTime()))),
+        Lobby("lobby-collect", 8, _ => OxTimer.Instance.SaveStartTime("2026.06.10")),
         Lobby("lobby-shop", 8, world => world.Click("TAB_SHOP")),
         Lobby("lobby-episodes", 50, world => world.Click("TAB_EPISODES")),
         Lobby("lobby-old", 12, oldLayout: true),
@@ -36,7 +36,8 @@ public sealed class LobbyShots : IShotSet
         Lobby("reward-double", 3, _ => Reward().SetData(ServerItemIndex.PreBoosterPlusMove, 1, moveCount: 3, enableAd: true)),
         Lobby("reward-list", 3, _ => Reward().SetData(
             [new(ServerItemIndex.BoosterHammer, 2), new(ServerItemIndex.Coin, 150), new(ServerItemIndex.BoosterHBomb, 1)])),
-        Lobby("reward-support", 3, _ => Reward().SetDataUserCSReward(ServerItemIndex.Coin, 30, "Sorry for the trouble, and thank you!")),
+        Lobby("reward-support", 3, _ =>
+            Reward().SetDataUserCSReward(ServerItemIndex.Coin, 30, "Sorry for the trouble, and thank you!")),
     ];
 
     private static void RemoveAds()

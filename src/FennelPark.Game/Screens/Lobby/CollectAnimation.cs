@@ -118,8 +118,8 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
 
     private IEnumerator<Wait> CountIn(Scenery on, PacketDataSpecCollect row, int gained, int before)
     {
-        var gauge = on.Gauge;
-        yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, CollectGauge.BlockSprite(row), isFull: false, isReward: false));
+        var (gauge, block) = (on.Gauge, CollectGauge.BlockSprite(row));
+        yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, block, isFull: false, isReward: false));
         ReportBlocks(gained, row, before);
         yield return gauge.FillFrom(before, row, FillSeconds);
         SetPointText(gained, gauge._imgCurrectBlock);

@@ -3,7 +3,7 @@ using FennelPark.Game.LiveOps;
 
 namespace FennelPark.Game.Screens.Lobby;
 
-/// <summary>The block-collect event in the lobby's top bar: the step's progress while it runs, else the wait for the next.</summary>
+/// <summary>The block-collect event in the lobby's top bar: the step's progress, or the wait for the next event.</summary>
 public sealed class CollectGauge : Widget
 {
     private const int CandyColours = 6;

@@ -2,7 +2,7 @@ using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Screens.Lobby;
 
-/// <summary>The third page until the trophies open: a postcard from each land on the player's present round of the park.</summary>
+/// <summary>The third page until the trophies open: a postcard from each land of the player's present round.</summary>
 public sealed class EpisodeAlbum : Widget
 {
     private const int StarsPerLevel = 3;
@@ -28,12 +28,16 @@ public sealed class EpisodeAlbum : Widget
     {
         var (land, player) = (Episodes.LandOf(episode), PlayerDataManager.Instance);
         var isOpen = Episodes.FirstLevel(episode) <= player.CurrentLevelNo;
-        var stars = Enumerable.Range(Episodes.FirstLevel(episode), Episodes.LevelsEach).Sum(player.dicPlayedLevelStarPoint.GetValueOrDefault);
-        var view = new Image(land.Scenery) { UvRect = Horizon, Color = isOpen ? Color.White : Color.Hex(0x9a94b5) }.Sized(View.X, View.Y);
+        var stars = Enumerable.Range(Episodes.FirstLevel(episode), Episodes.LevelsEach)
+            .Sum(player.dicPlayedLevelStarPoint.GetValueOrDefault);
+        var view = new Image(land.Scenery) { UvRect = Horizon, Color = isOpen ? Color.White : Color.Hex(0x9a94b5) }
+            .Sized(View.X, View.Y);
+        var tally = new Label($"{stars}/{Episodes.LevelsEach * StarsPerLevel}", Lettering.Number.Sized(24));
         view.Add(isOpen
-            ? Kit.Pill(new Row(gap: 6) { Kit.Icon("star", 30), new Label($"{stars}/{Episodes.LevelsEach * StarsPerLevel}", Lettering.Number.Sized(24)) })
+            ? Kit.Pill(new Row(gap: 6) { Kit.Icon("star", 30), tally })
                 .Padded(Insets.Symmetric(12, 4)).Floating().Anchored(Engine.Ui.Anchor.BottomRight, -6, 6)
             : Kit.Icon("lock", 76).Floating());
-        return Kit.Card("cream", new Column(gap: 2) { view, new Label($"{episode}. {land.Title}", Lettering.Body.Sized(27)).Sized(View.X, 38) });
+        var caption = new Label($"{episode}. {land.Title}", Lettering.Body.Sized(27)).Sized(View.X, 38);
+        return Kit.Card("cream", new Column(gap: 2) { view, caption });
     }
 }

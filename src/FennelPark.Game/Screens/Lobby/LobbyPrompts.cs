@@ -52,9 +52,11 @@ internal static class LobbyPrompts
     {
         if (KeyValueStore.Protected.GetBool(PopupReview.WentToStoreKey))
             return;
-        if (AppEventCommonParameters.IsDifferentDay(Player.lastReviewDateTime) && !KeyValueStore.Protected.GetBool(FirstReviewKey))
+        if (AppEventCommonParameters.IsDifferentDay(Player.lastReviewDateTime)
+            && !KeyValueStore.Protected.GetBool(FirstReviewKey))
             KeyValueStore.Protected.SetBool(FirstReviewKey, true);
-        else if (OxTimer.Instance.CheckBlockCollect() && Player.CurrentLevelNo > SecondReviewAfterLevel && KeyValueStore.Plain.GetInt(SecondReviewKey) == 0)
+        else if (OxTimer.Instance.CheckBlockCollect() && Player.CurrentLevelNo > SecondReviewAfterLevel
+            && KeyValueStore.Plain.GetInt(SecondReviewKey) == 0)
             KeyValueStore.Plain.SetInt(SecondReviewKey, 1);
         else
             return;
@@ -73,7 +75,8 @@ internal static class LobbyPrompts
         {
             yield return Wait.While(Popups.IsOpenPopupNow);
             var item = (ServerItemIndex)reward.item_idx;
-            (Popups.Open(PopupType.PopupRewardItems) as PopupRewardItems)?.SetDataUserCSReward(item, reward.item_count, reward.message ?? "");
+            (Popups.Open(PopupType.PopupRewardItems) as PopupRewardItems)
+                ?.SetDataUserCSReward(item, reward.item_count, reward.message ?? "");
             Player.RewardServerItem(item, reward.item_count, ItemEarnedBy.CS_Reward);
             NetRequestUserCSReward.RequestRewarded(reward.nid);
         }

@@ -86,7 +86,8 @@ public sealed partial class SceneLobby
         collectAnimation = new CollectAnimation(null);
         return new Widget
         {
-            new Image("lobby/tab-bar") { KeepsAspect = false }.Sized(0, 300).FillWidth().Anchored(Anchor.Bottom, 0, OldMapFoot - 300),
+            new Image("lobby/tab-bar") { KeepsAspect = false }.Sized(0, 300)
+                .FillWidth().Anchored(Anchor.Bottom, 0, OldMapFoot - 300),
             BuildMap(LobbyManager.OnPressStartLevel),
             TopBar(UIOptionButton.Build(OptionMenuType.Lobby, 84).Anchored(Anchor.TopRight, -16, -12)),
             collectAnimation,
@@ -100,8 +101,8 @@ public sealed partial class SceneLobby
         playButton = Kit.Button("LOBBY_PLAY", ButtonTone.Main, play, _currentLevel).Sized(400, 120);
         _HardLevel = Kit.Button("LOBBY_PLAY", ButtonTone.Ad, play, _txtHard).Sized(400, 120).Holding(
             Kit.Badge(Kit.Text("LOBBY_HARD", Lettering.Outlined(24, Palette.RedRim))).Anchored(Anchor.Top, 0, 24));
-        var dailySpin = ShopKit.LobbyIcon(
-            "LOBBY_DAILY_SPIN", OnPressDailySpin, new Image("lobby/wheel"), Kit.Text("LOBBY_DAILY_SPIN", Lettering.Number.Sized(22)));
+        var dailySpin = ShopKit.LobbyIcon("LOBBY_DAILY_SPIN", OnPressDailySpin, new Image("lobby/wheel"),
+            Kit.Text("LOBBY_DAILY_SPIN", Lettering.Number.Sized(22)));
         return RTLevelBallScrollPanel.Holding(
             Image.Solid(Color.White).Fill(),
             LevelBallScrollRect.Fill(),

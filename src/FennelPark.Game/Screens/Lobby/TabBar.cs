@@ -1,6 +1,6 @@
 namespace FennelPark.Game.Screens.Lobby;
 
-/// <summary>The bar under the lobby's pages: a tab for each, and the options. The chosen tab pushes the lines beside it apart.</summary>
+/// <summary>A tab for each of the lobby's pages, and the options. The chosen tab pushes the lines beside it apart.</summary>
 public sealed class TabBar : Widget
 {
     /// <summary>The bar reaches this far above the height that it is placed at.</summary>
@@ -14,7 +14,8 @@ public sealed class TabBar : Widget
 
     private static readonly float[] _defaultLinePos = [-180, 0, 180];
 
-    private readonly Image[] _lineList = [.. _defaultLinePos.Select(_ => Image.Solid(Palette.Cocoa.WithAlpha(0.4f)).Sized(3, 64))];
+    private readonly Image[] _lineList =
+        [.. _defaultLinePos.Select(_ => Image.Solid(Palette.Cocoa.WithAlpha(0.4f)).Sized(3, 64))];
     private readonly Tab[] _bottomBtn;
     private readonly Tab options;
     private bool _checkTrophyMode;
@@ -31,7 +32,8 @@ public sealed class TabBar : Widget
         ];
         options = new Tab("settings", "lobby/cog", new UIOptionButton(OptionMenuType.Lobby).OnPressMainButton, caption: false);
         Add(new Image("lobby/tab-bar") { KeepsAspect = false }.Fill());
-        Add(new Widget().Sized(0, TabHeight).FillWidth().Anchored(Engine.Ui.Anchor.Top).Holding([.. _lineList, .. _bottomBtn, options]));
+        Add(new Widget().Sized(0, TabHeight).FillWidth()
+            .Anchored(Engine.Ui.Anchor.Top).Holding([.. _lineList, .. _bottomBtn, options]));
     }
 
     /// <summary>Where rewards for the shop fly to.</summary>
@@ -83,8 +85,8 @@ public sealed class TabBar : Widget
         {
             Name = key;
             selected = Add(new Image("lobby/tab").Fill(new Insets(-3, -14, -3, -Rise)).Named("Selected").Inactive());
-            if (caption)
-                selected.Add(new Label(Kit.Words(key), Lettering.Outlined(26, Palette.PinkRim)).Sized(170, 34).Floating().At(0, -24));
+            var label = new Label(caption ? Kit.Words(key) : "", Lettering.Outlined(26, Palette.PinkRim));
+            selected.Add(label.Sized(170, 34).Floating().At(0, -24));
             var face = new Image(picture).Sized(72);
             icon = Add(new Widget { face }.At(0, -4));
             StateChanged += state => Kit.Flex(face, state);

@@ -13,7 +13,8 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
     private const float GoalScale = 1.2f;
     private const int PartySteps = 3;
 
-    private static readonly string[] PartyStepPictures = ["icons/gift", "boosters/line-pair", "boosters/bomb-pair", "pieces/rainbow"];
+    private static readonly string[] PartyStepPictures =
+        ["icons/gift", "boosters/line-pair", "boosters/bomb-pair", "pieces/rainbow"];
 
     private readonly Row ObjCollectParent = new(gap: 36);
     private readonly Gauge _sldBox = Kit.Gauge(400, 44);
@@ -21,7 +22,8 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
     private readonly Gauge _sldParty = Kit.Gauge(300, 44, "purple");
     private readonly Label _txtParty = new("", Lettering.Number.Sized(26));
     private readonly Image[] _partyStep = [.. PartyStepPictures.Select(picture => new Image(picture).Sized(110).Inactive())];
-    private readonly Widget hardTag = Kit.Card("purple", Kit.Text("START_HARD", Lettering.Outlined(28, Palette.PurpleRim))).Inactive();
+    private readonly Widget hardTag =
+        Kit.Card("purple", Kit.Text("START_HARD", Lettering.Outlined(28, Palette.PurpleRim))).Inactive();
     private Dialog dialog = null!;
     private Widget goalsView = null!;
     private Widget partyView = null!;
@@ -122,7 +124,8 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
         }
 
         ShowRewardBoxGauge();
-        // TODO: party time: when UserLocalPartyTime.IsEventOn and ServerDataPartyTime.IsExistIcon, ShowPartyStep(AchievementGoalCount) instead
+        // TODO: party time: when UserLocalPartyTime.IsEventOn and ServerDataPartyTime.IsExistIcon,
+        // ShowPartyStep(AchievementGoalCount) instead
         ShowGoals(MapData.main = new MapData(nStartLevel));
     }
 
@@ -136,7 +139,8 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
     {
         var cleared = (nStartLevel - 1) % Episodes.BonusLevelInterval;
         _sldBox.Parent!.SetActive(nStartLevel == PlayerDataManager.Instance.CurrentLevelNo);
-        (_sldBox.Value, txtReward.Text) = ((float)cleared / Episodes.BonusLevelInterval, $"{cleared}/{Episodes.BonusLevelInterval}");
+        _sldBox.Value = (float)cleared / Episodes.BonusLevelInterval;
+        txtReward.Text = $"{cleared}/{Episodes.BonusLevelInterval}";
     }
 
     private void ShowGoals(MapData level)

@@ -4,7 +4,7 @@ using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Screens.Popups;
 
-/// <summary>Shows up to three things that the player has been given. The only grant of its own is the doubling for an ad.</summary>
+/// <summary>Shows up to three things that were granted. The only grant of its own is the doubling for an ad.</summary>
 public sealed class PopupRewardItems : Popup
 {
     private const float SlotPitch = 200;
@@ -65,11 +65,12 @@ public sealed class PopupRewardItems : Popup
         UIManager.holdOnUpdateCoin = false;
     }
 
-    public void OnPressDoubleRewardForWatchAD() => AdNetworkManager.Instance.ShowRewardAVIAd(nameof(AdAccessedBy.DailySpin), watched =>
-    {
-        if (watched)
-            GrantAgain(recvedRewardItemData);
-    });
+    public void OnPressDoubleRewardForWatchAD() =>
+        AdNetworkManager.Instance.ShowRewardAVIAd(nameof(AdAccessedBy.DailySpin), watched =>
+        {
+            if (watched)
+                GrantAgain(recvedRewardItemData);
+        });
 
     protected override Node Build()
     {
@@ -101,7 +102,8 @@ public sealed class PopupRewardItems : Popup
         PlayerDataManager.Instance.RewardServerItem(reward.item_index, reward.value, ItemEarnedBy.Daily_Bonus_Double_Watch_AD);
         if (this.Exists())
             base.OnEventClose();
-        var again = PopupManager.Instance.Open(PopupType.PopupRewardItems, enableBackCloseButton: false, enableOverlapPopup: true);
+        var again = PopupManager.Instance.Open(
+            PopupType.PopupRewardItems, enableBackCloseButton: false, enableOverlapPopup: true);
         (again as PopupRewardItems)?.SetData([reward]);
         if (reward.item_index == ServerItemIndex.Coin)
             FireBaseEvents.Instance.FireBase_Coin_Earn_Ad_Double(reward.value, "AD Plus Bonus Spin Reward", "Bonus Spin");

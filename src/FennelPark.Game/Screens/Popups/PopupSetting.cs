@@ -129,8 +129,11 @@ public sealed class PopupSetting(OptionType _type) : Popup
         var account = Control("SETTINGS_LOG_IN", "user", ButtonTone.Plain, OnPressButtonFacebook);
         return Kit.Dialog("SETTINGS_TITLE", new Column(gap: 14)
         {
-            Kit.Well(new Column(gap: 12) { SoundRow("music", ToggleSoundBGMButton), SoundRow("sound", ToggleSoundEffectButton) }.FillWidth())
-                .FillWidth(),
+            Kit.Well(new Column(gap: 12)
+            {
+                SoundRow("music", ToggleSoundBGMButton),
+                SoundRow("sound", ToggleSoundEffectButton),
+            }.FillWidth()).FillWidth(),
             account.With(new AccountCaption(account.Label)),
             new Row(gap: 16)
             {
@@ -172,7 +175,8 @@ public sealed class PopupSetting(OptionType _type) : Popup
     }.FillWidth();
 
     private static CandyButton Control(string key, string icon, ButtonTone tone, Action onClick, float width = WideButton) =>
-        Kit.Button(key, tone, onClick, Kit.Icon(icon, 42), new Label(Kit.Words(key), Lettering.Button.Sized(32)).Growing()).Sized(width, 90);
+        Kit.Button(key, tone, onClick, Kit.Icon(icon, 42), new Label(Kit.Words(key), Lettering.Button.Sized(32)).Growing())
+            .Sized(width, 90);
 
     /// <summary>A login ends while the popup is still open.</summary>
     private sealed class AccountCaption(Label caption) : Component

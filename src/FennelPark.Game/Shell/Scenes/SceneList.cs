@@ -19,7 +19,7 @@ public static class SceneList
     public const string GamePool = "GamePool";
 
     // TODO: entries for Game (SceneGame), GamePool, and SceneMapTool with LaunchName "editor".
-    // TODO: entries for LobbyNew and Lobby (SceneLobby), Game (SceneGame) and GamePool.
+    // TODO: entries for Game (SceneGame) and GamePool.
     private static readonly Entry[] Scenes =
     [
         new(FirstLoad, () => new SceneFirstLoad().Assemble()),

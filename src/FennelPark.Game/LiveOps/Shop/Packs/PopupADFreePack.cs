@@ -64,7 +64,9 @@ public sealed class IconAdFreePack : Component
 
         if (runs || !AdNetworkManager.Instance.NoAds)
             return;
-        AdNetworkManager.Instance.SetNoAdsFalse();
-        SceneLobby.Current?.SetNoAdsFalse();
+        if (SceneLobby.Current is { } lobby)
+            lobby.SetNoAdsFalse();
+        else
+            AdNetworkManager.Instance.SetNoAdsFalse();
     }
 }

@@ -14,9 +14,11 @@ public sealed class EpisodeList : ScrollView
     /// <param name="promotion">Takes a row of its own once <see cref="BannerIndex"/> is set.</param>
     public EpisodeList(Widget promotion) : base(Axes.Vertical, new Widget("Episodes"))
     {
-        banner = Content.Add(Image.Solid(Color.White).Holding(promotion).Named("BannerRow").Sized(0, BannerHeight).FillWidth().Inactive());
+        banner = Content.Add(Image.Solid(Color.White).Holding(promotion).Named("BannerRow").Sized(0, BannerHeight)
+            .FillWidth().Inactive());
+        var promise = Kit.Text("LOBBY_MORE_TO_COME", Lettering.Outlined(38, Palette.BlueRim)).Sized(440, 60);
         end = Content.Add(new Image("lobby/beyond") { KeepsAspect = false }.Sized(0, EndHeight).FillWidth()
-            .Holding(Kit.Text("LOBBY_MORE_TO_COME", Lettering.Outlined(38, Palette.BlueRim)).Sized(440, 60).Floating().At(0, 110)));
+            .Holding(promise.Floating().At(0, 110)));
         Scrolled += Refresh;
         Add(new PlayScrollSound());
     }

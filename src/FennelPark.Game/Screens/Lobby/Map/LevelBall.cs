@@ -18,7 +18,7 @@ public static class LevelBall
     {
         var press = new UILevelBallButtonEvent();
         var ball = Kit.Pressable($"{level}", press.OnPressLevelBallButton, Marks(level, land)).Sized(Size).With(press);
-        ball.Interactable = level <= PlayerDataManager.Instance.CurrentLevelNo;
+        ball.IgnoresPointer = level > PlayerDataManager.Instance.CurrentLevelNo;
         return ball;
     }
 
@@ -44,7 +44,8 @@ public static class LevelBall
     private static Image Present(Sprite picture, string name) => new Image(picture).Named(name).Sized(54).At(30, 48).Rotated(-12);
 
     private static Image Cleared(Land land, int stars) => new Image($"lobby/ball:{land.Colour}").Named("Cleared").Holding(
-        Enumerable.Range(0, MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31).At((i - 1) * 27, i == 1 ? -41 : -34)));
+        Enumerable.Range(0, MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31)
+            .At((i - 1) * 27, i == 1 ? -41 : -34)));
 
     private static Widget Current()
     {
@@ -66,7 +67,8 @@ public sealed class UILevelBallButtonEvent : Component
         level = pressed;
         SoundSFX.Play(SFXIndex.ButtonClick);
         // TODO: live events: Refresh this ball's ControllerFirstLobby and ControllerLobbyAlertPoup, made on its first press
-        PopupManager.Instance.Add(PopupType.PopupGameStart, new PopupDataGameStart(level), enableBackCloseButton: false, actionEvent: GameStart);
+        PopupManager.Instance.Add(
+            PopupType.PopupGameStart, new PopupDataGameStart(level), enableBackCloseButton: false, actionEvent: GameStart);
     }
 
     public void GameStart() => LevelStart.FromLobby(level);

@@ -1,0 +1,94 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Lobby.Map;
+using FennelPark.Game.Screens.Popups;
+using FennelPark.Game.Ui.Popups;
+
+namespace FennelPark.Tests.Screens.Lobby;
+
+public sealed class LevelMapTests : IDisposable
+{
+    private static readonly string[] Marks = ["Cleared", "Current", "Disabled", "RewardBox"];
+
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(20, false, 19, "Cleared")]
+    [InlineData(20, false, 20, "Current RewardBox")]
+    [InlineData(33, false, 30, "Cleared")]
+    [InlineData(33, false, 34, "Disabled")]
+    [InlineData(33, false, 40, "Disabled RewardBox")]
+    [InlineData(40, true, 40, "Current")]
+    public void A_ball_shows_how_far_the_player_has_come(int current, bool allCleared, int level, string marks)
+    {
+        world.BootLobby(current, arrange: player => player.AllLevelCleared = allCleared);
+        Assert.Equal(marks, string.Join(' ', Marks.Where(mark => world.Find($"{level}")!.Find(mark) is not null)));
+    }
+
+    [Theory]
+    [InlineData(5000, 3210, 250, 161)]
+    [InlineData(1010, 1005, 50, 50)]
+    [InlineData(40, 90, 2, 2)]
+    public void The_map_opens_on_the_current_episode_and_builds_only_what_is_in_view(int cap, int level, int rows, int opened)
+    {
+        var map = world.BootLobby(level, arrange: _ => ServerDataTable.MAX_LEVEL = cap).LevelBallScrollRect;
+
+        Assert.Equal((rows, EpisodeItemTweenState.Open), (map.Count, map.RowOf(opened)!.tweenState));
+        Assert.Equal(map.ScreenRect.Max.Y, map.RowOf(opened)!.ScreenRect.Max.Y, tolerance: 1);
+        Assert.InRange(map.GetAll<UIEpisodeItemList>().Count(), 1, 7);
+    }
+
+    [Fact]
+    public void An_open_row_is_still_open_when_the_player_scrolls_back_to_it()
+    {
+        var map = world.BootLobby(arrange: _ => ServerDataTable.MAX_LEVEL = 1000).LevelBallScrollRect;
+        world.Drag(new Vector2(0, -200), new Vector2(0, 450));
+        world.RunUntil(() => map.RowOf(1) is null);
+
+        map.StopMoving();
+        map.Scroll = 0;
+        Assert.Equal(20, map.RowOf(1)!.GetAll<UILevelBallButtonEvent>().Count());
+    }
+
+    [Fact]
+    public void A_row_folds_and_unfolds_unless_it_is_moving_or_locked()
+    {
+        var map = world.BootLobby(25).LevelBallScrollRect;
+        world.Click("Episode 2");
+        world.Click("Episode 2");
+        world.Run(1);
+        Assert.Equal((EpisodeItemTweenState.Close, null), (map.RowOf(2)!.tweenState, world.Find("25")));
+
+        world.Click("Episode 3");
+        world.Click("Episode 2");
+        world.Run(1);
+        Assert.Equal((780, 220), (map.RowOf(2)!.Size.Y, map.RowOf(3)!.Size.Y));
+    }
+
+    [Fact]
+    public void Only_a_level_that_was_reached_opens_its_start_popup()
+    {
+        world.BootLobby(3);
+        world.Click(world.Find("4")!);
+        Assert.False(PopupManager.Instance.IsOpenPopupNow());
+
+        world.Click("2");
+        world.Step();
+        Assert.Equal(2, Assert.IsType<PopupGameStart>(PopupManager.Instance.CurrentPopup).nStartLevel);
+        Assert.Null(world.Find("RewardBoxGauge"));
+    }
+
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(61, 3)]
+    [InlineData(120, 5)]
+    public void The_promotion_row_goes_beside_the_episode_being_played(int level, int episodesAbove)
+    {
+        var lobby = world.BootLobby(level, arrange: _ => ServerDataTable.MAX_LEVEL = 120);
+        lobby.CompletedKvCrossProtmotion();
+
+        var below = lobby.LevelBallScrollRect.RowOf(episodesAbove + 1)!;
+        Assert.Equal(below.ScreenRect.Max.Y, world.Find("BannerRow")!.ScreenRect.Min.Y, tolerance: 1);
+    }
+}

@@ -1,0 +1,170 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Trophies;
+using FennelPark.Game.Net;
+using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Shell;
+using FennelPark.Game.Shell.Scenes;
+using FennelPark.Game.Ui.Popups;
+
+namespace FennelPark.Tests.Screens.Lobby;
+
+public sealed class SceneLobbyTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    private static PlayerDataManager Player => PlayerDataManager.Instance;
+
+    private static PopupType OpenPopup => PopupManager.Instance.CurrentPopupType;
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(200, 0)]
+    [InlineData(-200, 2)]
+    public void A_swipe_over_the_map_settles_on_a_page(float distance, int page)
+    {
+        var pager = world.BootLobby().scrollManager!;
+        world.Drag(Vector2.Zero, new Vector2(distance, 0));
+        world.Run(2);
+        Assert.Equal((page, -720f * page), (pager.CurrentPage, pager.StripX));
+    }
+
+    [Fact]
+    public void The_coin_bar_and_the_tabs_turn_the_pages_and_a_drag_stops_at_the_last()
+    {
+        var pager = world.BootLobby().scrollManager!;
+        world.Click("CoinBar");
+        Assert.Equal((0, PopupType.PopupNone), (pager.CurrentPage, OpenPopup));
+
+        world.Click("TAB_EPISODES");
+        world.Run(2);
+        world.Drag(new Vector2(300, 0), new Vector2(-300, 0));
+        Assert.Equal(-1440, pager.StripX);
+    }
+
+    [Fact]
+    public void In_trophy_mode_the_third_tab_and_a_swipe_both_start_the_showcase()
+    {
+        world.BootLobby(120, arrange: player =>
+        {
+            (ServerDataTable.MAX_LEVEL, player.AllLevelCleared) = (120, true);
+            Manager.Get<ITrophyManager>()!.CheckShowNoticePopup(true);
+        });
+        var shows = 0;
+        Manager.Get<IGameEventManager>()!.RegisterEvent<TrophyShowcaseEvent>(_ => shows++);
+
+        world.Drag(Vector2.Zero, new Vector2(-300, 0));
+        world.Click("TAB_MAP");
+        world.Click("TAB_TROPHIES");
+        Assert.Equal((2, null, null), (shows, world.Find("TAB_EPISODES"), world.Find("EpisodeAlbum")));
+    }
+
+    [Fact]
+    public void The_map_takes_the_room_of_the_banner_until_the_ad_free_time_is_over()
+    {
+        var lobby = world.BootLobby();
+        float MapFoot() => lobby.LevelBallScrollRect.ScreenRect.Min.Y - Screen.Bounds.Min.Y;
+        OxTimer.Instance.SaveSecondTime(OxTimer.AdFreeSlot, 2);
+        lobby.SetNoAds();
+        world.Step();
+        Assert.Equal(100, MapFoot());
+
+        world.Run(3);
+        Assert.Equal(200, MapFoot());
+    }
+
+    // The shipped cycle begins with 50 and 100 red blocks for 5 and 10 points, and goes on with orange ones.
+    [Theory]
+    [InlineData(30, 0, 1, 30, 0)]
+    [InlineData(70, 0, 2, 20, 5)]
+    [InlineData(170, 0, 3, 0, 15)]
+    [InlineData(50, 98, 2, 0, 103)]
+    [InlineData(50, 100, 2, 0, 100)]
+    public void Gathered_blocks_are_banked_once_and_input_comes_back(
+        int blocks, int pointsBefore, int step, int count, int points)
+    {
+        var lobby = world.BootLobby(arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player._getCollectCnt = blocks;
+            player.SaveShopSalePoint(pointsBefore);
+        });
+        world.RunUntil(() => !EventSystem.Current.Active);
+        world.RunUntil(() => EventSystem.Current.TakesInput);
+
+        Assert.Equal((0, step, count, points),
+            (Player._getCollectCnt, Player.GetCollectIdx(), Player.GetCollectCnt(), Player.GetShopSalePoint()));
+        Assert.Equal(pointsBefore == 98 ? ScrollManager.ShopIndex : ScrollManager.MapIndex, lobby.scrollManager!.CurrentPage);
+    }
+
+    [Fact]
+    public void Input_comes_back_when_the_lobby_goes_in_the_middle_of_the_count()
+    {
+        world.BootLobby(arrange: player => player._getCollectCnt = 10);
+        world.RunUntil(() => !EventSystem.Current.Active);
+        ShowAgain();
+        Assert.True(EventSystem.Current.TakesInput);
+    }
+
+    [Theory]
+    [InlineData(49, 0, PopupType.PopupNone)]
+    [InlineData(50, 0, PopupType.PopupStarterPack)]
+    [InlineData(50, 1, PopupType.PopupNone)]
+    public void The_starter_pack_greets_a_player_who_came_far_and_never_paid(int level, int purchases, PopupType greeting)
+    {
+        world.BootLobby(level, arrange: player => player.PayCount = purchases);
+        Assert.Equal(greeting, OpenPopup);
+    }
+
+    [Fact]
+    public void A_review_is_asked_for_once_on_a_later_day()
+    {
+        world.BootLobby();
+        Assert.Equal(PopupType.PopupNone, OpenPopup);
+
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        ShowAgain();
+        Assert.Equal(PopupType.PopupReview, OpenPopup);
+
+        ShowAgain();
+        Assert.Equal(PopupType.PopupNone, OpenPopup);
+    }
+
+    [Fact]
+    public void Support_rewards_are_handed_over_one_popup_at_a_time()
+    {
+        world.GameServer.Notices.AddRange(
+            new PackageDataUserCSRewardData(1, 0, "First", (int)ServerItemIndex.Coin, 30, 0),
+            new PackageDataUserCSRewardData(2, 0, "Second", (int)ServerItemIndex.Coin, 12, 0));
+        world.BootLobby();
+        world.Run(1);
+        Assert.Equal(30, Player.Coin);
+
+        world.Click("REWARD_CLAIM");
+        world.Run(1);
+        Assert.Equal((42, 0), (Player.Coin, world.GameServer.Notices.Count));
+        Assert.Contains("Second", world.Texts);
+    }
+
+    [Fact]
+    public void A_player_of_the_older_layout_is_offered_the_new_one_and_can_switch_back()
+    {
+        Assert.Null(world.BootLobby(oldLayout: true, arrange: player => player.NewLobbyPopup(false)).scrollManager);
+        world.Click("NEW_LOBBY_TRY");
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.NotNull(SceneLobby.Current!.scrollManager);
+
+        world.Click("settings");
+        world.Click("SETTINGS_OLD_LOBBY");
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.Equal((null, "a", PopupType.PopupNone), (SceneLobby.Current.scrollManager, Player.GetAbTest_Type(), OpenPopup));
+    }
+
+    private void ShowAgain()
+    {
+        SceneControlManager.Instance.ChageLoadScene(SceneType.Lobby);
+        world.RunUntilScene(SceneType.Lobby);
+    }
+}
