@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Shell.Scenes;
 
@@ -7,7 +8,7 @@ namespace FennelPark.Lab.Harness;
 // The lobby, for a player with some history.
 public partial class TestWorld
 {
-    /// <summary>Starts the game for a player who has reached that level, had today's spin and needs no starter pack.</summary>
+    /// <summary>Starts the game for a player who has reached that level and whom no popup is due to greet.</summary>
     /// <param name="arrange">Changes the player or the tables further, just before the lobby is built.</param>
     public SceneLobby BootLobby(int level = 1, bool oldLayout = false, Action<PlayerDataManager>? arrange = null)
     {
@@ -29,6 +30,7 @@ public partial class TestWorld
             var player = PlayerDataManager.Instance;
             (player.CurrentLevelNo, player.PayCount) = (level, 1);
             player.SetDailyBonusReceived();
+            PartyTime.Local.SetViewAlertTime(Clock.GetUtcNow().UtcDateTime);
             arrange?.Invoke(player);
             SceneList.Set(name, Build);
             return Build();

@@ -1,6 +1,7 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Ui.Popups;
@@ -29,6 +30,12 @@ public sealed class LobbyShots : IShotSet
         Lobby("start-hard", 10, world =>
         {
             MapData.AddNewServerData(10, new MapData(2));
+            world.Click("LOBBY_PLAY");
+        }),
+        Lobby("start-party", 3, world =>
+        {
+            PartyTime.Local.SetEventOn(true);
+            PartyTime.Local.SetAchievementGoalCount(2);
             world.Click("LOBBY_PLAY");
         }),
         Lobby("settings", 3, world => world.Click("settings")),

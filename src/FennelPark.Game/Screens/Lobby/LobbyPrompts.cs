@@ -1,6 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Net;
@@ -42,10 +43,7 @@ internal static class LobbyPrompts
         QueueEventAlerts();
     }
 
-    public static void QueueEventAlerts()
-    {
-        // TODO: live events: new ControllerLobbyAlertPoup()
-    }
+    public static void QueueEventAlerts() => _ = new ControllerLobbyAlertPoup();
 
     /// <summary>Asks twice in all: on a day after the first, and beyond level 100.</summary>
     public static void QueueReview()

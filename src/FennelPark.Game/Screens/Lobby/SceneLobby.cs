@@ -4,6 +4,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.Popups;
@@ -17,8 +18,11 @@ namespace FennelPark.Game.Screens.Lobby;
 public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 {
     private const float CoverFadeSeconds = 1;
+    private const float IconTickSeconds = 0.1f;
 
     private static readonly WorldLocal<bool> NotYetShown = new(() => true);
+
+    private ControllerLobbyIcon? _controllerLobbyIcon;
 
     /// <summary>True until the lobby has been shown once in this run.</summary>
     public static ref bool firstLobby => ref NotYetShown.Value;
@@ -111,7 +115,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
         yield return Wait.Frame;
 
         LevelBallScrollRect.Show(Episodes.Of(Player.CurrentLevelNo));
-        // TODO: live events: _controllerLobbyIcon ??= new ControllerLobbyIcon(iconTargetRect)
+        _controllerLobbyIcon ??= new ControllerLobbyIcon(iconTargetRect);
         RefreshCrossPromotionIcon();
         Player.LoadLastDailyBonusDate();
         if (Player._getCollectCnt != 0)
@@ -134,7 +138,8 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
     {
         AdNetwork.NoAds = KeyValueStore.Protected.GetBool(AdNetworkManager.NoAdsKey);
         SetLevelBallScrollView(AdNetwork.NoAds);
-        // TODO: live events: a routine that calls _controllerLobbyIcon?.Tick() every 0.1 s; then new ControllerFirstLobby()
+        StartRoutine(TickIcons());
+        _ = new ControllerFirstLobby();
         _casLobby.FadeTo(0, CoverFadeSeconds).OnComplete(() => _casLobby.SetActive(false));
         Manager.Get<IGameEventManager>()?.RegisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
         SetCurrentLevelText(null);
@@ -148,6 +153,15 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 
     protected override void OnDestroy() =>
         Manager.Get<IGameEventManager>()?.UnregisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
+
+    private IEnumerator<Wait> TickIcons()
+    {
+        while (true)
+        {
+            _controllerLobbyIcon?.Tick();
+            yield return Wait.Seconds(IconTickSeconds);
+        }
+    }
 
     private void SetCurrentLevelText(UpdateCurrentLevelEvent? raised)
     {

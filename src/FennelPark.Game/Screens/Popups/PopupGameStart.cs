@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.Popups;
 
@@ -11,17 +12,14 @@ public sealed record PopupDataGameStart(int level) : IPopupData;
 public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
 {
     private const float GoalScale = 1.2f;
-    private const int PartySteps = 3;
-
-    private static readonly string[] PartyStepPictures =
-        ["icons/gift", "boosters/line-pair", "boosters/bomb-pair", "pieces/rainbow"];
 
     private readonly Row ObjCollectParent = new(gap: 36);
     private readonly Gauge _sldBox = Kit.Gauge(400, 44);
     private readonly Label txtReward = new("", Lettering.Number.Sized(26));
     private readonly Gauge _sldParty = Kit.Gauge(300, 44, "purple");
     private readonly Label _txtParty = new("", Lettering.Number.Sized(26));
-    private readonly Image[] _partyStep = [.. PartyStepPictures.Select(picture => new Image(picture).Sized(110).Inactive())];
+    private readonly Image[] _partyStep =
+        [.. Enumerable.Range(0, PartyTime.TopStep + 1).Select(step => new Image(PartyTime.PictureOf(step)).Sized(110).Inactive())];
     private readonly Widget hardTag =
         Kit.Card("purple", Kit.Text("START_HARD", Lettering.Outlined(28, Palette.PurpleRim))).Inactive();
     private Dialog dialog = null!;
@@ -74,7 +72,7 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
         goalsView.SetActive(false);
         partyView.SetActive(true);
         _partyStep[step].SetActive(true);
-        (_sldParty.Value, _txtParty.Text) = ((float)step / PartySteps, $"{step}/{PartySteps}");
+        (_sldParty.Value, _txtParty.Text) = ((float)step / PartyTime.TopStep, $"{step}/{PartyTime.TopStep}");
     }
 
     public void SetAdCompletedStepReached(AdCompletedStepReached step) => adCompletedStepReached = step;
@@ -124,9 +122,10 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
         }
 
         ShowRewardBoxGauge();
-        // TODO: party time: when UserLocalPartyTime.IsEventOn and ServerDataPartyTime.IsExistIcon,
-        // ShowPartyStep(AchievementGoalCount) instead
-        ShowGoals(MapData.main = new MapData(nStartLevel));
+        if (PartyTime.IsActive)
+            ShowPartyStep(PartyTime.Step);
+        else
+            ShowGoals(MapData.main = new MapData(nStartLevel));
     }
 
     private static void ShowLobbyBanner()

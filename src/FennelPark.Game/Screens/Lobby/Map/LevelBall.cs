@@ -1,4 +1,6 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Screens.Lobby.Map;
@@ -10,9 +12,6 @@ public static class LevelBall
     private const int SeasonLevelInterval = 5;
     private const int MostStars = 3;
     private const float PinHopSeconds = 0.55f;
-
-    // TODO: season roulette: the name of SeasonSpinEventData.GetCurrentEvent(), or null for None
-    private static string? Season => null;
 
     public static Button Build(int level, Land land)
     {
@@ -35,9 +34,10 @@ public static class LevelBall
         yield return new Label($"{level}", Lettering.Outlined(34, rim)).Sized(66, 44).At(0, 5).Named("TextLevel");
         if (level < player.CurrentLevelNo)
             yield break;
+        var season = SeasonSpinEventData.GetCurrentEvent();
         if (Episodes.IsBonusLevel(level) && !player.AllLevelCleared)
             yield return Present("icons/gift", "RewardBox");
-        else if (!Episodes.IsBonusLevel(level) && level % SeasonLevelInterval == 0 && Season is { } season)
+        else if (!Episodes.IsBonusLevel(level) && level % SeasonLevelInterval == 0 && season != SeasonSpinEvent.None)
             yield return Present($"shop/season:{season}", "SeasonEvent");
     }
 
@@ -66,7 +66,8 @@ public sealed class UILevelBallButtonEvent : Component
             return;
         level = pressed;
         SoundSFX.Play(SFXIndex.ButtonClick);
-        // TODO: live events: Refresh this ball's ControllerFirstLobby and ControllerLobbyAlertPoup, made on its first press
+        _ = new ControllerFirstLobby();
+        LobbyPrompts.QueueEventAlerts();
         PopupManager.Instance.Add(
             PopupType.PopupGameStart, new PopupDataGameStart(level), enableBackCloseButton: false, actionEvent: GameStart);
     }
