@@ -27,7 +27,8 @@ public sealed class AnimationAssistant : SceneSingleton<AnimationAssistant>
     public static bool IsMixPair(Chip a, Chip b) => false; // TODO: BombMixEffect.ContainsPair(a.chipType, b.chipType)
 
     /// <summary>Whether the piece may be moved by a swap.</summary>
-    public static bool IsFree(Chip? chip) => chip is { chipType: not ChipType.MouseChip, Slot: { block: null, IsControlLock: false } };
+    public static bool IsFree(Chip? chip) =>
+        chip is { chipType: not ChipType.MouseChip, Slot: { block: null, IsControlLock: false } };
 
     /// <summary>Trades the cells of two pieces, which stay where they are on the screen.</summary>
     public static void SwapTwoItemNow(Chip? a, Chip? b)

@@ -22,8 +22,8 @@ public partial class BoardManager
         (PastryBag, PastryBag, "PastryBag_", _ => "Obstacle_pastrybag_idle"),
         (Digging_HP1, Digging_HP3, "Block_", i => $"Obstacle_D_normal_lv{i + 1}"),
         (Digging_HP1_Collect, Digging_HP3_Collect, "Block_", i => $"Obstacle_D_normal_Candy_lv{i + 1}"),
-        (Digging_HP1_Bomb1, Digging_HP3_Bomb3, "Block_", i => $"Obstacle_D_Question_b{(i / Levels) + 1}_lv{(i % Levels) + 1}"),
-        (Digging_HP1_Treasure_G1, Digging_HP3_Treasure_G3, "Block_", i => $"Obstacle_D_normal_Treasure_G{(i / Levels) + 1}_lv{(i % Levels) + 1}"),
+        (Digging_HP1_Bomb1, Digging_HP3_Bomb3, "Block_", i => $"Obstacle_D_Question_b{Graded(i)}"),
+        (Digging_HP1_Treasure_G1, Digging_HP3_Treasure_G3, "Block_", i => $"Obstacle_D_normal_Treasure_G{Graded(i)}"),
         (GreenSlime, GreenSlime, "Slime_", _ => "Obstacle_Slime_body_idle"),
         (DiggingBlank, DiggingBlank, "DigBlank_", _ => "Obstacle_D_Blank"),
         (MilkCarton, MilkCarton, "MilkCorton_", _ => "Obstacle_MilkCarton"),
@@ -57,6 +57,8 @@ public partial class BoardManager
             Seal(cell);
         return blocker;
     }
+
+    private static string Graded(int place) => $"{(place / Levels) + 1}_lv{(place % Levels) + 1}";
 
     private static void Seal(Slot cell)
     {

@@ -64,7 +64,9 @@ public partial class BoardManager
         (slotGroup, slots) = (null, new Slot?[width, height]);
     }
 
-    /// <summary>Makes a bare cell from the record's grids and enters it in the table; it is not linked to its neighbours yet.</summary>
+    /// <summary>
+    /// Makes a bare cell from the record's grids and enters it in the table; it is not linked to its neighbours yet.
+    /// </summary>
     public Slot CreateSlot(int x, int y)
     {
         var isRail = boardData.rail[x, y];
@@ -97,7 +99,8 @@ public partial class BoardManager
         foreach (var cell in Cells)
         {
             cell.GenerateEmptyLayer();
-            if (boardData.blocks[cell.x, cell.y] is (>= IBlockType.CandyFactory_1 and <= IBlockType.CandyFactory_6) or IBlockType.PastryBag)
+            var kind = boardData.blocks[cell.x, cell.y];
+            if (kind is (>= IBlockType.CandyFactory_1 and <= IBlockType.CandyFactory_6) or IBlockType.PastryBag)
                 cell.EnableEmptyLayer();
         }
     }

@@ -10,11 +10,14 @@ public partial class BoardManager
 {
     private const float OutlineFadeSeconds = 0.42f;
 
-    /// <summary>By the cells that are present around a corner: 1 upper left, 2 upper right, 4 lower left, 8 lower right.</summary>
+    /// <summary>
+    /// By the cells that are present around a corner: 1 upper left, 2 upper right, 4 lower left, 8 lower right.
+    /// </summary>
     private static readonly BoardOutlineType[] OutlineByCells =
         [Null, RoundRB, RoundLB, HB, RoundRT, VR, LT_RB, LT, RoundLT, RT_LB, VL, RT, HT, LB, RB, Null];
 
-    private static readonly (Side Side, float Degrees)[] AreaEdges = [(Side.Left, 0), (Side.Right, 180), (Side.Top, 270), (Side.Bottom, 90)];
+    private static readonly (Side Side, float Degrees)[] AreaEdges =
+        [(Side.Left, 0), (Side.Right, 180), (Side.Top, 270), (Side.Bottom, 90)];
 
     public Node? BoardOutlineGroup { get; private set; }
 

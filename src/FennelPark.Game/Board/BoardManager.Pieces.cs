@@ -91,7 +91,8 @@ public partial class BoardManager
     /// <summary>Packs a new piece right behind the one that is falling ahead of it, so that refills come as one column.</summary>
     public void SetChipPositionNextDownChip(int x, int y)
     {
-        if (GetSlot(x, y) is { } cell && cell.GetChip() is { } chip && cell.GetNearSlotDropDown()?.GetChip() is { move: true } ahead)
+        var cell = GetSlot(x, y);
+        if (cell?.GetChip() is { } chip && cell.GetNearSlotDropDown()?.GetChip() is { move: true } ahead)
             (chip.Node.Position, chip.velocity) = (ahead.Node.Position - cell.DropStep, ahead.velocity);
     }
 
@@ -117,7 +118,9 @@ public partial class BoardManager
     }
 
     private Chip? MakeColored(SpawnStringBlockType red, string? prefix, int x, int y, Vector2 position, int color) =>
-        color is >= 0 and < MapData.MaxBlockColor ? Make(red + color, prefix is null ? null : prefix + chipTypes[color], x, y, position) : null;
+        color is >= 0 and < MapData.MaxBlockColor
+            ? Make(red + color, prefix is null ? null : prefix + chipTypes[color], x, y, position)
+            : null;
 
     private Chip? Make(SpawnStringBlockType template, string? name, int x, int y, Vector2 position)
     {

@@ -26,7 +26,8 @@ public partial class BoardManager
     {
         foreach (var cell in Cells.Where(cell => boardData.tunnel[cell.x, cell.y] != 0))
         {
-            foreach (var side in Utils.slantedSides.Concat(TunnelWalls.ElementAtOrDefault(boardData.tunnel[cell.x, cell.y] - 1) ?? []))
+            var closed = TunnelWalls.ElementAtOrDefault(boardData.tunnel[cell.x, cell.y] - 1) ?? [];
+            foreach (var side in Utils.slantedSides.Concat(closed))
                 cell.SetWall(side);
         }
     }

@@ -5,7 +5,9 @@ using FennelPark.Game.Pieces;
 
 namespace FennelPark.Game.Board;
 
-/// <summary>Owns the live board: builds it from its record, finds its cells, makes its pieces and takes every hit on it.</summary>
+/// <summary>
+/// Owns the live board: builds it from its record, finds its cells, makes its pieces and takes every hit on it.
+/// </summary>
 public sealed partial class BoardManager : SceneSingleton<BoardManager>
 {
     /// <summary>The distance between two cells, in world units.</summary>
@@ -18,7 +20,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>
     public static readonly string[] chipTypes = ["Red", "Orange", "Yellow", "Green", "Blue", "Purple"];
     public static readonly string[] chipTypesSimple = ["R", "O", "Y", "G", "B", "P"];
 
-    /// <summary>The live cells by column and row. Read it through <see cref="GetSlot"/>, where the record has the last word.</summary>
+    /// <summary>
+    /// The live cells by column and row. Read it through <see cref="GetSlot"/>, where the record has the last word.
+    /// </summary>
     public Slot?[,] slots { get; private set; } = new Slot?[width, height];
 
     public MapBoardData boardData { get; private set; } = null!;
@@ -42,9 +46,11 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>
         gateY == 0 ? Side.Bottom : gateY == height - 1 ? Side.Top : gateX == 0 ? Side.Left : Side.Right;
 
     /// <summary>Where a cell lies within the <see cref="slotGroup"/>.</summary>
-    public static Vector2 LocalPositionOf(float x, float y) => slotoffset * new Vector2(x - ((width - 1) / 2f), y - ((height - 1) / 2f));
+    public static Vector2 LocalPositionOf(float x, float y) =>
+        slotoffset * new Vector2(x - ((width - 1) / 2f), y - ((height - 1) / 2f));
 
-    public Slot? GetSlot(int x, int y) => (uint)x < width && (uint)y < height && slots[x, y] is { } cell && boardData.slots[x, y] ? cell : null;
+    public Slot? GetSlot(int x, int y) =>
+        (uint)x < width && (uint)y < height && slots[x, y] is { } cell && boardData.slots[x, y] ? cell : null;
 
     public BlockInterface? GetBlock(int x, int y) => GetSlot(x, y)?.block;
 
@@ -58,7 +64,9 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>
 
     /// <summary>The piece on a cell, if it can take part in a match of that colour now.</summary>
     public Chip? MatchingChip(int x, int y, int color) =>
-        GetSlot(x, y) is { canBeCrush: true } cell && cell.GetChip() is { } chip && chip.id == color && chip.IsMatchable() ? chip : null;
+        GetSlot(x, y) is { canBeCrush: true } cell && cell.GetChip() is { } chip && chip.id == color && chip.IsMatchable()
+            ? chip
+            : null;
 
     /// <summary>Call after the board has changed shape.</summary>
     public void RefreshNearSlots()

@@ -3,7 +3,9 @@ using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Board;
 
-/// <summary>Draws the colour of a new candy, and helps a player who lags behind by favouring the colours that are plentiful.</summary>
+/// <summary>
+/// Draws the colour of a new candy, and helps a player who lags behind by favouring the colours that are plentiful.
+/// </summary>
 public static class ColorRelevance
 {
     private const int ManyColors = 5;

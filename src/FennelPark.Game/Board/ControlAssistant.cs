@@ -12,6 +12,7 @@ public sealed class ControlAssistant(Camera controlCamera) : SceneSingleton<Cont
 
     private const float ShortestDrag = 30;
 
+    private Node selection = null!;
     private Vector2 pressPoint;
     private float waitingTimeAfterFirstTap;
 
@@ -41,6 +42,15 @@ public sealed class ControlAssistant(Camera controlCamera) : SceneSingleton<Cont
             pressedChip = chip;
             chip.OnClick();
         }
+    }
+
+    protected override void OnStart() => selection = ContentAssistant.main.GetItem("Selection").Inactive();
+
+    protected override void OnLateUpdate()
+    {
+        selection.SetActive(pressedChip?.Slot is not null && GameMain.main.isPlaying);
+        if (pressedChip?.Slot is { } cell)
+            selection.Position = cell.Node.Position;
     }
 
     protected override void OnUpdate()

@@ -25,7 +25,9 @@ public partial class GameMain
     /// <summary>The moves that were left when the level was won.</summary>
     public int remainMoveCount { get; private set; }
 
-    /// <summary>Pays a fixed sum for every move that was left, and goes to the result. A pass in progress ends behind it.</summary>
+    /// <summary>
+    /// Pays a fixed sum for every move that was left, and goes to the result. A pass in progress ends behind it.
+    /// </summary>
     public void SkipGameEndBonus()
     {
         if (!isBonusTime || outOfGame)

@@ -54,9 +54,11 @@ public partial class GameMain
 
     public bool IsCompletedThrowCollectItem() => throwingCollectItemCount == 0;
 
-    public float GetProgressPercent() => countOfEachTargetCount.Sum() is > 0 and var left ? (1 - ((float)left / totalCollectCount)) * 100 : 100;
+    public float GetProgressPercent() =>
+        countOfEachTargetCount.Sum() is > 0 and var left ? (1 - ((float)left / totalCollectCount)) * 100 : 100;
 
-    public int GetDailyBonusLevelRewardTreasureCount() => Level.collectBlocks.Sum(goal => goal.count) - countOfEachTargetCount.Sum();
+    public int GetDailyBonusLevelRewardTreasureCount() =>
+        Level.collectBlocks.Sum(goal => goal.count) - countOfEachTargetCount.Sum();
 
     public Vector2 GoalIconPosition(CollectBlockType kind) => Hud?.GetCollectObjectGameCameraPosition(kind) ?? BareGoalPosition;
 
@@ -82,7 +84,8 @@ public partial class GameMain
         {
             left--;
             Score += ScoreManager.GetScoreUnit(ScoreType.CollectItem);
-            Hud?.UpdateCollect(kind, kind == CollectBlockType.RescueFriend && !IsTestPlay ? Board.remainRescueFriendInBoard : left);
+            Hud?.UpdateCollect(
+                kind, kind == CollectBlockType.RescueFriend && !IsTestPlay ? Board.remainRescueFriendInBoard : left);
         }
         else if (kind == CollectBlockType.FennelParkConnect)
         {
@@ -132,9 +135,11 @@ public partial class GameMain
     private void SetUpGoals()
     {
         Array.Clear(CountOfEachTargetCountOrigionValue);
-        foreach (var goal in Level.collectBlocks.Where(goal => goal.count > 0 && goal.GetCollectBlockType() != CollectBlockType.Null))
+        foreach (var goal in Level.collectBlocks.Where(goal => goal.count > 0))
         {
             var kind = goal.GetCollectBlockType();
+            if (kind == CollectBlockType.Null)
+                continue;
             CountOfEachTargetCountOrigionValue[(int)kind] = goal.count;
             if (kind is CollectBlockType.BringDown or CollectBlockType.OreoCracker)
                 targetBringDownRemainCount = targetBringDownCount = goal.count;

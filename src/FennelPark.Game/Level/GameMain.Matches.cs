@@ -11,7 +11,8 @@ public partial class GameMain
     public void IncCombo() => SoundSFX.Play(SFXIndex.Combo_1 + Math.Min(ComboCount++, SFXIndex.Combo_10 - SFXIndex.Combo_1));
 
     /// <summary>Every match, once for each cell that sees it.</summary>
-    public static List<Solution> FindSolutions() => [.. Board.Cells.Select(cell => cell.slotForChip.MatchAnaliz()).OfType<Solution>()];
+    public static List<Solution> FindSolutions() =>
+        [.. Board.Cells.Select(cell => cell.slotForChip.MatchAnaliz()).OfType<Solution>()];
 
     public void MatchSolution(Solution solution)
     {
@@ -26,7 +27,8 @@ public partial class GameMain
         {
             for (var y = 0; y < BoardManager.height; y++)
             {
-                if (board.GetSlot(x, y)?.slotForChip.MatchAnaliz() is { } found && (best is null || found.potential > best.potential))
+                var found = board.GetSlot(x, y)?.slotForChip.MatchAnaliz();
+                if (found is not null && (best is null || found.potential > best.potential))
                     best = found;
             }
         }

@@ -149,13 +149,15 @@ public partial class GameMain
             : (PigStartCoins, PigCoinsPerMove);
         var (before, gain) = (Player.getPigCoin(), start + (perMove * remainMoveCount));
         Player.SavePigCoin(gain);
-        var hasJustFilled = before < PlayerDataManager.PiggyBankCapacity && Player.getPigCoin() >= PlayerDataManager.PiggyBankCapacity;
+        var hasJustFilled = before < PlayerDataManager.PiggyBankCapacity
+            && Player.getPigCoin() >= PlayerDataManager.PiggyBankCapacity;
 
         Action next = hasJustFilled && !OxTimer.Instance.CheckBlockCollect() ? OpenPigBank : OpenClearPopup;
         (OpenOnTop(PopupType.PopupInGamePig, next) as PopupInGamePig)?.Init(gain, before);
     }
 
-    private void OpenPigBank() => Popups.Open(PopupType.PopupPiggyBank, enableBackCloseButton: false, actionCloseEvent: OpenClearPopup);
+    private void OpenPigBank() =>
+        Popups.Open(PopupType.PopupPiggyBank, enableBackCloseButton: false, actionCloseEvent: OpenClearPopup);
 
     private void OpenClearPopup()
     {

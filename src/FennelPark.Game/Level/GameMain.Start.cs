@@ -49,7 +49,8 @@ public partial class GameMain
     /// <summary>Clears the state of play for the first board of a level.</summary>
     public static void Reset() => main.ClearState();
 
-    public void StartProto(int level) => StartProto(MapData.GameType == GameUIType.Normal ? new MapData(level) : new TrophyMapData(level));
+    public void StartProto(int level) =>
+        StartProto(MapData.GameType == GameUIType.Normal ? new MapData(level) : new TrophyMapData(level));
 
     /// <summary>Starts a level. Play changes the record, so it must be one that nobody else needs.</summary>
     public void StartProto(MapData mapData)
@@ -110,7 +111,8 @@ public partial class GameMain
     {
         outOfGame = true;
         Action leave = IsTestPlay ? BackToMapTool : LoadLobby;
-        Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, Kit.Words("LEVEL_BROKEN_TITLE"), Kit.Words("LEVEL_BROKEN"), leave, leave, leave);
+        Popups.OpenCommonPopup(
+            PopupType.PopupCommonAlarm, Kit.Words("LEVEL_BROKEN_TITLE"), Kit.Words("LEVEL_BROKEN"), leave, leave, leave);
     }
 
     private void ClearState()
@@ -122,8 +124,8 @@ public partial class GameMain
         firstChipGeneration = isTurnResultEnd = isGameEnd = isPlaying = true;
         outOfGame = isGameResult = isBonusTime = PauseControl = IsUseBooster = false;
         (MoveCount, CurrentTurn) = (Level.moveCount, VSTurn.Player);
-        foreach (var counts in new[] { countOfEachTargetCount, countOfEachTargetCountPreValue, UsedBoosterCount, UsedBoosterCountForSync })
-            Array.Clear(counts);
+        Array.Clear(UsedBoosterCount);
+        Array.Clear(UsedBoosterCountForSync);
     }
 
     private void StartSession(GoalTarget sessionType)
@@ -151,7 +153,8 @@ public partial class GameMain
     private void ZoomIn(Node cells)
     {
         doingStartCameraTween = true;
-        Tween.Value(this, 0.7f, 1, 0.8f, scale => cells.Scaled(scale)).Delayed(0.1f).OnComplete(() => doingStartCameraTween = false);
+        Tween.Value(this, 0.7f, 1, 0.8f, scale => cells.Scaled(scale))
+            .Delayed(0.1f).OnComplete(() => doingStartCameraTween = false);
         cells.Scaled(0.7f);
     }
 

@@ -124,7 +124,9 @@ public partial class GameMain
         TurnStart();
     }
 
-    /// <summary>The phases that move things. When forced, every area moves, triggered or not, and rails and crows keep still.</summary>
+    /// <summary>
+    /// The phases that move things. When forced, every area moves, triggered or not, and rails and crows keep still.
+    /// </summary>
     private IEnumerator<Wait> waitDynamicBoardCommon(bool moveBoardForce)
     {
         yield return Wait.Until(() => completeBombCandyFactory);

@@ -35,7 +35,9 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     private long lastCrushSoundFrame;
     private long lastDropSoundFrame;
 
-    /// <summary>Moves are accepted and matches resolved. Board phases, shuffles and boosters switch it off while they work.</summary>
+    /// <summary>
+    /// Moves are accepted and matches resolved. Board phases, shuffles and boosters switch it off while they work.
+    /// </summary>
     public bool isPlaying;
 
     /// <summary>No turn is in progress.</summary>
@@ -79,7 +81,9 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     public int throwingMoveEffectCount;
     public int SpewingCandyFactoryCount;
 
-    /// <summary>Homing flights and delayed crushes that are still to hit. The player may move meanwhile, but cannot lose.</summary>
+    /// <summary>
+    /// Homing flights and delayed crushes that are still to hit. The player may move meanwhile, but cannot lose.
+    /// </summary>
     public int pendingHitCount;
 
     /// <summary>Rises with every change of the board. Hints, shuffles and a blocker's one hit per event go by it.</summary>
@@ -174,7 +178,7 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     /// <summary>Shouts across the screen; the board counts as busy meanwhile.</summary>
     public IEnumerator<Wait> ShowTextEffect(SpawnStringEffectType effectTextType)
     {
-        if (Board.slotGroup is not { } cells)
+        if (Board.slotGroup is null)
             yield break;
         var isParty = effectTextType == SpawnStringEffectType.TextEffectSweetParty;
         SoundSFX.Play(SFXIndex.SlidePopupShow);
@@ -186,7 +190,7 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
         var text = SpawnStringEffect.GetSpawnEffectObject(effectTextType, camera.Node.Position);
         yield return Wait.Frame;
         if (isParty)
-            ContentAssistant.main.GetItem("Eff_Finale", Node).At(0, cells.Position.Y - (4 * BoardManager.slotoffset)).Destroy(FinaleSeconds);
+            ContentAssistant.main.GetItem("Eff_Finale", Board.GetSlotPosition(0, 0) with { X = 0 }).Destroy(FinaleSeconds);
 
         var seconds = isParty ? PartyTextSeconds : TextEffectSeconds;
         Pool.Despawn(text, seconds);

@@ -29,11 +29,12 @@ public static class LevelReports
     /// <summary>The code of each goal and what is left of it, in the order of their kinds, padded to four.</summary>
     public static (string[] Names, int[] Counts) GetLeftGoals()
     {
-        var kinds = Game.CountOfEachTargetCountOrigionValue.Index().Where(goal => goal.Item > 0).Select(goal => goal.Index).ToList();
+        var kinds = Game.CountOfEachTargetCountOrigionValue.Index()
+            .Where(goal => goal.Item > 0).Select(goal => goal.Index).ToList();
         var padding = MapData.MaxCollect - kinds.Count;
-        return (
-            [.. kinds.Select(kind => MapDataCollectBlock.CollectBlockTypePrimitive((CollectBlockType)kind)), .. Enumerable.Repeat("", padding)],
-            [.. kinds.Select(kind => Game.countOfEachTargetCountPreValue[kind]), .. new int[padding]]);
+        var names = kinds.Select(kind => MapDataCollectBlock.CollectBlockTypePrimitive((CollectBlockType)kind));
+        var counts = kinds.Select(kind => Game.countOfEachTargetCountPreValue[kind]);
+        return ([.. names, .. Enumerable.Repeat("", padding)], [.. counts, .. new int[padding]]);
     }
 
     internal static void LevelChosen()
@@ -49,7 +50,8 @@ public static class LevelReports
         var boosters = Player.runPreBooster;
         Hub.SendAppEventLevelStart(
             Gid, Box.prevGamePlayCount, Box.prevGameClearCount, Box.prevGameFailCount, Box.prevGameStar, Box.prevGameBestScore,
-            partyTimeOn: 0, Box.SessionId, boosters.ElementAtOrDefault(0), boosters.ElementAtOrDefault(1), boosters.ElementAtOrDefault(2),
+            partyTimeOn: 0, Box.SessionId,
+            boosters.ElementAtOrDefault(0), boosters.ElementAtOrDefault(1), boosters.ElementAtOrDefault(2),
             wasCleared: Gid < Player.CurrentLevelNo);
     }
 
@@ -58,7 +60,8 @@ public static class LevelReports
         CurrentLevelCache.Reset();
         var boosters = string.Concat(Player.runPreBooster.Select(isChosen => isChosen ? '1' : '0'));
         NetRequestLevelClearRateLog.RequestLevelStart(
-            Gid, boosters, MapData.main.moveCount, GlobalSetting.MapVersion, reply => LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key);
+            Gid, boosters, MapData.main.moveCount, GlobalSetting.MapVersion,
+            reply => LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key);
         Box.InitGamePlay();
     }
 
@@ -102,8 +105,8 @@ public static class LevelReports
     {
         var (names, counts) = GetLeftGoals();
         NetRequestLevelClearRateLog.RequestLevelClear(
-            Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks, Game.MoveCount, names, counts,
-            CurrentLevelCache.CoinMoveCount);
+            Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks,
+            Game.MoveCount, names, counts, CurrentLevelCache.CoinMoveCount);
     }
 
     internal static void LevelCleared(int stars, bool wasFinaleSkipped)

@@ -5,7 +5,9 @@ using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Level;
 
-/// <summary>Resolves one match: makes the special that its shape calls for, where the latest move went, and clears the rest.</summary>
+/// <summary>
+/// Resolves one match: makes the special that its shape calls for, where the latest move went, and clears the rest.
+/// </summary>
 internal sealed class MatchResolver
 {
     private static readonly Special LineFromRow = new(ScoreType.MakeItem4x1, CollectBlockType.MakeVBomb);
@@ -25,7 +27,8 @@ internal sealed class MatchResolver
     /// <summary>A match whose cell has changed since it was found is dropped.</summary>
     public static void Resolve(Solution solution)
     {
-        if (BoardManager.main.GetSlot(solution.x, solution.y) is { canBeCrush: true } origin && origin.GetChip() is { } chip && chip.IsMatchable())
+        var origin = BoardManager.main.GetSlot(solution.x, solution.y);
+        if (origin is { canBeCrush: true } && origin.GetChip() is { } chip && chip.IsMatchable())
             new MatchResolver(solution, chip.id).Resolve(origin);
     }
 
@@ -96,7 +99,9 @@ internal sealed class MatchResolver
         if (cell == target || cell.GetChip() is not { } chip)
             return;
         var isPlain = chip.chipType == ChipType.SimpleChip;
-        if (!board.SlotCrush(cell.x, cell.y, radius: true, includeCrushChip: !isPlain, fromCrushId: color, doPaintJelly: paint) && isPlain)
+        var wasShielded = board.SlotCrush(
+            cell.x, cell.y, radius: true, includeCrushChip: !isPlain, fromCrushId: color, doPaintJelly: paint);
+        if (isPlain && !wasShielded)
             chip.CombineBomb(target.x, target.y);
     }
 

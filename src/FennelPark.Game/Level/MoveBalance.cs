@@ -14,7 +14,8 @@ public static class MoveBalance
 
         if (player.lastLevelStreakClearCount >= 1)
         {
-            var success = InOrder(tables.m_dicTableDynamicSuc).FirstOrDefault(row => row.min_level <= gid && gid <= row.max_level);
+            var success = InOrder(tables.m_dicTableDynamicSuc)
+                .FirstOrDefault(row => row.min_level <= gid && gid <= row.max_level);
             return success is null ? 0 : -GetSucValue(player.lastLevelStreakClearCount, success);
         }
 
@@ -23,10 +24,12 @@ public static class MoveBalance
     }
 
     private static int GetSucValue(int streak, PacketDataSpecDynamicSuc row) => AtOrLast(
-        streak - 1, row.suc_1, row.suc_2, row.suc_3, row.suc_4, row.suc_5, row.suc_6, row.suc_7, row.suc_8, row.suc_9, row.suc_10);
+        streak - 1,
+        row.suc_1, row.suc_2, row.suc_3, row.suc_4, row.suc_5, row.suc_6, row.suc_7, row.suc_8, row.suc_9, row.suc_10);
 
     private static int GetTryValue(int streak, PacketDataSpecDynamicTry row) => AtOrLast(
-        streak, row.try_0, row.try_1, row.try_2, row.try_3, row.try_4, row.try_5, row.try_6, row.try_7, row.try_8, row.try_9, row.try_10);
+        streak,
+        row.try_0, row.try_1, row.try_2, row.try_3, row.try_4, row.try_5, row.try_6, row.try_7, row.try_8, row.try_9, row.try_10);
 
     private static int AtOrLast(int index, params int[] values) => (uint)index < values.Length ? values[index] : values[^1];
 

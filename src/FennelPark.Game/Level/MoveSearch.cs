@@ -19,16 +19,19 @@ public static class MoveSearch
     /// <summary>Every swap that makes a match or a mix: those along rows first, each column by column.</summary>
     public static List<Move> FindMoves() => [.. Swappable().Select(pair => Try(pair.From, pair.To)).OfType<Move>()];
 
-    public static bool IsCanMixMoves() => Swappable().Any(pair => AnimationAssistant.IsMixPair(pair.From.GetChip()!, pair.To.GetChip()!));
+    public static bool IsCanMixMoves() =>
+        Swappable().Any(pair => AnimationAssistant.IsMixPair(pair.From.GetChip()!, pair.To.GetChip()!));
 
     /// <summary>The tutorial's swap, if that is shown and can be made.</summary>
     public static Move? TutorialMove(List<Move> moves) =>
-        Board.enabledTutorialOutlineEffect ? moves.FindLast(move => move.solution is not null && Board.IsTutorialPair(move.From, move.To)) : null;
+        Board.enabledTutorialOutlineEffect
+            ? moves.FindLast(move => move.solution is not null && Board.IsTutorialPair(move.From, move.To))
+            : null;
 
     /// <summary>A move that makes a rainbow, else any special, else the worthiest, else any.</summary>
     public static Move Strongest(List<Move> moves) =>
         moves.FindLast(move => move.solution is { itemBlock51Count: > 0 })
-        ?? moves.FindLast(move => move.solution is { itemBlock33Count: > 0 } or { itemBlock41Count: > 0 } or { boxCombinationCount: > 0 })
+        ?? moves.FindLast(move => move.solution is { count: > 3 } or { boxCombinationCount: > 0 })
         ?? moves.Where(move => Worth(move) > PlainWorth).MaxBy(Worth)
         ?? Rng.Pick(moves);
 
@@ -40,17 +43,20 @@ public static class MoveSearch
     private static int Worth(Move move)
     {
         int Potential(BoardPosition cell) => Board.GetSlot(cell.x, cell.y)!.GetChip()!.GetPotential();
-        return move.solution?.potential ?? (Potential(move.From) * Potential(move.To) is var product and not BestMixProduct ? product : BestMixWorth);
+        var product = Potential(move.From) * Potential(move.To);
+        return move.solution?.potential ?? (product == BestMixProduct ? BestMixWorth : product);
     }
 
     private static IEnumerable<(Slot From, Slot To)> Swappable() =>
         from side in new[] { Side.Right, Side.Top }
         from cell in Board.Cells
         let other = Board.GetNearSlot(cell.x, cell.y, side)
-        where IsOpen(cell) && IsOpen(other) && !(side == Side.Right ? Board.boardData.wallsV : Board.boardData.wallsH)[cell.x, cell.y]
+        let walls = side == Side.Right ? Board.boardData.wallsV : Board.boardData.wallsH
+        where IsOpen(cell) && IsOpen(other) && !walls[cell.x, cell.y]
         select (cell, other);
 
-    private static bool IsOpen(Slot? cell) => AnimationAssistant.IsFree(cell?.GetChip()) && Board.boardData.tunnel[cell!.x, cell.y] == 0;
+    private static bool IsOpen(Slot? cell) =>
+        AnimationAssistant.IsFree(cell?.GetChip()) && Board.boardData.tunnel[cell!.x, cell.y] == 0;
 
     private static Move? Try(Slot from, Slot to)
     {

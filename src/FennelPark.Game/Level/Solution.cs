@@ -24,7 +24,9 @@ public sealed class Solution(int x, int y)
     /// <summary>The worth of the match; the highest is resolved first.</summary>
     public int potential;
 
-    /// <summary>For a computer opponent: the cells of the lines with rock candy, without it, and bare over a rescue figure.</summary>
+    /// <summary>
+    /// For a computer opponent: the cells of the lines with rock candy, without it, and bare over a rescue figure.
+    /// </summary>
     public int aiBackStoneCount, aiBackStoneNullCount, aiBackStoneIncludeRescueGingerManCount;
 
     /// <summary>The cells of the lines; 0 for a match of boxes alone.</summary>

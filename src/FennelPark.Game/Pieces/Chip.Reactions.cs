@@ -79,7 +79,9 @@ public partial class Chip
     {
         Game.isLockDrop = true;
         PlayHint(eventCount, hint => hint.Append(Node.MoveLocalTo(Node.LocalPosition + (14 * dir), 0.5f).Looped(6, yoyo: true)));
-        WhenBoardChanges(eventCount, () => Game.isLockDrop = false);
+
+        // On the controller, because the lock must open even if the piece is gone by then.
+        Game.StartRoutine(Routine.Delayed(Wait.Until(() => Game.eventCount != eventCount), () => Game.isLockDrop = false));
     }
 
     private void PlayHint(int eventCount, Action<Sequence> appendMotion)

@@ -35,7 +35,8 @@ public sealed class SimpleChip : Chip
             StartRoutine(ChameleonChangeRandomColor());
     }
 
-    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) => Utils.ResetTweener(ObjChameleonIdle);
+    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) =>
+        Utils.ResetTweener(ObjChameleonIdle);
 
     // An extra-moves candy has no creation effect that would show it again, so it is not hidden.
     public override void ShowCreateEffect() => Node.LocalScale = baseScale;
@@ -62,7 +63,8 @@ public sealed class SimpleChip : Chip
     private IEnumerator<Wait> ChameleonChangeRandomColor()
     {
         Game.chameleonColorChanged++;
-        SpawnStringEffect.Play(SpawnStringEffectType.ChameleonChipAction, Node.Position + new Vector2(0, -22), ChameleonEffectSeconds);
+        SpawnStringEffect.Play(
+            SpawnStringEffectType.ChameleonChipAction, Node.Position + new Vector2(0, -22), ChameleonEffectSeconds);
         SoundSFX.PlayCap(SFXIndex.ChameleonChangeColor);
         yield return Wait.Seconds(ChameleonChangeSeconds);
 

@@ -115,7 +115,8 @@ public sealed class Bot(TestWorld world, int seed)
     };
 
     private float WorthOfHits(IEnumerable<Slot> cells, bool spreadsJelly) =>
-        cells.Where(cell => cell.canBeCrush).Sum(cell => cell.block is null ? WorthOfClearing(cell, spreadsJelly) : WorthOfBlocker(cell));
+        cells.Where(cell => cell.canBeCrush)
+            .Sum(cell => cell.block is null ? WorthOfClearing(cell, spreadsJelly) : WorthOfBlocker(cell));
 
     private float WorthOfClearing(Slot cell, bool spreadsJelly)
     {
@@ -135,7 +136,8 @@ public sealed class Bot(TestWorld world, int seed)
     private float WorthOfBlocker(Slot cell)
     {
         var isInTheWay = Mode == GoalTarget.Digging || IsOverFigure(cell) || IsBelowGoalPiece(cell);
-        var isWanted = Enum.GetValues<CollectBlockType>().Any(kind => kind is > CollectBlockType.NormalPurple and < CollectBlockType.Max && Wants(kind));
+        var isWanted = Enum.GetValues<CollectBlockType>()
+            .Any(kind => kind is > CollectBlockType.NormalPurple and < CollectBlockType.Max && Wants(kind));
         return BlockerWorth + (isInTheWay ? GoalWorth : 0) + (isWanted ? GoalWorth : 0);
     }
 
@@ -146,10 +148,11 @@ public sealed class Bot(TestWorld world, int seed)
     private static bool IsBelowGoalPiece(Slot cell)
     {
         var upstream = cell.GetNearSlotDropHead();
-        for (var steps = 0; upstream is not null && steps < 2 * BoardManager.height; steps++, upstream = upstream.GetNearSlotDropHead())
+        for (var steps = 0; upstream is not null && steps < 2 * BoardManager.height; steps++)
         {
             if (IsGoalPiece(upstream.GetChip()))
                 return true;
+            upstream = upstream.GetNearSlotDropHead();
         }
 
         return false;

@@ -32,7 +32,8 @@ public sealed class TestGame : TestWorld
     public static TestGame WithLevel(int gid, TestOptions? options = null)
     {
         var game = new TestGame(options);
-        var shipped = LevelFile.Read(Resources.Text($"levels/{LevelFile.NameOf(gid)}") ?? throw game.Fault($"There is no level {gid}."));
+        var shipped = LevelFile.Read(
+            Resources.Text($"levels/{LevelFile.NameOf(gid)}") ?? throw game.Fault($"There is no level {gid}."));
         return game.Start(new MapData(shipped.Level, shipped.Boards));
     }
 
@@ -62,7 +63,9 @@ public sealed class TestGame : TestWorld
         return ChipAt(x, y) is { destroing: false } chip ? chip.chipType : ChipType.None;
     }
 
-    /// <summary>A row as it would be sketched, with <c>X</c> for a blocker without a piece and <c>!</c> for a piece without a letter.</summary>
+    /// <summary>
+    /// A row as it would be sketched, with <c>X</c> for a blocker without a piece and <c>!</c> for a piece without a letter.
+    /// </summary>
     public string Row(int y) => string.Join(' ', Enumerable.Range(0, BoardManager.width).Select(x => Board.GetSlot(x, y) switch
     {
         null => "#",

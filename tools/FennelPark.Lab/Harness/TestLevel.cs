@@ -52,7 +52,8 @@ public sealed record TestLevel
     private static string? CandyCode(string token) => token switch
     {
         [var letter] when Letters.Contains(letter) => $"N{Letters.IndexOf(letter) + 1}",
-        [var letter, var mark] when Letters.Contains(letter) && Marks.Contains(mark) => CandyCode($"{letter}") + Suffixes[Marks.IndexOf(mark)],
+        [var letter, var mark] when Letters.Contains(letter) && Marks.Contains(mark) =>
+            CandyCode($"{letter}") + Suffixes[Marks.IndexOf(mark)],
         _ => null,
     };
 
@@ -78,8 +79,15 @@ public sealed record TestLevel
             return string.Join(':', tokens) + (Refills && y == sketch.Length - 1 ? ":G" : "");
         }
 
-        var cells = Enumerable.Range(0, MapData.MaxWidth * MapData.MaxHeight).Select(i => Cell(i % MapData.MaxWidth, i / MapData.MaxWidth));
-        var row = new PacketGameMapData { gid = Gid, mid = index + 1, board_data = string.Join(',', cells), drop_block_prob = "1,1,1,1,1,1" };
+        var cells = Enumerable.Range(0, MapData.MaxWidth * MapData.MaxHeight)
+            .Select(i => Cell(i % MapData.MaxWidth, i / MapData.MaxWidth));
+        var row = new PacketGameMapData
+        {
+            gid = Gid,
+            mid = index + 1,
+            board_data = string.Join(',', cells),
+            drop_block_prob = "1,1,1,1,1,1",
+        };
         Board?.Invoke(row);
         return row;
     }

@@ -22,7 +22,9 @@ public partial class TestWorld
 
     public void Tap(BoardPosition cell) => Click(ScreenPositionOf(cell));
 
-    /// <summary>Drags one piece onto another, and returns when the swap has been made or undone; its match is not resolved yet.</summary>
+    /// <summary>
+    /// Drags one piece onto another, and returns when the swap has been made or undone; its match is not resolved yet.
+    /// </summary>
     public void Swap(BoardPosition from, BoardPosition to)
     {
         Drag(ScreenPositionOf(from), ScreenPositionOf(to), frames: 1);
@@ -41,7 +43,8 @@ public partial class TestWorld
     {
         const float QuietSeconds = 0.15f;
         var quiet = 0f;
-        RunUntil(() => (quiet = IsAtRest() ? quiet + Options.FrameSeconds : 0) > QuietSeconds, limitSeconds, "the board to come to rest");
+        bool HasSettled() => (quiet = IsAtRest() ? quiet + Options.FrameSeconds : 0) > QuietSeconds;
+        RunUntil(HasSettled, limitSeconds, "the board to come to rest");
     }
 
     private bool IsAtRest() =>

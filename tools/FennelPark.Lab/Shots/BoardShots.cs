@@ -10,10 +10,11 @@ public sealed class BoardShots : IShotSet
     public IEnumerable<Shot> Shots =>
     [
         new("board-tutorial", () => After(0.6f, TestGame.WithLevel(1))),
+        new("board-selected", Selected),
         new("board-match", () => After(0.1f, FirstMatch())),
         new("board-refill", () => After(0.45f, FirstMatch())),
         new("board-features", Features),
-        new("board-jelly", () => TestGame.WithRows(new TestLevel { Mode = GoalTarget.Jelly }, ". . . . .", ". .:J .:J . .", ". .:J . . .")),
+        new("board-jelly", () => After(1, Jelly())),
         new("board-shout", () => After(0.4f, Shouting(SpawnStringEffectType.TextEffect5Move))),
         new("board-party", () => After(0.7f, Shouting(SpawnStringEffectType.TextEffectSweetParty))),
     ];
@@ -24,12 +25,22 @@ public sealed class BoardShots : IShotSet
         return game;
     }
 
+    private static TestGame Selected()
+    {
+        var game = TestGame.WithLevel(2);
+        game.Tap((4, 4));
+        return game;
+    }
+
     private static TestGame FirstMatch()
     {
         var game = TestGame.WithLevel(1);
         game.Swap(from: (4, 5), to: (4, 4));
         return game;
     }
+
+    private static TestGame Jelly() =>
+        TestGame.WithRows(new TestLevel { Mode = GoalTarget.Jelly }, ". . . . .", ". .:J .:J . .", ". .:J . . .");
 
     private static TestGame Features() => TestGame.WithRows(
         new TestLevel { Refills = true, Board = row => row.rotation = "62:3C" },

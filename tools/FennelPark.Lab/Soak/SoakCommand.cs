@@ -5,7 +5,9 @@ using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Soak;
 
-/// <summary>Lets the bot play many games side by side. A game's seed also chooses its level, so a seed alone replays it.</summary>
+/// <summary>
+/// Lets the bot play many games side by side. A game's seed also chooses its level, so a seed alone replays it.
+/// </summary>
 public static class SoakCommand
 {
     private const int DefaultGames = 100;
@@ -58,7 +60,8 @@ public static class SoakCommand
     {
         try
         {
-            return JsonSerializer.Deserialize<LevelRows>(File.ReadAllText(file), JsonSerializerOptions.Web) is { Levels: [_, ..], Boards: not null } rows
+            var rows = JsonSerializer.Deserialize<LevelRows>(File.ReadAllText(file), JsonSerializerOptions.Web);
+            return rows is { Levels: [_, ..], Boards: not null }
                 ? Arrange(rows)
                 : throw new FaultException($"{file} has no levels and boards.");
         }

@@ -70,9 +70,12 @@ public static class SoakGame
         var (game, held) = (world.Game, world.Board.Cells.Where(cell => cell.GetChip() is not null).ToList());
         var pieces = Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<Chip>()).OfType<Chip>().ToList();
         Require(
-            game is { animate: 0, matching: 0, gravity: 0, pendingHitCount: 0, SpewingCandyFactoryCount: 0, throwingCollectItemCount: 0 },
+            game is { animate: 0, matching: 0, gravity: 0, pendingHitCount: 0 }
+                and { SpewingCandyFactoryCount: 0, throwingCollectItemCount: 0 },
             "A counter is not back at 0.");
-        Require(game.countOfEachTargetCount.SequenceEqual(game.countOfEachTargetCountPreValue), "A goal and its pending value differ.");
+        Require(
+            game.countOfEachTargetCount.SequenceEqual(game.countOfEachTargetCountPreValue),
+            "A goal and its pending value differ.");
         if (held.Find(cell => cell.GetChip()!.Slot != cell || !pieces.Contains(cell.GetChip()!)) is { } confused)
             throw new FaultException($"The cell {confused.Cell} holds a piece that is elsewhere.");
         if (pieces.Find(piece => piece.Slot?.GetChip() != piece && !piece.destroing) is { } lost)

@@ -3,7 +3,9 @@ using FennelPark.Game.Pieces;
 
 namespace FennelPark.Game.Board.Cells;
 
-/// <summary>Finds the lines and 2x2 boxes through one cell. It runs for every cell every frame, and allocates only for a match.</summary>
+/// <summary>
+/// Finds the lines and 2x2 boxes through one cell. It runs for every cell every frame, and allocates only for a match.
+/// </summary>
 internal static class MatchAnalysis
 {
     public static Solution? At(Slot cell, bool cpuAI)

@@ -77,7 +77,9 @@ public partial class Slot
 
     private void PlayInflow(Side side)
     {
-        var kind = Utils.IsDiagonalSide(side) ? SpawnStringEffectType.FillingSweetMilkDiagonal : SpawnStringEffectType.FillingSweetMilk;
+        var kind = Utils.IsDiagonalSide(side)
+            ? SpawnStringEffectType.FillingSweetMilkDiagonal
+            : SpawnStringEffectType.FillingSweetMilk;
         if (SpawnStringEffect.Play(kind, Node.Position, fillingMilkEffectTime)?.Rotated(InflowDegrees(side)) is null)
             return;
         var game = GameMain.main;

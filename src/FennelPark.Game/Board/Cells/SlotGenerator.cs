@@ -40,7 +40,9 @@ public sealed class SlotGenerator : Component
     {
         if (emerging is null)
             return;
-        var cellsAway = emerging == slot.GetChip() ? Vector2.Distance(emerging.Node.Position, Node.Position) / BoardManager.slotoffset : 0;
+        var cellsAway = emerging == slot.GetChip()
+            ? Vector2.Distance(emerging.Node.Position, Node.Position) / BoardManager.slotoffset
+            : 0;
         emerging.Node.Alpha = Math.Clamp(1.4f - (1.8f * cellsAway), 0, 1);
         if (emerging.Node.Alpha == 1)
             emerging = null;

@@ -39,9 +39,11 @@ public sealed class SlotGravity(Slot slot) : Component
 
     protected override void OnUpdate() => GravityReaction();
 
-    private static Slot? Open(Slot? cell) => cell is { gravity: true, isPausingGravity: false } && cell.GetChip() is null ? cell : null;
+    private static Slot? Open(Slot? cell) =>
+        cell is { gravity: true, isPausingGravity: false } && cell.GetChip() is null ? cell : null;
 
-    private static Slot? OpenToSlide(Slot? cell) => Open(cell) is { } open && open.GetShadow() && !open.GetChipShadow() ? open : null;
+    private static Slot? OpenToSlide(Slot? cell) =>
+        Open(cell) is { } open && open.GetShadow() && !open.GetChipShadow() ? open : null;
 
     // One answer serves the whole board: it is shaded unless every column is fed from its bottom to its top.
     private static bool IsShaded(BoardManager board)

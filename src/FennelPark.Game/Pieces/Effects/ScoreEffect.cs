@@ -19,7 +19,8 @@ public sealed class ScoreEffect(SpriteRenderer[] places) : Component
 
     public static ScoreEffect? SetScoreEffect(int score, Vector2 position, int colorId)
     {
-        if (SpawnStringEffect.Play(SpawnStringEffectType.ScoreEffect, position, TweenTimeValue)?.Get<ScoreEffect>() is not { } effect)
+        var effect = SpawnStringEffect.Play(SpawnStringEffectType.ScoreEffect, position, TweenTimeValue)?.Get<ScoreEffect>();
+        if (effect is null)
             return null;
         effect.Node.SetParent(GameMain.main.GameEffectCamera.Node);
         effect.Node.Scaled(score >= BigScore ? BigScale : 1);

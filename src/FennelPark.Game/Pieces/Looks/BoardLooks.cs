@@ -25,6 +25,7 @@ public static class BoardLooks
         templates.Add("DragLine", () => SpriteRenderer.OnNode("board/drag-line", DrawOrder.Marker));
         templates.Add("TutorialOutline", () => Glowing("board/highlight-edge"));
         templates.Add("TutorialCursor", () => Fx.Picture("board/hand", order: 10));
+        templates.Add("Selection", () => Glowing("board/selection"));
         templates.Add("Lightning", Bolt);
         templates.Add(SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge"));
     }

@@ -28,7 +28,7 @@ public static class CandyLooks
             color => PieceLooks.Piece(new SimpleChip(color) { increaseMoveCount = true }, $"{Candy(color)}:plus"));
         templates.AddColors(SpawnStringEffectType.SimpleChipCrushRed, Crush);
         templates.Add(SpawnStringEffectType.ScoreEffect, Score);
-        templates.Add(SpawnStringEffectType.ChameleonChipIdle, () => Fx.Group(SpriteRenderer.OnNode("pieces/chameleon", DrawOrder.Piece + 1).Spinning(4)));
+        templates.Add(SpawnStringEffectType.ChameleonChipIdle, ChameleonRing);
         templates.Add(SpawnStringEffectType.ChameleonChipAction, ChameleonChange);
     }
 
@@ -47,11 +47,15 @@ public static class CandyLooks
     private static Node Score()
     {
         const float Seconds = ScoreEffect.TweenTimeValue;
-        var places = Enumerable.Range(0, ScorePlaces).Select(_ => Fx.Picture(Digit(0, 0), order: 20).Scaled(DigitScale)).ToArray();
+        var places = Enumerable.Range(0, ScorePlaces)
+            .Select(_ => Fx.Picture(Digit(0, 0), order: 20).Scaled(DigitScale)).ToArray();
         var digits = Fx.Group(places);
-        digits.Playing(new Clip("Show", Seconds).Scale(digits, (0, 0.3f), (0.12f, 1.2f), (0.22f, 1)).Fade(digits, (0.6f, 1), (0.95f, 0)));
+        digits.Playing(
+            new Clip("Show", Seconds).Scale(digits, (0, 0.3f), (0.12f, 1.2f), (0.22f, 1)).Fade(digits, (0.6f, 1), (0.95f, 0)));
         return new Node { new ScoreEffect([.. places.Select(place => place.Get<SpriteRenderer>()!)]), digits }.OverHud();
     }
+
+    private static Node ChameleonRing() => Fx.Group(SpriteRenderer.OnNode("pieces/chameleon", DrawOrder.Piece + 1).Spinning(4));
 
     // It stands at the candy's foot, and flashes at the moment the colour changes.
     private static Node ChameleonChange()

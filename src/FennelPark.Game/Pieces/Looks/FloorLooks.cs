@@ -47,7 +47,8 @@ public static class FloorLooks
     {
         var jelly = SpriteRenderer.OnNode("board/jelly", DrawOrder.Floor);
         return Fx.Group(
-            jelly.Playing(new Clip("Spread", Slot.delayPaintJellyTime).Scale(jelly, (0, 0.2f), (0.2f, 1.12f), (0.35f, 0.96f), (0.5f, 1))),
+            jelly.Playing(
+                new Clip("Spread", Slot.delayPaintJellyTime).Scale(jelly, (0, 0.2f), (0.2f, 1.12f), (0.35f, 0.96f), (0.5f, 1))),
             Fx.Debris("effects/drop:pink", 4, size: 12));
     }
 

@@ -6,7 +6,8 @@ namespace FennelPark.Game.Pieces.Looks;
 public static class Fx
 {
     private static readonly string[] Palettes = ["red", "orange", "yellow", "green", "blue", "purple"];
-    private static readonly Color[] Tints = [.. new uint[] { 0xff8078, 0xffbb54, 0xfff07a, 0xa5ec55, 0x72d0ff, 0xd28cff }.Select(rgb => Color.Hex(rgb))];
+    private static readonly Color[] Tints =
+        [.. new uint[] { 0xff8078, 0xffbb54, 0xfff07a, 0xa5ec55, 0x72d0ff, 0xd28cff }.Select(rgb => Color.Hex(rgb))];
 
     public static Color[] AllTints => Tints;
 
@@ -21,7 +22,13 @@ public static class Fx
     /// <summary>A still picture above the board.</summary>
     public static Node Picture(Sprite sprite, Color? tint = null, int order = 0, Blend blend = default) => new(sprite.Name)
     {
-        new SpriteRenderer(sprite) { SortingLayer = SortingLayer.GameEffect, Order = order, Color = tint ?? Color.White, Blend = blend },
+        new SpriteRenderer(sprite)
+        {
+            SortingLayer = SortingLayer.GameEffect,
+            Order = order,
+            Color = tint ?? Color.White,
+            Blend = blend,
+        },
     };
 
     /// <summary>A picture that grows or shrinks between two scales while it fades away.</summary>

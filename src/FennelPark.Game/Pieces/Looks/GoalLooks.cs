@@ -7,7 +7,8 @@ public static class GoalLooks
 {
     public static void AddTo(TemplateCatalog templates)
     {
-        templates.AddColors(SpawnStringEffectType.CandyCollectTailBlockRed, color => Item(CandyLooks.Candy(color), Fx.TintOf(color)));
+        templates.AddColors(
+            SpawnStringEffectType.CandyCollectTailBlockRed, color => Item(CandyLooks.Candy(color), Fx.TintOf(color)));
         templates.AddColors(SpawnStringEffectType.CandyCollectTailRed, color => Item("effects/flash", Fx.TintOf(color)));
         templates.Add(SpawnStringEffectType.CollectMakeRainbowBlock, () => Item("pieces/rainbow", Color.White));
         templates.Add(SpawnStringEffectType.CollectMakeCandyBlock, () => Item("pieces/candy:pink:winged", Color.White));

@@ -19,7 +19,10 @@ public static class PieceLooks
     public static Node Piece(Chip chip, Sprite sprite, params Node[] decorations)
     {
         // The squash pivots on the foot, so that a landing piece stays on the one below.
-        var foot = new Node("Foot") { SpriteRenderer.OnNode(sprite, DrawOrder.Piece).Holding(decorations).At(0, FootDepth).Scaled(PictureScale) };
+        var foot = new Node("Foot")
+        {
+            SpriteRenderer.OnNode(sprite, DrawOrder.Piece).Holding(decorations).At(0, FootDepth).Scaled(PictureScale),
+        };
         var body = new Node("Body") { foot.At(0, -FootDepth) };
         var animator = new Animator(
             new Clip(Rest, 0.01f).Scale(foot, (0, 1)),

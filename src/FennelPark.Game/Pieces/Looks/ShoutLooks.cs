@@ -12,8 +12,9 @@ public static class ShoutLooks
     {
         templates.Add(SpawnStringEffectType.TextEffect5Move, () => Shout("SHOUT_FIVE_MOVES", 0.9f));
         templates.Add(SpawnStringEffectType.TextEffectShuffle, () => Shout("SHOUT_SHUFFLE", 0.9f));
-        templates.Add(SpawnStringEffectType.TextEffectSweetParty, () => Shout("SHOUT_PARTY", 2).Holding(Fx.Sparks(36, 1500, Fx.AllTints).OverHud()));
-        templates.Add("Eff_Finale", () => Fx.Group(Confetti(-300, (55, 85)), Confetti(0, (70, 110)), Confetti(300, (95, 125))).OverHud());
+        templates.Add(SpawnStringEffectType.TextEffectSweetParty, Party);
+        templates.Add(
+            "Eff_Finale", () => Fx.Group(Confetti(-300, (55, 85)), Confetti(0, (70, 110)), Confetti(300, (95, 125))).OverHud());
     }
 
     /// <summary>A text on a band, which is gone again after that many seconds.</summary>
@@ -21,16 +22,30 @@ public static class ShoutLooks
     {
         var band = new Node("Band")
         {
-            new SpriteRenderer { Size = new Vector2(Screen.Landscape.X, BandHeight), Color = Palette.Veil, SortingLayer = SortingLayer.GameEffect, Order = 30 },
+            new SpriteRenderer
+            {
+                Size = new Vector2(Screen.Landscape.X, BandHeight),
+                Color = Palette.Veil,
+                SortingLayer = SortingLayer.GameEffect,
+                Order = 30,
+            },
         };
         var words = new Node(key)
         {
-            new TextRenderer(Lettering.Shout, Kit.Words(key)) { MaxWidth = WidestText, SortingLayer = SortingLayer.GameEffect, Order = 31 },
+            new TextRenderer(Lettering.Shout, Kit.Words(key))
+            {
+                MaxWidth = WidestText,
+                SortingLayer = SortingLayer.GameEffect,
+                Order = 31,
+            },
         };
+        var opening = new Curve((0, 0), (0.12f, 1), (seconds - 0.12f, 1), (seconds, 0));
         return Fx.Group(band, words).OverHud().Playing(new Clip("Sweep", seconds)
-            .Track(open => band.LocalScale = new Vector2(1, open), new Curve((0, 0), (0.12f, 1), (seconds - 0.12f, 1), (seconds, 0)))
+            .Track(open => band.LocalScale = new Vector2(1, open), opening)
             .SlideX(words, (0, -720), (0.16f, 16), (0.26f, 0), (seconds - 0.16f, 0), (seconds, 720)));
     }
+
+    private static Node Party() => Shout("SHOUT_PARTY", 2).Holding(Fx.Sparks(36, 1500, Fx.AllTints).OverHud());
 
     private static Node Confetti(float x, Spread direction) => Fx.Emit(new Particles("effects/confetti")
     {

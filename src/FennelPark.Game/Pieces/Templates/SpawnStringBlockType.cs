@@ -1,6 +1,8 @@
 namespace FennelPark.Game.Pieces.Templates;
 
-/// <summary>The templates of the pool of pieces. A family's six colours are consecutive, so red plus a colour id names one.</summary>
+/// <summary>
+/// The templates of the pool of pieces. A family's six colours are consecutive, so red plus a colour id names one.
+/// </summary>
 public enum SpawnStringBlockType
 {
     SimpleBlockRed, SimpleBlockOrange, SimpleBlockYellow, SimpleBlockGreen, SimpleBlockBlue, SimpleBlockPurple,

@@ -3,7 +3,9 @@ using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Pieces.Templates;
 
-/// <summary>Takes the templates of the game scene and files each by its key: in one of the three pools, or in the registry.</summary>
+/// <summary>
+/// Takes the templates of the game scene and files each by its key: in one of the three pools, or in the registry.
+/// </summary>
 public sealed class TemplateCatalog
 {
     public Pool Blocks { get; } = new(SpawnStringBlock.PoolName);

@@ -26,7 +26,8 @@ internal sealed class TemplateNames<TKey> where TKey : struct, Enum
     }
 
     /// <summary>Six colours whose names end in the colour's letter.</summary>
-    public TemplateNames<TKey> Lettered(TKey red, string prefix) => From(red, BoardManager.chipTypesSimple.Select(letter => prefix + letter));
+    public TemplateNames<TKey> Lettered(TKey red, string prefix) =>
+        From(red, BoardManager.chipTypesSimple.Select(letter => prefix + letter));
 
     /// <summary>Six colours whose names end in the colour's word.</summary>
     public TemplateNames<TKey> Worded(TKey red, string prefix) => From(red, BoardManager.chipTypes.Select(word => prefix + word));
