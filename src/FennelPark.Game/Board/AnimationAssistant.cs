@@ -3,6 +3,7 @@ using FennelPark.Game.Level;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Effects;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Mixes;
 
 namespace FennelPark.Game.Board;
 
@@ -24,7 +25,7 @@ public sealed class AnimationAssistant : SceneSingleton<AnimationAssistant>
     private static GameMain Game => GameMain.main;
 
     /// <summary>Whether swapping the two pieces sets off a combined effect.</summary>
-    public static bool IsMixPair(Chip a, Chip b) => false; // TODO: BombMixEffect.ContainsPair(a.chipType, b.chipType)
+    public static bool IsMixPair(Chip a, Chip b) => BombMixEffect.ContainsPair(a.chipType, b.chipType);
 
     /// <summary>Whether the piece may be moved by a swap.</summary>
     public static bool IsFree(Chip? chip) =>
@@ -128,8 +129,8 @@ public sealed class AnimationAssistant : SceneSingleton<AnimationAssistant>
         a.HideChip(enableCollect: true);
         b.HideChip(enableCollect: true);
 
-        // TODO: var (target, sub) = a.chipType == ChipType.RainbowBomb && b.chipType != ChipType.RainbowBomb ? (b, a) : (a, b);
-        // TODO: BombMixEffect.Mix(a.chipType, b.chipType, pair.To.slotForChip, pair.From.slotForChip, target.id, sub.id, pair.Side);
+        var (target, sub) = a.chipType == ChipType.RainbowBomb && b.chipType != ChipType.RainbowBomb ? (b, a) : (a, b);
+        BombMixEffect.Mix(new BombPair(a.chipType, b.chipType), pair.To, pair.From, target.id, sub.id);
         Game.TurnEnd();
     }
 

@@ -20,7 +20,9 @@ public static class BoardStage
         CrunkyLooks.AddTo,
         FloorLooks.AddTo,
         GoalLooks.AddTo,
+        MixLooks.AddTo,
         ShoutLooks.AddTo,
+        SpecialLooks.AddTo,
     ];
 
     public static Node Build(ILevelHud? hud = null)

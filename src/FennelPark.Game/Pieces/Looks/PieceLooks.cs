@@ -11,7 +11,7 @@ public static class PieceLooks
     public const string Rest = "NoMotion";
 
     /// <summary>Rules rest a piece at <see cref="Chip.baseScale"/>; at this size it then keeps clear of its neighbours.</summary>
-    private const float PictureScale = 0.93f;
+    public const float PictureScale = 0.93f;
 
     private const float FootDepth = 26;
 
