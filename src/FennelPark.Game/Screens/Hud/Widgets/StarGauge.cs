@@ -1,0 +1,49 @@
+namespace FennelPark.Game.Screens.Hud.Widgets;
+
+/// <summary>The score as a bar, with a star at each of the level's three scores.</summary>
+public sealed class StarGauge : Widget
+{
+    private const int StarCount = 3;
+    private const float BarWidth = 266;
+    private const float StarSize = 50;
+
+    private readonly Image[] starGauges = new Image[StarCount];
+    private readonly Widget[] FullStarEffects = new Widget[StarCount];
+    private int[] starScores = [];
+
+    public StarGauge() : base("Stars")
+    {
+        Add(sldGaugeBar);
+        for (var i = 0; i < StarCount; i++)
+        {
+            FullStarEffects[i] = Kit.Icon("star", StarSize + 8).With(new ParticleSystem(HudMotion.Sparks)).Floating().Inactive();
+            starGauges[i] = Add(Kit.Icon("star:empty", StarSize).Holding(FullStarEffects[i]).Floating());
+        }
+    }
+
+    public Gauge sldGaugeBar { get; } = Kit.Gauge(BarWidth, 40);
+    public int Earned { get; private set; }
+
+    private float maxScore => Math.Max(starScores.LastOrDefault(), 1);
+
+    public void Reset(int[] scores)
+    {
+        (starScores, Earned, sldGaugeBar.Value) = ([.. scores.Take(StarCount)], 0, 0);
+        foreach (var (index, score) in starScores.Index())
+        {
+            starGauges[index].At(BarWidth * ((score / maxScore) - 0.5f), 3);
+            FullStarEffects[index].SetActive(false);
+        }
+    }
+
+    /// <summary>True when the score earns a new star.</summary>
+    public bool Show(int score)
+    {
+        // A star that is earned stays, so the bar never runs back behind it.
+        sldGaugeBar.Value = Math.Max(sldGaugeBar.Value, score / maxScore);
+        var before = Earned;
+        while (Earned < starScores.Length && score >= starScores[Earned])
+            FullStarEffects[Earned++].Stamp();
+        return Earned > before;
+    }
+}
