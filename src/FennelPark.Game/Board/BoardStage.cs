@@ -1,6 +1,7 @@
 using FennelPark.Game.Level;
 using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
+using FennelPark.Game.Screens.Hud;
 
 namespace FennelPark.Game.Board;
 
@@ -23,6 +24,7 @@ public static class BoardStage
         MixLooks.AddTo,
         ShoutLooks.AddTo,
         SpecialLooks.AddTo,
+        HudEffects.AddTo,
     ];
 
     public static Node Build(ILevelHud? hud = null)

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Screens.Hud;
 
 namespace FennelPark.Game.Data;
 
@@ -56,7 +57,7 @@ public sealed partial class PlayerDataManager
     {
         BoosterCount[(int)boosterType] = Math.Max(count, 0);
         SaveBoosterData();
-        // TODO: heads-up display: CPanelGameUI.UpdateTextBoosterCount while the current scene is the game scene
+        CPanelGameUI.Existing?.UpdateTextBoosterCount();
     }
 
     public void IncreaseBoosterData(BoosterType boosterType, int incValue, ItemEarnedBy earnedBy)
@@ -109,7 +110,7 @@ public sealed partial class PlayerDataManager
     {
         for (var i = 0; i < BoosterCount.Length; i++)
             BoosterCount[i]++;
-        // TODO: heads-up display: CPanelGameUI.UpdateTextBoosterCount
+        CPanelGameUI.Existing?.UpdateTextBoosterCount();
     }
 
     private static string BoosterKey(int index) => $"Booster_{index}";

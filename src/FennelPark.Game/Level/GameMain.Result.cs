@@ -4,6 +4,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Popups;
 
@@ -171,11 +172,10 @@ public partial class GameMain
             return;
         }
 
-        // TODO: PopupGameClearNew.accessedBy = AdAccessedBy.GameStart_Automatic_Popup;
         AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.GameStart_Automatic_Popup;
-        Popups.Open(PopupType.PopupGameClearNew, enableBackCloseButton: false, OnEventWinPopupClose, next);
-        // TODO: PopupGameClearNew.Init(Player.isBonusLevelClear)
+        var popup = Popups.Open(PopupType.PopupGameClearNew, enableBackCloseButton: false, OnEventWinPopupClose, next) as PopupGameClearNew;
+        popup?.Init(Player.isBonusLevelClear);
         Player.isBonusLevelClear = false;
-        // TODO: PopupGameClearNew.SetPopupLevelSuccess(SavedResult.Score, Level.gid, SavedResult.Stars)
+        popup?.SetPopupLevelSuccess(SavedResult.Score, Level.gid, SavedResult.Stars);
     }
 }

@@ -4,6 +4,7 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
+using FennelPark.Game.Screens.LevelPopups;
 
 namespace FennelPark.Game.Level;
 
@@ -104,7 +105,7 @@ public partial class GameMain
     {
         var index = MapData.GameType == GameUIType.Normal ? Tables.GetTutorialIndex(Level.gid) : -1;
         if (index != -1 && (index != BoxTutorial || Player.Get2X2AB_Test()))
-            Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false); // TODO: PopupLiteTutorial.SetData(index)
+            (Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false) as PopupLiteTutorial)?.SetData(index);
     }
 
     private void RefuseLevel()

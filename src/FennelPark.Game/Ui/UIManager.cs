@@ -62,7 +62,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     public Sprite sprLock => "icons/lock";
 
     /// <summary>The game screen's board-window mask, kept from one level to the next.</summary>
-    public Sprite? spriteBGMaskPortrait { get; set; }
+    public Rect? spriteBGMaskPortrait { get; set; }
 
     /// <summary>The game screen is shaking a booster button as a hint.</summary>
     public bool shakeSelectedBooster { get; set; }

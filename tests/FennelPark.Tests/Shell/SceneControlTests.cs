@@ -63,7 +63,6 @@ public sealed class SceneControlTests
         Go(world, SceneType.Game);
 
         Assert.False(levelRoutine.IsRunning);
-        Assert.Single(story, "pools load");
         Assert.True(EventSystem.Current.TakesInput);
     }
 
@@ -161,11 +160,6 @@ public sealed class SceneControlTests
     {
         foreach (var name in (string[])[SceneList.Lobby, SceneList.LobbyNew, SceneList.Game])
             SceneList.Set(name, () => new PlainScene(name, story).Assemble());
-        SceneList.Set(SceneList.GamePool, () =>
-        {
-            story.Add("pools load");
-            return new Node();
-        });
     }
 
     private sealed class PlainScene(string name, List<string> story) : SceneClass

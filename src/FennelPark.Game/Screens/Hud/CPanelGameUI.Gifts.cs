@@ -1,11 +1,12 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Screens.Hud;
@@ -30,15 +31,15 @@ public sealed partial class CPanelGameUI
         && Slot.isFirstJellyComplete;
 
     /// <summary>Offers or withdraws a line bomb for a rewarded ad. It can be taken once in a level.</summary>
-    public void SetActiveButtonAdBooster(bool isOffered)
+    public void SetActiveButtonAdBooster(bool active)
     {
         if (pressedAdBooster)
             return;
-        ObjButtonAdBooster.SetActive(isOffered && !SceneGame.IsTestPlay);
+        ObjButtonAdBooster.SetActive(active && !GameMain.IsTestPlay);
         if (!ObjButtonAdBooster.ActiveSelf)
             return;
         adBoosterHBomb = Rng.Range(0, 2) == 0;
-        var colour = BoardManager.chipTypes[Rng.Range(0, MapData.MaxBlockColor)].ToLowerInvariant();
+        var colour = Fx.PaletteOf(Rng.Range(0, MapData.MaxBlockColor));
         ImageAdBoosterIcon.Sprite = $"pieces/candy:{colour}:{(adBoosterHBomb ? "horizontal" : "vertical")}";
         ObjButtonAdBooster.KillTweens(complete: true);
         ObjButtonAdBooster.PunchScale(new Vector2(0.35f), 0.4f, vibrato: 4);
@@ -59,26 +60,32 @@ public sealed partial class CPanelGameUI
         });
     }
 
-    // TODO: party time: RunPartyEventBooster() => StartRoutine(PlacePartyBonus(RewardType.Take(AchievementGoalCount))), for GameMain
-    /// <summary>Places the party's start bonus, one buff after another.</summary>
-    public IEnumerator<Wait> PlacePartyBonus(IEnumerable<int> buffs)
+    public void RunPartyEventBooster() => StartRoutine(PlacePartyBonus([.. PartyTime.StartBuffs]));
+
+    public void ThrowPurchasedItemEffect(SpawnStringEffectType effect, int count, bool gameContinue) =>
+        ThrowPurchasedItemEffectForDigging(effect, count, start: null, gameContinue);
+
+    public void ThrowPurchasedItemEffectForDigging(SpawnStringEffectType effect, int count, Vector2? start, bool gameContinue) =>
+        layout.BuyEffect(effect, layout.throwingTarget, count, ItemEarnedBy.Other_Reward, gameContinue, start);
+
+    public void ThrowPurchasedBoosterItemEffect(
+        SpawnStringEffectType effect, BoosterType booster, int count, ItemEarnedBy earnedBy, bool gameContinue)
+    {
+        var slot = layout.boosterSlots[PlayerDataManager.Instance.GetBoosterUiIndexesFromBoosterType(booster)];
+        layout.BuyEffect(effect, slot, count, earnedBy, gameContinue);
+    }
+
+    private static IEnumerator<Wait> PlaceBuff(int buff)
+    {
+        // TODO: boosters: GameMain.main.playWithBuffItems(buff, 1) in place of this method
+        yield break;
+    }
+
+    private static IEnumerator<Wait> PlacePartyBonus(int[] buffs)
     {
         yield return Wait.Seconds(0.1f);
         foreach (var buff in buffs)
-            yield return Wait.For(GameMain.main.playWithBuffItems(buff, 1));
-    }
-
-    public void ThrowPurchasedItemEffect(SpawnStringEffectType effect, int count, bool isGameContinue) =>
-        ThrowPurchasedItemEffectForDigging(effect, count, start: null, isGameContinue);
-
-    public void ThrowPurchasedItemEffectForDigging(SpawnStringEffectType effect, int count, Vector2? start, bool isGameContinue) =>
-        layout.BuyEffect(effect, layout.throwingTarget, count, ItemEarnedBy.Other_Reward, isGameContinue, start);
-
-    public void ThrowPurchasedBoosterItemEffect(
-        SpawnStringEffectType effect, BoosterType booster, int count, ItemEarnedBy earnedBy, bool isGameContinue)
-    {
-        var slot = layout.boosterSlots[PlayerDataManager.Instance.GetBoosterUiIndexesFromBoosterType(booster)];
-        layout.BuyEffect(effect, slot, count, earnedBy, isGameContinue);
+            yield return Wait.For(PlaceBuff(buff));
     }
 
     private CandyButton BuildAdBooster() => ObjButtonAdBooster =
@@ -89,7 +96,7 @@ public sealed partial class CPanelGameUI
     {
         yield return Wait.Seconds(AdBombDelay);
         GameMain.main.isTurnResultEnd = false;
-        yield return Wait.For(GameMain.main.playWithBuffItems(adBoosterHBomb ? HorizontalBombBuff : VerticalBombBuff, 1));
+        yield return Wait.For(PlaceBuff(adBoosterHBomb ? HorizontalBombBuff : VerticalBombBuff));
         GameMain.main.isTurnResultEnd = true;
     }
 }

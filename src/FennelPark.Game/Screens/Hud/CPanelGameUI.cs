@@ -7,7 +7,7 @@ using Gradient = FennelPark.Game.Screens.Hud.Widgets.Gradient;
 namespace FennelPark.Game.Screens.Hud;
 
 /// <summary>The one object through which a level talks to its display. The widgets belong to <see cref="varPortrait"/>.</summary>
-public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : CPanel
+public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : CPanel, ILevelHud
 {
     /// <summary>At this many moves or fewer the counter warns, and the display offers help.</summary>
     public const int FewMoves = 5;
@@ -80,7 +80,7 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
     public static string GetCollectIconNormalBlockName(string code) => $"UI/CollectIcon/{code}";
 
     /// <summary>The display starts switched off.</summary>
-    public Canvas Assemble(int sortOrder)
+    public Canvas Assemble()
     {
         ObjTouchToSkipEndBonusTime = new Button(OnPressTouchToSkipGameEndBonus)
         {
@@ -88,14 +88,14 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
         }.Named("Skip").Fill().Inactive();
         var widgets = layout.Assemble();
         portraitMoveCountGradient = layout.TextMoveCount.Get<Gradient>()!;
-        return new Canvas("GameUI", sortOrder) { widgets, BuildAdBooster(), ObjTouchToSkipEndBonusTime }.With(this).Inactive();
+        return new Canvas("GameUI") { widgets, BuildAdBooster(), ObjTouchToSkipEndBonusTime }.With(this).Inactive();
     }
 
-    public void Reset(int startScore, int moveCount, int[] starScores, MapDataCollectBlock[] goals, int gid)
+    public void Reset(int startScore, int moveCount, int[] scorePoint, MapDataCollectBlock[] goals, int gid)
     {
         currentScore = targetScore = oldScore = startScore;
         currentMoveCount = moveCount;
-        layout.Reset(goals, starScores, gid);
+        layout.Reset(goals, scorePoint, gid);
     }
 
     public void SetMoveCount(int moves) => currentMoveCount = moves;
@@ -117,6 +117,14 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
     public void ShowUITween() => layout.ShowUITween();
 
     public void HideUITween() => layout.HideUITween();
+
+    public void SettleScore(int score)
+    {
+        layout.UpdateStarPoint(score);
+        layout.TextScore.Parent!.Alpha = 0;
+    }
+
+    public void SetActiveSkipButton(bool active) => ObjTouchToSkipEndBonusTime.SetActive(active);
 
     public void OnPressTouchToSkipGameEndBonus()
     {

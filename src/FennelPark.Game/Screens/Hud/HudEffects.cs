@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
 using static FennelPark.Game.Pieces.Templates.SpawnStringEffectType;
 
@@ -21,10 +22,10 @@ public static class HudEffects
     {
         foreach (var (kind, picture) in Purchases)
             catalog.Add(kind, () => Purchase(picture));
-        catalog.Add(UIEffectAddMove, () => [new ParticleSystem(HudMotion.Sparks with { Count = 22, Speed = (200, 520) })]);
-        catalog.Add(BringDownUIEffectDecrease, () => [new ParticleSystem(HudMotion.Sparks with { Count = 6, Size = (12, 22) })]);
-        catalog.Add(CollectBonusReward, () => [new ParticleSystem(HudMotion.Sparks)]);
-        catalog.Add(TextEffectAddStuffs, () => [new TextRenderer(Lettering.Outlined(60, Palette.GreenRim))]);
+        catalog.Add(UIEffectAddMove, () => new Node { new ParticleSystem(HudMotion.Sparks with { Count = 22, Speed = (200, 520) }) });
+        catalog.Add(BringDownUIEffectDecrease, () => new Node { new ParticleSystem(HudMotion.Sparks with { Count = 6, Size = (12, 22) }) });
+        catalog.Add(CollectBonusReward, () => new Node { new ParticleSystem(HudMotion.Sparks) });
+        catalog.Add(TextEffectAddStuffs, () => new Node { new TextRenderer(Lettering.Outlined(60, Palette.GreenRim)) });
     }
 
     /// <summary>Shows a pooled effect on a widget for that many seconds.</summary>
@@ -46,6 +47,6 @@ public static class HudEffects
         };
         foreach (var (index, renderer) in effect.GetAll<Renderer>().Index())
             (renderer.SortingLayer, renderer.Order) = (SortingLayer.GameEffect, FlightOrder + index);
-        return effect;
+        return effect.OverHud();
     }
 }

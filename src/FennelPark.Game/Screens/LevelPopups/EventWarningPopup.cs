@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.LevelPopups;
 
@@ -16,8 +17,6 @@ public enum WarningPanel
 /// <summary>A popup from which a level can be given up. It lists the goals, and warns of the event progress that would be lost.</summary>
 public abstract class EventWarningPopup : Popup
 {
-    private const int PartySteps = 3;
-
     private static readonly string[] WarningTexts = ["WARNING_BLOCKS", "WARNING_PARTY", "WARNING_PARTY_AND_BLOCKS", "WARNING_REWARD"];
 
     private readonly Label warningText = Kit.Paragraph("", Lettering.Body.Sized(27)).Sized(490, 0);
@@ -25,6 +24,7 @@ public abstract class EventWarningPopup : Popup
     private readonly Label _txtRemainCnt = new("", Lettering.Number);
     private readonly Label _txtCurrentCnt = new("", Lettering.Number.Sized(24));
     private readonly Label _txtNextReward = new("", Lettering.Number);
+    private readonly Image _partyStep = new Image().Sized(60);
     private readonly Image _imgCurrectBlock = new Image("pieces/candy:pink").Sized(60);
     private readonly Image _imgReward = Kit.Icon("gift", 60);
     private readonly Gauge _sldCollectEvent = Kit.Gauge(220);
@@ -38,9 +38,6 @@ public abstract class EventWarningPopup : Popup
 
     protected Image WarningCard { get; } = Kit.Card("cream").Sized(532, 0).Inactive();
 
-    // TODO: party time: AchievementGoalCount of UserLocalPartyTime while it IsEventOn and ServerDataPartyTime.IsExistIcon, else 0
-    protected static int PartyStep => 0;
-
     private static PlayerDataManager Player => PlayerDataManager.Instance;
     private static int CollectedInAll => Player.GetCollectCnt() + Player._getCollectCnt;
     private static PacketDataSpecCollect? CollectStep => ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(Player.GetCollectIdx());
@@ -51,9 +48,9 @@ public abstract class EventWarningPopup : Popup
     public bool CheckClearEventOn()
     {
         var isBlock = OxTimer.Instance.CheckBlockCollect() && Player._getCollectCnt > 0;
-        if (PartyStep == 0 && !isBlock)
+        if (!PartyTime.IsAtStake && !isBlock)
             return false;
-        ResultData(isAchive: PartyStep > 0);
+        ResultData(isAchive: PartyTime.IsAtStake);
         return true;
     }
 
@@ -80,7 +77,7 @@ public abstract class EventWarningPopup : Popup
     public virtual void OpenDesc(WarningPanel panel, bool isTween)
     {
         (ShownPanel, warningText.Text) = (panel, Kit.Words(WarningTexts[(int)panel]));
-        _txtPartyStep.Text = $"{PartyStep}/{PartySteps}";
+        (_partyStep.Sprite, _txtPartyStep.Text) = (PartyTime.PictureOf(PartyTime.Step), $"{PartyTime.Step}/{PartyTime.TopStep}");
         partyLoss.SetActive(panel is WarningPanel.PartyStep or WarningPanel.PartyStepAndBlocks);
         blockLoss.SetActive(panel != WarningPanel.PartyStep);
         rewardLoss.SetActive(panel == WarningPanel.RewardWithinReach);
@@ -105,11 +102,6 @@ public abstract class EventWarningPopup : Popup
     protected static Image GoalRows() =>
         CollectBlockByGameOver.Rows(withFinished: GameMain.main.GetGameOverPoupupType() == PopupType.PopupGameOverCollectInfo);
 
-    protected static void ClearWinData()
-    {
-        // TODO: party time: while it runs, UserLocalPartyTime.Clear()
-    }
-
     /// <summary>True the first time that leaving would forfeit a reward: the popup then stays, to say so.</summary>
     protected bool StaysForReward()
     {
@@ -123,7 +115,7 @@ public abstract class EventWarningPopup : Popup
         warningText,
         new Row(gap: 16)
         {
-            (partyLoss = new Row(gap: 6) { Kit.Icon("gift:purple", 60), _txtPartyStep }),
+            (partyLoss = new Row(gap: 6) { _partyStep, _txtPartyStep }),
             (blockLoss = new Row(gap: 6) { _imgCurrectBlock, _txtRemainCnt }),
             (rewardLoss = new Row(gap: 6) { _sldCollectEvent.Holding(_txtCurrentCnt), _imgReward, _txtNextReward }),
         },

@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.Screens.Hud;
 
@@ -11,26 +12,27 @@ namespace FennelPark.Game.Screens.LevelPopups;
 /// <summary>The result of a won level: its stars and score, the way to the next reward box, and a bundle on offer.</summary>
 public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
 {
+    private const AdAccessedBy AccessedBy = AdAccessedBy.Level_Result_Popup;
     private const float StarDelay = 0.5f;
     private const int MostStars = 3;
     private const float ScoreCountsPerSecond = 0.8f;
     private const float GaugeSeconds = 1;
     private const float HandOverSeconds = 2.8f;
+    private const float PartyTimeObjectDefaultY = 950;
+    private const float PartyTimeObjectY = 450;
 
     private readonly DrawnNumber TextScore = new(68);
     private readonly RewardBoxGauge boxGauge = new();
     private readonly ItemsShopCoinPackage packageBehavior = new();
     private readonly List<Widget> _btnActive = [];
     private Dialog dialog = null!;
+    private PartyTimeGauge? _partyGauge;
     private Voice? GameClearLoopSound;
     private Routine? awardRoutine;
     private int nStartLevel;
 
     /// <summary>This clear has earned reward boxes that are not handed over yet. The popup cannot be left meanwhile.</summary>
     private bool _isBonus;
-
-    /// <summary>Where ads watched from this popup are said to come from.</summary>
-    public static AdAccessedBy accessedBy => AdAccessedBy.Level_Result_Popup;
 
     public StarAward Stars { get; } = new();
     public AdCompletedStepReached adCompletedStepReached { get; private set; }
@@ -40,7 +42,7 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
     public void Init(bool isbonus)
     {
         SetBonusPending(isbonus);
-        boxGauge.ShowBefore(MapData.main!.gid);
+        boxGauge.ShowBefore(MapData.main.gid);
     }
 
     public void SetPopupLevelSuccess(int score, int level, int starCount)
@@ -48,7 +50,7 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         (ClosedAction, adCompletedStepReached) = (StageClearPopupClosedAction.Close, AdCompletedStepReached.None);
         UIManager.Instance.HideCoinCurrentMenuLayer();
         (nStartLevel, dialog.Title.Text) = (level, Kit.Words("CLEAR_LEVEL", level));
-        // TODO: party time: while it runs, dialog.Parent.At(0, -125)
+        dialog.Parent!.At(0, PartyTime.IsActive ? -125 : 0);
         StartRoutine(CountScore(score));
         StartAward(starCount);
     }
@@ -74,15 +76,15 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         OfferInterstitial();
     }
 
-    public void OnPressNextByAD() => AdNetworkManager.Instance.ShowRewardAVIAd($"{accessedBy}", watched =>
+    public void OnPressNextByAD() => AdNetworkManager.Instance.ShowRewardAVIAd($"{AccessedBy}", watched =>
     {
         if (!watched || IsDestroyed)
             return;
         GameMain.rewardMove3ByADStart = true;
         OnEventOK();
         var coins = PlayerDataManager.Instance.Coin;
-        AppEventManager.Instance.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, ResultKit.AdMoves, accessedBy);
-        AppEventManager.Instance.SendAppEventAdCompleteSimple(accessedBy, 0);
+        AppEventManager.Instance.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, ResultKit.AdMoves, AccessedBy);
+        AppEventManager.Instance.SendAppEventAdCompleteSimple(AccessedBy, 0);
     });
 
     public void SetAdCompletedStepReached(AdCompletedStepReached step) => adCompletedStepReached = step;
@@ -117,9 +119,7 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
     protected override void OnStart()
     {
         PopupManager.Instance.popupCanvasScaler.MatchWidthOrHeight = 0.5f;
-        // TODO: party time: while it runs, a PartyTimeGauge at (0, 950) shows the step in "#17D200", moves to y 450 in 0.2 s after 0.5 s and
-        // animates to the next step, which is saved at once (SetAchievementGoalCount). It rises by one, up to MAXACHIEVEMENTGOALCOUNT,
-        // only when PlayerDataManager.isNewStageClear: a replay of the previous level earns none.
+        AdvanceParty();
         base.OnStart();
         StepPackages.Offer(packageBehavior);
         if (Episodes.IsBonusLevel(nStartLevel))
@@ -135,16 +135,26 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
 
     protected override void OnDisable() => GameClearLoopSound?.Stop();
 
-    private static void TidyUp()
+    private void TidyUp()
     {
         PopupManager.Instance.popupCanvasScaler.MatchWidthOrHeight = 0;
-        // TODO: party time: _partyGauge?.UnAttack()
+        _partyGauge?.UnAttack();
     }
 
     private static void OfferInterstitial()
     {
         UIManager.Instance.HideCoinCurrentMenuLayer();
         AdNetworkManager.Instance.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Clear);
+    }
+
+    private void AdvanceParty()
+    {
+        if ((_partyGauge = PartyTimeGauge.Place(Root, PartyTimeObjectDefaultY)) is null)
+            return;
+        var player = PlayerDataManager.Instance;
+        var next = PartyTime.StepAfterWin(player.isNewStageClear && nStartLevel + 1 == player.CurrentLevelNo);
+        _partyGauge.MoveIn(PartyTimeObjectY, PartyTime.Step, next);
+        PartyTime.Local.SetAchievementGoalCount(next);
     }
 
     private void SetBonusPending(bool isPending)

@@ -123,7 +123,7 @@ public sealed class PopupGameMessageStart : PopupGameMessage
     /// <summary>The extra moves were won in this level's message.</summary>
     public static ref bool GetMoveCountByAD => ref MovesWon.Value;
 
-    private static bool IsPlayerStuck => MapData.main!.gid >= FirstLevelWithOffer
+    private static bool IsPlayerStuck => MapData.main.gid >= FirstLevelWithOffer
         && PlayerDataManager.Instance is { lastLevelStreakFailCount: > 0, PayCount: 0 } player
         && player.CurrentLevelNo == MapData.main.gid;
 
@@ -141,7 +141,7 @@ public sealed class PopupGameMessageStart : PopupGameMessage
 
     protected override Node Build()
     {
-        var level = MapData.main!;
+        var level = MapData.main;
         var pictures = level.collectBlocks.Select(goal => GoalIcons.Of(goal.blockType)).OfType<Sprite>();
         var TargetList = new Row(gap: 28);
         foreach (var picture in level.target == GoalTarget.FennelPark ? pictures.Prepend(GoalIcons.Road) : pictures)

@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Pieces.Kinds;
@@ -61,7 +62,7 @@ public sealed class PopupGameOver : EventWarningPopup
         _isFirstData = true;
         if (stays)
             return;
-        ClearWinData();
+        PartyTime.Forfeit();
         base.OnEventClose();
     }
 
@@ -104,12 +105,12 @@ public sealed class PopupGameOver : EventWarningPopup
             PopupShopCoin.GetShopCoinPackageDataGameResult(), StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
         bundle.Root.At(0, -250).SlideTo(Vector2.Zero, 0.6f).Eased(Ease.InOutBack).Delayed(0.3f);
         if (MapData.GameType != GameUIType.Normal)
-            TrackingAppEventUtil.LogTrophyOutOfMove(MapData.main!.gid, AppEventManager.m_TempBox.SessionId, GameMain.main.GetProgressPercent());
+            TrackingAppEventUtil.LogTrophyOutOfMove(MapData.main.gid, AppEventManager.m_TempBox.SessionId, GameMain.main.GetProgressPercent());
     }
 
     private static void ReportPurchase()
     {
-        var (events, box, level, game) = (AppEventManager.Instance, AppEventManager.m_TempBox, MapData.main!, GameMain.main);
+        var (events, box, level, game) = (AppEventManager.Instance, AppEventManager.m_TempBox, MapData.main, GameMain.main);
         var (before, after, goalsLeft) = (Player.Coin + Price, Player.Coin, game.countOfEachTargetCount);
         TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, "game_over_continue", Price);
         box.listUsedBoosterOrder.Add(BoosterType.Move5);
@@ -121,7 +122,7 @@ public sealed class PopupGameOver : EventWarningPopup
 
     private void Continue(int moves)
     {
-        CPanelGameUI.Instance?.ThrowPurchasedItemEffect(SpawnStringEffectType.SuccessBuyMove, moves, isGameContinue: true);
+        CPanelGameUI.Instance?.ThrowPurchasedItemEffect(SpawnStringEffectType.SuccessBuyMove, moves, gameContinue: true);
         AppEventManager.m_TempBox.gameContinueCount++;
         UIManager.Instance.HideCoinCurrentMenuLayer();
         UIManager.Instance.HideLoading();

@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.LevelPopups;
 
@@ -13,8 +14,7 @@ public sealed class PopupGameQuit : Popup
     private readonly Image ImageBackBlocking = Image.Solid(Color.Clear).Fill();
     private Band ObjectMainView = null!;
 
-    // TODO: party time: true while it runs with an AchievementGoalCount above 0
-    public static bool CheckClearEventOn() => false;
+    public static bool CheckClearEventOn() => PartyTime.IsAtStake;
 
     /// <summary>Gives the level up and starts it again.</summary>
     public static void QuitEvent()
@@ -78,7 +78,7 @@ public sealed class PopupGameQuitNew : EventWarningPopup
     {
         if (StaysForReward())
             return;
-        ClearWinData();
+        PartyTime.Forfeit();
         base.OnEventOK();
     }
 

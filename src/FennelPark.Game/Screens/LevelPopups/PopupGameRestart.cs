@@ -1,12 +1,16 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.LevelPopups;
 
 /// <summary>A normal level is lost: try it again, or go back to the lobby.</summary>
 public sealed class PopupGameRestart : Popup
 {
-    private readonly int level = MapData.main!.gid;
+    private const float PartyTimeObjectY = 500;
+
+    private readonly int level = MapData.main.gid;
+    private PartyTimeGauge? _partyGauge;
 
     public void OnClickRetry()
     {
@@ -16,7 +20,7 @@ public sealed class PopupGameRestart : Popup
 
     public override void OnEventClose()
     {
-        // TODO: party time: _partyGauge?.UnAttack()
+        _partyGauge?.UnAttack();
         base.OnEventClose();
         PlayerDataManager.Instance._getCollectCnt = 0;
         SceneControlManager.Instance.LoadScene(SceneType.Lobby);
@@ -36,7 +40,12 @@ public sealed class PopupGameRestart : Popup
         rectViewMain.Title.Text = Kit.Words("RESTART_LEVEL", level);
         if (Episodes.IsBonusLevel(level))
             rectViewMain.Coloured("purple", Palette.PurpleRim);
-        // TODO: party time: while it runs, rectViewMain.At(0, -100), and a PartyTimeGauge at (0, 500) showing the step in "#17D200"
-        return rectViewMain.Closable(OnEventClose);
+        return rectViewMain.Closable(OnEventClose).At(0, PartyTime.IsActive ? -100 : 0);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _partyGauge = PartyTimeGauge.Place(Root, PartyTimeObjectY);
     }
 }

@@ -54,7 +54,7 @@ public sealed class CollectBlockByGameOver : Column
     public static Image Rows(bool withFinished)
     {
         var TargetList = new Row(gap: 6);
-        foreach (var goal in GoalIcons.Shown(MapData.main!))
+        foreach (var goal in GoalIcons.Shown(MapData.main))
         {
             var remaining = GameMain.main.countOfEachTargetCount[(int)goal.GetCollectBlockType()];
             if (remaining <= 0 && !withFinished)

@@ -14,7 +14,6 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     private const string NewLobbyGroup = "b";
 
     private readonly Dictionary<SceneType, SceneClass> dicAllSceneClass = [];
-    private bool isLoadGamePool;
 
     /// <summary>A scene may ask for the next change before the one that brought it up is over.</summary>
     private int runningChanges;
@@ -192,9 +191,6 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
                 SceneList.Load(SceneList.Title);
                 break;
             case SceneType.Game:
-                if (!isLoadGamePool)
-                    yield return Wait.For(Load(SceneList.GamePool, type));
-                isLoadGamePool = true;
                 yield return Wait.For(Load(SceneList.Game, type));
                 break;
             case SceneType.Lobby:

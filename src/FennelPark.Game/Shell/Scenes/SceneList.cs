@@ -1,7 +1,8 @@
 using FennelPark.Game.Ads.CrossPromotion.Tools;
-using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Editor;
 using FennelPark.Game.Editor.TestTools;
+using FennelPark.Game.Screens;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Shell.Scenes;
@@ -15,17 +16,13 @@ public static class SceneList
     public const string LobbyNew = "Lobby_New";
     public const string Game = "Game";
 
-    /// <summary>The object pools of the game scene, loaded once before it and kept.</summary>
-    public const string GamePool = "GamePool";
-
-    // TODO: entries for Game (SceneGame), GamePool, and SceneMapTool with LaunchName "editor".
-    // TODO: entries for Game (SceneGame) and GamePool.
     private static readonly Entry[] Scenes =
     [
         new(FirstLoad, () => new SceneFirstLoad().Assemble()),
         new("MapTool", () => new SceneMapTool().Assemble(), LaunchName: "editor"),
         new("LevelTestTool", () => new SceneLevelTestToolStart().Assemble(), LaunchName: "test-tools"),
         new("CrossPromotionSample", () => new SampleCode().Assemble(), LaunchName: "ad-sample"),
+        new(Game, () => new SceneGame().Assemble()),
         new(Title, () => new SceneTitle().Assemble()),
         new(Lobby, () => new SceneLobby(isNewLayout: false).Assemble()),
         new(LobbyNew, () => new SceneLobby(isNewLayout: true).Assemble()),

@@ -4,6 +4,7 @@ using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Messages;
 using FennelPark.Game.Screens.Popups;
@@ -30,6 +31,14 @@ public sealed class PopupList
         [PopupType.PopupNewLobbyMessage] = () => new PopupNewLobbyMessage(),
         [PopupType.PopupGameStart] = () => new PopupGameStart(),
 
+        [PopupType.PopupGameMessageStart] = () => new PopupGameMessageStart(),
+        [PopupType.PopupLiteTutorial] = () => new PopupLiteTutorial(),
+        [PopupType.PopupGameClearNew] = () => new PopupGameClearNew(),
+        [PopupType.PopupBonusLevelClearReward] = () => new PopupBonusLevelClearReward(),
+        [PopupType.PopupGameOver] = () => new PopupGameOver(),
+        [PopupType.PopupGameOverCollectInfo] = () => new PopupGameOver(),
+        [PopupType.PopupGameQuit] = () => new PopupGameQuitNew(),
+        [PopupType.PopupGameRestart] = () => new PopupGameRestart(),
         [PopupType.PopupInAppPurchaseFailed] = () => new PopupInAppPurchaseFailed(),
         [PopupType.PopupShopCoin] = () => new PopupShopCoin(CoinShopType.Regular),
         [PopupType.PopupCoinDoubleShop] = () => new PopupShopCoin(CoinShopType.DoubleCoin),

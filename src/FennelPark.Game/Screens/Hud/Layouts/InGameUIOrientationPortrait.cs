@@ -66,7 +66,7 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
     protected override void OnStart()
     {
         base.OnStart();
-        var gid = MapData.main!.gid;
+        var gid = MapData.main.gid;
         ObjBonusLevelRewardBox.SetActive(OpensRewardBoxes(gid));
         Init(gid);
     }

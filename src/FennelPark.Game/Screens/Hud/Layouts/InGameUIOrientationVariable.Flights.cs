@@ -26,12 +26,12 @@ public abstract partial class InGameUIOrientationVariable
 
     /// <param name="start">Where the item appears in a digging level; otherwise it appears in the middle of the screen.</param>
     public void BuyEffect(
-        SpawnStringEffectType effect, Node target, int count, ItemEarnedBy earnedBy, bool isGameContinue, Vector2? start = null)
+        SpawnStringEffectType effect, Node target, int count, ItemEarnedBy earnedBy, bool gameContinue, Vector2? start = null)
     {
         var purchase = new Purchase(effect, count, earnedBy);
         undelivered.Add(purchase);
-        var from = MapData.main?.target == GoalTarget.Digging ? start : null;
-        StartRoutine(Deliver(purchase, target, from ?? ToBoardWorld(Vector2.Zero), isGameContinue));
+        var from = MapData.main.target == GoalTarget.Digging ? start : null;
+        StartRoutine(Deliver(purchase, target, from ?? ToBoardWorld(Vector2.Zero), gameContinue));
     }
 
     // What was paid for is granted even if its flight is cut short.
@@ -65,7 +65,7 @@ public abstract partial class InGameUIOrientationVariable
         text.SlideTo(new Vector2(0, 30), textTweenTime).Eased(Ease.OutBack);
     }
 
-    private IEnumerator<Wait> Deliver(Purchase purchase, Node target, Vector2 from, bool isGameContinue)
+    private IEnumerator<Wait> Deliver(Purchase purchase, Node target, Vector2 from, bool gameContinue)
     {
         var game = GameMain.main;
         game.throwingMoveEffectCount++;
@@ -80,7 +80,7 @@ public abstract partial class InGameUIOrientationVariable
         }
 
         Grant(purchase);
-        if (isGameContinue && purchase.Effect == SpawnStringEffectType.SuccessBuyMove)
+        if (gameContinue && purchase.Effect == SpawnStringEffectType.SuccessBuyMove)
             game.DoGameContinue();
         ShowArrival(target, purchase.Count);
         game.throwingMoveEffectCount--;

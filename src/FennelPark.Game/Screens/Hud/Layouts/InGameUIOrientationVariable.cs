@@ -95,7 +95,7 @@ public abstract partial class InGameUIOrientationVariable : Component
         TextLevel.Text = Kit.Words("HUD_LEVEL", gid);
         ObjCollectParent.Clear();
         dicCollectObjs.Clear();
-        if (MapData.main?.target == GoalTarget.FennelPark)
+        if (MapData.main.target == GoalTarget.FennelPark)
             AddGoal(CollectBlockType.FennelParkConnect, 1, GoalIcons.Road);
         foreach (var goal in goals.Where(goal => goal.count > 0))
         {

@@ -41,7 +41,7 @@ public class InGameUICollectBlock : Widget
         if (collectType == CollectBlockType.FennelParkConnect && _isTween)
         {
             TextTargetCount.SetActive(false);
-            if (GameMain.Existing is { isConnectedOnlyFennelPark: true })
+            if (GameMain.Existing is { isConnectedFennelPark: true }) // TODO: road mode: isConnectedOnlyFennelPark
                 Check();
             return;
         }
@@ -61,7 +61,7 @@ public class InGameUICollectBlock : Widget
 
     private void ShowCount(int count)
     {
-        var countsFigures = collectType == CollectBlockType.RescueFriend && _isTween && !SceneGame.IsTestPlay;
+        var countsFigures = collectType == CollectBlockType.RescueFriend && _isTween && !GameMain.IsTestPlay;
         TextTargetCount.Text = $"{(countsFigures ? BoardManager.Existing?.remainRescueFriendInBoard ?? count : count)}";
         TextTargetCount.SetActive(!ObjCheck.ActiveSelf);
     }
