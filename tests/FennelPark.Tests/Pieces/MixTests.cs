@@ -40,7 +40,7 @@ public class MixTests
         game.Settle();
 
         Assert.Equal(19, game.Game.MoveCount);
-        Assert.All(game.Board.Cells, cell => Assert.True(cell.GetChip() is not (null or BombMixEffect) && !cell.isPausingGravity));
+        Assert.DoesNotContain(game.Board.Cells, cell => cell.GetChip() is null or BombMixEffect || cell.isPausingGravity);
         Assert.Equal(game.Board.Chips.Count(), Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Count());
         Assert.DoesNotContain(game.Board.Cells, cell => cell.isTargeting);
         Assert.DoesNotContain(SoundManager.Instance.Voices, voice => voice is { Loops: true, IsMusic: false });

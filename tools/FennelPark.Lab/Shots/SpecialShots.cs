@@ -6,11 +6,12 @@ namespace FennelPark.Lab.Shots;
 public sealed class SpecialShots : IShotSet
 {
     private const string AnyRow = "? ? ? ? ? ? ? ? ?";
+    private const string Fillers = ". . . . . . . . .";
 
     public IEnumerable<Shot> Shots =>
     [
         new("special-all", () => Board("R- O| Y* G^ @ B- P| R* O^")),
-        new("special-made", () => Made()),
+        new("special-made", Made),
         new("special-row", () => Crushed("R-", 0.36f)),
         new("special-column", () => Crushed("B|", 0.36f)),
         new("special-square", () => Crushed("O*", 0.15f)),
@@ -32,14 +33,16 @@ public sealed class SpecialShots : IShotSet
         new("mix-wing-square", () => Mixed("R^ B*", 0.5f)),
     ];
 
+    private static IEnumerable<string> Rows(string row, int count) => Enumerable.Repeat(row, count);
+
     private static TestGame Board(string middleRow) =>
-        TestGame.WithRows(new TestLevel { Refills = true }, AnyRow, AnyRow, AnyRow, AnyRow, middleRow, AnyRow, AnyRow, AnyRow, AnyRow);
+        TestGame.WithRows(new TestLevel { Refills = true }, [.. Rows(AnyRow, 4), middleRow, .. Rows(AnyRow, 4)]);
 
     private static TestGame Made()
     {
-        var game = TestGame.WithRows(". . R . .", "R R . R R");
-        game.Swap(from: (2, 1), to: (2, 0));
-        game.ChipMadeAt(2, 0);
+        var game = TestGame.WithRows([.. Rows(Fillers, 3), ". . . . R", ". . R R . R R", .. Rows(Fillers, 4)]);
+        game.Swap(from: (4, 5), to: (4, 4));
+        game.ChipMadeAt(4, 4);
         game.Run(0.2f);
         return game;
     }

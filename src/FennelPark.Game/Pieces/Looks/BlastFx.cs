@@ -6,10 +6,11 @@ namespace FennelPark.Game.Pieces.Looks;
 public static class BlastFx
 {
     private const float Cell = BoardManager.slotoffset;
+    private const float WaveRadius = 56;
     private const float BeamSeconds = 0.7f;
 
     /// <summary>Keeps the head of a beam level with the sweep that it stands for.</summary>
-    private const float BeamSpeed = 1450;
+    private const float BeamSpeed = 1360;
 
     /// <summary>Parts that start only after that many seconds.</summary>
     public static Node Later(float delay, params Node[] parts)
@@ -35,7 +36,7 @@ public static class BlastFx
         var beam = Fx.Group(ray, left, right);
         return beam.Playing(new Clip("Race", BeamSeconds).Fade(beam, (0.4f, 1), (BeamSeconds, 0)).Pose(time =>
         {
-            var reach = Cell + (BeamSpeed * time);
+            var reach = (Cell / 2) + (BeamSpeed * time);
             light.Size = new Vector2(2.3f * reach, Cell * thickness * girth.At(time));
             left.At(-reach, 0);
             right.At(reach, 0);
@@ -45,13 +46,14 @@ public static class BlastFx
     /// <summary>A flash and a shock wave that reach that many cells from the centre.</summary>
     public static Node Explosion(Color tint, float cells, params Color[] sparks)
     {
-        var scale = cells * Cell / 56;
+        // Little of it adds light, or a few explosions together would bleach the whole board.
+        var scale = cells * Cell / WaveRadius;
         return Fx.Group(
-            Fx.Pop("effects/glow", tint, scale * 0.7f, scale * 1.5f, 0.55f),
-            Fx.Pop("effects/rays", tint, scale * 0.2f, scale * 0.6f, 0.45f),
-            Fx.Pop("effects/flash", Color.White, scale * 0.3f, scale * 0.9f, 0.28f),
-            Fx.Pop("effects/shockwave", tint, scale * 0.2f, scale * 1.05f, 0.5f),
-            Later(0.07f, Fx.Pop("effects/ring", Color.White, scale * 0.1f, scale * 0.9f, 0.45f)),
+            Fx.Pop("effects/glow", tint.WithAlpha(0.45f), scale * 0.7f, scale * 1.3f, 0.4f, default),
+            Fx.Pop("effects/rays", tint.WithAlpha(0.7f), scale * 0.2f, scale * 0.6f, 0.35f, default),
+            Fx.Pop("effects/flash", Color.White, scale * 0.3f, scale * 0.7f, 0.16f),
+            Fx.Pop("effects/shockwave", tint, scale * 0.2f, scale * 1.05f, 0.45f, default),
+            Later(0.07f, Fx.Pop("effects/ring", Color.White.WithAlpha(0.5f), scale * 0.1f, scale * 0.9f, 0.35f)),
             Fx.Sparks((int)(10 * cells), 480 * cells, [Color.White, tint, .. sparks]));
     }
 
@@ -67,6 +69,7 @@ public static class BlastFx
             Radius = radius,
             Speed = -radius / Lifetime,
             Size = (20, 36),
+            SizeOverLife = new Curve((0.4f, 1), (1, 0.15f)),
             AlphaOverLife = new Curve((0, 0), (0.3f, 1)),
             Colors = tints,
         });

@@ -79,7 +79,7 @@ public static class MixLooks
             BlastFx.During(Charge, BlastFx.Halo(Gold, 1.5f)),
             BlastFx.Gathering(Charge, radius: 210, Color.White, Gold),
             BlastFx.Later(Charge, BlastFx.Explosion(Gold, cells: 3.8f, Pink), Fx.Debris("effects/shard:pink", 24, size: 34)),
-            BlastFx.Later(Charge + 0.12f, Fx.Pop("effects/shockwave", Pink, 1, 5.5f, 0.55f)));
+            BlastFx.Later(Charge + 0.12f, Fx.Pop("effects/shockwave", Pink, 1, 5.5f, 0.55f, default)));
     }
 
     private static Node WorkingRainbow()
@@ -91,8 +91,8 @@ public static class MixLooks
     }
 
     private static Node ThrownStar() => Fx.Group(
-        Sized(Fx.Picture("effects/glow", Gold, order: 7, Blend.Additive), 130),
-        Sized(Fx.Picture("effects/star", order: 8), 56).Spinning(0.5f),
+        Sized(Fx.Picture("effects/glow", Gold, order: 4), 120),
+        Sized(Fx.Picture("effects/star", order: 5), 64).Spinning(0.5f),
         Fx.Trail(Fx.AllTints)).With(new RainbowThrow());
 
     private static Node RainbowDance()
@@ -124,7 +124,8 @@ public static class MixLooks
     private static Node RainbowWaves() => Fx.Group(
     [
         BlastFx.Explosion(Color.White, cells: 5, Fx.AllTints),
-        .. Fx.AllTints.Select((tint, i) => BlastFx.Later(0.1f * (i + 1), Fx.Pop("effects/shockwave", tint, 0.5f, 11, 1.2f))),
+        .. Fx.AllTints.Select((tint, i) =>
+            BlastFx.Later(0.1f * (i + 1), Fx.Pop("effects/ring", tint.WithAlpha(0.8f), 0.5f, 10, 1.1f, default))),
     ]);
 
     // By size and not by scale, which the throw sets on every part.

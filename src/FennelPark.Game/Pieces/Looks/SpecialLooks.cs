@@ -30,7 +30,8 @@ public static class SpecialLooks
 
         templates.AddColors(SpawnStringBlockType.HBombMakeRed, color => Birth(Powerup.ColorHBomb, color, LineBomb.CreateSeconds));
         templates.AddColors(SpawnStringBlockType.VBombMakeRed, color => Birth(Powerup.ColorVBomb, color, LineBomb.CreateSeconds));
-        templates.AddColors(SpawnStringBlockType.BombMakeRed, color => Birth(Powerup.SimpleBomb, color, SimpleBomb.CreateSeconds));
+        templates.AddColors(
+            SpawnStringBlockType.BombMakeRed, color => Birth(Powerup.SimpleBomb, color, SimpleBomb.CreateSeconds));
         templates.AddColors(SpawnStringBlockType.Chip2x2MakeRed, color => Fanfare(Chip2x2.CreateSeconds, Fx.TintOf(color)));
         templates.Add(SpawnStringBlockType.RainbowBombMake, () => Birth(Rainbow, RainbowBomb.CreateSeconds, Fx.AllTints));
 
@@ -50,7 +51,8 @@ public static class SpecialLooks
     {
         var piece = PieceLooks.Piece(new RainbowBomb(), Rainbow, Aura(Color.White), Twinkle(Fx.AllTints));
         var (animator, picture) = (piece.Get<Animator>()!, piece.Find(Rainbow)!);
-        animator.Add(new Clip(RainbowBomb.IdleClip, 1.2f) { Loops = true }.Turn(picture, (0, 0), (0.3f, 10), (0.9f, -10), (1.2f, 0)));
+        animator.Add(new Clip(RainbowBomb.IdleClip, 1.2f) { Loops = true }
+            .Turn(picture, (0, 0), (0.3f, 10), (0.9f, -10), (1.2f, 0)));
         animator.Add(new Clip(RainbowBomb.IdleStopClip, 0.01f).Turn(picture, (0, 0)));
         return piece;
     }
@@ -58,8 +60,9 @@ public static class SpecialLooks
     /// <summary>The slow pulse of light that tells a special from a plain candy at a glance.</summary>
     private static Node Aura(Color tint)
     {
-        var glow = new Node("Aura") { new SpriteRenderer("effects/glow") { Order = DrawOrder.Underlay, Color = tint, Blend = Blend.Additive } };
-        return glow.Scaled(0.85f).Playing(new Clip("Pulse", 1.4f) { Loops = true }.Fade(glow, (0, 0.45f), (0.7f, 1), (1.4f, 0.45f)));
+        var glow = SpriteRenderer.OnNode("effects/glow", DrawOrder.Underlay, out var light).Scaled(0.85f);
+        (light.Color, light.Blend) = (tint, Blend.Additive);
+        return glow.Playing(new Clip("Pulse", 1.4f) { Loops = true }.Fade(glow, (0, 0.45f), (0.7f, 1), (1.4f, 0.45f)));
     }
 
     private static Node Twinkle(params Color[] tints) => Fx.Emit(new Particles("effects/spark")
@@ -75,14 +78,15 @@ public static class SpecialLooks
         Colors = tints,
     });
 
-    private static Node Birth(Powerup kind, int color, float seconds) => Birth(PictureOf(kind, color)!, seconds, Fx.TintOf(color));
+    private static Node Birth(Powerup kind, int color, float seconds) =>
+        Birth(PictureOf(kind, color)!, seconds, Fx.TintOf(color));
 
     /// <summary>Stands in for the hidden piece, and ends at the size at which that takes over.</summary>
     private static Node Birth(Sprite sprite, float seconds, params Color[] tints)
     {
         var picture = SpriteRenderer.OnNode(sprite, DrawOrder.Piece + 1);
-        picture.Playing(new Clip("Grow", seconds).Scale(
-            picture, (0, 0.5f), (seconds * 0.4f, 1.35f), (seconds * 0.7f, 0.85f), (seconds * 0.95f, PieceLooks.PictureScale)));
+        var size = new Curve((0, 0.5f), (0.4f, 1.35f), (0.7f, 0.85f), (0.95f, PieceLooks.PictureScale));
+        picture.Playing(new Clip("Grow", seconds).Pose(time => picture.Scaled(size.At(time / seconds))));
         return Fanfare(seconds, tints).Holding(picture);
     }
 
@@ -124,7 +128,8 @@ public static class SpecialLooks
         wings.Playing(new Clip("Flap", Beat) { Loops = true }.Squash(wings, (0, 0.1f), (Beat / 2, -0.1f), (Beat, 0.1f)));
         var cargo = Fx.Picture(Rainbow, order: 8).At(0, -38).Scaled(0.75f);
         var mark = Fx.Picture("board/target", order: 3);
-        var sight = Fx.Group(mark.Playing(new Clip("Aim", 0.5f) { Loops = true }.Scale(mark, (0, 1.15f), (0.25f, 0.9f), (0.5f, 1.15f))));
+        mark.Playing(new Clip("Aim", 0.5f) { Loops = true }.Scale(mark, (0, 1.15f), (0.25f, 0.9f), (0.5f, 1.15f)));
+        var sight = Fx.Group(mark);
         return Fx.Group(sight, Fx.Trail(Color.White, Fx.TintOf(color)), cargo, wings)
             .With(new Chip2x2Homing(cargo.Get<SpriteRenderer>()!, sight));
     }

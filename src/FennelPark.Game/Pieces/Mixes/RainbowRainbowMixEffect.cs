@@ -25,7 +25,8 @@ public sealed class RainbowRainbowMixEffect : BombMixEffect
 
     public override void StartMixEffect()
     {
-        var buildUp = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowRainbowMixMake, Node.Position + BuildUpOffset);
+        var buildUp = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowRainbowMixMake);
+        buildUp?.Position = Node.Position + BuildUpOffset;
         buildUp?.LocalScale = baseScale;
         Pool.Despawn(buildUp, BuildUpEffectSeconds);
         base.StartMixEffect();
@@ -73,8 +74,11 @@ public sealed class RainbowRainbowMixEffect : BombMixEffect
         LockDrops(true);
     }
 
-    private void ShowBurst() =>
-        SpawnStringEffect.Play(SpawnStringEffectType.RainbowRainbowMixRemove, Node.Position, BurstEffectSeconds)?.LocalScale = baseScale;
+    private void ShowBurst()
+    {
+        var burst = SpawnStringEffect.Play(SpawnStringEffectType.RainbowRainbowMixRemove, Node.Position, BurstEffectSeconds);
+        burst?.LocalScale = baseScale;
+    }
 
     private IEnumerator<Wait> CrushRings(Action<Slot>? afterHit)
     {
