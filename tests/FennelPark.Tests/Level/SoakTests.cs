@@ -1,0 +1,28 @@
+using FennelPark.Game.Level.Data;
+using FennelPark.Lab.Soak;
+
+namespace FennelPark.Tests.Level;
+
+public sealed class SoakTests
+{
+    [Theory]
+    [InlineData("N1:10,O2:2", 25, 1, true)]
+    [InlineData("N1:900", 6, 2, false)]
+    public void The_bot_plays_a_level_to_its_result_and_the_same_seed_gives_the_same_game(
+        string goals, int moves, int seed, bool wins)
+    {
+        var level = new TestLevel
+        {
+            Goals = goals,
+            Moves = moves,
+            Refills = true,
+            Board = row => row.drop_block_prob = "1,1,1,1,1,0",
+        }
+            .ToRecord([.. Enumerable.Repeat("? ? ? ? ? ?", 4), "? O2.1 ? ? O2.2 ?", "? ? ? ? ? ?"]);
+        SoakResult Play() => SoakGame.Play(new PacketGameLevelData(level), level.ToBoardRows(), seed);
+
+        var result = Play();
+        Assert.Equal((null, wins), (result.Fault, result.Won));
+        Assert.Equal(result, Play());
+    }
+}
