@@ -27,7 +27,9 @@ public static class SoakGame
             // A level that is not the player's current one keeps the moves it was given.
             world.LoadPlayer().CurrentLevelNo = level.gid == 1 ? 2 : 1;
             world.Start(new MapData(level, boards), settles: false);
-            return Play(world, seed);
+
+            // Refusing a level that cannot be played is what the game should do.
+            return world.OpenPopup == PopupType.PopupCommonAlarm ? new SoakResult(Won: false) : Play(world, seed);
         }
         catch (Exception problem)
         {

@@ -49,7 +49,11 @@ public static class CandyLooks
         const float Seconds = ScoreEffect.TweenTimeValue;
         var places = Enumerable.Range(0, ScorePlaces)
             .Select(_ => Fx.Picture(Digit(0, 0), order: 20).Scaled(DigitScale)).ToArray();
-        var digits = Fx.Group(places);
+
+        // The halo keeps the number readable over candies of its own colour.
+        var halo = Fx.Picture("effects/glow", order: 19);
+        halo.LocalScale = new Vector2(0.95f, 0.6f);
+        var digits = Fx.Group([halo, .. places]);
         digits.Playing(
             new Clip("Show", Seconds).Scale(digits, (0, 0.3f), (0.12f, 1.2f), (0.22f, 1)).Fade(digits, (0.6f, 1), (0.95f, 0)));
         return new Node { new ScoreEffect([.. places.Select(place => place.Get<SpriteRenderer>()!)]), digits }.OverHud();
