@@ -108,7 +108,7 @@ public partial class TestWorld : IDisposable
             throw Fault($"No error was logged with '{missing}'.");
     }
 
-    protected FaultException Fault(string message)
+    public FaultException Fault(string message)
     {
         hasFaulted = true;
         return new FaultException(message);

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Board;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
@@ -20,22 +21,49 @@ public static class SoakGame
 
     public static SoakResult Play(PacketGameLevelData level, IEnumerable<PacketGameMapData> boards, int seed)
     {
+        using var world = new TestGame(new TestOptions { Seed = seed });
         try
         {
-            using var world = new TestGame(new TestOptions { Seed = seed });
-
             // A level that is not the player's current one keeps the moves it was given.
             world.LoadPlayer().CurrentLevelNo = level.gid == 1 ? 2 : 1;
             world.Start(new MapData(level, boards), settles: false);
 
             // Refusing a level that cannot be played is what the game should do.
-            return world.OpenPopup == PopupType.PopupCommonAlarm ? new SoakResult(Won: false) : Play(world, seed);
+            var result = world.OpenPopup == PopupType.PopupCommonAlarm ? new SoakResult(Won: false) : Play(world, seed);
+            world.Step();
+            return result;
         }
         catch (Exception problem)
         {
-            return new SoakResult(Won: false, Fault: problem is FaultException ? problem.Message : problem.ToString());
+            var fault = world.Fault(problem is FaultException ? problem.Message : problem.ToString());
+            return new SoakResult(Won: false, Fault: $"{fault.Message}\n{Describe(world)}");
         }
     }
+
+    /// <summary>The counters, the pieces that keep them up, and the board.</summary>
+    private static string Describe(TestGame world)
+    {
+        var game = world.Game;
+        var counters = new
+        {
+            game.animate,
+            game.matching,
+            game.gravity,
+            game.pendingHitCount,
+            game.isPlaying,
+            game.isTurnResultEnd,
+            game.isGameResult,
+            game.isLockDrop,
+            game.MoveCount,
+            game.eventCount,
+        };
+        var busy = Pieces().Where(piece => piece.move || piece.IsMatching).Select(piece => $"{piece.Node.Name} at {piece.Slot?.Cell}");
+        var rows = Enumerable.Range(0, BoardManager.height).Reverse().Select(world.Row);
+        return string.Join("\n  ", [$"  {counters}", $"busy: {string.Join(", ", busy)}", .. rows]);
+    }
+
+    private static IEnumerable<Chip> Pieces() =>
+        Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<Chip>()).OfType<Chip>();
 
     private static SoakResult Play(TestGame world, int seed)
     {
@@ -70,7 +98,7 @@ public static class SoakGame
     private static void CheckBooks(TestGame world)
     {
         var (game, held) = (world.Game, world.Board.Cells.Where(cell => cell.GetChip() is not null).ToList());
-        var pieces = Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<Chip>()).OfType<Chip>().ToList();
+        var pieces = Pieces().ToList();
         Require(
             game is { animate: 0, matching: 0, gravity: 0, pendingHitCount: 0 }
                 and { SpewingCandyFactoryCount: 0, throwingCollectItemCount: 0 },

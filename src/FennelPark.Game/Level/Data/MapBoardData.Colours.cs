@@ -82,8 +82,10 @@ public sealed partial class MapBoardData
     /// <summary>Brings in one more colour, so that the cascades of the end bonus die down.</summary>
     public void AddChipTypeInRandomList()
     {
+        // Beside small odds, the full share would flood the board with one colour, and its cascades would never end.
+        var odds = Math.Clamp(dropBlockProb.Max(), 1, BonusColourOdds);
         if (Enumerable.Range(0, MapData.MaxBlockColor).Except(dropRandomChipColor).ToArray() is [_, ..] unusedIds)
-            dropRandomChipColor = [.. dropRandomChipColor, .. Enumerable.Repeat(Rng.Pick(unusedIds), BonusColourOdds)];
+            dropRandomChipColor = [.. dropRandomChipColor, .. Enumerable.Repeat(Rng.Pick(unusedIds), odds)];
 
         var lists = dicGeneratorSpecialDropBlock.Values;
         var used = lists.SelectMany(list => list.dropBlocks).Where(entry => entry.prob > 0).Select(entry => entry.chipColor);
