@@ -107,7 +107,7 @@ public sealed class SavingTests : IDisposable
         var first = (episodes * 45) + 1;
         editor.Choose("New episode", "BUTTON_YES");
         editor.RunUntil(() => MapData.MaxEpisode > episodes);
-        editor.Settle();
+        editor.AwaitServer();
         editor.Pick("Episode list", $"{episodes + 1} ({first}~{first + 44})");
 
         Assert.Contains($"LEVEL {first} X", editor.Texts);
@@ -138,14 +138,14 @@ public sealed class SavingTests : IDisposable
         editor.Restart();
         editor.GameServer.Fault = ServerFault.Fail;
         editor.Boot("editor");
-        editor.Settle();
+        editor.AwaitServer();
         editor.Click("BUTTON_OK");
         editor.Pick("Mode list", "Score");
         Assert.False(editor.Find("Save")!.Interactable);
 
         editor.GameServer.Fault = ServerFault.None;
         editor.Click("Next level");
-        editor.Settle();
+        editor.AwaitServer();
         Assert.Equal((2, true), (MapData.main.gid, editor.Find("Save")!.Interactable));
     }
 
@@ -179,7 +179,7 @@ public sealed class SavingTests : IDisposable
     {
         editor.Restart();
         editor.Boot("test-tools");
-        editor.Settle();
+        editor.AwaitServer();
         editor.Enter("Start level", "101");
         editor.Click("Start Test");
         Assert.Equal(0, SceneLevelTestToolStart.TestStartUnixTime);

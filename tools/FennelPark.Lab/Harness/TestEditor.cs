@@ -9,14 +9,14 @@ public sealed class TestEditor : TestWorld
     public TestEditor(TestOptions? options = null) : base(options)
     {
         Boot("editor");
-        Settle();
+        AwaitServer();
     }
 
     public MapToolManager Manager => MapToolManager.Instance;
     public MapBoardData Record => MapToolManager.Board;
 
     /// <summary>Steps until no chain of requests is running and its overlay has gone.</summary>
-    public void Settle()
+    public void AwaitServer()
     {
         Step(2);
         RunUntil(() => !UIManager.Instance.IsModalLoading);
@@ -59,7 +59,7 @@ public sealed class TestEditor : TestWorld
     {
         Choose("Save", "BUTTON_YES");
         RunUntil(() => UIManager.Instance.IsModalLoading);
-        Settle();
+        AwaitServer();
     }
 
     /// <summary>Opens level 44 as a blank one, whatever is shipped under that id.</summary>

@@ -1,0 +1,35 @@
+using FennelPark.Game.Level.Data;
+using static FennelPark.Tests.Level.Data.MapDataTests;
+
+namespace FennelPark.Tests.Editor;
+
+public sealed class TestPlayTests
+{
+    [Fact]
+    public void A_test_play_runs_the_unsaved_level_and_returns_to_it_untouched()
+    {
+        using var editor = new TestEditor();
+        editor.OpenBlankLevel();
+        editor.Pick("Move list", "1 MOVE");
+        editor.Choose("Collect", "Goal 0", "N6", "0R", "Direction", "G");
+        editor.Paint([.. Enumerable.Range(0, 9).Select(x => (x, 8))]);
+        editor.Choose("Block", "N5");
+        editor.Paint((0, 0), (1, 0), (2, 1));
+        var before = Everything(MapData.main);
+
+        // Twice, because the second play starts from whatever the first left behind.
+        for (var play = 0; play < 2; play++)
+        {
+            editor.Click("Play");
+            editor.RunUntilScene(SceneType.Game);
+            Assert.Equal(Screen.Portrait, Screen.Size);
+
+            editor.Settle();
+            editor.Swap((2, 1), (2, 0));
+            editor.RunUntilScene(SceneType.MapTool);
+
+            Assert.Equal(Screen.Landscape, Screen.Size);
+            Assert.Equal(before, Everything(MapData.main));
+        }
+    }
+}
