@@ -29,6 +29,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         BoardParent = MakeBoard();
     }
 
+    /// <summary>Whether this run is the editor's, which it stays during a test play.</summary>
+    public static bool IsMapTool => Existing is not null;
+
     public MapToolTopMenu topMenu { get; }
     public MapToolMainMenu mainMenu { get; }
     public MapToolMainMenuCollect mainMenuCollect { get; }

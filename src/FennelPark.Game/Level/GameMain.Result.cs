@@ -28,7 +28,12 @@ public partial class GameMain
     private static AdNetworkManager Ads => AdNetworkManager.Instance;
 
     /// <summary>The editor turns the window and takes its record back as it reappears, behind the fade.</summary>
-    public static void BackToMapTool() => SceneControlManager.Instance.LoadScene(SceneType.MapTool);
+    public static void BackToMapTool()
+    {
+        // The level may come to its end again while the fade covers it.
+        if (SceneControlManager.Instance.OldSceneType == SceneType.MapTool)
+            SceneControlManager.Instance.LoadScene(SceneType.MapTool);
+    }
 
     public static void GotoGameToLobby(bool isWin)
     {

@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Data;
+using FennelPark.Game.Editor;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
@@ -128,7 +129,8 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     }
 
     /// <summary>The level was started from the editor, and every end of it leads back there.</summary>
-    public static bool IsTestPlay => SceneControlManager.Instance.OldSceneType == SceneType.MapTool;
+    /// <remarks>Not read from the previous scene, which changes as soon as the way back begins.</remarks>
+    public static bool IsTestPlay => MapToolManager.IsMapTool;
 
     private static BoardManager Board => BoardManager.main;
     private static MapData Level => MapData.main;

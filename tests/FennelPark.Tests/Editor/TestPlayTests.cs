@@ -15,11 +15,13 @@ public sealed class TestPlayTests
         editor.Paint([.. Enumerable.Range(0, 9).Select(x => (x, 8))]);
         editor.Choose("Block", "N5");
         editor.Paint((0, 0), (1, 0), (2, 1));
-        var before = Everything(MapData.main);
+        editor.Click("Collect");
 
-        // Twice, because the second play starts from whatever the first left behind.
-        for (var play = 0; play < 2; play++)
+        // A loss and then a win: the second play starts from whatever the first left behind.
+        foreach (var goal in (string[])["N6", "N5"])
         {
+            editor.Click(goal);
+            var before = Everything(MapData.main);
             editor.Click("Play");
             editor.RunUntilScene(SceneType.Game);
             Assert.Equal(Screen.Portrait, Screen.Size);
@@ -28,7 +30,7 @@ public sealed class TestPlayTests
             editor.Swap((2, 1), (2, 0));
             editor.RunUntilScene(SceneType.MapTool);
 
-            Assert.Equal(Screen.Landscape, Screen.Size);
+            Assert.Equal((Screen.Landscape, PopupType.PopupNone), (Screen.Size, PopupManager.Instance.CurrentPopupType));
             Assert.Equal(before, Everything(MapData.main));
         }
     }
