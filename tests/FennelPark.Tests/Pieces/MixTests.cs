@@ -130,4 +130,15 @@ public class MixTests
         game.AssertTakes(0.18f, () => !burst.IsRunning);
         Assert.Equal(("xxx/xxx/xxx", false), (game.Cleared(), game.Game.isLockDrop));
     }
+
+    [Fact]
+    public void The_round_crush_has_no_build_up_and_hits_its_centre_twice()
+    {
+        using var game = FloatingBoard.Of(".:B2 .:B2 .");
+        game.ChipAt(0, 0)!.HideChip(enableCollect: false);
+        var mix = BombMixEffect.PlaceOn(game.SlotAt(0, 0), SpawnStringBlockType.RainbowRainbowMixEffect);
+        ((RainbowRainbowMixEffect)mix).StartMixEffectRoundCrush();
+        game.AssertTakes(0.32f, () => !Pool.IsSpawned(mix.Node));
+        Assert.Equal((0, 1), (game.SlotAt(0, 0).rockCandy!.level, game.SlotAt(1, 0).rockCandy!.level));
+    }
 }

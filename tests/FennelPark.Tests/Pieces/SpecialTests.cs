@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
@@ -118,5 +119,30 @@ public class SpecialTests
         game.Board.boardData.slots[first.x, 0] = false;
         game.Settle();
         Assert.False(game.SlotAt(3 - first.x, 0).IsExistRockCandy());
+    }
+
+    [Fact]
+    public void Flights_clear_the_way_under_ingredients_and_turn_away_from_one_that_takes_their_target()
+    {
+        using var game = FloatingBoard.Of(". . / . . / . . / . . / . .");
+        game.ChipAt(0, 4)!.chipType = game.ChipAt(0, 3)!.chipType = ChipType.BringDown;
+        Slot? landed = null;
+        Chip2x2.HoveringChip(game.SlotAt(1, 0), colorID: 0, onComplete: cell => landed = cell);
+        Assert.Equal("../../x./../..", game.Map(cell => game.SlotAt(cell.x, cell.y).isTargeting));
+
+        game.Run(0.5f);
+        game.ChipAt(0, 2)!.chipType = ChipType.BringDown;
+        game.Settle();
+        Assert.Equal(game.SlotAt(0, 1), landed);
+        Assert.DoesNotContain(game.Board.Cells, cell => cell.isTargeting);
+    }
+
+    [Fact]
+    public void A_rainbow_stops_an_idle_animation_that_does_not_loop()
+    {
+        using var game = FloatingBoard.Of("@ .");
+        var rainbow = game.ChipAt(0, 0)!;
+        rainbow.PlayIdleAnimation(IdleAnimationType.Rainbow, new AnimationProperty { time = 3 });
+        game.AssertTakes(3, () => rainbow.animator!.Current!.Name != RainbowBomb.IdleClip);
     }
 }
