@@ -38,7 +38,7 @@ public partial class BoardManager
 
         GenerateSlots();
         GenerateBlocks();
-        // TODO: SetYarnBlocks()
+        SetYarnBlocks();
         RefreshTunnelWall();
         GenerateWalls();
         GenerateDropWalls();

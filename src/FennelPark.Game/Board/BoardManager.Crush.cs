@@ -98,8 +98,6 @@ public partial class BoardManager
         ScoreEffect.SetScoreEffect(points, cell.Node.Position, colorId);
     }
 
-    // TODO: CheckCanRemoveRibbonBlock and ReplaceRibbonLink, with the Ribbon blocker
-
     private static bool IsComputersTurn => Level.target == GoalTarget.RescueVS && Game.CurrentTurn == VSTurn.CPU;
 
     private static void CrushFloor(Slot cell, bool paint)

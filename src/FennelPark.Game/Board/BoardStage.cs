@@ -1,4 +1,5 @@
 using FennelPark.Game.Level;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
@@ -18,11 +19,16 @@ public static class BoardStage
     [
         BoardLooks.AddTo,
         CandyLooks.AddTo,
+        ChocolateLooks.AddTo,
+        CrowLooks.AddTo,
         CrunkyLooks.AddTo,
         FloorLooks.AddTo,
         GoalLooks.AddTo,
         MixLooks.AddTo,
+        PantryLooks.AddTo,
         ShoutLooks.AddTo,
+        SlimeLooks.AddTo,
+        StrandLooks.AddTo,
         SpecialLooks.AddTo,
         HudEffects.AddTo,
     ];
@@ -50,6 +56,8 @@ public static class BoardStage
                 new BoardManager(),
                 new AnimationAssistant(),
                 new ControlAssistant(camera),
+                new FruitsBoxDrag(),
+                new AnimationController(),
             },
         };
     }

@@ -65,7 +65,7 @@ public partial class GameMain
     private IEnumerator<Wait> GamePlaySession()
     {
         SetUpGoals();
-        // TODO: ActiveNumberChocolate(1)
+        ActiveNumberChocolate(1);
 
         var atRest = Wait.Until(() => CanIWait() && completeBombCandyFactory);
         var playing = Wait.Until(() => isPlaying);

@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.LevelPopups;
@@ -121,7 +122,7 @@ public partial class GameMain
         Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
         Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
         eventCount = shuffleOrder = lastMovementId = swapEvent = shuffleOccurredCount = Score = 0;
-        animate = matching = gravity = pendingHitCount = fillingMilkEffectCount = 0;
+        animate = matching = gravity = pendingHitCount = fillingMilkEffectCount = boardHolds = 0;
         firstChipGeneration = isTurnResultEnd = isGameEnd = isPlaying = true;
         outOfGame = isGameResult = isBonusTime = PauseControl = IsUseBooster = false;
         (MoveCount, CurrentTurn) = (Level.moveCount, VSTurn.Player);
@@ -140,7 +141,8 @@ public partial class GameMain
         StartRoutine(ShowingHintRoutine());
         StartRoutine(FindingSolutionsRoutine());
         SetBestMovesNull();
-        // TODO: AnimationController.Instance.ProcessAnimation()
+        AnimationController.main.RegistGoalAnimation();
+        AnimationController.main.ProcessAnimation();
     }
 
     private void Announce(GoalTarget target)

@@ -1,5 +1,6 @@
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 
@@ -61,8 +62,10 @@ public partial class GameMain
         else if (!isGameResult)
         {
             yield return Wait.For(waitDynamicBoardCommon(firstMove));
-            // TODO: with pastry bags: yield return Wait.For(DoShotPastryBag())
-            // TODO: with slime parents: yield return Wait.For(DoBreedingSlime())
+            if (Board.Blockers<PastryBag>().Count > 0)
+                yield return Wait.For(DoShotPastryBag());
+            if (Board.Blockers<GreenSlimeParent>().Count > 0)
+                yield return Wait.For(DoBreedingSlime());
             if (!firstMove && Board.Chips.Any(chip => chip is SimpleChip { subType: SimpleChipSubType.Chameleon }))
                 yield return Wait.For(DoChameleonChangeColor());
         }
@@ -88,9 +91,9 @@ public partial class GameMain
     /// <summary>The last step of every turn: jam factories throw, and a digging board scrolls.</summary>
     public IEnumerator<Wait> DoMatchEndProcess()
     {
-        // TODO: with jam factories: WaitUntilIdle(), DoBombCandyFactory(), then Utils.WaitFor(CanISpewCandyFactory, 0.2f)
+        if (Board.Blockers<CandyFactory>().Count > 0)
+            yield return Wait.For(DoBombCandyFactory());
         // TODO: goal mode Digging: WaitUntilIdle(), then Board.ProcessDigMoveNextLine() if CheckDiggingCondition()
-        yield break;
     }
 
     private IEnumerator<Wait> waitPlayResult()
@@ -137,7 +140,8 @@ public partial class GameMain
         // TODO: with moving areas: yield return Wait.For(DoMoveBoard(moveBoardForce))
         // TODO: with rotating areas: yield return Wait.For(DoRotationBoard(moveBoardForce))
 
-        // TODO: unless moveBoardForce, with crows: yield return Wait.For(DoMoveCrow())
+        if (!moveBoardForce && Board.Blockers<Crow>().Exists(crow => !crow.destroying))
+            yield return Wait.For(DoMoveCrow());
         SetBestMovesNull();
     }
 }

@@ -1,3 +1,5 @@
+using FennelPark.Game.Pieces.Idle;
+
 namespace FennelPark.Game.Pieces;
 
 public enum IdleAnimationType
@@ -48,5 +50,33 @@ public abstract class AnimationObject : Component
     {
     }
 
-    // TODO: OnStart silences kinds that AnimationController.IsRegistedLoopAnimation does not list
+    /// <summary>A kind that does not animate by itself keeps still until the scheduler plays it.</summary>
+    protected override void OnStart()
+    {
+        if (aniType == IdleAnimationType.None || AnimationController.Existing?.IsRegistedLoopAnimation(aniType) != false)
+            return;
+        animator?.Play(AnimationController.NoAnimationName);
+        foreach (var particles in Node.GetAll<ParticleSystem>())
+            particles.Clear();
+    }
+
+    protected virtual void TriggerIdle() => animator?.Play(AnimationController.IdleAnimationName);
+
+    /// <summary>The objects chosen for one entry share its counter, and so play one after another.</summary>
+    protected void PlayIdleInTurn(AnimationProperty property)
+    {
+        if (property.numOfAniObj == AnimationController.AllObjects)
+            TriggerIdle();
+        else if (animator is not null)
+            StartRoutine(TakeTurns(property));
+    }
+
+    private IEnumerator<Wait> TakeTurns(AnimationProperty property)
+    {
+        for (var play = 0; play < property.numOfAni; play++)
+        {
+            yield return Wait.Seconds(AnimationController.AnimationTerm * ++property.aniCount);
+            TriggerIdle();
+        }
+    }
 }

@@ -10,6 +10,7 @@ namespace FennelPark.Game.Pieces;
 public abstract class BlockInterface : AnimationObject
 {
     private int eventCountBorn;
+    private int removals;
 
     public IBlockType blockType;
     public Slot slot = null!;
@@ -27,6 +28,7 @@ public abstract class BlockInterface : AnimationObject
     public bool EnableBoosterCandyCrane => false;
 
     protected static GameMain Game => GameMain.main;
+    protected static BoardManager Board => BoardManager.main;
 
     /// <summary>Puts the blocker on a cell and sets it up.</summary>
     public void PlaceOn(Slot cell)
@@ -57,7 +59,7 @@ public abstract class BlockInterface : AnimationObject
     {
         destroying = true;
         if (slot.Exists())
-            BoardManager.main.boardData.blocks[slot.x, slot.y] = IBlockType.None;
+            Board.boardData.blocks[slot.x, slot.y] = IBlockType.None;
     }
 
     /// <summary>The blocker's crush effect, at its position.</summary>
@@ -77,6 +79,13 @@ public abstract class BlockInterface : AnimationObject
             Pool.Despawn(effect);
     }
 
+    /// <summary>A pooled effect in the middle of a node, which it then moves with.</summary>
+    protected static Node? Attach(SpawnStringEffectType type, Node parent) =>
+        Pool.Named(SpawnStringEffect.PoolName)?.Spawn(SpawnStringEffect.Get(type), parent.Position, parent);
+
+    /// <summary>Runs steps that lead to a freed cell. What falls then may save the level, so a loss and a shuffle wait for them.</summary>
+    protected void StartRemoval(IEnumerator<Wait> steps) => StartRoutine(CountedAsPending(steps));
+
     /// <summary>Accepts the first hit of a board event, however many cells of one match or blast touch the blocker.</summary>
     protected bool TakeHitOnce()
     {
@@ -88,12 +97,26 @@ public abstract class BlockInterface : AnimationObject
     /// <summary>Frees the cell at once; the object stays for its last animation.</summary>
     protected void LeaveCell(float destroyAfter = 0)
     {
+        FreeCell();
+        Node.Destroy(destroyAfter);
+    }
+
+    protected void FreeCell()
+    {
         Crush();
         slot.gravity = true;
         slot.SetBlock(null);
         SlotGravity.Reshading();
-        Node.Destroy(destroyAfter);
     }
 
     protected override void OnDespawn() => destroying = false;
+
+    protected override void OnDestroy() => GameMain.Existing?.pendingHitCount -= removals;
+
+    private IEnumerator<Wait> CountedAsPending(IEnumerator<Wait> steps)
+    {
+        (removals, Game.pendingHitCount) = (removals + 1, Game.pendingHitCount + 1);
+        yield return Wait.For(steps);
+        (removals, Game.pendingHitCount) = (removals - 1, Game.pendingHitCount - 1);
+    }
 }

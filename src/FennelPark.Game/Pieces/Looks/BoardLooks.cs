@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Effects;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Looks;
@@ -19,15 +20,15 @@ public static class BoardLooks
             templates.Add($"Tunnel{kind}", () => SpriteRenderer.OnNode($"board/tunnel:{kind}", DrawOrder.Wall));
 
         templates.Add("GeneratorInfo", () => SpriteRenderer.OnNode("board/generator", DrawOrder.Marker));
-        templates.Add("BringDownStartInfo", () => Nodding("board/entrance"));
-        templates.Add("BringDownEndInfo", () => Nodding("board/exit"));
+        templates.Add("BringDownStartInfo", () => Nodding("board/entrance").With(new AnimationBringdownEntry()));
+        templates.Add("BringDownEndInfo", () => Nodding("board/exit").With(new AnimationBringdownExit()));
         templates.Add("CowBell", () => SpriteRenderer.OnNode("board/cow-bell", DrawOrder.Marker));
         templates.Add("DragLine", () => SpriteRenderer.OnNode("board/drag-line", DrawOrder.Marker));
         templates.Add("TutorialOutline", () => Glowing("board/highlight-edge"));
         templates.Add("TutorialCursor", () => Fx.Picture("board/hand", order: 10));
         templates.Add("Selection", () => Glowing("board/selection"));
         templates.Add("Lightning", Bolt);
-        templates.Add(SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge"));
+        templates.Add(SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge").With(new AnimationBoardLine()));
     }
 
     private static Node Cell() => SpriteRenderer.OnNode("board/tile:even", DrawOrder.Tile, out var background)

@@ -1,4 +1,5 @@
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Effects;
 using FennelPark.Game.Pieces.Templates;
 
@@ -22,7 +23,9 @@ public static class CandyLooks
 
     public static void AddTo(TemplateCatalog templates)
     {
-        templates.AddColors(SpawnStringBlockType.SimpleBlockRed, color => PieceLooks.Piece(new SimpleChip(color), Candy(color)));
+        templates.AddColors(
+            SpawnStringBlockType.SimpleBlockRed,
+            color => PieceLooks.Piece(new SimpleChip(color), Candy(color)).With(new FruitsBoxDragEnable()));
         templates.AddColors(
             SpawnStringBlockType.PlusMoveChipRed,
             color => PieceLooks.Piece(new SimpleChip(color) { increaseMoveCount = true }, $"{Candy(color)}:plus"));

@@ -18,7 +18,7 @@ public static class CrunkyLooks
     {
         var picture = SpriteRenderer.OnNode($"blockers/crunky:{crunky.level}", DrawOrder.Blocker, out var renderer);
         var crumbs = Fx.Group(
-            Fx.Debris("effects/crumb:caramel", 12), Fx.Pop("effects/smoke", Palette.Cream, 0.6f, 1.5f, 0.4f, default)).Inactive();
+            Fx.Debris("effects/crumb:caramel", 12), Gestures.Puff()).Inactive();
         var hit = new Clip(Crunky.LevelDown, 0.3f).Squash(picture, (0, 0.18f), (0.12f, -0.08f), (0.3f, 0)).Event(0, () =>
         {
             renderer.Sprite = crunky.level > 0 ? Sprite.Named($"blockers/crunky:{crunky.level}") : null;

@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Looks;
@@ -39,7 +40,7 @@ public static class FloorLooks
     {
         var bubbles = SpriteRenderer.OnNode("board/milk-bubbles", DrawOrder.Floor + 1);
         bubbles.Playing(new Clip("Simmer", 2.4f) { Loops = true }.Fade(bubbles, (0, 0.3f), (1.2f, 1), (2.4f, 0.3f)));
-        return SpriteRenderer.OnNode("board/milk", DrawOrder.Floor).Holding(bubbles);
+        return SpriteRenderer.OnNode("board/milk", DrawOrder.Floor).Holding(bubbles).With(new AnimationMilk());
     }
 
     // It stands in for the cell's own jelly until that is shown.

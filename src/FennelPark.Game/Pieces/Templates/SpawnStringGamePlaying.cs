@@ -22,4 +22,12 @@ public static class SpawnStringGamePlaying
 
     public static Node? GetSpawnObject(SpawnStringGamePlayingType type, Vector2 position = default) =>
         Pool.Named(PoolName)?.Spawn(Get(type), position);
+
+    /// <summary>Shows an effect, which returns to the pool after that many seconds.</summary>
+    public static Node? Play(SpawnStringGamePlayingType type, Vector2 position, float seconds)
+    {
+        var effect = GetSpawnObject(type, position);
+        Pool.Despawn(effect, seconds);
+        return effect;
+    }
 }

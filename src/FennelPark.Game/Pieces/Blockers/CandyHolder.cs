@@ -1,0 +1,50 @@
+using FennelPark.Game.Board.Cells;
+
+namespace FennelPark.Game.Pieces.Blockers;
+
+/// <summary>A blocker of one hit that closes over its cell's candy, which still matches but cannot be swapped or fall.</summary>
+public abstract class CandyHolder(Node body) : BlockInterface
+{
+    private SlotGravity? gravity;
+
+    public override bool EnableBoosterHammer => true;
+    public override bool EnableBoosterCandyPack => true;
+
+    /// <summary>How long the candy is still held after the hit.</summary>
+    protected abstract float BreakSeconds { get; }
+
+    public override void Initialize()
+    {
+        gravity = slot.slotGravity;
+        gravity.Enabled = slot.gravity = false;
+    }
+
+    /// <summary>Hides the blocker while an effect stands in for it. A broken one stays hidden.</summary>
+    public void Show(bool shown) => body.SetActive(shown && !destroying);
+
+    public override void BlockCrush(int fromCrushId, int subId)
+    {
+        if (destroying || !TakeHitOnce())
+            return;
+        destroying = true;
+        Show(false);
+        Break();
+        StartRemoval(Routine.Delayed(Wait.Seconds(BreakSeconds), Release));
+    }
+
+    protected abstract void Break();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        gravity?.Enabled = true;
+    }
+
+    private void Release()
+    {
+        gravity?.Enabled = true;
+        gravity = null;
+        LeaveCell();
+        // TODO: Game.CheckRescueGingerMan(slot.x, slot.y)
+    }
+}
