@@ -76,7 +76,7 @@ public partial class GameMain
         if (IsTestPlay)
             ProcessAfterOnMessageStartCompleted();
         else
-            Popups.Open(PopupType.PopupGameMessageStart, actionCloseEvent: OnMessageStartCompleted);
+            Popups.Open(PopupType.PopupGameMessageStart, actionCloseEvent: OnMessageStartCompleted, enableBlocking: false);
 
         Hud?.ShowUITween();
         Announce(mapData.target);

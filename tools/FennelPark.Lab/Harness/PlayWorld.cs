@@ -56,7 +56,7 @@ public sealed class PlayWorld : TestWorld
     public void StartParty(int step)
     {
         SetOptions(("PARTY_TIME_ONOFF", 1), ("PARTY_TIME_START_LEVEL", 0), ("PARTY_TIME_PROGRESS_COOL_TIME", 0));
-        RunUntil(() => PartyTime.IsActive, limitSeconds: 2);
+        PartyTime.Local.SetEventOn(true);
         PartyTime.Local.SetAchievementGoalCount(step);
     }
 
@@ -74,6 +74,13 @@ public sealed class PlayWorld : TestWorld
         var popup = PopupManager.Instance.CurrentPopup!;
         Run(SettleSeconds);
         return popup;
+    }
+
+    public void WatchAd()
+    {
+        RunUntil(() => Find("Test ad") is not null, what: "an ad");
+        RunUntil(() => Find("Test ad") is null, what: "the end of the ad");
+        Step(2);
     }
 
     /// <summary>Meets every goal at a stroke, and skips the end bonus.</summary>

@@ -14,8 +14,8 @@ public sealed class PlayShots : IShotSet
     public IEnumerable<Shot> Shots =>
     [
         Of("play", world => PlayMoves(world.Ready(), 2)),
-        Of("play-start", world => world.Run(2.2f)),
-        Of("play-start-ad", world => world.Run(3), level: 301, before: NeverPaidAndStuck),
+        Of("play-start", AwaitMessage),
+        Of("play-start-ad", AwaitMessage, level: 301, before: NeverPaidAndStuck),
         Of("play-hard", world => PlayMoves(world.Ready(), 16), level: 30, goals: FourGoals),
         Of("play-trophy", world => world.Ready(), level: 45, before: _ => MapData.GameType = GameUIType.Trophy),
         Of("play-trophy-hard", world => world.Ready(), level: 70, before: _ => MapData.GameType = GameUIType.TrophyHard),
@@ -51,6 +51,12 @@ public sealed class PlayShots : IShotSet
         for (var i = 0; i < moves; i++)
             bot.PlayMove();
         world.Run(0.5f);
+    }
+
+    private static void AwaitMessage(PlayWorld world)
+    {
+        world.RunUntil(() => PopupManager.Instance.CurrentPopup is PopupGameMessage { isShowing: true });
+        world.Run(0.6f);
     }
 
     private static void Aim(PlayWorld world)

@@ -18,7 +18,7 @@ public sealed partial class CPanelGameUI
     private const int VerticalBombBuff = 4;
     private const float AdBombDelay = 0.6f;
 
-    private readonly Image ImageAdBoosterIcon = new Image().Sized(58);
+    private readonly Image ImageAdBoosterIcon = new Image().Sized(52);
     private bool pressedAdBooster;
     private bool adBoosterHBomb;
 
@@ -90,7 +90,7 @@ public sealed partial class CPanelGameUI
 
     private CandyButton BuildAdBooster() => ObjButtonAdBooster =
         Kit.Button("AdBomb", ButtonTone.Ad, OnPressAdBooster, Kit.Icon("video", 44), ImageAdBoosterIcon.Breathing())
-            .Sized(168, 80).Anchored(Anchor.TopRight, -26, -250).Inactive();
+            .Sized(160, 72).Anchored(Anchor.TopRight, -30, -262).Inactive();
 
     private IEnumerator<Wait> PlaceAdBomb()
     {

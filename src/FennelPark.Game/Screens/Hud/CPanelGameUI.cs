@@ -88,7 +88,7 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
         }.Named("Skip").Fill().Inactive();
         var widgets = layout.Assemble();
         portraitMoveCountGradient = layout.TextMoveCount.Get<Gradient>()!;
-        return new Canvas("GameUI") { widgets, BuildAdBooster(), ObjTouchToSkipEndBonusTime }.With(this).Inactive();
+        return new Canvas("GameUI") { BuildAdBooster(), widgets, ObjTouchToSkipEndBonusTime }.With(this).Inactive();
     }
 
     public void Reset(int startScore, int moveCount, int[] scorePoint, MapDataCollectBlock[] goals, int gid)

@@ -22,7 +22,7 @@ public sealed record Lesson(string[] Rows, (int X, int Y) From, (int X, int Y) T
     public static IReadOnlyList<Lesson> All { get; } =
     [
         new(["gyRgp", "yRgRy", "pgypg"], From: (2, 0), To: (2, 1)),
-        new(["rpGry", "GGyGp", "yrpyr"], From: (2, 0), To: (2, 1), Makes: "pieces/candy:green:horizontal"),
+        new(["rpGry", "GGyGp", "yrpyr"], From: (2, 0), To: (2, 1), Makes: "pieces/candy:green:vertical"),
         new(["grPyr", "ygPrg", "rPyPP"], From: (1, 2), To: (2, 2), Makes: "pieces/candy:purple:wrapped"),
         new(["grYpr", "YYgYY", "rprgp"], From: (2, 0), To: (2, 1), Makes: "pieces/rainbow"),
         new(["gpGrp", "P-|GR", "rgPyg"], From: (1, 1), To: (2, 1)),

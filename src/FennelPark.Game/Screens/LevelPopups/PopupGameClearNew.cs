@@ -103,7 +103,7 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         var next = Staged(DefaultTweeningButtons, Kit.Button("CLEAR_NEXT", ButtonTone.Main, OnEventOK).Sized(246, 100));
         dialog = Kit.Dialog("",
             Stars,
-            Kit.Well(new Column { Kit.Text("CLEAR_SCORE", Lettering.Caption), TextScore }).Padded(Insets.Symmetric(20, 10)).Sized(440, 0),
+            Kit.Card("cocoa", new Column { Kit.Text("CLEAR_SCORE", Lettering.Number.Sized(24)), TextScore }).Sized(440, 0),
             boxGauge,
             new Row(gap: 16) { nextByAd, next }).Closable(OnEventClose);
         _btnActive.AddRange(nextByAd, next, dialog.CloseButton!, packageBehavior.Root);

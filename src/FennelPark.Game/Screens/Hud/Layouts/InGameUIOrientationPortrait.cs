@@ -6,11 +6,11 @@ namespace FennelPark.Game.Screens.Hud.Layouts;
 /// <summary>The upright display: moves, goals and stars under an awning, the board in the middle, the boosters below.</summary>
 public class InGameUIOrientationPortrait : InGameUIOrientationVariable
 {
-    private const float TopPanelHeight = 326;
+    private const float TopPanelHeight = 332;
     private const float BottomPanelHeight = 130;
 
-    private readonly Image awning = new Image("hud/awning:pink") { KeepsAspect = false }.Sized(0, 112).FillWidth().Anchored(Anchor.Top);
-    private readonly Image TweenValueCollectInfo = new Image("hud/plate:caramel").Sized(476, 136).Padded(new Insets(Bottom: 8));
+    private readonly Image awning = new Image("hud/awning:pink") { KeepsAspect = false }.Sized(0, 74).FillWidth().Anchored(Anchor.Top);
+    private readonly Image TweenValueCollectInfo = new Image("hud/plate:caramel").Sized(476, 136).Padded(new Insets(Bottom: 14));
     private Widget TweenValueScoreInfo = null!;
     private Widget TweenValueLevelInfo = null!;
 
@@ -20,7 +20,7 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
 
     /// <summary>Tells that clearing this level opens the reward boxes.</summary>
     public Widget ObjBonusLevelRewardBox { get; } =
-        new Widget { Kit.Rays(150), Kit.Icon("gift", 68).Swaying(8) }.Anchored(Anchor.TopLeft, 80, -254).Inactive();
+        new Widget { Kit.Rays(150), Kit.Icon("gift", 62).Swaying(8) }.Anchored(Anchor.TopLeft, 84, -266).Inactive();
 
     /// <summary>The palette of an ordinary level, and that of every tenth.</summary>
     protected virtual (string Plain, string Hard) Colours => ("pink", "purple");
@@ -46,10 +46,10 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
     protected override Node[] Build() =>
     [
         awning,
-        Pin(Anchor.Top, TweenValueCollectInfo.Holding(ObjCollectParent).At(102, -108)),
-        Pin(Anchor.Top, TweenValueScoreInfo = BuildScoreInfo().Sized(440, 56).At(102, -210)),
-        Pin(Anchor.Top, MovesMedal().At(-246, -122)),
-        Pin(Anchor.TopLeft, TweenValueLevelInfo = LevelTag().At(114, -216)),
+        Pin(Anchor.Top, TweenValueCollectInfo.Holding(ObjCollectParent).At(102, -134)),
+        Pin(Anchor.Top, TweenValueScoreInfo = BuildScoreInfo().Sized(440, 56).At(102, -230)),
+        Pin(Anchor.Top, MovesMedal().At(-246, -138)),
+        Pin(Anchor.TopLeft, TweenValueLevelInfo = LevelTag().At(114, -234)),
         ObjBonusLevelRewardBox,
         AnchorBoardPositionTop,
         bottomPanel.Sized(0, BottomPanelHeight).FillWidth().Anchored(Anchor.Bottom).Margined(new Insets(Bottom: -25)).Holding(

@@ -9,7 +9,7 @@ public sealed class InGameUIBoosterUsingGuide : Component
     /// <summary>The name of the count badge on a booster's button.</summary>
     public const string BadgeName = "Button_number";
 
-    private const float Height = 320;
+    private const float Height = 336;
 
     private static readonly Dictionary<BoosterType, string> SpriteBoosterIcon = new()
     {
