@@ -32,7 +32,7 @@ public sealed class SceneGame : SceneClass
         {
             GameMain.main.StartProto(MapData.main.Copy());
             if (Screen.Size == WideEditorScreen)
-                Camera.Main!.OrthographicSize = GameMain.main.GameEffectCamera.OrthographicSize = Screen.Size.Y / 2 / WideEditorZoom;
+                GameMain.main.GameEffectCamera.OrthographicSize = Camera.Main!.OrthographicSize /= WideEditorZoom;
         }
         else
         {

@@ -15,12 +15,14 @@ public sealed class PlayWorld : TestWorld
         {
           "gid": 1, "game_mode": "Score", "move_count": 1, "star_points": [1, 2, 3],
           "boards": [{ "drop_block_prob": "20,20,20,20,20,0", "cells": [
-            "R:G R:G R:G R:G R:G R:G R:G R:G R:G", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R",
-            "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R"] }]
+            "R:G R:G R:G R:G R:G R:G R:G R:G R:G", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R",
+            "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R", "R R R R R R R R R"] }]
         }
         """;
 
-    /// <summary>Enters a level of that number from the lobby: a full board with 20 moves, and no tutorial card or live event.</summary>
+    /// <summary>
+    /// Enters a level of that number from the lobby: a full board with 20 moves, and no tutorial card or live event.
+    /// </summary>
     /// <param name="arrange">Changes the player or the options just before that.</param>
     public PlayWorld(int level = 5, string goals = "N1:30,N5:40", Action<PlayWorld>? arrange = null)
         : base(new TestOptions { FrameSeconds = 1f / 30 })

@@ -31,11 +31,13 @@ public sealed class PlayShots : IShotSet
         Of("play-retry", world => Decline(world, times: 1)),
         Of("play-quit", GiveUp),
         Of("play-quit-party", GiveUp, before: world => world.StartParty(2)),
-        Of("play-quit-plain", GiveUp, before: _ => PopupManager.Instance.m_PopupList.Set(PopupType.PopupGameQuit, () => new PopupGameQuit())),
+        Of("play-quit-plain", GiveUp,
+            before: _ => PopupManager.Instance.m_PopupList.Set(PopupType.PopupGameQuit, () => new PopupGameQuit())),
         .. Lesson.All.Select((_, index) => Of($"play-tutorial-{index + 1}", world => Teach(world, index))),
     ];
 
-    private static Shot Of(string name, Action<PlayWorld> play, int level = 5, string goals = "N1:30,N5:40", Action<PlayWorld>? before = null) =>
+    private static Shot Of(
+        string name, Action<PlayWorld> play, int level = 5, string goals = "N1:30,N5:40", Action<PlayWorld>? before = null) =>
         new(name, () =>
         {
             var world = new PlayWorld(level, goals, before);
@@ -43,7 +45,8 @@ public sealed class PlayShots : IShotSet
             return world;
         });
 
-    private static void NeverPaidAndStuck(PlayWorld world) => (world.Player.PayCount, world.Player.lastLevelStreakFailCount) = (0, 1);
+    private static void NeverPaidAndStuck(PlayWorld world) =>
+        (world.Player.PayCount, world.Player.lastLevelStreakFailCount) = (0, 1);
 
     private static void PlayMoves(PlayWorld world, int moves)
     {

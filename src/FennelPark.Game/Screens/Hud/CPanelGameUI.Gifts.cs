@@ -25,7 +25,8 @@ public sealed partial class CPanelGameUI
     public CandyButton ObjButtonAdBooster { get; private set; } = null!;
 
     private static bool IsPlayersTurn =>
-        GameMain.main is { isPlaying: true, PauseControl: false, isConnectedFennelPark: false, isGameResult: false, isTurnResultEnd: true }
+        GameMain.main is { isPlaying: true, PauseControl: false, isTurnResultEnd: true }
+        && GameMain.main is { isConnectedFennelPark: false, isGameResult: false }
         && GameMain.main.CanIWait()
         && !PopupManager.Instance.IsOpenPopupNow()
         && Slot.isFirstJellyComplete;

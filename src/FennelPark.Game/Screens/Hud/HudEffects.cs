@@ -22,9 +22,9 @@ public static class HudEffects
     {
         foreach (var (kind, picture) in Purchases)
             catalog.Add(kind, () => Purchase(picture));
-        catalog.Add(UIEffectAddMove, () => new Node { new ParticleSystem(HudMotion.Sparks with { Count = 22, Speed = (200, 520) }) });
-        catalog.Add(BringDownUIEffectDecrease, () => new Node { new ParticleSystem(HudMotion.Sparks with { Count = 6, Size = (12, 22) }) });
-        catalog.Add(CollectBonusReward, () => new Node { new ParticleSystem(HudMotion.Sparks) });
+        catalog.Add(UIEffectAddMove, () => Fx.Emit(HudMotion.Sparks with { Count = 22, Speed = (200, 520) }));
+        catalog.Add(BringDownUIEffectDecrease, () => Fx.Emit(HudMotion.Sparks with { Count = 6, Size = (12, 22) }));
+        catalog.Add(CollectBonusReward, () => Fx.Emit(HudMotion.Sparks));
         catalog.Add(TextEffectAddStuffs, () => new Node { new TextRenderer(Lettering.Outlined(60, Palette.GreenRim)) });
     }
 

@@ -11,8 +11,8 @@ public sealed class Band : Image
     public Band(Image ribbon, float overhang, params IEnumerable<Node> contents) : base("kit/panel")
     {
         (this.overhang, TakesPointer, Stretch, Padding) = (overhang, true, Axes.Horizontal, new Insets(Top: 92, Bottom: 56));
-        Add(new Image("hud/bunting") { KeepsAspect = false }.Sized(0, 64).FillWidth().Floating().Anchored(Engine.Ui.Anchor.Top, 0, -20))
-            .Margin = Insets.Symmetric(Math.Max(overhang, 40), 0);
+        Add(new Image("hud/bunting") { KeepsAspect = false }.Sized(0, 64).FillWidth().Floating()
+            .Anchored(Engine.Ui.Anchor.Top, 0, -20).Margined(Insets.Symmetric(overhang, 0)));
         Add(new Column(gap: 20).Holding(contents).Sized(ContentWidth, 0));
         Add(ribbon.Floating().Anchored(Engine.Ui.Anchor.Top, 0, 44));
         Add(new ScreenWatcher(this));
@@ -22,7 +22,8 @@ public sealed class Band : Image
     public static bool IsScreenWide => Screen.Size.X > Screen.Size.Y;
 
     /// <summary>Puts a view that far below the screen's lower edge, and tells the offset.</summary>
-    public static Vector2 HideBelowScreen(Node view, float distance) => view.Offset = new Vector2(0, -((int)Screen.Size.Y / 2) - distance);
+    public static Vector2 HideBelowScreen(Node view, float distance) =>
+        view.Offset = new Vector2(0, -((int)Screen.Size.Y / 2) - distance);
 
     private void FitScreen() => Margin = Insets.Symmetric(IsScreenWide ? WideInset : -overhang, 0);
 

@@ -14,10 +14,13 @@ public enum WarningPanel
     RewardWithinReach,
 }
 
-/// <summary>A popup from which a level can be given up. It lists the goals, and warns of the event progress that would be lost.</summary>
+/// <summary>
+/// A popup from which a level can be given up. It lists the goals, and warns of the event progress that would be lost.
+/// </summary>
 public abstract class EventWarningPopup : Popup
 {
-    private static readonly string[] WarningTexts = ["WARNING_BLOCKS", "WARNING_PARTY", "WARNING_PARTY_AND_BLOCKS", "WARNING_REWARD"];
+    private static readonly string[] WarningTexts =
+        ["WARNING_BLOCKS", "WARNING_PARTY", "WARNING_PARTY_AND_BLOCKS", "WARNING_REWARD"];
 
     private readonly Label warningText = Kit.Paragraph("", Lettering.Body.Sized(27)).Sized(490, 0);
     private readonly Label _txtPartyStep = new("", Lettering.Number);
@@ -40,7 +43,8 @@ public abstract class EventWarningPopup : Popup
 
     private static PlayerDataManager Player => PlayerDataManager.Instance;
     private static int CollectedInAll => Player.GetCollectCnt() + Player._getCollectCnt;
-    private static PacketDataSpecCollect? CollectStep => ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(Player.GetCollectIdx());
+    private static PacketDataSpecCollect? CollectStep =>
+        ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(Player.GetCollectIdx());
 
     public override void SoundPlayShow() => SoundSFX.Play(SFXIndex.PopupOpenEffectSlide);
 
@@ -94,7 +98,8 @@ public abstract class EventWarningPopup : Popup
             ? ui.GetServerRewardItemTypeSprite(step.goal_type)
             : ui.GetServerRewardItemTypeSprite((ServerItemIndex)step.goal_type);
         _imgReward.Sprite = ui.GetServerRewardItemTypeSprite((ServerItemIndex)step.reward_type);
-        (_txtCurrentCnt.Text, _sldCollectEvent.Value) = ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
+        (_txtCurrentCnt.Text, _sldCollectEvent.Value) =
+            ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
         (_txtRemainCnt.Text, _txtNextReward.Text) = ($"{Player._getCollectCnt}", $"{step.reward_count}");
     }
 

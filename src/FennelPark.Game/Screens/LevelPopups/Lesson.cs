@@ -1,7 +1,7 @@
 namespace FennelPark.Game.Screens.LevelPopups;
 
 /// <summary>The move that a tutorial card shows. Cells are counted from the upper left.</summary>
-/// <param name="Rows">A small letter is a candy of that colour. A capital is one that the move removes, as it does every sign.</param>
+/// <param name="Rows">A letter is a candy of that colour. The move removes the capitals and the signs.</param>
 /// <param name="Makes">The special candy that is left where the moved one lands.</param>
 /// <param name="Underlay">What lies under the match, and goes with it.</param>
 public sealed record Lesson(string[] Rows, (int X, int Y) From, (int X, int Y) To, string? Makes = null, string? Underlay = null)

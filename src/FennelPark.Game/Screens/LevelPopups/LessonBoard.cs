@@ -33,11 +33,14 @@ public sealed class LessonBoard : Widget
         Add(Animator.Playing(clip));
     }
 
-    private Vector2 PositionOf((int X, int Y) cell) => new((Cell * (cell.X + 0.5f)) - (Size.X / 2), (Size.Y / 2) - (Cell * (cell.Y + 0.5f)));
+    private Vector2 PositionOf((int X, int Y) cell) =>
+        new((Cell * (cell.X + 0.5f)) - (Size.X / 2), (Size.Y / 2) - (Cell * (cell.Y + 0.5f)));
 
-    private (int X, int Y) Destination((int X, int Y) cell) => cell == lesson.From ? lesson.To : cell == lesson.To ? lesson.From : cell;
+    private (int X, int Y) Destination((int X, int Y) cell) =>
+        cell == lesson.From ? lesson.To : cell == lesson.To ? lesson.From : cell;
 
-    private Image Put(string picture, (int X, int Y) cell) => Add(new Image(picture) { Offset = PositionOf(cell) }.Sized(Cell).Floating());
+    private Image Put(string picture, (int X, int Y) cell) =>
+        Add(new Image(picture) { Offset = PositionOf(cell) }.Sized(Cell).Floating());
 
     private void AddPiece(char mark, (int X, int Y) cell)
     {

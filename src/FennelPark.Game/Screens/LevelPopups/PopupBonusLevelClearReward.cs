@@ -5,7 +5,9 @@ using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Screens.LevelPopups;
 
-/// <summary>The three boxes of every tenth level. The first is free; the others cost coins, or an ad for a player who never pays.</summary>
+/// <summary>
+/// The three boxes of every tenth level. The first is free; the others cost coins, or an ad for a player who never pays.
+/// </summary>
 public sealed class PopupBonusLevelClearReward : Popup
 {
     private const int PRICE_COIN_FOR_OPEN = 3;
@@ -80,7 +82,8 @@ public sealed class PopupBonusLevelClearReward : Popup
     {
         UseClosingByBlocker = false;
         var tone = IsPriceTypeAD ? ButtonTone.Ad : ButtonTone.Buy;
-        boxes = [.. BoxColours.Select((colour, index) => Staged(ListTweenObjects, new RewardBox(index, colour, tone, Price(), OnOpenRewardBox)))];
+        boxes = [.. BoxColours.Select((colour, index) => new RewardBox(index, colour, tone, Price(), OnOpenRewardBox))];
+        ListTweenObjects.AddRange(boxes);
         buttonOpenAll = Kit.Button("BONUS_OPEN_ALL", ButtonTone.Main, OnOpenAll,
             Kit.Text("BONUS_OPEN_ALL", Lettering.Button), Kit.Coins(PRICE_COIN_FOR_OPEN_ALL, Lettering.Button)).Inactive();
         var dialog = Kit.Dialog("BONUS_TITLE", invitation, new Row(gap: 6).Holding(boxes), buttonOpenAll)
@@ -156,8 +159,9 @@ public sealed class PopupBonusLevelClearReward : Popup
     {
         if (MapData.main is { } level)
         {
+            var ordinal = boxes.Length + 1 - remainRewardBoxCount;
             AppEventManager.Instance.SendAppEventRandomBoxResult(
-                boxes.Length + 1 - remainRewardBoxCount, level.gid, byCoin, coinsBefore, reward.item_index, reward.value, allOpen);
+                ordinal, level.gid, byCoin, coinsBefore, reward.item_index, reward.value, allOpen);
         }
     }
 }

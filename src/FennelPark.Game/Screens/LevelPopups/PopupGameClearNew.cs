@@ -21,6 +21,9 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
     private const float PartyTimeObjectDefaultY = 950;
     private const float PartyTimeObjectY = 450;
 
+    /// <summary>Keeps the bundle clear of the banner when the party gauge pushes everything down.</summary>
+    private const float ScaleUnderPartyGauge = 0.84f;
+
     private readonly DrawnNumber TextScore = new(68);
     private readonly RewardBoxGauge boxGauge = new();
     private readonly ItemsShopCoinPackage packageBehavior = new();
@@ -50,7 +53,8 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         (ClosedAction, adCompletedStepReached) = (StageClearPopupClosedAction.Close, AdCompletedStepReached.None);
         UIManager.Instance.HideCoinCurrentMenuLayer();
         (nStartLevel, dialog.Title.Text) = (level, Kit.Words("CLEAR_LEVEL", level));
-        dialog.Parent!.At(0, PartyTime.IsActive ? -125 : 0);
+        if (PartyTime.IsActive)
+            dialog.Parent!.At(0, -125).Scaled(ScaleUnderPartyGauge);
         StartRoutine(CountScore(score));
         StartAward(starCount);
     }
@@ -194,7 +198,8 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         if (!_isBonus)
             yield break;
         PlayerDataManager.Instance.isBonusLevelClear = false;
-        PopupManager.Instance.Open(PopupType.PopupBonusLevelClearReward, enableBackCloseButton: false, enableOverlapPopup: true, disableBackKey: true);
+        PopupManager.Instance.Open(
+            PopupType.PopupBonusLevelClearReward, enableBackCloseButton: false, enableOverlapPopup: true, disableBackKey: true);
         AdNetworkManager.Instance.HideBanner();
         SetBonusPending(false);
     }

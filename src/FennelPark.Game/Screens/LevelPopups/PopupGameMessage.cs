@@ -7,7 +7,9 @@ using FennelPark.Game.Screens.Hud.Widgets;
 
 namespace FennelPark.Game.Screens.LevelPopups;
 
-/// <summary>A band that slides up from below the screen, stays for a moment and slides away. A click sends it off early.</summary>
+/// <summary>
+/// A band that slides up from below the screen, stays for a moment and slides away. A click sends it off early.
+/// </summary>
 public abstract class PopupGameMessage : Popup
 {
     protected const float tweenValueInTime = 2;

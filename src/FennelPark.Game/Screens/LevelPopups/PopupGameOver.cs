@@ -89,7 +89,8 @@ public sealed class PopupGameOver : EventWarningPopup
         if (m_PopupType == PopupType.PopupGameOverCollectInfo)
             buttons.Add(ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD));
 
-        var band = new Band(Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title)), overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
+        var band =
+            new Band(Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title)), overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
         band.Add(Kit.CloseButton(OnEventClose)).Offset = Band.IsScreenWide ? new Vector2(-23, -18) : new Vector2(-80, -14);
         ObjectMainView = new Column(gap: 20) { band, bundle.Root }.FillWidth();
         Band.HideBelowScreen(ObjectMainView, 150);
@@ -101,11 +102,14 @@ public sealed class PopupGameOver : EventWarningPopup
         base.OnStart();
         ObjectMainView.SlideTo(Vector2.Zero, tweenValueInTime).Eased(Ease.OutCubic);
         UIManager.Instance.SetCoinCurrencyMenuLayer(true);
-        bundle.SetData(
-            PopupShopCoin.GetShopCoinPackageDataGameResult(), StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
+        var package = PopupShopCoin.GetShopCoinPackageDataGameResult();
+        bundle.SetData(package, StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
         bundle.Root.At(0, -250).SlideTo(Vector2.Zero, 0.6f).Eased(Ease.InOutBack).Delayed(0.3f);
         if (MapData.GameType != GameUIType.Normal)
-            TrackingAppEventUtil.LogTrophyOutOfMove(MapData.main.gid, AppEventManager.m_TempBox.SessionId, GameMain.main.GetProgressPercent());
+        {
+            TrackingAppEventUtil.LogTrophyOutOfMove(
+                MapData.main.gid, AppEventManager.m_TempBox.SessionId, GameMain.main.GetProgressPercent());
+        }
     }
 
     private static void ReportPurchase()
@@ -115,8 +119,10 @@ public sealed class PopupGameOver : EventWarningPopup
         TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, "game_over_continue", Price);
         box.listUsedBoosterOrder.Add(BoosterType.Move5);
         box.isPurchaseInGameOver = true;
-        events.SendAppEventMovePackPurchased(BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
-        events.SendAppEventCoinConsumed(Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
+        events.SendAppEventMovePackPurchased(
+            BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
+        events.SendAppEventCoinConsumed(
+            Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
         events.SendAppEventInGameItemUsed(level.gid, Price, 0, BoosterType.Move5, level.moveCount, game.MoveCount, goalsLeft);
     }
 

@@ -107,7 +107,8 @@ public sealed class PopupGameQuitNew : EventWarningPopup
             Staged(DefaultTweeningButtons, Kit.Button("QUIT_LEAVE", ButtonTone.Danger, OnEventOK).Sized(258, 100)),
             Staged(DefaultTweeningButtons, Kit.Button("QUIT_RETRY", ButtonTone.Plain, QuitEvent).Sized(258, 100)),
         },
-        Staged(DefaultTweeningButtons, Kit.Button("QUIT_RESUME", ButtonTone.Main, OnEventClose).FillWidth())).Closable(OnEventClose);
+        Staged(DefaultTweeningButtons, Kit.Button("QUIT_RESUME", ButtonTone.Main, OnEventClose).FillWidth()))
+        .Closable(OnEventClose);
 
     protected override void OnStart()
     {

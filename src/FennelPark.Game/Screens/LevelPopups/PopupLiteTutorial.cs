@@ -17,5 +17,6 @@ public sealed class PopupLiteTutorial : Popup
     protected override Node Build() => dialog = Kit.Dialog("",
         stage,
         TextTutorialDesc,
-        Staged(DefaultTweeningButtons, Kit.Button("TUTORIAL_OK", ButtonTone.Main, OnEventClose))).Coloured("blue", Palette.BlueRim);
+        Staged(DefaultTweeningButtons, Kit.Button("TUTORIAL_OK", ButtonTone.Main, OnEventClose)))
+        .Coloured("blue", Palette.BlueRim);
 }

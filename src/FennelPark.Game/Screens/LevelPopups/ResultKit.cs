@@ -59,7 +59,8 @@ public sealed class CollectBlockByGameOver : Column
             var remaining = GameMain.main.countOfEachTargetCount[(int)goal.GetCollectBlockType()];
             if (remaining <= 0 && !withFinished)
                 continue;
-            var row = TargetList.Add(new CollectBlockByGameOver().Named(CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType)));
+            var row =
+                TargetList.Add(new CollectBlockByGameOver().Named(CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType)));
             row.SetData(remaining, goal.count, GoalIcons.Of(goal.blockType)!);
         }
 

@@ -9,7 +9,8 @@ public sealed class StarAward : Widget
     private const float DropSeconds = 0.25f;
     private const float AfterglowSeconds = 0.667f;
 
-    private static readonly (float X, float Y, float Size, float Tilt)[] Places = [(-168, -22, 150, 14), (0, 6, 190, 0), (168, -22, 150, -14)];
+    private static readonly (float X, float Y, float Size, float Tilt)[] Places =
+        [(-168, -22, 150, 14), (0, 6, 190, 0), (168, -22, 150, -14)];
 
     private static readonly Particles Burst = new("effects/star")
     {
@@ -32,7 +33,8 @@ public sealed class StarAward : Widget
         Size = new Vector2(500, 190);
         Add(rays);
         this.Holding(Places.Select(place => Kit.Icon("star:empty", place.Size).At(place.X, place.Y).Rotated(place.Tilt)));
-        ObjsStar = [.. Places.Select(place => Add(Kit.Icon("star", place.Size).At(place.X, place.Y).Rotated(place.Tilt).Inactive()))];
+        ObjsStar =
+            [.. Places.Select(place => Add(Kit.Icon("star", place.Size).At(place.X, place.Y).Rotated(place.Tilt).Inactive()))];
     }
 
     public int Shown => ObjsStar.Count(star => star.ActiveSelf);

@@ -18,8 +18,8 @@ public static class StepPackages
         new("70% sale", 150, 19.99f, Boosters(hammers: 2, rockets: 2, packs: 2)),
     ];
 
-    private static readonly ShopCoinPackageData Starter =
-        new("80% sale", 0, 0.99f, [new(Coin, 20), new(BoosterHammer, 1), new(BoosterCandyPack, 1), new(BoosterHBomb, 1), new(BoosterVBomb, 1)]);
+    private static readonly ShopCoinPackageData Starter = new("80% sale", 0, 0.99f,
+        [new(Coin, 20), new(BoosterHammer, 1), new(BoosterCandyPack, 1), new(BoosterHBomb, 1), new(BoosterVBomb, 1)]);
 
     public static void Offer(ItemsShopCoinPackage row)
     {

@@ -46,7 +46,8 @@ public sealed class DisplayTests
         world.Hud.UpdateCollect(CollectBlockType.Crow, 1);
         world.Hud.UpdateCollect(CollectBlockType.NormalRed, -1);
         world.Hud.UpdateCollect(CollectBlockType.NormalBlue, 39);
-        Assert.Equal([("0", true), ("39", false)], icons.Values.Select(icon => (icon.TextTargetCount.Text, icon.ObjCheck.ActiveSelf)));
+        Assert.Equal(
+            [("0", true), ("39", false)], icons.Values.Select(icon => (icon.TextTargetCount.Text, icon.ObjCheck.ActiveSelf)));
     }
 
     [Fact]
@@ -72,7 +73,11 @@ public sealed class DisplayTests
     [InlineData(true, 35)]
     public void The_board_lies_clear_of_the_bars_and_the_banner(bool noAds, float barY)
     {
-        using var world = new PlayWorld(arrange: _ => (noAds ? AdNetworkManager.Instance : null)?.SetNoAds()).Ready();
+        using var world = new PlayWorld().Ready();
+        AdNetworkManager.Instance.NoAds = noAds;
+        world.Game.OnEventGameRetry();
+        world.RunUntilScene(SceneType.Game);
+        world.Ready();
         var layout = world.Hud.varPortrait;
         Assert.Equal(barY, layout.bottomPanel.Offset.Y);
         Assert.True(world.Board.GetSlotPosition(0, 0).Y - 34 > layout.TweenValueBoosterButton.ScreenRect.Max.Y);
@@ -119,7 +124,7 @@ public sealed class DisplayTests
         if (fate == "has no effect")
             Pool.Named(SpawnStringEffect.PoolName)!.DestroyNow();
         world.Hud.ThrowPurchasedBoosterItemEffect(
-            SpawnStringEffectType.SuccessBuyMagicHammer, BoosterType.Hammer, 3, ItemEarnedBy.Purchased_with_Coins, gameContinue: false);
+            SpawnStringEffectType.SuccessBuyMagicHammer, BoosterType.Hammer, 3, ItemEarnedBy.Other_Reward, gameContinue: false);
         if (fate == "is left behind")
             world.Game.OnEventExit();
         if (fate == "is ended by quitting")
@@ -134,8 +139,8 @@ public sealed class DisplayTests
         using var world = new PlayWorld().Ready();
         var layout = world.Hud.varPortrait;
         world.Hud.EnableGameCameraMasking(GameCameraMaskingType.FennelPark);
-        var band = new Rect(new Vector2(-360, layout.AnchorBoardPositionBottom.Position.Y), new Vector2(360, layout.AnchorBoardPositionTop.Position.Y));
-        Assert.Equal(band, world.Board.Node.Mask);
+        var (bottom, top) = (layout.AnchorBoardPositionBottom.Position.Y, layout.AnchorBoardPositionTop.Position.Y);
+        Assert.Equal(new Rect(-360, bottom, 720, top - bottom), world.Board.Node.Mask);
 
         world.Hud.InitGameCameraMasking(GameCameraMaskingType.Digging);
         world.Hud.EnableGameCameraMasking(GameCameraMaskingType.FennelPark);

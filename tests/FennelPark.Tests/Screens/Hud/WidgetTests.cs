@@ -28,7 +28,8 @@ public sealed class WidgetTests : IDisposable
         icon.SetData(1, 2, 3);
         foreach (var (left, grade) in new[] { (2, 3), (1, 2), (0, 1), (5, 3), (0, 4) })
             icon.UpdateTargetCount(left, grade);
-        Assert.Equal([true, false, false, true, false, true], icon.listImageTreasures.Select(image => image.Color == Color.White));
+        Assert.Equal(
+            [true, false, false, true, false, true], icon.listImageTreasures.Select(image => image.Color == Color.White));
     }
 
     [Fact]
@@ -51,7 +52,8 @@ public sealed class WidgetTests : IDisposable
         var depth = new InGameTextDepth();
         depth.SetNumber(2, 9);
         depth.SetNumber(3, 10);
-        Assert.Equal(("kit/digit:gold:3", "kit/digit:gold:9"), (depth.SRCurrentNumber.Sprite?.Name, depth.SRMaxNumber.Sprite?.Name));
+        Assert.Equal(
+            ("kit/digit:gold:3", "kit/digit:gold:9"), (depth.SRCurrentNumber.Sprite?.Name, depth.SRMaxNumber.Sprite?.Name));
     }
 
     [Fact]
@@ -69,6 +71,7 @@ public sealed class WidgetTests : IDisposable
         Assert.DoesNotContain(buttons, button => button.Children[0].ActiveSelf);
 
         guide.Node.SetActive(false);
-        Assert.Equal([true, true, true, true, false], buttons.Select(button => button.Interactable && button.Children[0].ActiveSelf));
+        Assert.Equal(
+            [true, true, true, true, false], buttons.Select(button => button.Interactable && button.Children[0].ActiveSelf));
     }
 }

@@ -27,7 +27,8 @@ public sealed class StartMessageTests
     [InlineData(300, 1, 0, true)]
     public void Moves_for_an_ad_are_offered_to_a_stuck_player_who_never_paid(int level, int fails, int purchases, bool isOffered)
     {
-        using var world = new PlayWorld(level, arrange: it => (it.Player.lastLevelStreakFailCount, it.Player.PayCount) = (fails, purchases));
+        using var world = new PlayWorld(
+            level, arrange: it => (it.Player.lastLevelStreakFailCount, it.Player.PayCount) = (fails, purchases));
         world.RunUntil(() => IsShowing);
         Assert.Equal(isOffered, world.Find("MESSAGE_AD_MOVES") is not null);
         if (!isOffered)

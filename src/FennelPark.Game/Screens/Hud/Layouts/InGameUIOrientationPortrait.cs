@@ -9,7 +9,8 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
     private const float TopPanelHeight = 332;
     private const float BottomPanelHeight = 130;
 
-    private readonly Image awning = new Image("hud/awning:pink") { KeepsAspect = false }.Sized(0, 74).FillWidth().Anchored(Anchor.Top);
+    private readonly Image awning =
+        new Image("hud/awning:pink") { KeepsAspect = false }.Sized(0, 74).FillWidth().Anchored(Anchor.Top);
     private readonly Image TweenValueCollectInfo = new Image("hud/plate:caramel").Sized(476, 136).Padded(new Insets(Bottom: 14));
     private Widget TweenValueScoreInfo = null!;
     private Widget TweenValueLevelInfo = null!;
@@ -33,7 +34,8 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
         new(TweenValueLevelInfo, Axes.Horizontal, -70, Ease.OutQuart),
     ];
 
-    public override Vector2 GetBoardPosition() => ToBoardWorld((AnchorBoardPositionTop.Position + AnchorBoardPositionBottom.Position) / 2);
+    public override Vector2 GetBoardPosition() =>
+        ToBoardWorld((AnchorBoardPositionTop.Position + AnchorBoardPositionBottom.Position) / 2);
 
     public void Init(int gid)
     {
@@ -61,7 +63,9 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
     protected virtual Widget BuildScoreInfo() => new Row(gap: 30) { Stars, ScorePill() };
 
     protected virtual bool OpensRewardBoxes(int gid) =>
-        Episodes.IsBonusLevel(gid) && PlayerDataManager.Instance is { AllLevelCleared: false } player && player.CurrentLevelNo == gid;
+        Episodes.IsBonusLevel(gid)
+        && PlayerDataManager.Instance is { AllLevelCleared: false } player
+        && player.CurrentLevelNo == gid;
 
     protected override void OnStart()
     {

@@ -16,7 +16,8 @@ public abstract partial class InGameUIOrientationVariable
 
     /// <summary>One socket for each of the player's in-game boosters, in the order of their buttons.</summary>
     public Widget[] boosterSlots { get; } =
-        [.. PlayerDataManager.Instance.enableBoosterIndexes.Select(kind => new Image("hud/socket").Sized(100).Named($"{kind}Slot"))];
+        [.. PlayerDataManager.Instance.enableBoosterIndexes.Select(
+            kind => new Image("hud/socket").Sized(100).Named($"{kind}Slot"))];
 
     public Image TweenValueBoosterButton { get; } = new Image("hud/tray").Padded(new Insets(18, 12, 18, 18));
     public InGameUIBoosterUsingGuide UsingGuide { get; } = new();

@@ -39,7 +39,8 @@ public abstract partial class InGameUIOrientationVariable
     {
         TweenValueOption.KillTweens();
         TweenValueOption.SlideTo(TweenValueOption.Offset with { X = OptionAwayX }, HideSeconds);
-        TweenValueBoosterButton.SlideTo(TweenValueBoosterButton.Offset with { X = BoostersGoneX }, HideSeconds).OnUpdate(FadeBoosters);
+        TweenValueBoosterButton.SlideTo(TweenValueBoosterButton.Offset with { X = BoostersGoneX }, HideSeconds)
+            .OnUpdate(FadeBoosters);
     }
 
     private void InitUITween()
@@ -57,7 +58,8 @@ public abstract partial class InGameUIOrientationVariable
         .Eased(slide.Ease).Delayed(slide.Delay).OnUpdate(() => slide.Panel.Offset = Vector2.Round(slide.Panel.Offset));
 
     // The bar is too wide to leave the screen by its slide alone.
-    private void FadeBoosters() => TweenValueBoosterButton.Alpha = Math.Clamp(1 - (TweenValueBoosterButton.Offset.X / BoostersAwayX), 0, 1);
+    private void FadeBoosters() =>
+        TweenValueBoosterButton.Alpha = Math.Clamp(1 - (TweenValueBoosterButton.Offset.X / BoostersAwayX), 0, 1);
 
     /// <summary>How a panel comes in, from the offset <paramref name="Away"/> along an axis.</summary>
     protected sealed record Slide(Widget Panel, Axes Axis, float Away, Ease Ease, float Delay = 0.8f);

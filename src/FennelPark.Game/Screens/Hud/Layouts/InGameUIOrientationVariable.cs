@@ -30,7 +30,8 @@ public abstract partial class InGameUIOrientationVariable : Component
     public Dictionary<CollectBlockType, InGameUICollectBlock> dicCollectObjs { get; } = [];
     public Row ObjCollectParent { get; } = new(gap: 14);
     public Label TextLevel { get; } = new("", Lettering.Outlined(28, Palette.Cocoa));
-    public Label TextMoveCount { get; } = new Label("", Lettering.Outlined(84, Color.Hex(0x2a1050))).Sized(124, 104).With(new Gradient());
+    public Label TextMoveCount { get; } =
+        new Label("", Lettering.Outlined(84, Color.Hex(0x2a1050))).Sized(124, 104).With(new Gradient());
     public DrawnNumber TextScore { get; } = new(34);
     public StarGauge Stars { get; } = new();
     public Widget bottomPanel { get; } = new("BottomPanel");
@@ -99,8 +100,9 @@ public abstract partial class InGameUIOrientationVariable : Component
             AddGoal(CollectBlockType.FennelParkConnect, 1, GoalIcons.Road);
         foreach (var goal in goals.Where(goal => goal.count > 0))
         {
+            var name = CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType);
             if (GoalIcons.Of(goal.blockType) is { } picture)
-                AddGoal(goal.GetCollectBlockType(), goal.count, picture).Name = CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType);
+                AddGoal(goal.GetCollectBlockType(), goal.count, picture).Named(name);
         }
 
         if (dicCollectObjs.Count == 1 && orientationType == OrientationType.Landscape)
@@ -109,7 +111,7 @@ public abstract partial class InGameUIOrientationVariable : Component
     }
 
     protected override void OnCreate() =>
-        bottomPanel.Offset = bottomPanel.Offset with { Y = AdNetworkManager.Instance.NoAds ? BottomPanelY : BottomPanelOverBannerY };
+        bottomPanel.At(0, AdNetworkManager.Instance.NoAds ? BottomPanelY : BottomPanelOverBannerY);
 
     protected override void OnStart()
     {

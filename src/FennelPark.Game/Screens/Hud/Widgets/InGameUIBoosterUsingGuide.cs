@@ -24,14 +24,16 @@ public sealed class InGameUIBoosterUsingGuide : Component
     private readonly Image bg = Kit.Veil();
     private readonly Image boosterIcon = new Image().Sized(130);
     private readonly Image boosterIconShadow = new Image().Sized(130).Tinted(Color.Black.WithAlpha(0.2f)).At(5, -8);
-    private readonly Image circle = new Image("effects/ring").Sized(150).Tinted(Palette.Sunbeam).Floating().Breathing().Inactive();
+    private readonly Image circle =
+        new Image("effects/ring").Sized(150).Tinted(Palette.Sunbeam).Floating().Breathing().Inactive();
 
     public Label textGuide { get; } = Kit.Paragraph("", Lettering.Body.Sized(34)).Sized(400, 150);
 
     public Widget Assemble() => new Widget("BoosterGuide")
     {
         bg,
-        new Image("hud/plate:caramel") { new Row(gap: 24) { new Widget { boosterIconShadow, boosterIcon }, textGuide } }.Sized(660, 220),
+        new Image("hud/plate:caramel") { new Row(gap: 24) { new Widget { boosterIconShadow, boosterIcon }, textGuide } }
+            .Sized(660, 220),
         circle,
     }.Sized(0, Height).FillWidth().Anchored(Anchor.Top).With(this).Inactive();
 

@@ -89,7 +89,7 @@ public sealed class InGameUICollectBlockTreasure : InGameUICollectBlock
         for (var grade = countsByGrade.Length; grade >= 1; grade--)
         {
             for (var i = 0; i < countsByGrade[grade - 1]; i++)
-                listImageTreasures.Add(new Image(GoalIcons.Of($"O8.{grade}")).Sized(56).Tinted(Buried).Named($"{listImageTreasures.Count}"));
+                listImageTreasures.Add(new Image(GoalIcons.Of($"O8.{grade}")).Sized(56).Tinted(Buried));
         }
 
         Size = Size with { X = 0 };
