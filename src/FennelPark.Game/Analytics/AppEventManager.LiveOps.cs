@@ -134,7 +134,7 @@ public sealed partial class AppEventManager
 
     private static EventEntry SpinType(bool byCoin) => ("SPIN_TYPE", byCoin ? "Coin" : "Free");
 
-    private static string SlotRewardName(ServerItemIndex item) => item switch
+    internal static string SlotRewardName(ServerItemIndex item) => item switch
     {
         ServerItemIndex.Coin => "Coin",
         ServerItemIndex.BoosterHammer => "Hammer",

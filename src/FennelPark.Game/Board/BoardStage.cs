@@ -1,4 +1,5 @@
 using FennelPark.Game.Level;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
@@ -29,6 +30,7 @@ public static class BoardStage
         ShoutLooks.AddTo,
         SlimeLooks.AddTo,
         StrandLooks.AddTo,
+        GetBlockEffect.AddTo,
         SpecialLooks.AddTo,
         HudEffects.AddTo,
     ];

@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
@@ -133,7 +134,7 @@ public partial class GameMain
     /// <summary>Offers the next level.</summary>
     private static void OpenPopupGameResult()
     {
-        // TODO: Refresh() a ControllerFirstLobby and a ControllerLobbyAlertPoup
+        EventDrivers.BeforeLevelStart();
         MapData.main = IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
         if (IsTrophyLevel)
             Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);

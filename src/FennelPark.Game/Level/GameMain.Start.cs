@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
@@ -71,7 +72,7 @@ public partial class GameMain
         StartSession(mapData.target);
 
         mapData.moveCount += MoveBalance.DynamicBalanc(mapData.gid);
-        MoveCount = mapData.moveCount - GetPartyTimeMove();
+        MoveCount = mapData.moveCount - PartyTime.MoveDecrease;
         Hud?.Reset(0, MoveCount, mapData.scorePoint, mapData.collectBlocks, mapData.gid);
         if (IsTestPlay)
             ProcessAfterOnMessageStartCompleted();
@@ -85,11 +86,9 @@ public partial class GameMain
         ShowForcedAdOnce();
         isGameEnd = false;
 
-        // TODO: party time: Hud?.RunPartyEventBooster() while the event is on (UserLocalPartyTime.IsEventOn, ServerDataPartyTime.IsExistIcon)
+        if (PartyTime.IsActive)
+            Hud?.RunPartyEventBooster();
     }
-
-    // TODO: party time: ServerDataPartyTime.PartyTimeMoveDecreaseCount while the event is on
-    private static int GetPartyTimeMove() => 0;
 
     private static void PlayGameBGM() => SoundManager.Instance.PlayMusic(Music);
 

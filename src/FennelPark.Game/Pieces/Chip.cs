@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Pieces;
@@ -141,7 +142,7 @@ public abstract partial class Chip : AnimationObject
         attachments.Clear();
     }
 
-    // TODO: OnDisable counts the piece for the block-collect event (OxTimer.CheckBlockCollect, GetBlockEffect.Init) unless Game.isGameEnd
+    protected override void OnDisable() => BlockCollect.Count(id, effectPos);
 
     protected override void OnUpdate()
     {

@@ -1,5 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.Hud;
@@ -58,7 +59,7 @@ public sealed class PlayWorld : TestWorld
     public void StartParty(int step)
     {
         SetOptions(("PARTY_TIME_ONOFF", 1), ("PARTY_TIME_START_LEVEL", 0), ("PARTY_TIME_PROGRESS_COOL_TIME", 0));
-        PartyTime.Local.SetEventOn(true);
+        _ = new ControllerFirstLobby();
         PartyTime.Local.SetAchievementGoalCount(step);
     }
 

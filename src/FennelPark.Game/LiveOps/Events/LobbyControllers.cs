@@ -63,7 +63,18 @@ public sealed class ControllerLobbyAlertPoup
         var isDue = SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby
             ? slot.Local.IsFreeSpin
             : PlayerDataManager.Instance.CurrentLevelNo % slot.Server.interalLevel == 0;
-        if (isDue && slot.Server.IsEventTime())
+        if (isDue && slot.Server.IsEventTime() && !PopupManager.Instance.IsOpendPopupObject(slot.Machine))
             PopupManager.Instance.Add(slot.Machine);
+    }
+}
+
+/// <summary>The two controllers together.</summary>
+public static class EventDrivers
+{
+    /// <summary>Brings the events up to date, and lets their popups go ahead of the one that starts a level.</summary>
+    public static void BeforeLevelStart()
+    {
+        _ = new ControllerFirstLobby();
+        _ = new ControllerLobbyAlertPoup();
     }
 }

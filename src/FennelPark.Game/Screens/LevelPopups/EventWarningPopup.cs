@@ -1,7 +1,7 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
-using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.LevelPopups;
@@ -43,8 +43,6 @@ public abstract class EventWarningPopup : Popup
 
     private static PlayerDataManager Player => PlayerDataManager.Instance;
     private static int CollectedInAll => Player.GetCollectCnt() + Player._getCollectCnt;
-    private static PacketDataSpecCollect? CollectStep =>
-        ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(Player.GetCollectIdx());
 
     public override void SoundPlayShow() => SoundSFX.Play(SFXIndex.PopupOpenEffectSlide);
 
@@ -61,7 +59,7 @@ public abstract class EventWarningPopup : Popup
     /// <summary>Whether the blocks collected so far would earn the current step's reward, in which case it says so.</summary>
     public bool IsGetReward()
     {
-        if (!OxTimer.Instance.CheckBlockCollect() || CollectStep is not { } step || CollectedInAll < step.collect_count)
+        if (!BlockCollect.IsStepComplete)
             return false;
         SetCollectEvent();
         OpenDesc(WarningPanel.RewardWithinReach, isTween: true);
@@ -91,15 +89,11 @@ public abstract class EventWarningPopup : Popup
 
     public void SetCollectEvent()
     {
-        if (CollectStep is not { } step)
+        if (BlockCollect.Step is not { } step)
             return;
-        var ui = UIManager.Instance;
-        _imgCurrectBlock.Sprite = step.goal_type < MapData.MaxBlockColor
-            ? ui.GetServerRewardItemTypeSprite(step.goal_type)
-            : ui.GetServerRewardItemTypeSprite((ServerItemIndex)step.goal_type);
-        _imgReward.Sprite = ui.GetServerRewardItemTypeSprite((ServerItemIndex)step.reward_type);
-        (_txtCurrentCnt.Text, _sldCollectEvent.Value) =
-            ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
+        _imgCurrectBlock.Sprite = BlockCollect.PictureOf(step.goal_type);
+        _imgReward.Sprite = UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)step.reward_type);
+        (_txtCurrentCnt.Text, _sldCollectEvent.Value) = ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
         (_txtRemainCnt.Text, _txtNextReward.Text) = ($"{Player._getCollectCnt}", $"{step.reward_count}");
     }
 

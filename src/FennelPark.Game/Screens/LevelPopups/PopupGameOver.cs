@@ -1,13 +1,9 @@
-using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
-using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
 
 namespace FennelPark.Game.Screens.LevelPopups;
@@ -15,10 +11,6 @@ namespace FennelPark.Game.Screens.LevelPopups;
 /// <summary>The moves have run out: go on for coins or, in one variant, for an ad. Closing it gives the level up.</summary>
 public sealed class PopupGameOver : EventWarningPopup
 {
-    private const int Price = ServerDataTable.PRICE_COIN_CONTINUE_GAME;
-    private const int CoinMoves = 5;
-    private const int MovePackItemId = 6;
-    private const string AdContinuesKey = "move_reward_count";
     private const float tweenValueInTime = 0.7f;
 
     private readonly ItemsShopCoinPackage bundle = new();
@@ -26,34 +18,15 @@ public sealed class PopupGameOver : EventWarningPopup
     private Widget offer = null!;
     private bool _isFirstData;
 
-    private static PlayerDataManager Player => PlayerDataManager.Instance;
-
     public override void OnEventOK()
     {
-        var box = AppEventManager.m_TempBox;
-        if (Player.Coin < Price)
-        {
-            (box.coinCategory, box.adAccessedBy) = (CoinCategory.Move, AdAccessedBy.Coin_Store_Automatic_Popup);
-            PopupManager.Instance.OpenPopupShopCoin();
+        if (!MoreMoves.BuyForCoins())
             return;
-        }
-
-        Player.DecreaseCoin(Price);
-        ReportPurchase();
-        CurrentLevelCache.CoinMoveCount++;
-        Continue(CoinMoves);
-        FireBaseEvents.Instance.FireBase_Coin_Consumed_Continue(Price, "Continue", "InGame");
+        Continue();
+        FireBaseEvents.Instance.FireBase_Coin_Consumed_Continue(MoreMoves.Price, "Continue", "InGame");
     }
 
-    public void OnPressAD() => AdNetworkManager.Instance.ShowRewardAVIAd(nameof(AdAccessedBy.Game_Continue), watched =>
-    {
-        if (!watched || IsDestroyed)
-            return;
-        CurrentLevelCache.ADMoveCount++;
-        AppEventManager.Instance.SendAppEventAdCompleteSimple(AdAccessedBy.Game_Continue, ++Player._adContinueCnt);
-        Continue(ResultKit.AdMoves);
-        KeyValueStore.Plain.SetInt(AdContinuesKey, KeyValueStore.Plain.GetInt(AdContinuesKey) + 1);
-    });
+    public void OnPressAD() => MoreMoves.WatchAd(this, Continue);
 
     /// <summary>Declines, once each warning that applies has been shown.</summary>
     public override void OnEventClose()
@@ -78,14 +51,10 @@ public sealed class PopupGameOver : EventWarningPopup
         ShowOpenCloseTweenEffect = false;
         offer = new Row(gap: 28)
         {
-            new Widget { Kit.Rays(260), new Image($"boosters/moves:{CoinMoves}").Sized(140).Breathing() },
-            Kit.Body("GAME_OVER_OFFER", CoinMoves).Sized(330, 0),
+            new Widget { Kit.Rays(260), new Image($"boosters/moves:{MoreMoves.CoinMoves}").Sized(140).Breathing() },
+            Kit.Body("GAME_OVER_OFFER", MoreMoves.CoinMoves).Sized(330, 0),
         };
-        var buttons = new Row(gap: 16)
-        {
-            Kit.Button("GAME_OVER_PLAY_ON", ButtonTone.Main, OnEventOK,
-                Kit.Text("GAME_OVER_PLAY_ON", Lettering.Button.Sized(36)), Kit.Coins(Price, Lettering.Button)),
-        };
+        var buttons = new Row(gap: 16) { MoreMoves.CoinButton(OnEventOK) };
         if (m_PopupType == PopupType.PopupGameOverCollectInfo)
             buttons.Add(ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD));
 
@@ -112,26 +81,8 @@ public sealed class PopupGameOver : EventWarningPopup
         }
     }
 
-    private static void ReportPurchase()
+    private void Continue()
     {
-        var (events, box, level, game) = (AppEventManager.Instance, AppEventManager.m_TempBox, MapData.main, GameMain.main);
-        var (before, after, goalsLeft) = (Player.Coin + Price, Player.Coin, game.countOfEachTargetCount);
-        TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, "game_over_continue", Price);
-        box.listUsedBoosterOrder.Add(BoosterType.Move5);
-        box.isPurchaseInGameOver = true;
-        events.SendAppEventMovePackPurchased(
-            BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
-        events.SendAppEventCoinConsumed(
-            Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
-        events.SendAppEventInGameItemUsed(level.gid, Price, 0, BoosterType.Move5, level.moveCount, game.MoveCount, goalsLeft);
-    }
-
-    private void Continue(int moves)
-    {
-        CPanelGameUI.Instance?.ThrowPurchasedItemEffect(SpawnStringEffectType.SuccessBuyMove, moves, gameContinue: true);
-        AppEventManager.m_TempBox.gameContinueCount++;
-        UIManager.Instance.HideCoinCurrentMenuLayer();
-        UIManager.Instance.HideLoading();
         eventClose = null;
         base.OnEventOK();
     }

@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.Screens.LevelPopups;
@@ -32,8 +33,8 @@ public sealed class PopupGameQuit : Popup
         }
 
         OnEventClose();
-        // TODO: block collect: in place of this call, open PopupBlockCollectQuit with the close action QuitEvent, then Init(CheckClearEventOn())
-        QuitEvent();
+        (PopupManager.Instance.Open(PopupType.PopupBlockCollectQuit, actionCloseEvent: QuitEvent) as PopupBlockCollectQuit)
+            ?.Init(CheckClearEventOn());
     }
 
     protected override Node Build()

@@ -2,6 +2,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Net;
@@ -44,6 +45,14 @@ internal static class LobbyPrompts
     }
 
     public static void QueueEventAlerts() => _ = new ControllerLobbyAlertPoup();
+
+    /// <summary>Opens once for a first clear of a level that the map marks, since each opening brings a free spin.</summary>
+    public static void QueueSeasonRoulette()
+    {
+        if (Player.isSeasonLevelClear && SeasonSpinEventData.GetCurrentEventPopupType() is not PopupType.PopupNone and var roulette)
+            Popups.Add(roulette, enableBackCloseButton: false);
+        Player.isSeasonLevelClear = false;
+    }
 
     /// <summary>Asks twice in all: on a day after the first, and beyond level 100.</summary>
     public static void QueueReview()

@@ -57,10 +57,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 
     public static void OnClickCollect() => PopupManager.Instance.Open(PopupType.PopupBlockCollectStart, actionEvent: GameStart);
 
-    public static void OnPressDailySpin()
-    {
-        // TODO: daily roulette: PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
-    }
+    public static void OnPressDailySpin() => PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
 
     public static void OnPressBrindlePromotion() => PopupManager.Instance.Open(PopupType.PopupBrindleCrossPromotion);
 
@@ -122,6 +119,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
             collectAnimation.Play();
         else
             LobbyPrompts.OpenGreeting();
+        LobbyPrompts.QueueSeasonRoulette();
         LobbyPrompts.QueueReview();
         LobbyPrompts.QueueTrophyNotice();
         if (!firstLobby)

@@ -1,9 +1,12 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.LiveOps.Slots;
 using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Messages;
@@ -44,6 +47,17 @@ public sealed class PopupList
         [PopupType.PopupCoinDoubleShop] = () => new PopupShopCoin(CoinShopType.DoubleCoin),
         [PopupType.PopupEventPartInfo] = () => PartyTime.IsActive ? new PopupEventPartyTimeAlert() : new PopupEventPartyInfo(),
         [PopupType.PopupPartyTimeAlert] = () => new PopupEventPartyTimeAlert(),
+        [PopupType.PopupBlockCollectStart] = () => new PopupBlockCollectStart(),
+        [PopupType.PopupBlockCollectQuit] = () => new PopupBlockCollectQuit(),
+        [PopupType.PopupBlockCollectOver] = () => new PopupBlockCollectOver(),
+        [PopupType.PopupEventDailySpinReward] = () => new PopupDailySpinReward(),
+        [PopupType.PopupSlotGame] = () => new PopupSlotGame(),
+        [PopupType.PopupSlotSale] = () => new PopupSlotSale(),
+        [PopupType.PopupSaintPatrick] = () => new PopupSaintPatrick(),
+        [PopupType.PopupSaintSale] = () => new PopupSaintSale(),
+        [PopupType.PopupSeansonSpinEventBlackFriday] = () => new PopupSeasonSpinEventNormal(SeasonSpinEvent.BlackFriday),
+        [PopupType.PopupSeansonSpinEventChristmas] = () => new PopupSeasonSpinEventNormal(SeasonSpinEvent.Christmas),
+        [PopupType.PopupSeansonSpinEventValentine] = () => new PopupSeasonSpinEventNormal(SeasonSpinEvent.Valentine),
         [PopupType.PopupCouponPoint] = () => new PopupCouponPoint(),
         [PopupType.PopupCouponEffect] = () => new PopupCouponEffect(),
         [PopupType.PopupStarterPack] = () => new PopupStarterPack(),

@@ -1,7 +1,10 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.LiveOps.Slots;
 
 namespace FennelPark.Game.Ui.Popups;
 
@@ -26,19 +29,19 @@ public sealed partial class PopupManager
     /// <summary>Opens the next unbought package of the seasonal roulette on top; false when there is none.</summary>
     public bool OpenSeasonPackage() => CurrentPopupType switch
     {
-        // TODO: PopupType.PopupSeansonSpinEventChristmas => PopupSeasonSpinEventBase.CheckOpenChristmasPackage(),
-        // TODO: PopupType.PopupSeansonSpinEventValentine => PopupSeasonSpinEventBase.CheckOpenValentinePackage(),
+        PopupType.PopupSeansonSpinEventChristmas => PopupSeasonSpinEventBase.CheckOpenChristmasPackage(),
+        PopupType.PopupSeansonSpinEventValentine => PopupSeasonSpinEventBase.CheckOpenValentinePackage(),
         _ => false,
     };
 
     /// <summary>Opens the special offer of the first live event that has one running; false when none has.</summary>
     public bool CheckSeasonEvent()
     {
-        // TODO: for each EventConstants.eEventKey in ServerDataTable.m_dicTableEvent whose local record has IsEventOn and
-        // IsShopOn and whose server record has IsEventTime() and IsSpecialOffer: set m_TempBox.coinCategory to its
-        // AppEventCoinCategory, open its NameSpecialPopup, give an ISeasonShopPopup the ActionCloseEvent
-        // StarterPackCloseEventAfterShopCoinButtonPress, and return true.
-        return false;
+        if (LiveEvent.All.FirstOrDefault(liveEvent => liveEvent.IsOfferOpen).Server is not { } server)
+            return false;
+        AppEventManager.m_TempBox.coinCategory = server.AppEventCoinCategory;
+        (Open(server.NameSpecialPopup) as ISeasonShopPopup)?.ActionCloseEvent = StarterPackCloseEventAfterShopCoinButtonPress;
+        return true;
     }
 
     /// <summary>Opens the coin shop itself.</summary>

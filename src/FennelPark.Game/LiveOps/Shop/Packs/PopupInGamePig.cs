@@ -1,4 +1,6 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
@@ -7,6 +9,9 @@ public sealed class PopupInGamePig : Popup
 {
     private const int Punches = 8;
     private const float PunchSeconds = 0.1f;
+    private const float PartyTimeObjectDefaultY = 950;
+    private const float PartyTimeObjectY = 390;
+    private const float PartyShownSeconds = 2.6f;
 
     private static readonly Particles FallingCoins = new("icons/coin")
     {
@@ -27,6 +32,7 @@ public sealed class PopupInGamePig : Popup
     private readonly Label _txtGetCoin = new("", Lettering.Shout);
     private readonly Label _txtCurrentCoin = new("", Lettering.Number.Sized(52));
     private readonly Widget _goCoin = new Widget().Sized(0, 90).Inactive();
+    private PartyTimeGauge? _partyGauge;
 
     public int _getCoin { get; private set; }
     public int _preCoin { get; private set; }
@@ -42,6 +48,18 @@ public sealed class PopupInGamePig : Popup
         StartRoutine(FillAndClose());
         StartRoutine(Wobble());
     }
+
+    /// <summary>During party time, brings its gauge in for a moment to show the step that this clear leads to.</summary>
+    public void CheckPostionViewMain()
+    {
+        if ((_partyGauge = PartyTimeGauge.Place(Root, PartyTimeObjectDefaultY)) is not { } gauge)
+            return;
+        var hasMovedOn = MapData.main?.gid + 1 == PlayerDataManager.Instance.CurrentLevelNo;
+        gauge.MoveIn(PartyTimeObjectY, PartyTime.Step, PartyTime.StepAfterWin(hasMovedOn));
+        gauge.SlideTo(new Vector2(0, PartyTimeObjectDefaultY), 0.3f).Delayed(PartyShownSeconds);
+    }
+
+    public void CloseCommon() => _partyGauge?.DestroyNow();
 
     protected override Node Build()
     {
@@ -75,8 +93,8 @@ public sealed class PopupInGamePig : Popup
         yield return Wait.Seconds(2);
         _goCoin.Scaled(0).SetActive(true);
         _goCoin.ScaleTo(1, 1).Eased(Ease.OutBounce);
-        // TODO: party time: IsCommonPartyTime, CheckPostionViewMain, MoveParyTimeGauge and CloseCommon on the PartyTimeGauge;
-        // here, CloseCommon() while OxTimer.Instance.CheckBlockCollect().
+        if (OxTimer.Instance.CheckBlockCollect())
+            CloseCommon();
         yield return Wait.Seconds(2);
         yield return Wait.Until(() => PopupManager.Instance.CurrentPopup == this);
         OnEventClose();

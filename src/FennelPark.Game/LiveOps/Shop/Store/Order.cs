@@ -4,7 +4,9 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.LiveOps.Slots;
 using FennelPark.Game.Platform;
+using static FennelPark.Game.LiveOps.Events.EventConstants;
 
 namespace FennelPark.Game.LiveOps.Shop.Store;
 
@@ -37,6 +39,9 @@ public sealed record Order(StoreProductType Product)
     public int AdFreeSeconds { get; init; }
     public BoosterPackType? BoosterPack { get; init; }
     public PeriodEvent? Period { get; init; }
+
+    /// <summary>The slot event whose offer of the day this uses up, unless it is the player's first purchase.</summary>
+    public eEventKey? DailyOfferOf { get; init; }
 
     /// <summary>Removes and returns the saved order for a product; null when there is none that can be read.</summary>
     internal static Order? Take(string productId)
@@ -90,6 +95,8 @@ public sealed record Order(StoreProductType Product)
             player.SetBuyBoosterPack(pack);
         if (Period is { } period)
             PeriodEventData.SetBuyPeriodEventPack(period);
+        if (DailyOfferOf is { } key && player.IsPayUser())
+            (player.commonUserLocalData.GetDataKey(key) as SlotLocalData)?.UpdateSpecialShop();
         if (AdFreeSeconds > 0)
         {
             OxTimer.Instance.SaveSecondTime(OxTimer.AdFreeSlot, AdFreeSeconds);

@@ -38,7 +38,7 @@ public static class LevelBall
         if (Episodes.IsBonusLevel(level) && !player.AllLevelCleared)
             yield return Present("icons/gift", "RewardBox");
         else if (!Episodes.IsBonusLevel(level) && level % SeasonLevelInterval == 0 && season != SeasonSpinEvent.None)
-            yield return Present($"shop/season:{season}", "SeasonEvent");
+            yield return Present(PopupSeasonSpinEventBase.EmblemOf(season), "SeasonEvent");
     }
 
     private static Image Present(Sprite picture, string name) => new Image(picture).Named(name).Sized(54).At(30, 48).Rotated(-12);
@@ -66,8 +66,7 @@ public sealed class UILevelBallButtonEvent : Component
             return;
         level = pressed;
         SoundSFX.Play(SFXIndex.ButtonClick);
-        _ = new ControllerFirstLobby();
-        LobbyPrompts.QueueEventAlerts();
+        EventDrivers.BeforeLevelStart();
         PopupManager.Instance.Add(
             PopupType.PopupGameStart, new PopupDataGameStart(level), enableBackCloseButton: false, actionEvent: GameStart);
     }

@@ -1,0 +1,36 @@
+using FennelPark.Game.Level;
+using FennelPark.Game.Screens.LevelPopups;
+
+namespace FennelPark.Game.LiveOps.Collect;
+
+/// <summary>The events' warning for a level whose moves have run out, with more moves for coins or for an ad.</summary>
+public sealed class PopupBlockCollectOver : PopupBlockCollectQuit
+{
+    protected override string TitleKey => "GAME_OVER_TITLE";
+
+    public static int GetSaleAmount() => 0;
+
+    public override void OnEventOK()
+    {
+        if (MoreMoves.BuyForCoins())
+            Continue();
+    }
+
+    public void OnPressAD() => MoreMoves.WatchAd(this, () =>
+    {
+        GameMain.main.alredyGetMoveByAD = true;
+        Continue();
+    });
+
+    protected override Widget BuildButtons() => new Column(gap: 16)
+    {
+        new Row(gap: 16) { MoreMoves.CoinButton(OnEventOK), ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD) },
+        Kit.Button("COLLECT_GIVE_UP", ButtonTone.Danger, OnEventClose),
+    };
+
+    private void Continue()
+    {
+        eventClose = null;
+        base.OnEventOK();
+    }
+}

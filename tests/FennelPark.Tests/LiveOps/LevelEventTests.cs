@@ -1,0 +1,104 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Collect;
+using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.LiveOps.Shop.Packs;
+
+namespace FennelPark.Tests.LiveOps;
+
+/// <summary>Party time and block collect, which are played inside levels.</summary>
+public sealed class LevelEventTests
+{
+    [Fact]
+    public void A_party_level_has_a_move_less_and_its_buffs_and_a_win_raises_the_step_for_good()
+    {
+        using var world = new PlayWorld(arrange: world => world.StartParty(step: 2)).Ready();
+        Assert.Equal(19, world.Game.MoveCount);
+        Assert.Equal([3, 5], PartyTime.StartBuffs);
+
+        world.Win().Run(2);
+        Assert.Equal(3, Stage.Find<PartyTimeGauge>()!.ShownStep);
+        world.Restart(killed: true);
+        world.LoadPlayer();
+        Assert.Equal(3, PartyTime.Step);
+    }
+
+    [Fact]
+    public void Party_time_introduces_itself_once()
+    {
+        using var world = new EventWorld(EventWorld.Summer, level: 101, _ => PartyTime.Local.SetIsViewAlertTime(DateTime.MaxValue));
+        world.Await(PopupType.PopupEventPartInfo);
+        Assert.Contains(world.Texts, text => text.StartsWith("Time left : 00d", StringComparison.Ordinal));
+        world.Click("BUTTON_OK");
+        world.Click("101");
+        Assert.Equal(PopupType.PopupGameStart, world.TopPopup);
+    }
+
+    [Fact]
+    public void The_piggy_bank_can_show_the_step_that_a_clear_leads_to()
+    {
+        using var world = new PlayWorld(arrange: world => world.StartParty(step: 0)).Ready();
+        world.Player.CurrentLevelNo++;
+        var pig = (PopupInGamePig)PopupManager.Instance.Open(PopupType.PopupInGamePig)!;
+        pig.CheckPostionViewMain();
+        world.Run(2);
+        Assert.Equal(1, Stage.Find<PartyTimeGauge>()!.ShownStep, tolerance: 0.001f);
+        pig.CloseCommon();
+        Assert.Null(Stage.Find<PartyTimeGauge>());
+    }
+
+    [Theory]
+    [InlineData(true, true, 3)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void Only_candies_of_the_steps_colour_count_and_only_while_the_event_runs(bool runs, bool hasRow, int expected)
+    {
+        using var game = new TestGame();
+        PlayerDataManager.Instance.adtest_type = "b";
+        game.SetOptions(("BLOCK_COLLECT_ONOFF", runs ? 1 : 0), ("BLOCK_COLLECT_STARTTIME", "2026.06.09"), ("BLOCK_COLLECT_DATE", 7));
+        ServerDataTable.Instance.LoadTableCollectIdx(hasRow ? 0 : 99);
+        game.Start(new TestLevel(), "B B R", "R R B");
+        game.Play(from: (2, 1), to: (2, 0));
+        Assert.Equal(expected, PlayerDataManager.Instance._getCollectCnt);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 0, 1)]
+    [InlineData(0, 2, 1)]
+    [InlineData(50, 2, 2)]
+    public void Giving_up_takes_a_press_for_each_warning_and_costs_the_step(int blocks, int step, int presses)
+    {
+        using var world = Warned(PopupType.PopupBlockCollectQuit, blocks, step, out var hasGivenUp);
+        for (var i = 0; i < presses; i++)
+        {
+            Assert.False(hasGivenUp());
+            world.Click("COLLECT_GIVE_UP");
+        }
+
+        Assert.Equal((true, 0), (hasGivenUp(), PartyTime.Step));
+    }
+
+    [Theory]
+    [InlineData(PopupType.PopupBlockCollectQuit, "COLLECT_KEEP_PLAYING", 0, 9)]
+    [InlineData(PopupType.PopupBlockCollectOver, "GAME_OVER_PLAY_ON", 5, 0)]
+    [InlineData(PopupType.PopupBlockCollectOver, "GAME_OVER_AD_MOVES", 3, 9)]
+    public void Playing_on_keeps_the_step(PopupType type, string button, int moves, int coinsLeft)
+    {
+        using var world = Warned(type, blocks: 5, step: 1, out var hasGivenUp);
+        world.Player.SetCoin(9);
+        world.Click(button);
+        world.RunUntil(() => world.TopPopup == PopupType.PopupNone);
+        world.Run(4);
+        Assert.Equal((false, 1, 19 + moves, coinsLeft), (hasGivenUp(), PartyTime.Step, world.Game.MoveCount, world.Player.Coin));
+    }
+
+    private static PlayWorld Warned(PopupType type, int blocks, int step, out Func<bool> hasGivenUp)
+    {
+        var (world, isClosed) = (new PlayWorld(arrange: world => world.StartParty(step)).Ready(), false);
+        world.StartBlockCollect();
+        world.Player._getCollectCnt = blocks;
+        ((PopupBlockCollectQuit)PopupManager.Instance.Open(type, actionCloseEvent: () => isClosed = true)!).Init(PartyTime.IsAtStake);
+        hasGivenUp = () => isClosed;
+        return world;
+    }
+}

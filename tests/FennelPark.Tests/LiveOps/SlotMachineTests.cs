@@ -1,0 +1,154 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Shop;
+using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Game.LiveOps.Slots;
+using static FennelPark.Game.Data.ServerItemIndex;
+
+namespace FennelPark.Tests.LiveOps;
+
+public sealed class SlotMachineTests
+{
+    private const string HalloweenIcon = "Event/IconHalloween";
+
+    private static SlotEvent Halloween => SlotEvent.Halloween;
+
+    [Theory]
+    [InlineData(EventWorld.Halloween, Coin, 50, Coin, 3)]
+    [InlineData(EventWorld.Halloween, Coin, 20, Coin, 2)]
+    [InlineData(EventWorld.Halloween, Coin, 5, Coin, 1)]
+    [InlineData(EventWorld.Halloween, PreBoosterSimpleBomb, 1, PreBoosterSimpleBomb, 3)]
+    [InlineData(EventWorld.Halloween, BoosterHBomb, 2, BoosterHBomb, 3)]
+    [InlineData(EventWorld.SaintPatrick, BoosterHBomb, 2, BoosterVBomb, 3)]
+    public void The_reels_stop_on_the_prize_that_is_paid(string now, ServerItemIndex kind, int amount, ServerItemIndex paid, int matches)
+    {
+        using var world = new EventWorld(now);
+        SetPrizes((1, kind, amount, 1), (1, BoosterHammer, 1, 0));
+        var (machine, before) = (world.TopPopup, world.Stock(paid));
+
+        world.Click("SPIN_FREE");
+        world.Press(Key.Escape);
+        world.Claim();
+
+        var picture = UIManager.Instance.GetServerRewardItemTypeSprite(paid);
+        Assert.Equal(matches, Stage.Root.GetAll<SlotGameReel>().TakeWhile(reel => reel.PictureInView == picture).Count());
+        Assert.Equal((machine, before + amount), (world.TopPopup, world.Stock(paid)));
+    }
+
+    [Fact]
+    public void The_free_spin_is_used_until_midnight_and_the_icon_goes_with_the_event()
+    {
+        using var world = new EventWorld(EventWorld.Halloween);
+        world.Click("SPIN_FREE");
+        world.Claim();
+
+        world.Restart(killed: true);
+        PopupManager.Instance.CloseAllPopup();
+        world.Click(HalloweenIcon);
+        world.Await(PopupType.PopupSlotGame);
+        Assert.Null(world.Find("SPIN_FREE"));
+        Assert.Contains("1/10", world.Texts);
+        Assert.Contains(world.Texts, text => text.StartsWith("08:59:", StringComparison.Ordinal));
+
+        world.Clock.Advance(TimeSpan.FromHours(9));
+        world.Run(0.4f);
+        Assert.NotNull(world.Find("SPIN_FREE"));
+        world.Clock.Advance(TimeSpan.FromDays(30));
+        world.Run(0.4f);
+        Assert.Null(world.Find(HalloweenIcon));
+    }
+
+    [Fact]
+    public void Outside_its_window_there_is_no_machine_and_no_icon()
+    {
+        using var world = new EventWorld(EventWorld.Summer);
+        Assert.Equal(PopupType.PopupNone, world.TopPopup);
+        Assert.Empty(Stage.Root.GetAll<AbstractUIIcon>(includeInactive: true));
+    }
+
+    [Fact]
+    public void The_tenth_spin_earns_a_lucky_one_from_the_paid_table()
+    {
+        using var world = Paying(coins: 5, gauge: 9);
+        SetPrizes((1, Coin, 50, 1), (2, BoosterHammer, 1, 1));
+        world.Click("SPIN_COINS");
+        world.Claim();
+        world.Click("SPIN_FREE");
+        world.Claim();
+        Assert.Equal((0, 3, 1), (world.Player.Coin, world.Stock(BoosterHammer), world.Player.SlotLuckyGaugeValue));
+    }
+
+    [Fact]
+    public void A_paid_spin_across_midnight_leaves_the_new_free_spin()
+    {
+        using var world = Paying(coins: 5);
+        world.Click("SPIN_COINS");
+        world.Clock.Advance(TimeSpan.FromHours(10));
+        world.Claim();
+        Assert.True(Halloween.Local.IsFreeSpin);
+    }
+
+    [Fact]
+    public void With_no_row_to_draw_there_is_no_spin_and_no_charge()
+    {
+        using var world = Paying(coins: 5);
+        SetPrizes((1, Coin, 50, 1), (2, Coin, 50, 0));
+        world.Click("SPIN_COINS");
+        world.Click("close");
+        Assert.Equal((5, PopupType.PopupNone), (world.Player.Coin, world.TopPopup));
+    }
+
+    [Theory]
+    [InlineData(0, 25, true)]
+    [InlineData(3, 250, false)]
+    public void Too_few_coins_lead_to_the_offer_which_only_a_repeat_buyer_uses_up(int purchases, int coins, bool staysOpen)
+    {
+        using var world = Paying(coins: 4);
+        world.Player.PayCount = purchases;
+        world.Click("SPIN_COINS");
+        world.Await(PopupType.PopupSlotSale);
+        world.Click(ShopKit.BuyButtonName);
+        world.Click("TEST_STORE_BUY");
+        world.RunUntil(() => !IAPManager.Instance.IsBuying);
+        world.Press(Key.Escape);
+        world.Await(PopupType.PopupSlotGame);
+
+        world.Restart(killed: true);
+        Assert.Equal((4 + coins, staysOpen), (world.Player.Coin, Halloween.Local.IsSpecialShop));
+    }
+
+    [Fact]
+    public void The_way_to_the_coin_shop_passes_the_offer_of_a_running_event()
+    {
+        using var world = new EventWorld(EventWorld.SaintPatrick);
+        world.Click("close");
+        PopupManager.Instance.OpenPopupShopCoin();
+        world.Await(PopupType.PopupSaintSale);
+        world.Press(Key.Escape);
+        Assert.Equal(PopupType.PopupShopCoin, world.TopPopup);
+    }
+
+    private static EventWorld Paying(int coins, int gauge = 0)
+    {
+        var world = new EventWorld(EventWorld.Halloween, arrange: player =>
+        {
+            (player.Coin, player.SlotLuckyGaugeValue) = (coins, gauge);
+            Halloween.Local.UpdateFreeSpin(false);
+        });
+        world.Click(HalloweenIcon);
+        return world;
+    }
+
+    private static void SetPrizes(params (int Table, ServerItemIndex Kind, int Amount, int Weight)[] prizes) =>
+        ServerDataTable.Instance.CServerDataTable.LoadTableSpecSeasonEventReward(
+        [
+            .. Enumerable.Range(1, 2).SelectMany(key => prizes.Select(prize => new PacketDataSpecEventReward
+            {
+                event_type = key,
+                table_type = prize.Table,
+                item_index = (int)prize.Kind,
+                item_amount = prize.Amount,
+                prob = prize.Weight,
+            })),
+        ]);
+}
