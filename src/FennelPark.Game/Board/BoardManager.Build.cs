@@ -44,7 +44,7 @@ public partial class BoardManager
         GenerateDropWalls();
         GenerateChips();
         GeneratePowerups();
-        // TODO: SetRailSlot()
+        SetRailSlot();
         GenerateGoalTiles();
         DrawTutorialOutlineEffect();
         Game.EventCounter();
@@ -54,13 +54,14 @@ public partial class BoardManager
     {
         GameMain.Existing?.isGameEnd = true;
         RemoveTutorialOutlineEffect();
-        // TODO: listRailStartSlot.Clear()
+        listRailStartSlot.Clear();
         if (slotGroup is null)
             return;
 
         Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
         Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
         slotGroup.DestroyNow();
+        RemoveOldBoard();
         (slotGroup, slots) = (null, new Slot?[width, height]);
     }
 
@@ -146,10 +147,7 @@ public partial class BoardManager
         cell.isSafeObs = boardData.safeObsSlot[x, y];
         if (dicGeneratorSpecialDrop.TryGetValue(cell.Cell, out var odds))
             odds.totalProb = odds.dropBlocks.Sum(entry => entry.prob);
-        if (odds is not null || dicGeneratorDrop.ContainsKey(cell.Cell))
-            cell.Node.AddComponent<SlotGenerator>();
-        if (odds is not null || (cell.generator && cell.dropDirection != DropDirection.Down))
-            AddMarker(cell, "GeneratorInfo", -slotoffset / 2);
+        FitGenerator(cell);
         if (boardData.teleport[x, y] > 0)
             cell.Node.Add(new SlotTeleport(boardData.teleport[x, y]));
         if (boardData.tunnel[x, y] is >= 1 and <= TunnelKinds and var tunnel)
@@ -194,14 +192,6 @@ public partial class BoardManager
     {
         foreach (var cell in Cells.Where(cell => boardData.powerUps[cell.x, cell.y] > 0))
             AddPowerup(cell.x, cell.y, (Powerup)boardData.powerUps[cell.x, cell.y], Chip.NoColor);
-    }
-
-    private void GenerateGoalTiles()
-    {
-        // TODO: goal mode FennelPark: GenerateFennelParkGate(); CollectCracker: GenerateMilkTileFirst(); Digging: InitGameCameraMasking
-        // TODO: GenerateRescueGingerMan() when Level.GetRescueGingerManCount() > 0
-        if (Level.target == GoalTarget.Jelly)
-            GenerateJelly();
     }
 
     private void GenerateJelly()

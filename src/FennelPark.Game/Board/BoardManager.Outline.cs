@@ -80,7 +80,7 @@ public partial class BoardManager
     }
 
     /// <summary>The middle of a cell's edge, within the cell.</summary>
-    private static Vector2 EdgeOf(Side side) => new Vector2(Utils.SideOffsetX(side), Utils.SideOffsetY(side)) * slotoffset / 2;
+    private static Vector2 EdgeOf(Side side) => Utils.SideOffset(side) * slotoffset / 2;
 
     /// <summary>Straightens a round corner beside a gate, so that the frame runs on towards it.</summary>
     private static BoardOutlineType OpenedFor(BoardOutlineType kind, int i, int j, int gateX, int gateY)

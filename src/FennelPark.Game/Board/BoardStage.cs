@@ -19,18 +19,22 @@ public static class BoardStage
     private static readonly Action<TemplateCatalog>[] TemplateFamilies =
     [
         BoardLooks.AddTo,
+        BringDownLooks.AddTo,
         CandyLooks.AddTo,
         ChocolateLooks.AddTo,
         CrowLooks.AddTo,
         CrunkyLooks.AddTo,
+        DigLooks.AddTo,
         FloorLooks.AddTo,
         GoalLooks.AddTo,
         MixLooks.AddTo,
         PantryLooks.AddTo,
+        RescueLooks.AddTo,
         ShoutLooks.AddTo,
         SlimeLooks.AddTo,
         StrandLooks.AddTo,
         GetBlockEffect.AddTo,
+        TrackLooks.AddTo,
         SpecialLooks.AddTo,
         HudEffects.AddTo,
     ];

@@ -1,3 +1,4 @@
+using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
 
@@ -14,9 +15,6 @@ public static class ToolPictures
 {
     private static readonly string[] Colours = ["red", "orange", "yellow", "green", "blue", "purple"];
     private static readonly string[] RibbonShapes = ["H", "V", "BL", "TL", "TR", "BR", "ST", "SR", "SB", "SL"];
-
-    /// <summary>By rail picture number: running down, up, left and right.</summary>
-    private static readonly float[] StraightRailTurns = [270, 90, 180, 0];
 
     public static IReadOnlyDictionary<string, ToolPicture> dicSpriteBlockList { get; } =
         Tools().Concat(Pieces()).Concat(Blockers()).Concat(Tracks()).Concat(Goals()).DistinctBy(entry => entry.Item1)
@@ -97,14 +95,8 @@ public static class ToolPictures
 
     private static IEnumerable<(string, ToolPicture)> Tracks()
     {
-        for (var i = 0; i < 4; i++)
-            yield return ($"RI{i + 1}", new("board/rail:straight", StraightRailTurns[i]));
-        for (var i = 0; i < 4; i++)
-            yield return ($"RI{i + 5}", new("board/rail:corner", -90 * i));
-        for (var i = 0; i < 4; i++)
-            yield return ($"RI{i + 9}", new("board/rail:corner", 90 * (i + 1), IsFlipped: true));
-        for (var i = 0; i < 4; i++)
-            yield return ($"RI{i + 13}", new("board/rail:straight", StraightRailTurns[i]));
+        for (var picture = 1; RailShape.Of(picture) is { } shape; picture++)
+            yield return ($"RI{picture}", new(shape.Sprite, shape.Degrees, shape.IsFlipped));
 
         for (var kind = 1; kind <= 6; kind++)
             yield return ($"TN{kind}", $"board/tunnel:{kind}");

@@ -60,7 +60,7 @@ public partial class GameMain
     public int GetDailyBonusLevelRewardTreasureCount() =>
         Level.collectBlocks.Sum(goal => goal.count) - countOfEachTargetCount.Sum();
 
-    public Vector2 GoalIconPosition(CollectBlockType kind) => Hud?.GetCollectObjectGameCameraPosition(kind) ?? BareGoalPosition;
+    public Vector2 GoalIconPosition(CollectBlockType kind) => Hud?.GetCollectObjectGameCameraPosition(kind) ?? GameEffectCamera.Node.Position + BareGoalPosition;
 
     /// <summary>Call when a goal piece is crushed, before its item is thrown.</summary>
     public void PrevThrowCollectItem(CollectBlockType kind)
@@ -114,7 +114,8 @@ public partial class GameMain
         var duration = CalculateThrowingTime(item.Position, target);
         if (kind != CollectBlockType.FennelParkConnect && countOfEachTargetCount[(int)kind] == 0)
         {
-            StartRoutine(WaitCompleteThrowCollectItem(duration, item, kind, counts: false));
+            // The road waits for every friend, whether or not a goal asks for it.
+            StartRoutine(WaitCompleteThrowCollectItem(duration, item, kind, counts: kind == CollectBlockType.RescueFriend));
             return;
         }
 
@@ -130,6 +131,16 @@ public partial class GameMain
         // The ease is so slow at its end that the item seems to have arrived this much earlier.
         var early = Hud is { IsOrientationPortrait: false } ? 0.2f : 0.3f;
         StartRoutine(WaitCompleteThrowCollectItem(duration + delay - early, item, kind, counts: true));
+    }
+
+    /// <summary>Throws an item with sparks behind it.</summary>
+    /// <returns>The flight's time.</returns>
+    public float ThrowWithTrail(Node item, CollectBlockType kind)
+    {
+        var seconds = CalculateThrowingTime(item.Position, GoalIconPosition(kind));
+        SpawnStringEffect.Play(SpawnStringEffectType.BringDownEffectTrail, item.Position, seconds)?.SetParent(item);
+        ThrowCollectItem(item, kind);
+        return seconds;
     }
 
     private void SetUpGoals()

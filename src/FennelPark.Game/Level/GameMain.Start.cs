@@ -136,7 +136,9 @@ public partial class GameMain
         if (sessionType != GoalTarget.Jelly)
             Slot.isFirstJellyComplete = true;
         StartRoutine(GamePlaySession());
-        // TODO: goal mode FennelPark: StartRoutine(FennelParkRoutine())
+        if (sessionType == GoalTarget.FennelPark)
+            StartRoutine(FennelParkRoutine());
+
         StartRoutine(ShowingHintRoutine());
         StartRoutine(FindingSolutionsRoutine());
         SetBestMovesNull();

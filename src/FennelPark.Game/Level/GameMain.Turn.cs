@@ -1,4 +1,5 @@
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
@@ -93,7 +94,8 @@ public partial class GameMain
     {
         if (Board.Blockers<CandyFactory>().Count > 0)
             yield return Wait.For(DoBombCandyFactory());
-        // TODO: goal mode Digging: WaitUntilIdle(), then Board.ProcessDigMoveNextLine() if CheckDiggingCondition()
+        if (Level.target == GoalTarget.Digging)
+            yield return Wait.For(DoDigScroll());
     }
 
     private IEnumerator<Wait> waitPlayResult()
@@ -136,9 +138,14 @@ public partial class GameMain
         if (isConnectedFennelPark || isGameResult)
             yield break;
 
-        // TODO: unless moveBoardForce, with rails: yield return Wait.For(DoMoveRailBoard())
-        // TODO: with moving areas: yield return Wait.For(DoMoveBoard(moveBoardForce))
-        // TODO: with rotating areas: yield return Wait.For(DoRotationBoard(moveBoardForce))
+        if (!moveBoardForce && Board.listRailStartSlot.Count > 0)
+            yield return Wait.For(DoMoveRailBoard());
+
+        if (Board.boardData.listMovingSlot.Count > 0)
+            yield return Wait.For(DoMoveBoard(moveBoardForce));
+
+        if (Board.boardData.listRotationSlot.Count > 0)
+            yield return Wait.For(DoRotationBoard(moveBoardForce));
 
         if (!moveBoardForce && Board.Blockers<Crow>().Exists(crow => !crow.destroying))
             yield return Wait.For(DoMoveCrow());

@@ -39,4 +39,14 @@ public interface ILevelHud
 
     /// <summary>Flies bought moves to the move counter, where they are added.</summary>
     void ThrowPurchasedItemEffect(SpawnStringEffectType effect, int count, bool gameContinue);
+
+    /// <summary>The same flight, from a place on the board.</summary>
+    void ThrowPurchasedItemEffectForDigging(SpawnStringEffectType effect, int count, Vector2? start, bool gameContinue);
+
+    Rect InitGameCameraMasking(GameCameraMaskingType shape);
+
+    /// <summary>Hides whatever of a moving board lies outside its window.</summary>
+    void EnableGameCameraMasking(GameCameraMaskingType shape);
+
+    void DisableGameCameraMasking();
 }

@@ -101,6 +101,7 @@ public abstract class BlockInterface : AnimationObject
         Node.Destroy(destroyAfter);
     }
 
+    /// <summary>Frees the cell, and leaves the object to the caller.</summary>
     protected void FreeCell()
     {
         Crush();

@@ -18,6 +18,8 @@ public static partial class Utils
 
     public static int SideOffsetY(Side side) => SideVertical(side) switch { Side.Top => 1, Side.Bottom => -1, _ => 0 };
 
+    public static Vector2 SideOffset(Side side) => new(SideOffsetX(side), SideOffsetY(side));
+
     public static bool IsDiagonalSide(Side side) => side is >= Side.TopRight and <= Side.BottomLeft;
 
     public static Side MirrorSide(Side side) => side switch

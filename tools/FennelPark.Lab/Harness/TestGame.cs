@@ -16,8 +16,8 @@ public sealed class TestGame : TestWorld
         LoadPlayer();
         foreach (var type in Enum.GetValues<PopupType>())
             PopupManager.Instance.m_PopupList.Set(type, () => new BlankPopup());
-        Stage.Add(new Node("Scenery") { new SpriteRenderer("scenery/meadow") { SortingLayer = SortingLayer.Background } });
         Stage.Add(BoardStage.Build());
+        Game.UIGameCamera.Node.Add(new Node("Scenery") { new SpriteRenderer("scenery/meadow") { SortingLayer = SortingLayer.Background } });
     }
 
     public PopupType OpenPopup => PopupManager.Instance.CurrentPopupType;

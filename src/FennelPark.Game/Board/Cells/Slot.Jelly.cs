@@ -84,9 +84,7 @@ public partial class Slot
     public void RockCandyCrush()
     {
         if (rockCandy?.Crush() == true)
-        {
-            // TODO: GameMain.main.CheckRescueGingerMan(x, y)
-        }
+            GameMain.main.CheckRescueGingerMan(x, y);
     }
 
     public void RockCandyRemove() => rockCandy?.Remove();

@@ -11,6 +11,7 @@ public partial class Slot
     private const float HalfFillSeconds = 0.12f;
 
     private readonly List<Side> fillingSide = [];
+    private Routine? filling;
     private int fillMilkFrameCount;
 
     public SpriteRenderer? MilkLayer { get; private set; }
@@ -34,7 +35,11 @@ public partial class Slot
         var (straight, diagonal) = FindNewInflows();
         foreach (var side in diagonal.Count > 0 ? diagonal : straight)
             PlayInflow(side);
-        StartRoutine(Fill());
+        // The road asks again on every frame, and that must not start the fill over.
+        if (filling is not null)
+            return;
+
+        filling = StartRoutine(Fill());
         StartRoutine(Routine.Delayed(Wait.EndOfFrame, () => isFillSweet = true));
     }
 
@@ -89,14 +94,14 @@ public partial class Slot
 
     private IEnumerator<Wait> Fill()
     {
-        fillMilkFrameCount = 0;
         yield return Wait.Seconds(HalfFillSeconds);
         fillMilkFrameCount = 1;
         yield return Wait.Seconds(HalfFillSeconds);
         ShowMilk(true);
         IsFilledSweet = true;
 
-        // TODO: when Record.IsExitPosition(x, y), BoardManager.main.StartEffectFennelParkGateFillMilk(false)
+        if (Record.IsExitPosition(x, y))
+            BoardManager.main.StartEffectFennelParkGateFillMilk(isEnterGate: false);
     }
 
     private void GenerateMilkLayer()

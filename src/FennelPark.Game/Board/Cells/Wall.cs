@@ -14,6 +14,7 @@ public sealed class Wall : Component
         var side = h ? Side.Top : Side.Right;
         if (board.GetSlot(x, y) is not { } cell || board.GetNearSlot(x, y, side) is not { } other)
         {
+            (h ? board.boardData.wallsH : board.boardData.wallsV)[x, y] = false;
             Node.Destroy();
             return;
         }

@@ -1,23 +1,15 @@
-using FennelPark.Game.Board.Cells;
-
 namespace FennelPark.Game.Pieces.Blockers;
 
 /// <summary>A blocker of one hit that closes over its cell's candy, which still matches but cannot be swapped or fall.</summary>
 public abstract class CandyHolder(Node body) : BlockInterface
 {
-    private SlotGravity? gravity;
-
     public override bool EnableBoosterHammer => true;
     public override bool EnableBoosterCandyPack => true;
 
     /// <summary>How long the candy is still held after the hit.</summary>
     protected abstract float BreakSeconds { get; }
 
-    public override void Initialize()
-    {
-        gravity = slot.slotGravity;
-        gravity.Enabled = slot.gravity = false;
-    }
+    public override void Initialize() => slot.slotGravity.Enabled = slot.gravity = false;
 
     /// <summary>Hides the blocker while an effect stands in for it. A broken one stays hidden.</summary>
     public void Show(bool shown) => body.SetActive(shown && !destroying);
@@ -37,14 +29,14 @@ public abstract class CandyHolder(Node body) : BlockInterface
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        gravity?.Enabled = true;
+        if (slot?.block == this)
+            slot.slotGravity.Enabled = true;
     }
 
     private void Release()
     {
-        gravity?.Enabled = true;
-        gravity = null;
+        slot.slotGravity.Enabled = true;
         LeaveCell();
-        // TODO: Game.CheckRescueGingerMan(slot.x, slot.y)
+        Game.CheckRescueGingerMan(slot.x, slot.y);
     }
 }

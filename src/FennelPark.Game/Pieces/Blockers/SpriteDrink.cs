@@ -42,6 +42,6 @@ public sealed class SpriteDrink(SpriteRenderer spriteRenderer, Sprite[] levelSpr
 
         Game.DecreaseCollect(CollectBlockType.CarbonatedDrink, countPrevValue: true);
         LeaveCell();
-        // TODO: Game.CheckRescueGingerMan(slot.x, slot.y)
+        Game.CheckRescueGingerMan(slot.x, slot.y);
     }
 }

@@ -44,11 +44,24 @@ public static class Gestures
         new Clip(AnimationController.IdleAnimationName, 0.7f)
             .Turn(body, (0, 0), (0.12f, degrees), (0.3f, -degrees), (0.48f, degrees / 2), (0.7f, 0)));
 
+    /// <summary>A blocker whose hit clip shakes off crumbs and shows whichever face it has by then.</summary>
+    public static Node Crumbling(BlockInterface blocker, string hitClip, Func<Sprite?> face, string crumb)
+    {
+        var picture = SpriteRenderer.OnNode(face(), DrawOrder.Blocker, out var renderer);
+        var crumbs = Fx.Group(Fx.Debris(crumb, 12), Puff()).Inactive();
+        var hit = new Clip(hitClip, 0.3f).Squash(picture, (0, 0.18f), (0.12f, -0.08f), (0.3f, 0)).Event(0, () =>
+        {
+            renderer.Sprite = face();
+            crumbs.Inactive().SetActive(true);
+        });
+        return new Node { blocker, new Animator(hit), picture, crumbs };
+    }
+
     /// <summary>A picture that swells and bursts.</summary>
     public static Node Bursting(Sprite sprite, float seconds = 0.25f) => Fx.Pop(sprite, Color.White, 1, 1.35f, seconds, default);
 
     public static Node Puff() => Fx.Pop("effects/smoke", Palette.Cream, 0.6f, 1.5f, 0.4f, default);
 
     /// <summary>One cell's step towards a side.</summary>
-    public static Vector2 Step(Side side) => new Vector2(Utils.SideOffsetX(side), Utils.SideOffsetY(side)) * BoardManager.slotoffset;
+    public static Vector2 Step(Side side) => Utils.SideOffset(side) * BoardManager.slotoffset;
 }

@@ -5,6 +5,8 @@ namespace FennelPark.Game.Pieces.Looks;
 /// <summary>The items that fly from the board to a goal's icon.</summary>
 public static class GoalLooks
 {
+    public static readonly Color Shine = Color.Hex(0xffe27a);
+
     public static void AddTo(TemplateCatalog templates)
     {
         templates.AddColors(
@@ -12,6 +14,15 @@ public static class GoalLooks
         templates.AddColors(SpawnStringEffectType.CandyCollectTailRed, color => Item("effects/flash", Fx.TintOf(color)));
         templates.Add(SpawnStringEffectType.CollectMakeRainbowBlock, () => Item("pieces/rainbow", Color.White));
         templates.Add(SpawnStringEffectType.CollectMakeCandyBlock, () => Item("pieces/candy:pink:winged", Color.White));
+    }
+
+    /// <summary>Something that was set free: it swells and sways in a glow for that long, before it is thrown.</summary>
+    public static Node Rising(Sprite sprite, float seconds)
+    {
+        var body = Fx.Group(Fx.Picture("effects/glow", Shine.WithAlpha(0.7f), blend: Blend.Additive), Fx.Picture(sprite, order: 3));
+        return Fx.Group(Fx.Sparks(8, 360, Color.White, Shine), body.Playing(new Clip("Rise", seconds)
+            .Scale(body, (0, 0.9f), (0.2f, 1.4f), (seconds, 1.2f))
+            .Turn(body, (0, 0), (seconds * 0.3f, 10), (seconds * 0.65f, -10), (seconds, 0))));
     }
 
     /// <summary>A picture in a glow, with a trail.</summary>

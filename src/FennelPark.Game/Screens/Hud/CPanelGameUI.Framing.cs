@@ -1,13 +1,7 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Level;
 
 namespace FennelPark.Game.Screens.Hud;
-
-public enum GameCameraMaskingType
-{
-    /// <summary>One board scrolls on to the next.</summary>
-    FennelPark,
-    Digging,
-}
 
 // How the board sits in the screen: the window through which a scrolling board is seen, and a change of orientation.
 public sealed partial class CPanelGameUI
@@ -17,7 +11,7 @@ public sealed partial class CPanelGameUI
 
     private const float TallScreenRatio = 1.5f;
 
-    public static void DisableGameCameraMasking() => BoardManager.main.Node.Mask = null;
+    public void DisableGameCameraMasking() => BoardManager.main.Node.Mask = null;
 
     public static void SetBGCanvasScalar() =>
         Stage.Find<SceneGame>()?.Background.MatchWidthOrHeight = Math.Min(Screen.Size.Y / Screen.Size.X / TallScreenRatio, 1);

@@ -41,7 +41,7 @@ public class InGameUICollectBlock : Widget
         if (collectType == CollectBlockType.FennelParkConnect && _isTween)
         {
             TextTargetCount.SetActive(false);
-            if (GameMain.Existing is { isConnectedFennelPark: true }) // TODO: road mode: isConnectedOnlyFennelPark
+            if (GameMain.Existing is { isConnectedOnlyFennelPark: true })
                 Check();
             return;
         }

@@ -1,0 +1,49 @@
+using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Idle;
+using FennelPark.Game.Pieces.Templates;
+
+namespace FennelPark.Game.Pieces.Looks;
+
+/// <summary>Those who wait to be rescued: figures under the cells, and friends in bubbles along the road.</summary>
+public static class RescueLooks
+{
+    public const string Cheer = "NoRotation";
+
+    /// <summary>The cheer of a figure that lies on its side.</summary>
+    public const string StandUp = AnimationGingermanUnderTile.StandingUp;
+
+    public const float CheerSeconds = 1;
+
+    private const int WidestFigure = 4;
+
+    public static void AddTo(TemplateCatalog templates)
+    {
+        foreach (var cells in Enumerable.Range(1, WidestFigure))
+            templates.Add($"Eff_Saveginger_{2 * cells}{cells}", () => Figure(cells));
+
+        templates.Add("Obstacle_gingerman_idle", Friend);
+        templates.Add(SpawnStringEffectType.RescueFriendCollect, () => GoalLooks.Rising("blockers/friend:free", RescueFriend.CheerSeconds)
+            .Holding(Fx.Trail(Color.White, GoalLooks.Shine)));
+        templates.Add(SpawnStringEffectType.RescueFriendCrush, () => Fx.Group(
+            Fx.Pop("effects/ring", Color.White, 0.5f, 1.3f, 0.35f),
+            Fx.Debris("effects/bubble", 10, size: 22)));
+    }
+
+    private static Node Figure(int cellsWide)
+    {
+        var body = Fx.Group(SpriteRenderer.OnNode("board/ginger-man", DrawOrder.RescueFigure).Scaled(cellsWide));
+        Clip Joy(string name, float turn) => new Clip(name, CheerSeconds)
+            .Scale(body, (0, 1), (0.25f, 1.25f), (0.45f, 1.1f), (0.7f, 1.22f), (CheerSeconds, 1.1f))
+            .Turn(body, (0, 0), (0.35f, turn - 9), (0.6f, turn + 9), (0.8f, turn - 4), (CheerSeconds, turn));
+        var animator = Gestures.Wobbling(body, 5f / cellsWide);
+        animator.Add(Joy(Cheer, 0));
+        animator.Add(Joy(StandUp, -90));
+        return new Node { new AnimationGingermanUnderTile(), animator, body };
+    }
+
+    private static Node Friend()
+    {
+        var body = SpriteRenderer.OnNode("blockers/friend", DrawOrder.Blocker);
+        return new Node { new RescueFriend(), Gestures.Wobbling(body, 14), body };
+    }
+}
