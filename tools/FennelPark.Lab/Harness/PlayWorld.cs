@@ -24,25 +24,17 @@ public sealed class PlayWorld : TestWorld
     /// <summary>
     /// Enters a level of that number from the lobby: a full board with 20 moves, and no tutorial card or live event.
     /// </summary>
+    /// <param name="level">The level's number.</param>
+    /// <param name="goals">Null plays the shipped level of that number instead.</param>
     /// <param name="arrange">Changes the player or the options just before that.</param>
-    public PlayWorld(int level = 5, string goals = "N1:30,N5:40", Action<PlayWorld>? arrange = null)
+    public PlayWorld(int level = 5, string? goals = "N1:30,N5:40", Action<PlayWorld>? arrange = null)
         : base(new TestOptions { FrameSeconds = 1f / 30 })
     {
         BootLobby(level, arrange: _ => SetOptions(("BLOCK_COLLECT_ONOFF", 0), ("PARTY_TIME_ONOFF", 0)));
         arrange?.Invoke(this);
         Array.Clear(ServerDataTable.Instance.TutorialOpenLevel);
-        MapData.dicServerGameData[level] = MapData.dicServerTrophyGameData[level] = new PacketGameLevelData
-        {
-            gid = level,
-            map_count = 1,
-            move_count = 20,
-            collect_data = goals,
-            star_point_1 = 10_000,
-            star_point_2 = 30_000,
-            star_point_3 = 50_000,
-        };
-        var board = new MapData(MapData.dicServerGameData[level], LevelFile.Read(FullBoard).Boards).ToBoardRows();
-        MapData.dicArrayServerMapData[level] = MapData.dicArrayServerTrophyMapData[level] = board;
+        if (goals is not null)
+            ReplaceLevel(level, goals);
         var kind = MapData.GameType;
         LevelStart.FromLobby(level);
         MapData.GameType = kind;
@@ -107,5 +99,21 @@ public sealed class PlayWorld : TestWorld
         new Bot(this, seed: 1).PlayLevel();
         Await(Game.GetGameOverPoupupType());
         return this;
+    }
+
+    private static void ReplaceLevel(int level, string goals)
+    {
+        MapData.dicServerGameData[level] = MapData.dicServerTrophyGameData[level] = new PacketGameLevelData
+        {
+            gid = level,
+            map_count = 1,
+            move_count = 20,
+            collect_data = goals,
+            star_point_1 = 10_000,
+            star_point_2 = 30_000,
+            star_point_3 = 50_000,
+        };
+        var board = new MapData(MapData.dicServerGameData[level], LevelFile.Read(FullBoard).Boards).ToBoardRows();
+        MapData.dicArrayServerMapData[level] = MapData.dicArrayServerTrophyMapData[level] = board;
     }
 }
