@@ -34,6 +34,7 @@ public static class SpawnStringEffect
         .From(FXGetBlock, "FX_Get_Block")
         .AsKeys(ScoreEffect, ScoreEffect)
         .AsKeys(FX_2x2Hit, FX_2x2Hit)
+        .AsKeys(SmallCandyBombMixRemoveRed, SmallCandyBombMixRemoveRed)
         .AsKeys(JamShootRed, JamShootBlue)
         .AsKeys(JamSpreadRed, JamSpreadBlue)
         .AsKeys(RescueFriendCrush, FillingSweetMilkDiagonal)
