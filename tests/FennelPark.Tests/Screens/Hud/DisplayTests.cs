@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
@@ -146,7 +147,7 @@ public sealed class DisplayTests
         world.Hud.EnableGameCameraMasking(GameCameraMaskingType.FennelPark);
         Assert.Equal(new Vector2(623), world.Board.Node.Mask?.Size);
 
-        CPanelGameUI.DisableGameCameraMasking();
+        world.Hud.DisableGameCameraMasking();
         Assert.Null(world.Board.Node.Mask);
     }
 
