@@ -20,6 +20,7 @@ public static class BoardStage
     [
         BoardLooks.AddTo,
         BringDownLooks.AddTo,
+        BoosterLooks.AddTo,
         CandyLooks.AddTo,
         ChocolateLooks.AddTo,
         CrowLooks.AddTo,

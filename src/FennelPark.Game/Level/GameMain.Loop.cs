@@ -5,6 +5,7 @@ public partial class GameMain
 {
     private const int ExtraMoves = 5;
     private const int SmallFailStreak = 3;
+    private const int LargeFailStreak = 6;
     private const float FailBonusPause = 0.3f;
 
     private bool isRecvLevelFailBonus;
@@ -139,7 +140,9 @@ public partial class GameMain
         isRecvLevelFailBonus = true;
         if (Player.lastLevelStreakFailCount >= SmallFailStreak)
         {
-            // TODO: playWithBuffItems, one after another: 5 and 5, and from a streak of 6 also 3 and 4
+            yield return Wait.For(PlaceBuffs(Buff.SimpleBomb, Buff.SimpleBomb));
+            if (Player.lastLevelStreakFailCount >= LargeFailStreak)
+                yield return Wait.For(PlaceBuffs(Buff.HBomb, Buff.VBomb));
             yield return Wait.Seconds(FailBonusPause);
         }
 

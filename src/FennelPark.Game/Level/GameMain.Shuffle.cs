@@ -47,7 +47,8 @@ public partial class GameMain
     }
 
     /// <summary>Always shuffles. If that finds no move either, the level loop's own shuffle takes over.</summary>
-    public IEnumerator<Wait> ShuffleBooster()
+    /// <param name="onShuffled">Not called if the board was caught busy.</param>
+    public IEnumerator<Wait> ShuffleBooster(Action? onShuffled = null)
     {
         if (!IsReadyToShuffle())
             yield break;
@@ -63,6 +64,7 @@ public partial class GameMain
         yield return Wait.For(MoveCandies(0.5f, (start, cell, t) => Vector2.Lerp(start, cell, t)));
         ResumePlay();
         SetBestMovesNull();
+        onShuffled?.Invoke();
     }
 
     private static bool IsLoose(Chip? chip) => chip is { chipType: ChipType.SimpleChip, destroing: false, Slot.block: null };

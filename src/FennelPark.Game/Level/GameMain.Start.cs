@@ -16,6 +16,7 @@ public partial class GameMain
     public const string Music = "BGM";
 
     private const int AdMoves = 3;
+    private const int PreBoosterMoves = 3;
     private const int FirstLevelWithForcedAd = 300;
     private const int BoxTutorial = 7;
     private const float RoadStartDelay = 1;
@@ -199,7 +200,8 @@ public partial class GameMain
 
         yield return Wait.Frame;
         yield return Wait.For(waitDynamicBoard(firstMove: true));
-        // TODO: when PopupGameMessageStart.GetMoveCountByAD: yield return Wait.For(playWithBuffItems(12, AdMoves))
+        if (PopupGameMessageStart.GetMoveCountByAD)
+            yield return playWithBuffItems(Buff.Moves, AdMoves);
         yield return Wait.For(SpendPreBoosters());
         isFirstBoardSetting = false;
         isTurnResultEnd = true;
@@ -221,7 +223,11 @@ public partial class GameMain
 
     private IEnumerator<Wait> PlacePreBooster(BoosterType kind)
     {
-        // TODO: playWithBuffItems, one after another: PreSimpleBomb 5 and 5; PreHBomb 3 and 4; PrePlusMove 12 with 3 moves
-        yield break;
+        yield return kind switch
+        {
+            BoosterType.PreSimpleBomb => Wait.For(PlaceBuffs(Buff.SimpleBomb, Buff.SimpleBomb)),
+            BoosterType.PreHBomb => Wait.For(PlaceBuffs(Buff.HBomb, Buff.VBomb)),
+            _ => playWithBuffItems(Buff.Moves, PreBoosterMoves),
+        };
     }
 }

@@ -1,9 +1,11 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Ui;
 
 namespace FennelPark.Lab.Harness;
 
@@ -18,6 +20,9 @@ public sealed class Bot(TestWorld world, int seed)
     private const float LongestWaitSeconds = 120;
 
     private readonly Random dice = new(seed);
+
+    /// <summary>Now and then it spends a booster from the bar, on any cell, in place of a move.</summary>
+    public bool UsesBoosters { get; init; }
 
     private static GoalTarget Mode => MapData.main.target;
 
@@ -41,6 +46,9 @@ public sealed class Bot(TestWorld world, int seed)
         if (game.isGameResult)
             return false;
 
+        if (UsesBoosters && dice.Next(3) == 0 && TryBooster())
+            return true;
+
         var move = moves.MaxBy(move => Worth(move) + dice.NextSingle())!;
         var (from, to) = dice.Next(2) == 0 ? (move.From, move.To) : (move.To, move.From);
         if (dice.Next(4) == 0)
@@ -60,6 +68,19 @@ public sealed class Bot(TestWorld world, int seed)
     private static bool IsGoalPiece(Chip? chip) => chip?.chipType is ChipType.BringDown or ChipType.OreoCracker;
 
     private static int StepsBetween(BoardPosition a, BoardPosition b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
+
+    private bool TryBooster()
+    {
+        var player = PlayerDataManager.Instance;
+        var kind = dice.GetItems(player.enableBoosterIndexes, 1)[0];
+        if (player.BoosterCount[(int)kind] == 0)
+            return false;
+        world.UseBooster(kind, dice.GetItems(world.Board.Cells.ToArray(), 1)[0].Cell);
+
+        // The hammer stays selected after a cell that it refuses.
+        UIManager.Instance.CancelBooster();
+        return true;
+    }
 
     private bool Wants(CollectBlockType kind) => world.Game.countOfEachTargetCountPreValue[(int)kind] > 0;
 

@@ -11,6 +11,7 @@ namespace FennelPark.Lab.Soak;
 public static class SoakCommand
 {
     private const int DefaultGames = 100;
+    private const int BoosterGameInterval = 7;
 
     private static readonly string[] OptionNames = ["--games", "--seed", "--levels"];
 
@@ -29,8 +30,11 @@ public static class SoakCommand
         var results = new SoakResult[games];
         int LevelOf(int game) => (int)((uint)(firstSeed + game) % levels.Length);
 
+        // A file of levels is being tried for its difficulty, which boosters would hide.
+        bool UsesBoosters(int game) => file is null && (firstSeed + game) % BoosterGameInterval == 0;
+
         Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, game =>
-            results[game] = SoakGame.Play(levels[LevelOf(game)], boards[LevelOf(game)], firstSeed + game));
+            results[game] = SoakGame.Play(levels[LevelOf(game)], boards[LevelOf(game)], firstSeed + game, UsesBoosters(game)));
 
         Console.WriteLine($"games: {games}");
         Console.WriteLine($"wins: {results.Count(result => result.Won)}");

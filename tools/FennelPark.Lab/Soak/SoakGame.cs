@@ -19,7 +19,8 @@ public static class SoakGame
     /// <summary>A bot that makes this many moves without a result is being refused without end.</summary>
     private const int MostMoves = 1000;
 
-    public static SoakResult Play(PacketGameLevelData level, IEnumerable<PacketGameMapData> boards, int seed)
+    public static SoakResult Play(
+        PacketGameLevelData level, IEnumerable<PacketGameMapData> boards, int seed, bool usesBoosters = false)
     {
         using var world = new TestGame(new TestOptions { Seed = seed });
         try
@@ -29,7 +30,8 @@ public static class SoakGame
             world.Start(new MapData(level, boards), settles: false);
 
             // Refusing a level that cannot be played is what the game should do.
-            var result = world.OpenPopup == PopupType.PopupCommonAlarm ? new SoakResult(Won: false) : Play(world, seed);
+            var isRefused = world.OpenPopup == PopupType.PopupCommonAlarm;
+            var result = isRefused ? new SoakResult(Won: false) : Play(world, seed, usesBoosters);
             world.Step();
             return result;
         }
@@ -65,9 +67,11 @@ public static class SoakGame
     private static IEnumerable<Chip> Pieces() =>
         Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<Chip>()).OfType<Chip>();
 
-    private static SoakResult Play(TestGame world, int seed)
+    private static SoakResult Play(TestGame world, int seed, bool usesBoosters)
     {
-        var (game, bot) = (world.Game, new Bot(world, seed));
+        if (usesBoosters)
+            world.AddBoosterBar(stock: 2);
+        var (game, bot) = (world.Game, new Bot(world, seed) { UsesBoosters = usesBoosters });
         for (var moves = 0; bot.PlayMove(); moves++)
         {
             Require(moves < MostMoves, "The level does not end.");

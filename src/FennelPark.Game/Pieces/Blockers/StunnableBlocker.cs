@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 
@@ -21,8 +22,7 @@ public abstract class StunnableBlocker(Node body, StunnableBlocker.Moods moods) 
     public override bool EnableBoosterCandyPack => false;
 
     /// <summary>The hammer's own hit does not stun; the hammer crushes right after it.</summary>
-    // TODO: && !BoosterMagicHammer.isMagicHammerUsing
-    protected bool CanBeStunned => !isCrushed;
+    protected bool CanBeStunned => !isCrushed && !BoosterMagicHammer.isMagicHammerUsing;
 
     /// <summary>Whether it is in the middle of an action that the hammer must wait for.</summary>
     protected virtual bool IsBusy => false;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
@@ -18,10 +19,8 @@ public sealed class RainbowRainbowMixEffect : BombMixEffect
     private const float RingSeconds = 0.1f;
 
     /// <summary>Sets off a jam factory on the cell, as the candy pack does.</summary>
-    public static void ProcessWorkingBlock(Slot targetSlot)
-    {
-        // TODO: (targetSlot.block as CandyFactory)?.SpewCandyByBooster(BoosterType.CandyPack)
-    }
+    public static void ProcessWorkingBlock(Slot targetSlot) =>
+        (targetSlot.block as CandyFactory)?.SpewCandyByBooster(BoosterType.CandyPack);
 
     public override void StartMixEffect()
     {

@@ -14,8 +14,6 @@ namespace FennelPark.Game.Screens.Hud;
 // What reaches a running level from outside: the bomb for an ad, the party's start bonus and bought items.
 public sealed partial class CPanelGameUI
 {
-    private const int HorizontalBombBuff = 3;
-    private const int VerticalBombBuff = 4;
     private const float AdBombDelay = 0.6f;
 
     private readonly Image ImageAdBoosterIcon = new Image().Sized(52);
@@ -76,17 +74,10 @@ public sealed partial class CPanelGameUI
         layout.BuyEffect(effect, slot, count, earnedBy, gameContinue);
     }
 
-    private static IEnumerator<Wait> PlaceBuff(int buff)
-    {
-        // TODO: boosters: GameMain.main.playWithBuffItems(buff, 1) in place of this method
-        yield break;
-    }
-
     private static IEnumerator<Wait> PlacePartyBonus(int[] buffs)
     {
         yield return Wait.Seconds(0.1f);
-        foreach (var buff in buffs)
-            yield return Wait.For(PlaceBuff(buff));
+        yield return Wait.For(GameMain.main.PlaceBuffs(buffs));
     }
 
     private CandyButton BuildAdBooster() => ObjButtonAdBooster =
@@ -97,7 +88,7 @@ public sealed partial class CPanelGameUI
     {
         yield return Wait.Seconds(AdBombDelay);
         GameMain.main.isTurnResultEnd = false;
-        yield return Wait.For(PlaceBuff(adBoosterHBomb ? HorizontalBombBuff : VerticalBombBuff));
+        yield return GameMain.main.playWithBuffItems(adBoosterHBomb ? Buff.HBomb : Buff.VBomb);
         GameMain.main.isTurnResultEnd = true;
     }
 }

@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.Pieces.Boosters;
 
 namespace FennelPark.Game.Screens.Popups;
 
@@ -98,7 +99,7 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
             goalsView,
             partyView,
             new Row(gap: -18) { _sldBox.Holding(txtReward), Kit.Icon("gift", 84) }.Named("RewardBoxGauge"),
-            // TODO: pre-game boosters: a Row of their three toggles goes here, under Kit.Heading("START_BOOSTERS")
+            PreBooster.BuildChoice(),
             Staged(DefaultTweeningButtons, Kit.Button("START_PLAY", ButtonTone.Main, OnEventButtonGamePlay).Sized(340, 112)));
         CloseTweeningButtons.Add(dialog.Closable(OnEventClose).CloseButton);
         return dialog;

@@ -7,6 +7,7 @@ using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.LiveOps.Slots;
+using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Messages;
@@ -65,6 +66,8 @@ public sealed class PopupList
         [PopupType.PopupInGamePig] = () => new PopupInGamePig(),
         [PopupType.PopupSaleEvent] = () => new PopupSaleEvent(),
         [PopupType.PopupAdFreePack] = () => new PopupADFreePack(),
+        [PopupType.PopupBoosterx3] = () => new PopupBoosterx3(),
+        [PopupType.PopupInGameItemStore] = () => new PopupInGameItemStore(),
         [PopupType.PopupBoosterPackCandyPack] = () => new PopupBoosterPack(BoosterPackType.CandyPack),
         [PopupType.PopupBoosterPackHammer] = () => new PopupBoosterPack(BoosterPackType.Hammer),
         [PopupType.PopupBoosterPackHBomb] = () => new PopupBoosterPack(BoosterPackType.HBomb),

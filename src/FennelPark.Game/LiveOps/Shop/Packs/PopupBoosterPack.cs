@@ -1,9 +1,10 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
-using static FennelPark.Game.Data.ServerItemIndex;
+using FennelPark.Game.Pieces.Boosters.Store;
 using Funnel = FennelPark.Game.Analytics.PurchaseTypeOfPopup;
 using Kind = FennelPark.Game.Analytics.CoinPurchasedProductType;
 using Product = FennelPark.Game.LiveOps.Shop.Store.StoreProductType;
+using static FennelPark.Game.Data.ServerItemIndex;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
@@ -67,8 +68,8 @@ public sealed class PopupBoosterPack : PackPopup
     public override void OnEventClose()
     {
         base.OnEventClose();
-        // TODO: when deal.Booster is not null: open PopupType.PopupBoosterx3 and
-        // SetPopup(ServerDataTable.GetBoosterTypeFromServerItemIndex(deal.Booster.item_index))
+        if (deal.Booster is not null)
+            BoosterOffers.OpenTriple(ServerDataTable.GetBoosterTypeFromServerItemIndex(deal.Booster.item_index));
     }
 
     protected override Node Build() => Kit.Dialog(

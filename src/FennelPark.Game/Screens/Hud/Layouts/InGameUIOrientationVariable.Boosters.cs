@@ -1,5 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
+using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.Hud.Widgets;
 
@@ -9,9 +10,11 @@ namespace FennelPark.Game.Screens.Hud.Layouts;
 public abstract partial class InGameUIOrientationVariable
 {
     private const float HintScale = 1.5f;
+    private const float ButtonScale = 1.2f;
 
     private static readonly BoosterType[] HintOrder = [BoosterType.CandyPack, BoosterType.HBomb, BoosterType.VBomb];
 
+    private readonly List<InGameBooster> boosterUI = [];
     private bool playedShakeBooster;
 
     /// <summary>One socket for each of the player's in-game boosters, in the order of their buttons.</summary>
@@ -22,10 +25,7 @@ public abstract partial class InGameUIOrientationVariable
     public Image TweenValueBoosterButton { get; } = new Image("hud/tray").Padded(new Insets(18, 12, 18, 18));
     public InGameUIBoosterUsingGuide UsingGuide { get; } = new();
 
-    public void UpdateTextBoosterCount()
-    {
-        // TODO: boosters: UpdateTextBoosterCount() of each Booster of boosterUI
-    }
+    public void UpdateTextBoosterCount() => boosterUI.ForEach(booster => booster.UpdateTextBoosterCount());
 
     public IEnumerator<Wait> DoShake(BoosterType kind)
     {
@@ -57,8 +57,15 @@ public abstract partial class InGameUIOrientationVariable
 
     private void MakeBoosterButtons()
     {
-        // TODO: boosters: for each index i of enableBoosterIndexes: a ButtonBooster with ForceStart(kind) in boosterSlots[i] at scale 1.2;
-        // its Booster goes into boosterUI[i], then Booster.ForceStart() and uiIndex = i.
+        foreach (var (index, kind) in PlayerDataManager.Instance.enableBoosterIndexes.Index())
+        {
+            var button = ButtonBooster.Build(kind);
+            boosterSlots[index].Add(button.Node.Scaled(ButtonScale));
+            button.booster.ForceStart(UsingGuide);
+            button.booster.uiIndex = index;
+            boosterUI.Add(button.booster);
+        }
+
         UpdateTextBoosterCount();
     }
 }

@@ -31,9 +31,10 @@ public sealed class InGameUIBoosterUsingGuide : Component
 
     public Widget Assemble() => new Widget("BoosterGuide")
     {
-        bg,
-        new Image("hud/plate:caramel") { new Row(gap: 24) { new Widget { boosterIconShadow, boosterIcon }, textGuide } }
-            .Sized(660, 220),
+        bg.Holding(new Image("hud/plate:caramel")
+        {
+            new Row(gap: 24) { new Widget { boosterIconShadow, boosterIcon }, textGuide },
+        }.Sized(660, 220)),
         circle,
     }.Sized(0, Height).FillWidth().Anchored(Anchor.Top).With(this).Inactive();
 
