@@ -152,7 +152,8 @@ public sealed partial class PlayerDataManager
     {
         if (!AllLevelCleared && gid % BonusLevelInterval == 0)
             isBonusLevelClear = true;
-        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0 && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
+        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0
+            && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
             isSeasonLevelClear = true;
 
         isNewStageClear = true;

@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Board;
+using FennelPark.Game.LiveOps.Collect;
 
 namespace FennelPark.Game.Level;
 
@@ -14,6 +15,9 @@ public partial class GameMain
         Popups.Close();
         Popups.Open(PopupType.PopupGameQuit, actionEvent: OnEventExit);
     }
+
+    /// <summary>Leaves the level, after a warning of what the running events would lose.</summary>
+    public void ConfirmExit() => PopupBlockCollectQuit.OpenBefore(OnEventExit);
 
     public void OnEventExit()
     {

@@ -127,7 +127,8 @@ public sealed class EventRecordTests
 
     private static DateTimeOffset At(string moment) => DateTimeOffset.Parse(moment, CultureInfo.InvariantCulture);
 
-    private static TestWorld Party(DateTimeOffset now, int level = 101, string coolHours = "1", string start = "2020.07.31,00:00:00")
+    private static TestWorld Party(
+        DateTimeOffset now, int level = 101, string coolHours = "1", string start = "2020.07.31,00:00:00")
     {
         var world = new TestWorld(new TestOptions { Now = now });
         world.LoadPlayer().CurrentLevelNo = level;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Packs;
@@ -25,7 +26,8 @@ public sealed class LevelEventTests
     [Fact]
     public void Party_time_introduces_itself_once()
     {
-        using var world = new EventWorld(EventWorld.Summer, level: 101, _ => PartyTime.Local.SetIsViewAlertTime(DateTime.MaxValue));
+        using var world =
+            new EventWorld(EventWorld.Summer, level: 101, _ => PartyTime.Local.SetIsViewAlertTime(DateTime.MaxValue));
         world.Await(PopupType.PopupEventPartInfo);
         Assert.Contains(world.Texts, text => text.StartsWith("Time left : 00d", StringComparison.Ordinal));
         world.Click("BUTTON_OK");
@@ -54,11 +56,26 @@ public sealed class LevelEventTests
     {
         using var game = new TestGame();
         PlayerDataManager.Instance.adtest_type = "b";
-        game.SetOptions(("BLOCK_COLLECT_ONOFF", runs ? 1 : 0), ("BLOCK_COLLECT_STARTTIME", "2026.06.09"), ("BLOCK_COLLECT_DATE", 7));
+        game.SetOptions(
+            ("BLOCK_COLLECT_ONOFF", runs ? 1 : 0), ("BLOCK_COLLECT_STARTTIME", "2026.06.09"), ("BLOCK_COLLECT_DATE", 7));
         ServerDataTable.Instance.LoadTableCollectIdx(hasRow ? 0 : 99);
         game.Start(new TestLevel(), "B B R", "R R B");
         game.Play(from: (2, 1), to: (2, 0));
         Assert.Equal(expected, PlayerDataManager.Instance._getCollectCnt);
+    }
+
+    [Fact]
+    public void The_lobbys_collect_gauge_leads_through_its_popup_to_the_next_level()
+    {
+        using var world = new EventWorld(EventWorld.Weekend, level: 2);
+        world.RunUntil(OxTimer.Instance.CheckBlockCollect);
+        world.Player.SaveCollectCnt(32);
+        world.Click("Collect");
+        world.Await(PopupType.PopupBlockCollectStart);
+        Assert.Contains("32/50", world.Texts);
+        Assert.Null(world.Find("COLLECT_EVENT_WAIT"));
+        world.Click("COLLECT_EVENT_PLAY");
+        Assert.Equal(PopupType.PopupGameStart, world.TopPopup);
     }
 
     [Theory]
@@ -92,12 +109,24 @@ public sealed class LevelEventTests
         Assert.Equal((false, 1, 19 + moves, coinsLeft), (hasGivenUp(), PartyTime.Step, world.Game.MoveCount, world.Player.Coin));
     }
 
+    [Fact]
+    public void Confirming_the_exit_leaves_for_the_lobby_without_the_levels_blocks()
+    {
+        using var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
+        world.Player._getCollectCnt = 5;
+        world.Game.ConfirmExit();
+        world.Click("COLLECT_GIVE_UP");
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.Equal((0, 0), (world.Player._getCollectCnt, world.Player.GetCollectCnt()));
+    }
+
     private static PlayWorld Warned(PopupType type, int blocks, int step, out Func<bool> hasGivenUp)
     {
         var (world, isClosed) = (new PlayWorld(arrange: world => world.StartParty(step)).Ready(), false);
         world.StartBlockCollect();
         world.Player._getCollectCnt = blocks;
-        ((PopupBlockCollectQuit)PopupManager.Instance.Open(type, actionCloseEvent: () => isClosed = true)!).Init(PartyTime.IsAtStake);
+        ((PopupBlockCollectQuit)PopupManager.Instance.Open(type, actionCloseEvent: () => isClosed = true)!)
+            .Init(PartyTime.IsAtStake);
         hasGivenUp = () => isClosed;
         return world;
     }

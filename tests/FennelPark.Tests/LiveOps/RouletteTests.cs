@@ -15,7 +15,8 @@ public sealed class RouletteTests
     [InlineData(4, 0)]
     [InlineData(5, 2)]
     [InlineData(7, 3)]
-    public void A_roll_falls_on_the_slot_that_its_weights_reach(int roll, int slot) => Assert.Equal(slot, RouletteWheel.SlotOf([5, 0, 2, 1], roll));
+    public void A_roll_falls_on_the_slot_that_its_weights_reach(int roll, int slot) =>
+        Assert.Equal(slot, RouletteWheel.SlotOf([5, 0, 2, 1], roll));
 
     [Fact]
     public void The_first_lobby_of_a_day_gives_one_free_spin()
@@ -45,7 +46,8 @@ public sealed class RouletteTests
         HashSet<string> seen = [];
         for (var spin = 0; spin < 6; spin++)
         {
-            var before = DailySpinKind.ByCoin.itemData.Select(item => item.rewardIndex).Distinct().ToDictionary(kind => kind, world.Stock);
+            var before =
+                DailySpinKind.ByCoin.itemData.Select(item => item.rewardIndex).Distinct().ToDictionary(kind => kind, world.Stock);
             world.Click("SPIN_COINS");
             var (kind, count) = ((PopupRewardItems)world.Await(PopupType.PopupRewardItems)).recvedRewardItemData;
             var slot = Stage.Find<RouletteWheel>()!.SlotUnderPointer;
@@ -122,7 +124,8 @@ public sealed class RouletteTests
         world.RunUntil(() => world.TopPopup == PopupType.PopupNone);
 
         world.Restart(killed: true);
-        Assert.Equal((10 - price + 3, 2, 1), (world.Player.Coin, world.Stock(ServerItemIndex.PreBoosterHBomb), world.Stock(ServerItemIndex.BoosterHammer)));
+        Assert.Equal((10 - price + 3, 2, 1),
+            (world.Player.Coin, world.Stock(ServerItemIndex.PreBoosterHBomb), world.Stock(ServerItemIndex.BoosterHammer)));
         Assert.True(KeyValueStore.Protected.GetBool("Christmas2026"));
     }
 

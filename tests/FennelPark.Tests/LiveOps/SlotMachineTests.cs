@@ -20,7 +20,8 @@ public sealed class SlotMachineTests
     [InlineData(EventWorld.Halloween, PreBoosterSimpleBomb, 1, PreBoosterSimpleBomb, 3)]
     [InlineData(EventWorld.Halloween, BoosterHBomb, 2, BoosterHBomb, 3)]
     [InlineData(EventWorld.SaintPatrick, BoosterHBomb, 2, BoosterVBomb, 3)]
-    public void The_reels_stop_on_the_prize_that_is_paid(string now, ServerItemIndex kind, int amount, ServerItemIndex paid, int matches)
+    public void The_reels_stop_on_the_prize_that_is_paid(
+        string now, ServerItemIndex kind, int amount, ServerItemIndex paid, int matches)
     {
         using var world = new EventWorld(now);
         SetPrizes((1, kind, amount, 1), (1, BoosterHammer, 1, 0));

@@ -8,6 +8,7 @@ namespace FennelPark.Lab.Harness;
 public sealed class EventWorld : TestWorld
 {
     public const string Summer = "2026-06-10 12:00Z";
+    public const string Weekend = "2026-06-13 12:00Z";
     public const string Halloween = "2026-10-20 15:00Z";
     public const string SaintPatrick = "2026-03-17 15:00Z";
     public const string Christmas = "2026-12-23 09:30Z";
@@ -15,8 +16,8 @@ public sealed class EventWorld : TestWorld
     private const float SettleSeconds = 0.8f;
 
     /// <inheritdoc cref="TestWorld.BootLobby"/>
-    public EventWorld(string now, int level = 6, Action<PlayerDataManager>? arrange = null, int seed = 1)
-        : base(new TestOptions { Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture), FrameSeconds = 0.05f, Seed = seed }) =>
+    public EventWorld(string now, int level = 6, Action<PlayerDataManager>? arrange = null)
+        : base(new TestOptions { Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture), FrameSeconds = 0.05f }) =>
         BootLobby(level, arrange: player =>
         {
             player.SaveCurrentLevel();
@@ -27,7 +28,8 @@ public sealed class EventWorld : TestWorld
     public PopupType TopPopup => PopupManager.Instance.CurrentPopupType;
 
     /// <summary>How many coins, or boosters of a kind, the player has.</summary>
-    public int Stock(ServerItemIndex kind) => ServerDataTable.GetBoosterTypeFromServerItemIndex(kind) is not BoosterType.NONE and var booster
+    public int Stock(ServerItemIndex kind) =>
+        ServerDataTable.GetBoosterTypeFromServerItemIndex(kind) is not BoosterType.NONE and var booster
         ? Player.BoosterCount[(int)booster]
         : Player.Coin;
 

@@ -9,20 +9,22 @@ namespace FennelPark.Lab.Shots;
 /// <summary>The roulettes, the slot machines, party time and block collect.</summary>
 public sealed class EventShots : IShotSet
 {
-    private const string Weekend = "2026-06-13 12:00Z";
-
     public IEnumerable<Shot> Shots =>
     [
-        Of("event-daily-free", Summer, PopupType.PopupEventDailySpinReward, before: world => world.Clock.Advance(TimeSpan.FromDays(1))),
+        Of("event-daily-free", Summer, PopupType.PopupEventDailySpinReward,
+            before: world => world.Clock.Advance(TimeSpan.FromDays(1))),
         Of("event-daily-coins", Summer, PopupType.PopupEventDailySpinReward),
-        Of("event-daily-cooldown", Summer, PopupType.PopupEventDailySpinReward, world => world.Player.PayCount = 0, world => SpinAndClaim(world, "SPIN_AD")),
+        Of("event-daily-cooldown", Summer, PopupType.PopupEventDailySpinReward, world => world.Player.PayCount = 0,
+            world => SpinAndClaim(world, "SPIN_AD")),
         Of("event-season-black-friday", "2026-12-04 18:00Z", PopupType.PopupSeansonSpinEventBlackFriday),
         Of("event-season-valentine", "2027-02-14 12:00Z", PopupType.PopupSeansonSpinEventValentine),
         Of("event-season-christmas-won", Christmas, PopupType.PopupSeansonSpinEventChristmas,
-            before: _ => KeyValueStore.Protected.SetBool("Christmas2026", true), then: world => Spin(world, "SPIN_FREE", seconds: 8)),
+            before: _ => KeyValueStore.Protected.SetBool("Christmas2026", true),
+            then: world => Spin(world, "SPIN_FREE", seconds: 8)),
         Of("event-lobby-icon", Halloween, PopupType.PopupSlotGame, then: world => world.Click("close")),
         Of("event-slots-halloween", Halloween, PopupType.PopupSlotGame),
-        Of("event-slots-lucky-spin", Halloween, PopupType.PopupSlotGame, world => world.Player.SlotLuckyGaugeValue = 10, world => Spin(world, "SPIN_FREE", 1)),
+        Of("event-slots-lucky-spin", Halloween, PopupType.PopupSlotGame, world => world.Player.SlotLuckyGaugeValue = 10,
+            world => Spin(world, "SPIN_FREE", 1)),
         Of("event-slots-clover-won", SaintPatrick, PopupType.PopupSaintPatrick, then: world => SpinAndClaim(world, "SPIN_FREE")),
         Of("event-offer-halloween", Halloween, PopupType.PopupSlotSale),
         Of("event-offer-clover", SaintPatrick, PopupType.PopupSaintSale, before: world => world.Player.PayCount = 0),
@@ -31,10 +33,21 @@ public sealed class EventShots : IShotSet
         Of("event-collect-waiting", Summer, PopupType.PopupBlockCollectStart),
         Warning("event-quit-blocks", PopupType.PopupBlockCollectQuit, blocks: 12, step: 0),
         Warning("event-quit-streak", PopupType.PopupBlockCollectQuit, blocks: 12, step: 2),
-        Warning("event-quit-prize", PopupType.PopupBlockCollectQuit, blocks: 60, step: 0, then: world => world.Click("COLLECT_GIVE_UP")),
+        Warning("event-quit-prize", PopupType.PopupBlockCollectQuit, blocks: 60, step: 0,
+            then: world => world.Click("COLLECT_GIVE_UP")),
         Warning("event-out-of-moves", PopupType.PopupBlockCollectOver, blocks: 0, step: 3),
+        new("event-collecting", Collecting),
         new("event-party-gauge", () => new PlayWorld(arrange: world => world.StartParty(2)).Ready().Win()),
     ];
+
+    private static PlayWorld Collecting()
+    {
+        var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
+        var bot = new Bot(world, seed: 1);
+        while (world.Player._getCollectCnt == 0 && bot.PlayMove())
+            world.Run(0.9f);
+        return world;
+    }
 
     private static void Spin(EventWorld world, string button, float seconds)
     {
@@ -49,7 +62,8 @@ public sealed class EventShots : IShotSet
     }
 
     private static Shot Of(
-        string name, string now, PopupType type, Action<EventWorld>? before = null, Action<EventWorld>? then = null, int level = 6) => new(name, () =>
+        string name, string now, PopupType type, Action<EventWorld>? before = null, Action<EventWorld>? then = null, int level =
+            6) => new(name, () =>
     {
         var world = new EventWorld(now, level);
         world.RunUntil(() => OxTimer.Instance.GetSpendBlockTime() > 0);
@@ -62,7 +76,8 @@ public sealed class EventShots : IShotSet
         return world;
     });
 
-    private static Shot Warning(string name, PopupType type, int blocks, int step, Action<PlayWorld>? then = null) => new(name, () =>
+    private static Shot Warning(string name, PopupType type, int blocks, int step, Action<PlayWorld>? then = null) =>
+        new(name, () =>
     {
         var world = new PlayWorld(arrange: world => world.StartParty(step)).Ready();
         world.StartBlockCollect();

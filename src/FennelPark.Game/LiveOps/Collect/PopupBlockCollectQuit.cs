@@ -21,6 +21,11 @@ public class PopupBlockCollectQuit : Popup
 
     private static PlayerDataManager Player => PlayerDataManager.Instance;
 
+    /// <summary>Puts the warning in the way of <paramref name="giveUp"/>.</summary>
+    public static void OpenBefore(Action giveUp) =>
+        (PopupManager.Instance.Open(PopupType.PopupBlockCollectQuit, actionCloseEvent: giveUp) as PopupBlockCollectQuit)
+            ?.Init(PartyTime.IsAtStake);
+
     /// <summary>With nothing to lose, it gives up at once.</summary>
     public void Init(bool isStepAtStake)
     {
@@ -76,7 +81,8 @@ public class PopupBlockCollectQuit : Popup
         Kit.Button("COLLECT_KEEP_PLAYING", ButtonTone.Main, CloseEvent),
     };
 
-    private static Column BuildBlocks() => new() { BuildGoal(PictureSize), new Label($"{Player._getCollectCnt}", Lettering.Number.Sized(40)) };
+    private static Column BuildBlocks() =>
+        new() { BuildGoal(PictureSize), new Label($"{Player._getCollectCnt}", Lettering.Number.Sized(40)) };
 
     private static Widget BuildStep() => !PartyTime.IsActive ? new Widget() : new Column
     {

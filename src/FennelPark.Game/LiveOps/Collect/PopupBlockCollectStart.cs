@@ -15,7 +15,8 @@ public sealed class PopupBlockCollectStart : Popup
         var saved = PlayerDataManager.Instance.GetCollectCnt();
         var bar = Kit.Gauge(290, 46).Holding(new Label($"{saved}/{step.collect_count}", Lettering.Number.Sized(28)));
         bar.Value = (float)saved / step.collect_count;
-        return panel.Holding(new Row(gap: 12) { new Image(BlockCollect.PictureOf(step.goal_type)).Sized(80), bar, BuildPrize(88) });
+        return panel.Holding(
+            new Row(gap: 12) { new Image(BlockCollect.PictureOf(step.goal_type)).Sized(80), bar, BuildPrize(88) });
     }
 
     internal static Widget BuildPrize(float size) => BlockCollect.Step is { } step
@@ -29,7 +30,8 @@ public sealed class PopupBlockCollectStart : Popup
     {
         var timer = OxTimer.Instance;
         var isRunning = timer.CheckBlockCollect();
-        var _objGameWait = Kit.Card("purple", Kit.Text("COLLECT_EVENT_WAIT", Lettering.Outlined(32, Palette.PurpleRim))).Fill().Floating();
+        var _objGameWait =
+            Kit.Card("purple", Kit.Text("COLLECT_EVENT_WAIT", Lettering.Outlined(32, Palette.PurpleRim))).Fill().Floating();
         _objGameWait.SetActive(!isRunning);
         return Kit.Dialog(title: "COLLECT_EVENT_TITLE",
             ShopKit.Showcase(BuildGoal(110).Rotated(18), BuildGoal(180), BuildGoal(110).Rotated(-18)),

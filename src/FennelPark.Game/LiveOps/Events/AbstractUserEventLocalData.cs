@@ -2,7 +2,9 @@ using static FennelPark.Game.LiveOps.Events.EventConstants;
 
 namespace FennelPark.Game.LiveOps.Events;
 
-/// <summary>What this device knows of a live event. A record loads itself when it is made and saves itself when it changes.</summary>
+/// <summary>
+/// What this device knows of a live event. A record loads itself when it is made and saves itself when it changes.
+/// </summary>
 public abstract class AbstractUserEventLocalData : IEventType
 {
     protected AbstractUserEventLocalData() => Load();

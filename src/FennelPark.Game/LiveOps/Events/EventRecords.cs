@@ -60,8 +60,10 @@ public readonly record struct LiveEvent(AbstractServerData Server, AbstractUserE
     /// <summary>Whether the event table has a row with the event's key for its id.</summary>
     public bool IsListed => ServerDataTable.Instance.m_dicTableEvent.ContainsKey((int)Server.KEY);
 
-    public bool IsOfferOpen => IsListed && Local is { IsEventOn: true, IsShopOn: true } && Server.IsEventTime() && Server.IsSpecialOffer;
+    public bool IsOfferOpen =>
+        IsListed && Local is { IsEventOn: true, IsShopOn: true } && Server.IsEventTime() && Server.IsSpecialOffer;
 
     public static LiveEvent Of(eEventKey key) => new(
-        ServerDataTable.Instance.CServerDataTable.GetDataKey(key)!, PlayerDataManager.Instance.commonUserLocalData.GetDataKey(key)!);
+        ServerDataTable.Instance.CServerDataTable.GetDataKey(key)!,
+        PlayerDataManager.Instance.commonUserLocalData.GetDataKey(key)!);
 }

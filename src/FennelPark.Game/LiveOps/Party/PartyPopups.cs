@@ -30,7 +30,8 @@ public sealed class PopupEventPartyTimeAlert : PopupEventPartyInfo
     private readonly Gauge slider = Kit.Gauge(500, 40, "purple");
     private readonly Label txtLeftTime = new("", Lettering.Number.Sized(28));
 
-    protected override IEnumerable<Node> BuildProgress() => PartyTime.Server.IsUnLimit ? [slider] : [slider, Kit.Pill(txtLeftTime)];
+    protected override IEnumerable<Node> BuildProgress() =>
+        PartyTime.Server.IsUnLimit ? [slider] : [slider, Kit.Pill(txtLeftTime)];
 
     protected override void OnStart()
     {

@@ -27,8 +27,10 @@ internal sealed class PartyStepMark : Widget
         var dimmed = Buff();
         dimmed.Alpha = 0.45f;
         objOpen = Add(Kit.Card("gold", Buff()).Fill());
-        objClose = Add(Kit.Card("grey", dimmed, Kit.Icon("lock", size * 0.36f).Floating().Anchored(Engine.Ui.Anchor.BottomRight)).Fill());
-        aniOpen = AddComponent(new Animator(new Clip(ReachClip, 0.6f).Scale(objOpen, (0, 0.4f), (0.25f, 1.25f), (0.45f, 0.95f), (0.6f, 1))));
+        var padlock = Kit.Icon("lock", size * 0.36f).Floating().Anchored(Engine.Ui.Anchor.BottomRight);
+        objClose = Add(Kit.Card("grey", dimmed, padlock).Fill());
+        aniOpen = AddComponent(
+            new Animator(new Clip(ReachClip, 0.6f).Scale(objOpen, (0, 0.4f), (0.25f, 1.25f), (0.45f, 0.95f), (0.6f, 1))));
         Add(particalExplosion);
     }
 

@@ -2,7 +2,9 @@ using FennelPark.Game.Data;
 
 namespace FennelPark.Game.LiveOps.Party;
 
-/// <summary>The rules of the winning-streak event: levels have fewer moves, and each win in a row brings one more start buff.</summary>
+/// <summary>
+/// The rules of the winning-streak event: levels have fewer moves, and each win in a row brings one more start buff.
+/// </summary>
 public static class PartyTime
 {
     public const int TopStep = ServerDataPartyTime.MAXACHIEVEMENTGOALCOUNT;

@@ -13,7 +13,8 @@ public sealed class PartyTimeGauge : Widget
     private const float RiseDelay = 0.5f;
     private const float DropDelay = 0.7f;
 
-    private readonly PartyStepMark[] listGauge = [.. Enumerable.Range(1, PartyTime.TopStep).Select(step => new PartyStepMark(step, 92))];
+    private readonly PartyStepMark[] listGauge =
+        [.. Enumerable.Range(1, PartyTime.TopStep).Select(step => new PartyStepMark(step, 92))];
     private readonly Label textDesc = Kit.Text("PARTY_STREAK_LOST", Lettering.Outlined(24, Palette.PurpleRim)).Sized(420, 28);
     private readonly Label txtCnt = new("", Lettering.Number.Sized(26));
     private readonly Gauge slider = Kit.Gauge(420, 38, "white");
@@ -22,7 +23,12 @@ public sealed class PartyTimeGauge : Widget
     public PartyTimeGauge() => Add(Kit.Card("purple", new Row(gap: 16)
     {
         new Widget().Holding(listGauge),
-        new Column(gap: 2) { Kit.Text("PARTY_TITLE", Lettering.Outlined(28, Palette.PurpleRim)), slider.Holding(txtCnt), textDesc },
+        new Column(gap: 2)
+        {
+            Kit.Text("PARTY_TITLE", Lettering.Outlined(28, Palette.PurpleRim)),
+            slider.Holding(txtCnt),
+            textDesc,
+        },
     }));
 
     /// <summary>What the bar shows, in steps.</summary>

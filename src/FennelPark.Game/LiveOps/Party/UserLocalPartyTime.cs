@@ -40,7 +40,8 @@ public sealed class UserLocalPartyTime : TimedEventLocalData
         Save();
     }
 
-    public void Save() => KeyValueStore.Plain.SetString(LOCALDATA_PARTYTIME, $"{SavedDate.Format(ViewAlertTime)}_{AchievementGoalCount}");
+    public void Save() =>
+        KeyValueStore.Plain.SetString(LOCALDATA_PARTYTIME, $"{SavedDate.Format(ViewAlertTime)}_{AchievementGoalCount}");
 
     public override void Clear() => SetAchievementGoalCount(0);
 

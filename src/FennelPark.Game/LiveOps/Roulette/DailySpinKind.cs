@@ -35,8 +35,10 @@ public sealed record DailySpinKind(string CaptionKey, string Palette, int[] Doub
         get
         {
             var (player, options) = (PlayerDataManager.Instance, ServerDataTable.Instance);
-            return AppEventCommonParameters.IsDifferentDay(player.lastRecvDailyBonusDateTime) ? Free
-                : !player.IsPayUser() && options.AD_REWARD_SPIN_ONOFF == 1 && player.CurrentLevelNo >= options.AD_REWARD_LEVEL ? ByAd
+            if (AppEventCommonParameters.IsDifferentDay(player.lastRecvDailyBonusDateTime))
+                return Free;
+            return !player.IsPayUser() && options.AD_REWARD_SPIN_ONOFF == 1 && player.CurrentLevelNo >= options.AD_REWARD_LEVEL
+                ? ByAd
                 : ByCoin;
         }
     }

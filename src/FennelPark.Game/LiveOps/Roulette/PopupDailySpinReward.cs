@@ -68,12 +68,14 @@ public sealed class PopupDailySpinReward : Popup
     {
         Label Spin() => Kit.Text("SPIN", Lettering.Button);
         freeButton = Kit.Button("SPIN_FREE", ButtonTone.Main, OnPressSpin);
-        coinButton = Kit.Button("SPIN_COINS", ButtonTone.Buy, OnPressSpin, Spin(), Kit.Icon("coin"), new Label($"x {RetryCoinCount}", Lettering.Button));
+        coinButton = Kit.Button("SPIN_COINS", ButtonTone.Buy, OnPressSpin, Spin(), Kit.Icon("coin"),
+            new Label($"x {RetryCoinCount}", Lettering.Button));
         adButton = Kit.Button("SPIN_AD", ButtonTone.Ad, OnPressSpin, Kit.Icon("video"), Spin());
         var dialog = Kit.Dialog(title: "ROULETTE_DAILY_TITLE",
             caption,
             wheel,
-            Staged(DefaultTweeningButtons, new Row(gap: 16) { freeButton, coinButton, adButton, _txtAdTimer })).Closable(OnEventClose);
+            Staged(DefaultTweeningButtons, new Row(gap: 16) { freeButton, coinButton, adButton, _txtAdTimer }))
+                .Closable(OnEventClose);
         objCloseButton = dialog.CloseButton!;
         CheckTimer();
         return dialog;

@@ -19,7 +19,8 @@ public abstract partial class PopupSeasonSpinEventBase
         AppEventManager.m_TempBox.coinCategory = coinCategory;
         if (Player.EnabledDoubleShopCoin)
             AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
-        PopupManager.Instance.Open(UIManager.CoinShopType, actionCloseEvent: UIManager.Instance.OffPopupShopCoin, enableOverlapPopup: true);
+        PopupManager.Instance.Open(
+            UIManager.CoinShopType, actionCloseEvent: UIManager.Instance.OffPopupShopCoin, enableOverlapPopup: true);
     }
 
     private static void OfferCoins()

@@ -90,7 +90,8 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         var (coins, _, items) = spinRewardItemData;
         enableButton = false;
         KeyValueStore.Protected.SetBool(VisitedKey, true);
-        EventCoins.Spend(saleItemPackCoinPrice, AppEventTrackingConst.SeasonSpin, coinCategory, "CommonEventPack", Gid, rewardItemIndex + 1);
+        EventCoins.Spend(
+            saleItemPackCoinPrice, AppEventTrackingConst.SeasonSpin, coinCategory, "CommonEventPack", Gid, rewardItemIndex + 1);
         Player.IncreaseCoin(coins);
         if (coins > 0)
             TrackingAppEventUtil.CurrencyEarned(AppEventTrackingConst.Coin, AppEventTrackingConst.SeasonSpin, coins);
@@ -112,26 +113,31 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
     {
         ChooseTables();
         foreach (var (slot, item) in Wheel.Slots.Zip(spinItemData))
-            slot.Add(Kit.Paragraph(Kit.Words("SHOP_DISCOUNT", item.discount).Replace(' ', '\n'), Lettering.Number.Sized(38)).Sized(104, 92));
+        {
+            var discount = Kit.Words("SHOP_DISCOUNT", item.discount).Replace(' ', '\n');
+            slot.Add(Kit.Paragraph(discount, Lettering.Number.Sized(38)).Sized(104, 92));
+        }
 
         var (coins, price, items) = spinRewardItemData;
         ShowPrice(price);
         TextSaleCoin = ShopKit.OldPrice($"{price}", size: 34).Inactive();
         rewardCoinPicture = ShopKit.Item(new RewardItemData(ServerItemIndex.Coin, coins), 58);
+        var goods = items.Where(item => item.value > 0).Select(item => ShopKit.Item(item, 58));
         freeButton = Kit.Button("SPIN_FREE", ButtonTone.Main, OnPressSpin).Sized(256, 100);
-        retryButton = Kit.Button("SPIN_COINS", ButtonTone.Plain, OnPressSpin, Kit.Icon("retry", 44), Kit.Icon("coin", 48), TextRetryCoinCount);
+        retryButton = Kit.Button(
+            "SPIN_COINS", ButtonTone.Plain, OnPressSpin, Kit.Icon("retry", 44), Kit.Icon("coin", 48), TextRetryCoinCount);
 
         var dialog = Kit.Dialog(title: $"SEASON_SPIN_{season}",
             TextDescription.Sized(532, 44),
             Wheel,
-            Kit.Well(new Row(gap: 4) { rewardCoinPicture }.Holding(items.Where(item => item.value > 0).Select(item => ShopKit.Item(item, 58))))
-                .FillWidth(),
+            Kit.Well(new Row(gap: 4) { rewardCoinPicture }.Holding(goods)).FillWidth(),
             new Row(gap: 12)
             {
                 freeButton,
                 retryButton.Inactive(),
                 TextSaleCoin,
-                Kit.Button(ShopKit.BuyButtonName, ButtonTone.Buy, OnPressBuyItem, Kit.Icon("shop", 44), Kit.Icon("coin", 48), TextDiscountSaleCoin),
+                Kit.Button(ShopKit.BuyButtonName, ButtonTone.Buy, OnPressBuyItem,
+                    Kit.Icon("shop", 44), Kit.Icon("coin", 48), TextDiscountSaleCoin),
             },
             BuildLastDayTimer()).Coloured(Dresses[season].Palette, Dresses[season].Rim).Closable(OnEventClose);
         objCloseButton = dialog.CloseButton!.Inactive();
@@ -152,7 +158,9 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         return timer;
     }
 
-    /// <summary>The year's first visit is generous. Later ones offer the first pack with more coins than the player has.</summary>
+    /// <summary>
+    /// The year's first visit is generous. Later ones offer the first pack with more coins than the player has.
+    /// </summary>
     private void ChooseTables()
     {
         if (!KeyValueStore.Protected.GetBool(VisitedKey))
@@ -163,7 +171,8 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
 
         var packs = spinDiscountItemData;
         rewardItemIndex = Math.Min(packs.Count(pack => pack.rewardCoin <= Player.Coin), packs.Length - 1);
-        (spinItemData, spinRewardItemData) = (Player.Coin < RichCoins ? spinItemDataUnder50Coin : spinItemDataOver50Coin, packs[rewardItemIndex]);
+        (spinItemData, spinRewardItemData) =
+            (Player.Coin < RichCoins ? spinItemDataUnder50Coin : spinItemDataOver50Coin, packs[rewardItemIndex]);
     }
 
     private void ShowPrice(int price) => (saleItemPackCoinPrice, TextDiscountSaleCoin.Text) = (price, $"{price}");

@@ -10,7 +10,10 @@ public sealed class PopupSeasonSpinEventNormal(SeasonSpinEvent season) : PopupSe
     private static readonly int[] Discounts = [100, 70, 50, 40, 30, 20, 50, 10];
 
     private static readonly ServerItemIndex[] Boosters =
-        [ServerItemIndex.BoosterHammer, ServerItemIndex.BoosterHBomb, ServerItemIndex.BoosterVBomb, ServerItemIndex.BoosterCandyPack];
+    [
+        ServerItemIndex.BoosterHammer, ServerItemIndex.BoosterHBomb, ServerItemIndex.BoosterVBomb,
+        ServerItemIndex.BoosterCandyPack,
+    ];
 
     private static readonly ServerItemIndex[] PreBoosters =
         [ServerItemIndex.PreBoosterPlusMove, ServerItemIndex.PreBoosterHBomb, ServerItemIndex.PreBoosterSimpleBomb];
@@ -43,5 +46,8 @@ public sealed class PopupSeasonSpinEventNormal(SeasonSpinEvent season) : PopupSe
         [.. Discounts.Zip(weights, (discount, weight) => new SpinItemData(discount, weight))];
 
     private static SpinDiscountItemData Pack(int coins, int price, int boosters, int preBoosters) => new(coins, price,
-        [.. Boosters.Select(kind => new RewardItemData(kind, boosters)), .. PreBoosters.Select(kind => new RewardItemData(kind, preBoosters))]);
+    [
+        .. Boosters.Select(kind => new RewardItemData(kind, boosters)),
+        .. PreBoosters.Select(kind => new RewardItemData(kind, preBoosters)),
+    ]);
 }

@@ -44,7 +44,8 @@ public sealed class RouletteWheel : Widget
         return slot;
     }
 
-    public void Paint(string palette) => (rouletteBody.Sprite, rim.Sprite) = ($"events/wheel:{palette}", $"events/wheel-rim:{palette}");
+    public void Paint(string palette) =>
+        (rouletteBody.Sprite, rim.Sprite) = ($"events/wheel:{palette}", $"events/wheel-rim:{palette}");
 
     /// <summary>Whirls, draws a slot by weight, slows down onto it, and reports it after a short rest.</summary>
     public void Spin(IReadOnlyList<int> weights, Action<int> stopped)
@@ -67,9 +68,11 @@ public sealed class RouletteWheel : Widget
 
         // Each passing slot pushes the pointer aside and lets it snap back.
         var swings = slot + (MaxItem * SlowTurns);
-        Tween.Value(selectBar, 0, swings, swings * SwingSeconds, passed => selectBar.LocalRotation = SwingDegrees * (1 + passed - MathF.Ceiling(passed)))
+        Tween.Value(selectBar, 0, swings, swings * SwingSeconds, Lean)
             .Eased(Ease.OutCirc).OnComplete(() => selectBar.RotateTo(0, SwingSeconds));
         SoundSFX.Play("FP_Lobby_wheel_end");
+
+        void Lean(float passed) => selectBar.LocalRotation = SwingDegrees * (1 + passed - MathF.Ceiling(passed));
     }
 
     private void Reset()

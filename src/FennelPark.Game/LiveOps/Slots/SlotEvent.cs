@@ -18,8 +18,9 @@ public sealed record SlotEvent(
         ItemEarnedBy.HalloweenEvent, new EventDress("events/pumpkin", "purple", Palette.PurpleRim));
 
     public static SlotEvent SaintPatrick { get; } = new(
-        eEventKey.SAINTPATRICK, PopupType.PopupSaintPatrick, AppEventTrackingConst.SaintPatrickSpin, CoinCategory.SaintPatrick_Slot,
-        ItemEarnedBy.SaintPatickEvent, new EventDress("events/clover-hat", "green", Palette.GreenRim));
+        eEventKey.SAINTPATRICK, PopupType.PopupSaintPatrick, AppEventTrackingConst.SaintPatrickSpin,
+        CoinCategory.SaintPatrick_Slot, ItemEarnedBy.SaintPatickEvent,
+        new EventDress("events/clover-hat", "green", Palette.GreenRim));
 
     public SlotServerData Server => (SlotServerData)LiveEvent.Of(Key).Server;
     public SlotLocalData Local => (SlotLocalData)LiveEvent.Of(Key).Local;

@@ -65,7 +65,8 @@ public sealed class SlotGameReel : Component
         if (!isSpin)
             return;
         isSpin = false;
-        Tween.Value(this, uvOffset, GetUvOffsetFromSymbol(targetSymbol) + LapsToStop, STOP_IMPEDENCE_DELAY_TIME, SetUvOffset).OnComplete(() =>
+        var end = GetUvOffsetFromSymbol(targetSymbol) + LapsToStop;
+        Tween.Value(this, uvOffset, end, STOP_IMPEDENCE_DELAY_TIME, SetUvOffset).OnComplete(() =>
         {
             ShowBlurred(false);
             _endEffect.Restart();
@@ -79,7 +80,8 @@ public sealed class SlotGameReel : Component
         y %= 1;
         uvOffset = y > StripSpan ? y - StripSpan : y;
         for (var s = 0; s < symbols.Length; s++)
-            symbols[s].Offset = new Vector2(0, MathF.IEEERemainder(GetUvOffsetFromSymbol(s) - uvOffset, StripSpan) / SymbolSpan * Pitch);
+            symbols[s].Offset =
+                new Vector2(0, MathF.IEEERemainder(GetUvOffsetFromSymbol(s) - uvOffset, StripSpan) / SymbolSpan * Pitch);
     }
 
     public void HighLight() => View.PunchScale(new Vector2(0.8f), 0.8f, vibrato: 3);

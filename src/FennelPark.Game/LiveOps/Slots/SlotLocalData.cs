@@ -36,7 +36,8 @@ public abstract class SlotLocalData : TimedEventLocalData
     public void Save()
     {
         LocalSaveTime = Clock.UtcNow;
-        KeyValueStore.Plain.SetString(SaveKey, $"{SavedDate.Format(LocalSaveTime)}_{(IsFreeSpin ? 1 : 0)}_{(IsSpecialShop ? 1 : 0)}");
+        KeyValueStore.Plain.SetString(
+            SaveKey, $"{SavedDate.Format(LocalSaveTime)}_{(IsFreeSpin ? 1 : 0)}_{(IsSpecialShop ? 1 : 0)}");
     }
 
     /// <summary>The daily flags are not progress, so they stay.</summary>
@@ -68,7 +69,9 @@ public abstract class SlotLocalData : TimedEventLocalData
     public string GetRemainFreeTimeToString()
     {
         var tomorrow = LocalSaveTime.AddDays(1);
-        return IsFreeSpin || EndTime <= tomorrow ? "" : (tomorrow.Date - Clock.UtcNow).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        return IsFreeSpin || EndTime <= tomorrow
+            ? ""
+            : (tomorrow.Date - Clock.UtcNow).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
     public void CheatFreeSpin() => LocalSaveTime = LocalSaveTime.AddDays(-1);

@@ -35,7 +35,8 @@ public abstract partial class SlotMachinePopup
 
     protected override Node Build()
     {
-        slotGameReels = [.. Enumerable.Range(0, SlotSymbols.Reels).Select(_ => new SlotGameReel(SlotSymbols.Strip.Select(PictureOf)))];
+        slotGameReels =
+            [.. Enumerable.Range(0, SlotSymbols.Reels).Select(_ => new SlotGameReel(SlotSymbols.Strip.Select(PictureOf)))];
         foreach (var reel in slotGameReels)
             reel.SetSymbol(SlotSymbols.GetImageIndex(ServerItemIndex.Coin));
         ObjButtonFreeSpin = Kit.Button("SPIN_FREE", ButtonTone.Main, OnEventFreeSpin).Sized(256, 100);
@@ -52,7 +53,11 @@ public abstract partial class SlotMachinePopup
                     .Margined(new Insets(Top: 132)),
             },
             Kit.Well(new Grid(columns: 3, gap: 4).Holding(slot.Server.SpecEventReward.Take(PayLines).Select(PayLine))).Padded(12),
-            new Row(gap: 12) { Kit.Text("SLOT_LUCKY_GAUGE", Lettering.Heading.Sized(30)), sliderLuckyGauge.Holding(textLucyGaugeValue) },
+            new Row(gap: 12)
+            {
+                Kit.Text("SLOT_LUCKY_GAUGE", Lettering.Heading.Sized(30)),
+                sliderLuckyGauge.Holding(textLucyGaugeValue),
+            },
             new Row(gap: 12) { ObjButtonFreeSpin, ObjButtonSpin },
             new Widget { objFreeSpinTimer }.Sized(0, 36)).Coloured(slot.Dress.Palette, slot.Dress.Rim).Closable(OnEventClose);
 
@@ -75,7 +80,8 @@ public abstract partial class SlotMachinePopup
         return new Widget
         {
             _endTableEffect[^1],
-            new Row().Holding(symbols).Holding(new Label($"x{row.item_amount}", Lettering.Number.Sized(24)).Sized(54, 30)).At(0, 3),
+            new Row().Holding(symbols).Holding(new Label($"x{row.item_amount}", Lettering.Number.Sized(24)).Sized(54, 30))
+                .At(0, 3),
         }.Sized(168, 56);
     }
 }

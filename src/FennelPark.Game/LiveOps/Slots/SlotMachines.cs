@@ -31,7 +31,9 @@ public sealed class PopupSlotGame() : SlotMachinePopup(SlotEvent.Halloween)
         (int)prize.Kind, prize.Amount, prize.IsFree ? eHalloweenSpinType.Free : eHalloweenSpinType.Coin);
 }
 
-/// <summary>The Saint Patrick machine. It lights the winning line of its pay table, and pays each rocket as the other one.</summary>
+/// <summary>
+/// The Saint Patrick machine. It lights the winning line of its pay table, and pays each rocket as the other one.
+/// </summary>
 public sealed class PopupSaintPatrick() : SlotMachinePopup(SlotEvent.SaintPatrick)
 {
     private int _tableIdx;

@@ -18,7 +18,9 @@ public interface ISeasonShopPopup
 public sealed record SlotPack(
     string TitleKey, StoreProductType Product, int SaleRate, PurchaseTypeOfPopup Funnel, CoinPurchasedProductType ProductType);
 
-/// <summary>A slot event's offer of the day: a large pack for a player who has paid before, a small one for anyone else.</summary>
+/// <summary>
+/// A slot event's offer of the day: a large pack for a player who has paid before, a small one for anyone else.
+/// </summary>
 public abstract class SlotSalePopup : PackPopup, ISeasonShopPopup
 {
     private static readonly RewardItemData[] PayerGoods =

@@ -25,7 +25,8 @@ public abstract class SlotServerData : AbstractServerData
         && StartTime < Clock.UtcNow && Clock.UtcNow <= EndTime;
 
     // A day that this year does not have leaves the window closed.
-    public override void SetStartTime() => StartTime = ThisYear(SpecEvent?.start_month, SpecEvent?.start_day) ?? DateTime.MaxValue;
+    public override void SetStartTime() =>
+        StartTime = ThisYear(SpecEvent?.start_month, SpecEvent?.start_day) ?? DateTime.MaxValue;
 
     public override void SetEndTime() => EndTime = ThisYear(SpecEvent?.end_month, SpecEvent?.end_day) ?? DateTime.MinValue;
 

@@ -21,10 +21,12 @@ public static class SlotSymbols
     /// <summary>The kind of each symbol, in the order of the strip. These are all the kinds that a machine pays.</summary>
     public static IReadOnlyList<ServerItemIndex> Strip => Kinds;
 
-    public static int GetImageIndex(ServerItemIndex kind) => Array.IndexOf(Kinds, kind) is >= 0 and var symbol ? symbol : UnknownKindSymbol;
+    public static int GetImageIndex(ServerItemIndex kind) =>
+        Array.IndexOf(Kinds, kind) is >= 0 and var symbol ? symbol : UnknownKindSymbol;
 
     /// <summary>On how many reels the prize shows: smaller amounts of coins on fewer.</summary>
-    public static int Matches(ServerItemIndex kind, int amount) => kind != Coin || amount >= ThreeCoinsFrom ? 3 : amount >= TwoCoinsFrom ? 2 : 1;
+    public static int Matches(ServerItemIndex kind, int amount) =>
+        kind != Coin || amount >= ThreeCoinsFrom ? 3 : amount >= TwoCoinsFrom ? 2 : 1;
 
     /// <summary>The symbols to stop on. Reels that do not show the prize get different symbols, none of them a coin.</summary>
     public static int[] SetReel(ServerItemIndex kind, int amount)

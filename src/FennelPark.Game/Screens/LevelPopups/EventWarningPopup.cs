@@ -93,7 +93,8 @@ public abstract class EventWarningPopup : Popup
             return;
         _imgCurrectBlock.Sprite = BlockCollect.PictureOf(step.goal_type);
         _imgReward.Sprite = UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)step.reward_type);
-        (_txtCurrentCnt.Text, _sldCollectEvent.Value) = ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
+        (_txtCurrentCnt.Text, _sldCollectEvent.Value) =
+            ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
         (_txtRemainCnt.Text, _txtNextReward.Text) = ($"{Player._getCollectCnt}", $"{step.reward_count}");
     }
 

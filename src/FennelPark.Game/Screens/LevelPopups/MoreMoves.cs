@@ -61,8 +61,10 @@ internal static class MoreMoves
         TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, "game_over_continue", Price);
         box.listUsedBoosterOrder.Add(BoosterType.Move5);
         box.isPurchaseInGameOver = true;
-        events.SendAppEventMovePackPurchased(BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
-        events.SendAppEventCoinConsumed(Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
+        events.SendAppEventMovePackPurchased(
+            BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
+        events.SendAppEventCoinConsumed(
+            Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
         events.SendAppEventInGameItemUsed(level.gid, Price, 0, BoosterType.Move5, level.moveCount, game.MoveCount, goalsLeft);
     }
 

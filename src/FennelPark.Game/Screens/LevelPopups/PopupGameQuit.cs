@@ -33,8 +33,7 @@ public sealed class PopupGameQuit : Popup
         }
 
         OnEventClose();
-        (PopupManager.Instance.Open(PopupType.PopupBlockCollectQuit, actionCloseEvent: QuitEvent) as PopupBlockCollectQuit)
-            ?.Init(CheckClearEventOn());
+        PopupBlockCollectQuit.OpenBefore(QuitEvent);
     }
 
     protected override Node Build()

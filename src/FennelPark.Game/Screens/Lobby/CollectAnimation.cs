@@ -1,6 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Shop.Coins;
 
 namespace FennelPark.Game.Screens.Lobby;
@@ -118,7 +119,7 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
 
     private IEnumerator<Wait> CountIn(Scenery on, PacketDataSpecCollect row, int gained, int before)
     {
-        var (gauge, block) = (on.Gauge, CollectGauge.BlockSprite(row));
+        var (gauge, block) = (on.Gauge, BlockCollect.PictureOf(row.goal_type));
         yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, block, isFull: false, isReward: false));
         ReportBlocks(gained, row, before);
         yield return gauge.FillFrom(before, row, FillSeconds);

@@ -1,13 +1,12 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
+using FennelPark.Game.LiveOps.Collect;
 
 namespace FennelPark.Game.Screens.Lobby;
 
 /// <summary>The block-collect event in the lobby's top bar: the step's progress, or the wait for the next event.</summary>
 public sealed class CollectGauge : Widget
 {
-    private const int CandyColours = 6;
-
     private static readonly Particles Sparks = new("effects/spark")
     {
         Count = 14,
@@ -50,16 +49,12 @@ public sealed class CollectGauge : Widget
         ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(PlayerDataManager.Instance.GetCollectIdx())
             is { collect_count: > 0 } row ? row : null;
 
-    public static Sprite? BlockSprite(PacketDataSpecCollect row) => row.goal_type < CandyColours
-        ? UIManager.Instance.GetServerRewardItemTypeSprite(row.goal_type)
-        : UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)row.goal_type);
-
     public static Sprite? RewardSprite(PacketDataSpecCollect row) =>
         UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)row.reward_type);
 
     public void UpdateCollectImg(PacketDataSpecCollect row, bool effect)
     {
-        (_imgCurrectBlock.Sprite, _imgReward.Sprite) = (BlockSprite(row), RewardSprite(row));
+        (_imgCurrectBlock.Sprite, _imgReward.Sprite) = (BlockCollect.PictureOf(row.goal_type), RewardSprite(row));
         (_imgCurrectBlock.Visible, _imgReward.Visible) = (_imgCurrectBlock.Sprite is not null, _imgReward.Sprite is not null);
         (_txtRewardCnt.Text, _txtMaxtCnt.Text) = ($"{row.reward_count}", $"/{row.collect_count}");
         _txtCurrentCnt.Text = $"{PlayerDataManager.Instance.GetCollectCnt()}";

@@ -49,7 +49,8 @@ internal static class LobbyPrompts
     /// <summary>Opens once for a first clear of a level that the map marks, since each opening brings a free spin.</summary>
     public static void QueueSeasonRoulette()
     {
-        if (Player.isSeasonLevelClear && SeasonSpinEventData.GetCurrentEventPopupType() is not PopupType.PopupNone and var roulette)
+        if (Player.isSeasonLevelClear
+            && SeasonSpinEventData.GetCurrentEventPopupType() is not PopupType.PopupNone and var roulette)
             Popups.Add(roulette, enableBackCloseButton: false);
         Player.isSeasonLevelClear = false;
     }
