@@ -42,7 +42,7 @@ public sealed class World : IDisposable
 
     public event Action<LogEntry>? Logged;
 
-    public static World Current => current ?? throw new InvalidOperationException("No world runs on this thread.");
+    public static World Current => current ?? NoWorld();
 
     public WorldOptions Options { get; }
     public Random Random { get; }
@@ -104,12 +104,17 @@ public sealed class World : IDisposable
 
     internal void Write(LogEntry entry) => Logged?.Invoke(entry);
 
-    internal ref object? Local(int slot)
+    internal object? Local(int slot) => slot < locals.Length ? locals[slot] : null;
+
+    internal void SetLocal(int slot, object value)
     {
         if (slot >= locals.Length)
             Array.Resize(ref locals, slot * 2);
-        return ref locals[slot];
+        locals[slot] = value;
     }
+
+    // Thrown from here so that Current is small enough to be inlined.
+    private static World NoWorld() => throw new InvalidOperationException("No world runs on this thread.");
 
     private void Notify(Action<Component> hook)
     {

@@ -13,19 +13,15 @@ public sealed class WorldLocal<T>(Func<T>? initial = null)
 {
     private readonly int slot = WorldLocalSlots.Take();
 
-    public ref T Value
-    {
-        get
-        {
-            var world = World.Current;
-            if (world.Local(slot) is not StrongBox<T> box)
-            {
-                box = new StrongBox<T>(initial is null ? default! : initial());
-                world.Local(slot) = box;
-            }
+    // Nothing but this variable fills its slot, so the cast needs no check on this hottest of paths.
+    public ref T Value => ref (Unsafe.As<StrongBox<T>>(World.Current.Local(slot)) ?? Create()).Value!;
 
-            return ref box.Value!;
-        }
+    private StrongBox<T> Create()
+    {
+        var world = World.Current;
+        var box = new StrongBox<T>(initial is null ? default! : initial());
+        world.SetLocal(slot, box);
+        return box;
     }
 }
 

@@ -9,6 +9,9 @@ public partial class Node
     private Affine matrix;
     private bool matrixIsCurrent;
 
+    /// <summary>Lets the many nodes that no layout can move skip the walk up the tree.</summary>
+    private bool isUnderWidget;
+
     /// <summary>The distance from where the parent's layout puts this node; without layout, the local position.</summary>
     public Vector2 Offset
     {
@@ -136,7 +139,11 @@ public partial class Node
     internal void Nudge(Vector2 step) => SetOffset(offsetX + step.X, offsetY + step.Y);
 
     /// <summary>Brings pending layout up to date before a position is read or written.</summary>
-    internal virtual void SettleLayout() => Parent?.SettleLayout();
+    internal virtual void SettleLayout()
+    {
+        if (isUnderWidget)
+            Parent?.SettleLayout();
+    }
 
     private protected void SetOrigin(Vector2 value)
     {
@@ -144,6 +151,16 @@ public partial class Node
             return;
         origin = value;
         InvalidateMatrix();
+    }
+
+    private void RefreshIsUnderWidget()
+    {
+        var isUnder = Parent is Widget or { isUnderWidget: true };
+        if (isUnder == isUnderWidget)
+            return;
+        isUnderWidget = isUnder;
+        foreach (var child in children)
+            child.RefreshIsUnderWidget();
     }
 
     private void SetOffset(double x, double y)

@@ -82,6 +82,7 @@ public partial class Node(string name = "") : SceneObject, IEnumerable
         Parent = parent;
         parent.children.Add(this);
         parent.OnChildrenChanged();
+        RefreshIsUnderWidget();
         InvalidateMatrix();
         if (keepWorldPosition)
             (Scale, Rotation, Position) = (pose.Scale, pose.Rotation, pose.Position);

@@ -106,7 +106,8 @@ internal sealed class SceneTree
                 continue;
             }
 
-            components[kept++] = component;
+            if (kept++ != i)
+                components[kept - 1] = component;
             if (component.Started)
                 Log.Guard(component, hook);
         }

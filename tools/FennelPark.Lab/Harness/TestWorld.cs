@@ -48,7 +48,7 @@ public partial class TestWorld : IDisposable
     public World World { get; private set; }
     public FakeTimeProvider Clock { get; }
     public HeadlessDevice Device { get; }
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("fennelpark-").FullName;
+    public string DataFolder { get; } = ScratchFolder.Create();
     public List<LogEntry> Logs { get; } = [];
 
     /// <summary>Whether game time stands still while a watched task runs. Switch it off to let a stalled service time out.</summary>

@@ -10,10 +10,12 @@ internal static class MatchAnalysis
 {
     public static Solution? At(Slot cell, bool cpuAI)
     {
-        if (!cell.canBeCrush || cell.GetChip() is not { isMuteki: false } chip || !chip.IsMatchable())
+        if (!cell.canBeCrush || cell.GetChip() is not { isMuteki: false } chip)
+            return null;
+        var board = BoardManager.main;
+        if (!HasColourAround(board, cell, chip.id) || !chip.IsMatchable())
             return null;
 
-        var board = BoardManager.main;
         var solution = FindBoxes(board, cell, chip.id);
         var (right, left) = (Run(board, cell, 1, 0, chip.id), Run(board, cell, -1, 0, chip.id));
         var (up, down) = (Run(board, cell, 0, 1, chip.id), Run(board, cell, 0, -1, chip.id));
@@ -28,6 +30,14 @@ internal static class MatchAnalysis
         if (cpuAI)
             CountBackStones(board, solution);
         return solution;
+    }
+
+    /// <summary>Rules most cells out by colour alone, which is far cheaper than asking whether their pieces rest.</summary>
+    private static bool HasColourAround(BoardManager board, Slot cell, int color)
+    {
+        int Alike(int dx, int dy) => board.GetSlot(cell.x + dx, cell.y + dy)?.GetChip()?.id == color ? 1 : 0;
+        int Reach(int dx, int dy) => Alike(dx, dy) == 0 ? 0 : 1 + Alike(2 * dx, 2 * dy);
+        return Reach(1, 0) + Reach(-1, 0) + Reach(0, 1) + Reach(0, -1) >= 2;
     }
 
     private static Solution? FindBoxes(BoardManager board, Slot cell, int color)
