@@ -14,6 +14,7 @@ public static class App
     {
         if ((scene is null ? SceneList.FirstLoad : SceneList.Launched(scene)) is not { } first)
             return false;
+        Screen.Surround = "scenery/meadow";
         InstallManagers();
         SceneList.Load(first);
         return true;

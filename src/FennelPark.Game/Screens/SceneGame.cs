@@ -30,7 +30,7 @@ public sealed class SceneGame : SceneClass
         UIManager.Instance.HideCoinCurrentMenuLayer();
         if (GameMain.IsTestPlay)
         {
-            GameMain.main.StartProto(MapData.main.Copy());
+            GameMain.main.StartProto(MapData.main);
             if (Screen.Size == WideEditorScreen)
                 GameMain.main.GameEffectCamera.OrthographicSize = Camera.Main!.OrthographicSize /= WideEditorZoom;
         }

@@ -58,8 +58,8 @@ public sealed class PopupGameOver : EventWarningPopup
         if (m_PopupType == PopupType.PopupGameOverCollectInfo)
             buttons.Add(ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD));
 
-        var band =
-            new Band(Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title)), overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
+        var ribbon = Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title));
+        var band = new Band(ribbon, overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
         band.Add(Kit.CloseButton(OnEventClose)).Offset = Band.IsScreenWide ? new Vector2(-23, -18) : new Vector2(-80, -14);
         ObjectMainView = new Column(gap: 20) { band, bundle.Root }.FillWidth();
         Band.HideBelowScreen(ObjectMainView, 150);

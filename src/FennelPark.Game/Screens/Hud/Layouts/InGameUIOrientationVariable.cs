@@ -107,7 +107,6 @@ public abstract partial class InGameUIOrientationVariable : Component
 
         if (dicCollectObjs.Count == 1 && orientationType == OrientationType.Landscape)
             ObjCollectParent.Scaled(LoneGoalScale);
-        // TODO: idle animations: RegistGoalAnimation()
     }
 
     protected override void OnCreate() =>
