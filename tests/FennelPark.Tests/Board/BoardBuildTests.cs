@@ -21,6 +21,17 @@ public sealed class BoardBuildTests
         Assert.Null(game.ChipAt(2, 0));
     }
 
+    [Fact]
+    public void A_board_at_rest_allocates_nothing()
+    {
+        using var game = TestGame.WithRows(new TestLevel { Refills = true, Shuffles = true }, ". . R . .", "R R . . O2.1");
+        game.Run(4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            game.World.Step(game.Options.FrameSeconds);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData("# . . . . . . . .", 34)]
     [InlineData("# # . . . . . . .", 0)]
