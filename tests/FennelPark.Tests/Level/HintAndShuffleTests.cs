@@ -12,11 +12,15 @@ public sealed class HintAndShuffleTests
     [InlineData(0, "R R G:WV R")]
     [InlineData(0, "R R G:TN1 R")]
     [InlineData(0, "R R _ R")]
+    [InlineData(1, "Y Y N0D Y")]
+    [InlineData(1, "R- G|")]
+    [InlineData(0, "R-:O1 G|")]
     public void The_search_lists_only_swaps_that_would_stand(int moves, params string[] rows)
     {
         using var game = TestGame.WithRows(rows);
         var before = game.Row(0);
         Assert.Equal(moves, MoveSearch.FindMoves().Count);
+        Assert.Equal(moves > 0 && before.Contains('-'), MoveSearch.IsCanMixMoves());
         Assert.Equal(before, game.Row(0));
     }
 
