@@ -3,6 +3,8 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Tests.LiveOps;
 
@@ -14,7 +16,9 @@ public sealed class LevelEventTests
     {
         using var world = new PlayWorld(arrange: world => world.StartParty(step: 2)).Ready();
         Assert.Equal(19, world.Game.MoveCount);
-        Assert.Equal([3, 5], PartyTime.StartBuffs);
+        world.Run(6);
+        var specials = Stage.Root.GetAll<Chip>().Select(chip => chip.chipType).Where(type => type != ChipType.SimpleChip);
+        Assert.Equal([ChipType.HBomb, ChipType.SimpleBomb], specials.OrderBy(type => $"{type}"));
 
         world.Win().Run(2);
         Assert.Equal(3, Stage.Find<PartyTimeGauge>()!.ShownStep);
@@ -76,6 +80,23 @@ public sealed class LevelEventTests
         Assert.Null(world.Find("COLLECT_EVENT_WAIT"));
         world.Click("COLLECT_EVENT_PLAY");
         Assert.Equal(PopupType.PopupGameStart, world.TopPopup);
+    }
+
+    [Fact]
+    public void Blocks_from_a_won_level_pay_the_step_in_the_lobby()
+    {
+        using var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
+        var (step, bot) = (BlockCollect.Step!, new Bot(world, seed: 1));
+        world.Player.SaveCollectCnt(step.collect_count - 1);
+        while (world.Player._getCollectCnt == 0 && bot.PlayMove())
+            world.Settle();
+        world.Win().Press(Key.Escape);
+        world.RunUntilScene(SceneType.Lobby);
+        world.RunUntil(() => world.Player.GetShopSalePoint() > 0);
+
+        world.Restart(killed: true);
+        var player = world.LoadPlayer();
+        Assert.Equal((step.reward_count, 2), (player.GetShopSalePoint(), player.GetCollectIdx()));
     }
 
     [Theory]
