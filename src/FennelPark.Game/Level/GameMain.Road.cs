@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Level;
 
@@ -13,7 +14,18 @@ public partial class GameMain
     private readonly bool[,] isChecked = new bool[BoardManager.width, BoardManager.height];
 
     /// <summary>The milk has reached the exit, whether or not friends are left on the board.</summary>
-    public bool isConnectedOnlyFennelPark { get; private set; }
+    public bool isConnectedOnlyFennelPark
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Hud?.UpdateCollect(CollectBlockType.FennelParkConnect, -1);
+        }
+    }
 
     /// <summary>Moves the view. The cameras go together, so that a world position means the same to both.</summary>
     public Tween SlideCameras(Vector2 way, float seconds)
@@ -125,9 +137,14 @@ public partial class GameMain
             CheckRemainSlotHaveToFillMilk() && IsCompletedThrowCollectItem() && completeBombCandyFactory && IsQuiet() && isPlaying);
 
         // A level that is won already has its end bonus on this board.
-        if (!IsGameSuccess(isPreValueCheck: true))
-            yield return Wait.For(Board.GoNextMapOrClear());
+        if (IsGameSuccess(isPreValueCheck: true))
+            yield break;
 
+        yield return Wait.For(Board.GoNextMapOrClear());
         isConnectedFennelPark = isConnectedOnlyFennelPark = false;
+
+        // The goal panel counts the friends of one board at a time.
+        if (Board.remainRescueFriendInBoard > 0 && !IsTestPlay)
+            Hud?.UpdateCollect(CollectBlockType.RescueFriend, Board.remainRescueFriendInBoard);
     }
 }

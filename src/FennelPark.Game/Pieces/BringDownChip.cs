@@ -21,7 +21,7 @@ public sealed class BringDownChip : Chip
     private IEnumerator<Wait> CollectChip(Node exit)
     {
         Log.Info($"CoolectChip : {exit.Name}");
-        (destroing, IsMatching) = (true, true);
+        (destroing, IsMatching, canMove) = (true, true, false);
         Game.targetBringDownRemainCount--;
         Game.PrevThrowCollectItem(CollectBlockType.BringDown);
         Utils.DisableAllSpriteRenderer(Node);

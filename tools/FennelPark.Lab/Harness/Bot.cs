@@ -4,6 +4,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Ui;
 
@@ -154,7 +155,18 @@ public sealed class Bot(TestWorld world, int seed)
         return 0.3f + (GoalWorth * helps.Count(help => help));
     }
 
-    private float WorthOfBlocker(Slot cell)
+    private float WorthOfBlocker(Slot cell) => cell.block switch
+    {
+        RoadCaptive or DigBlank => 0,
+        MilkCarton => 3 * GoalWorth,
+
+        // The board scrolls only when the ground farthest from the entry edge is gone.
+        Dig dig => BlockerWorth + BoardManager.LinesFromEntry(cell.Cell)
+            + (dig.Goal != CollectBlockType.Null && Wants(dig.Goal) ? 2 * GoalWorth : 0),
+        _ => WorthOfObstacle(cell),
+    };
+
+    private float WorthOfObstacle(Slot cell)
     {
         var isInTheWay = Mode == GoalTarget.Digging || IsOverFigure(cell) || IsBelowGoalPiece(cell);
         var isWanted = Enum.GetValues<CollectBlockType>()

@@ -76,6 +76,9 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
             (2, DigContent.Moves) => SFXIndex.Dig5Move,
             _ => SFXIndex.DigBlock,
         });
+        if (animator is { IsPlaying: true })
+            Log.Info("Already crush");
+
         animator?.Play(LevelDown);
         if (level > 0)
             return;

@@ -1,3 +1,4 @@
+using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Templates;
@@ -16,6 +17,8 @@ public static class RescueLooks
 
     private const int WidestFigure = 4;
 
+    private static readonly Color BedColor = Color.Hex(0xff9a2e);
+
     public static void AddTo(TemplateCatalog templates)
     {
         foreach (var cells in Enumerable.Range(1, WidestFigure))
@@ -32,13 +35,18 @@ public static class RescueLooks
     private static Node Figure(int cellsWide)
     {
         var body = Fx.Group(SpriteRenderer.OnNode("board/ginger-man", DrawOrder.RescueFigure).Scaled(cellsWide));
+
+        // The candies hide most of the figure, so a bed marks the cells that it lies under.
+        var size = (new Vector2(cellsWide, 2 * cellsWide) * BoardManager.slotoffset) - new Vector2(4);
+        var bed = new Node("Bed") { new SpriteRenderer { Size = size, Color = BedColor, Order = DrawOrder.RescueFigure - 1 } };
         Clip Joy(string name, float turn) => new Clip(name, CheerSeconds)
+            .Pose(_ => bed.Alpha = 0)
             .Scale(body, (0, 1), (0.25f, 1.25f), (0.45f, 1.1f), (0.7f, 1.22f), (CheerSeconds, 1.1f))
             .Turn(body, (0, 0), (0.35f, turn - 9), (0.6f, turn + 9), (0.8f, turn - 4), (CheerSeconds, turn));
         var animator = Gestures.Wobbling(body, 5f / cellsWide);
         animator.Add(Joy(Cheer, 0));
         animator.Add(Joy(StandUp, -90));
-        return new Node { new AnimationGingermanUnderTile(), animator, body };
+        return new Node { new AnimationGingermanUnderTile(), animator, bed, body };
     }
 
     private static Node Friend()

@@ -39,6 +39,19 @@ public class BoardPhaseTests
         AssertInPlace(game);
     }
 
+    [Fact]
+    public void A_jail_holds_its_candy_wherever_the_rail_takes_it_and_lets_go_there()
+    {
+        using var game = TestGame.WithRows("R:O1:RAIL11 O2.1:RAIL01", "# _");
+        EndTurn(game);
+        Assert.Equal("X R", game.Row(1));
+
+        game.Board.SlotCrush(1, 1);
+        game.Settle();
+        Assert.Equal("# R", game.Row(0));
+        Assert.All(game.Board.Cells, cell => Assert.True(cell.slotGravity.Enabled));
+    }
+
     [Theory]
     [InlineData("09", 1, 0)]
     [InlineData("01", -1, 0)]

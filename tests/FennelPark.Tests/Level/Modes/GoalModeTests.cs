@@ -36,6 +36,19 @@ public class GoalModeTests
     }
 
     [Fact]
+    public void An_ingredient_holds_its_exit_while_it_glows()
+    {
+        using var game = new TestGame().Start(
+            new TestLevel { Mode = GoalTarget.BringDown, Goals = "N0D:2" }.ToRecord(["N0D:BDE", "R"]), shuffles: false, settles: false);
+        var ingredient = game.ChipAt(0, 1)!;
+        game.RunUntil(() => ingredient.destroing);
+        game.ChipAt(0, 0)!.HideChip(enableCollect: false);
+        game.Run(0.2f);
+
+        Assert.Same(ingredient, game.ChipAt(0, 1));
+    }
+
+    [Fact]
     public void An_ingredient_swapped_onto_an_exit_in_vain_goes_back()
     {
         using var game = TestGame.WithRows(new TestLevel { Mode = GoalTarget.BringDown, Goals = "N0D:1" }, "N0D R:BDE");

@@ -80,6 +80,16 @@ public class RoadTests
     }
 
     [Fact]
+    public void The_first_number_chocolate_of_the_next_board_wakes()
+    {
+        using var game = Road("00:10", "O13:2", [". ."], ["O13.1:1 O13.2:2"]);
+        game.RunUntil(() => game.Board.CurrentMapIndex == 1);
+        game.Settle();
+
+        Assert.Equal([ChipType.NumberChocolate, null], game.Board.Cells.Select(cell => cell.GetChip()?.chipType));
+    }
+
+    [Fact]
     public void A_connection_piece_frees_its_cell_and_flies_off_when_the_milk_reaches_it()
     {
         using var game = Road("00:20", "O7:1", [".:B1 _"]);

@@ -43,6 +43,8 @@ public class InGameUICollectBlock : Widget
             TextTargetCount.SetActive(false);
             if (GameMain.Existing is { isConnectedOnlyFennelPark: true })
                 Check();
+            else
+                ObjCheck.SetActive(false);
             return;
         }
 
@@ -51,6 +53,8 @@ public class InGameUICollectBlock : Widget
             TextTargetCount.Pulse();
         if (count <= 0)
             Check();
+        else
+            ObjCheck.SetActive(false);
     }
 
     public virtual void Reset()
