@@ -27,6 +27,14 @@ public sealed class CorePieceTests
     }
 
     [Fact]
+    public void Two_rainbows_drain_a_drink_whatever_its_colour()
+    {
+        using var game = TestGame.WithRows("@ @ . O11.5.H1");
+        game.Play(from: (0, 0), to: (1, 0));
+        Assert.Null(game.SlotAt(3, 0).block);
+    }
+
+    [Fact]
     public void Rock_candy_counts_with_its_last_layer_and_a_blocker_or_a_sealed_cell_shields_it()
     {
         using var game = TestGame.WithRows(new TestLevel { Goals = "B:3" }, "R:B2 O2.3:B1 G:B1");

@@ -47,10 +47,7 @@ public sealed class RainbowRainbowMixEffect : BombMixEffect
         yield return Wait.For(CrushRings(DrainDrink));
     }
 
-    private static void DrainDrink(Slot cell)
-    {
-        // TODO: (cell.block as SpriteDrink)?.CrushByForce()
-    }
+    private static void DrainDrink(Slot cell) => (cell.block as SpriteDrink)?.CrushByForce();
 
     private IEnumerator<Wait> CandyPackEffect()
     {
