@@ -7,7 +7,7 @@ using FennelPark.Game.Pieces.Kinds;
 namespace FennelPark.Lab.Harness;
 
 /// <summary>A level on a bare board, without the heads-up display and with blank popups, played through the pointer.</summary>
-public sealed class TestGame : TestWorld
+public sealed partial class TestGame : TestWorld
 {
     /// <summary>A world with the managers and the board's stage, in which no level has been started yet.</summary>
     public TestGame(TestOptions? options = null) : base(options)
