@@ -8,7 +8,8 @@ public partial class BoardManager
 {
     /// <summary>Whether no other piece of the ribbon's chain has a knot.</summary>
     public static bool CheckCanRemoveRibbonBlock(Ribbon startRibbon) =>
-        !Along(startRibbon, startRibbon.prevRibbon).Concat(Along(startRibbon, startRibbon.nextRibbon)).Any(piece => piece.knotLevel > 0);
+        !Along(startRibbon, startRibbon.prevRibbon).Concat(Along(startRibbon, startRibbon.nextRibbon))
+            .Any(piece => piece.knotLevel > 0);
 
     /// <summary>Makes the links run one way through the piece, up to a knot; a closed chain is opened on its far side.</summary>
     public static void ReplaceRibbonLink(Ribbon startRibbon)
@@ -36,14 +37,15 @@ public partial class BoardManager
 
     private static IEnumerable<Ribbon> Along(Ribbon start, Ribbon? first)
     {
-        for (var (from, piece) = (start, first); piece is not null && piece != start; (from, piece) = (piece, piece.GetOtherRibbon(from)))
+        var (from, piece) = (start, first);
+        for (; piece is not null && piece != start; (from, piece) = (piece, piece.GetOtherRibbon(from)))
             yield return piece;
     }
 
     // Every run is found from both of its ends, and so gets its threads and its links both ways.
     private void SetYarnBlocks()
     {
-        var ways = (from cell in Cells where HasButton(cell) from side in Utils.straightSides select (Button: cell, Side: side)).ToList();
+        var ways = Cells.Where(HasButton).SelectMany(button => Utils.straightSides.Select(side => (button, side))).ToList();
         foreach (var (button, side) in ways)
         {
             foreach (var cell in FindYarnPath(button, side))

@@ -5,7 +5,9 @@ using FennelPark.Game.Pieces.Blockers;
 
 namespace FennelPark.Game.Board;
 
-/// <summary>The move that starts on a fruit box: a path through touching boxes and candies, which changes colour only at a box.</summary>
+/// <summary>
+/// The move that starts on a fruit box: a path through touching boxes and candies, which changes colour only at a box.
+/// </summary>
 public sealed class FruitsBoxDrag : Component
 {
     private readonly List<FruitsBoxDragEnable> path = [];

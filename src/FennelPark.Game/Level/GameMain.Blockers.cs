@@ -17,7 +17,9 @@ public partial class GameMain
     /// <summary>How many magical crows eat in this crow phase.</summary>
     public int magicalCrowHitCount;
 
-    /// <summary>Runs the steps with nothing falling, matching or being moved. Of several at once, the last gives play back.</summary>
+    /// <summary>
+    /// Runs the steps with nothing falling, matching or being moved. Of several at once, the last gives play back.
+    /// </summary>
     public IEnumerator<Wait> WhileBoardIsHeld(IEnumerator<Wait> steps)
     {
         (isPlaying, isLockDrop) = (false, true);

@@ -83,7 +83,9 @@ public abstract class BlockInterface : AnimationObject
     protected static Node? Attach(SpawnStringEffectType type, Node parent) =>
         Pool.Named(SpawnStringEffect.PoolName)?.Spawn(SpawnStringEffect.Get(type), parent.Position, parent);
 
-    /// <summary>Runs steps that lead to a freed cell. What falls then may save the level, so a loss and a shuffle wait for them.</summary>
+    /// <summary>
+    /// Runs steps that lead to a freed cell. What falls then may save the level, so a loss and a shuffle wait for them.
+    /// </summary>
     protected void StartRemoval(IEnumerator<Wait> steps) => StartRoutine(CountedAsPending(steps));
 
     /// <summary>Accepts the first hit of a board event, however many cells of one match or blast touch the blocker.</summary>

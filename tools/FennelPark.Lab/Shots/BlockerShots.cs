@@ -16,7 +16,8 @@ public sealed class BlockerShots : IShotSet
         new("blockers-pastry-bag", () => Acting(1.3f, "O6:O6.0.1 . . . . .")),
         new("blockers-jail-rising", () => Acting(2.05f, "O6:O6.0.1 . . . . .")),
         new("blockers-slime", () => Acting(0.85f, ". . O9 . . .")),
-        new("blockers-jam", () => Acting(0.9f, ". . O3.5 . . .", game => ((CandyFactory)game.Board.GetBlock(2, 0)!).SpewCandyByBooster(BoosterType.Hammer))),
+        new("blockers-jam", () => Acting(0.9f, ". . O3.5 . . .", game =>
+            ((CandyFactory)game.Board.GetBlock(2, 0)!).SpewCandyByBooster(BoosterType.Hammer))),
     ];
 
     private static TestGame Gallery()

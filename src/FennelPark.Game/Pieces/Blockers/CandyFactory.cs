@@ -85,7 +85,9 @@ public sealed class CandyFactory(int color) : BlockInterface
 
     private IEnumerator<Wait> ThrowJam(int drops, bool beInterval)
     {
-        var candies = Board.Chips.Where(chip => chip is SimpleChip { Slot: { block: null, isSafeObs: false } } && chip.id != color).ToList();
+        var candies = Board.Chips
+            .Where(chip => chip is SimpleChip { Slot: { block: null, isSafeObs: false } } && chip.id != color)
+            .ToList();
         yield return Wait.Seconds(Rng.Range(0.01f, 0.1f));
 
         Utils.Shuffle(candies);

@@ -29,7 +29,7 @@ public abstract class CandyHolder(Node body) : BlockInterface
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (slot.block == this)
+        if (slot?.block == this)
             slot.slotGravity.Enabled = true;
     }
 

@@ -14,7 +14,8 @@ public class Crow(Node ObjHide, Crow.Breed breed) : BlockInterface
     public const float StartleSeconds = 0.583f;
 
     public static readonly Breed Plain = new(
-        CollectBlockType.Crow, IdleAnimationType.Crow, SpawnStringGamePlayingType.CrowMove, BodyScale: 0.9f, TakeOffDelay: 0.0833f, SFXIndex.CrowHit);
+        CollectBlockType.Crow, IdleAnimationType.Crow, SpawnStringGamePlayingType.CrowMove,
+        BodyScale: 0.9f, TakeOffDelay: 0.0833f, SFXIndex.CrowHit);
 
     private const float ThrowDelay = 0.1f;
 
@@ -81,7 +82,8 @@ public class Crow(Node ObjHide, Crow.Breed breed) : BlockInterface
         SoundSFX.PlayCap(SFXIndex.CrowMove);
         var flier = SpawnStringGamePlaying.Play(breed.Move, Node.Position, GameMain.CrowMovingTime);
         flier?.LocalScale = Facing;
-        flier?.MoveTo(target.Node.Position, GameMain.CrowMovingTime - breed.TakeOffDelay).Eased(Ease.Linear).Delayed(breed.TakeOffDelay);
+        flier?.MoveTo(target.Node.Position, GameMain.CrowMovingTime - breed.TakeOffDelay).Eased(Ease.Linear)
+            .Delayed(breed.TakeOffDelay);
         yield return Wait.Seconds(GameMain.CrowMovingTime);
 
         slide.Kill();
@@ -127,7 +129,8 @@ public class Crow(Node ObjHide, Crow.Breed breed) : BlockInterface
 
     /// <summary>A kind of crow. The effects of its being hit and of its leaving follow that of its hop.</summary>
     public sealed record Breed(
-        CollectBlockType Goal, IdleAnimationType Idle, SpawnStringGamePlayingType Move, float BodyScale, float TakeOffDelay, SFXIndex? HitSound)
+        CollectBlockType Goal, IdleAnimationType Idle, SpawnStringGamePlayingType Move,
+        float BodyScale, float TakeOffDelay, SFXIndex? HitSound)
     {
         public SpawnStringGamePlayingType Startled => Move + 1;
         public SpawnStringGamePlayingType Leaving => Move + 2;

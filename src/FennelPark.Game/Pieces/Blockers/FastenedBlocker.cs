@@ -31,7 +31,9 @@ public abstract class FastenedBlocker : BlockInterface
         (FastenerLevel, shown) = (level, ContentAssistant.main.GetItem(FastenerTemplate(level), Node).Rotated(FastenerDegrees));
     }
 
-    /// <summary>Takes a level off. While some is left, the effect stands in for the fastener, until its end or the next hit.</summary>
+    /// <summary>
+    /// Takes a level off. While some is left, the effect stands in for the fastener, until its end or the next hit.
+    /// </summary>
     /// <returns>Whether that was the last level, whose effect is the caller's to show.</returns>
     protected bool Loosen(SpawnStringEffectType lastLevelEffect, float seconds)
     {

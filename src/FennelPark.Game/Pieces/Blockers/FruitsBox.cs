@@ -53,5 +53,7 @@ public sealed class FruitsBoxDragEnable : Component
     public void SetParentSlot() => parentSlot = Node.Get<FruitsBox>()?.slot ?? Node.Get<Chip>()?.Slot;
 
     protected override void OnCreate() =>
-        putType = Node.Get<FruitsBox>() is not null ? PutType.FruitsBox : Node.Get<Chip>() is not null ? PutType.Chip : PutType.None;
+        putType = Node.Get<FruitsBox>() is not null ? PutType.FruitsBox
+            : Node.Get<Chip>() is not null ? PutType.Chip
+            : PutType.None;
 }

@@ -19,7 +19,8 @@ public sealed class GreenSlimeChild(Node body) : CandyHolder(body)
     public static void Make(Slot cell, GreenSlimeParent parent)
     {
         var child = ContentAssistant.main.GetItem<GreenSlimeChild>(TemplateName, cell.Node);
-        (child.Node.Name, child.blockType, child.parentSlime) = ($"GreenSlimeChild_{cell.x}x{cell.y}", IBlockType.GreenSlimeChild, parent);
+        (child.Node.Name, child.blockType, child.parentSlime) =
+            ($"GreenSlimeChild_{cell.x}x{cell.y}", IBlockType.GreenSlimeChild, parent);
         child.PlaceOn(cell);
     }
 

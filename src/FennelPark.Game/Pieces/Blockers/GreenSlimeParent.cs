@@ -17,7 +17,8 @@ public sealed class GreenSlimeParent(Node body) : StunnableBlocker(body, SlimeMo
 
     private static readonly Moods SlimeMoods = new(
         (GreenSlimeParentStunStart, 0.167f), GreenSlimeParentStunLoop, (GreenSlimeParentStunEnd, 0.333f),
-        (GreenSlimeParentDeathStart, 0.417f), GreenSlimeParentDeathLoop, SFXIndex.GreenSlimeParentHit, SFXIndex.GreenSlimeParentHit);
+        (GreenSlimeParentDeathStart, 0.417f), GreenSlimeParentDeathLoop,
+        HitSound: SFXIndex.GreenSlimeParentHit, DyingSound: SFXIndex.GreenSlimeParentHit);
 
     /// <summary>False when the next breeding is to be skipped.</summary>
     public bool CanBreeding { get; set; } = true;
@@ -48,11 +49,15 @@ public sealed class GreenSlimeParent(Node body) : StunnableBlocker(body, SlimeMo
 
     private static bool IsFree(Slot? cell) => cell is { block: null } && cell.GetChip() is { destroing: false };
 
-    private static BlockInterface? SlimeBehind(Slot target, Side way) =>
-        Board.GetNearSlot(target.x, target.y, Utils.MirrorSide(way))?.block is (GreenSlimeParent or GreenSlimeChild) and var slime ? slime : null;
-
-    private static IEnumerator<Wait> Creep(BlockInterface start, Side way)
+    private static BlockInterface? SlimeBehind(Slot target, Side way)
     {
+        var behind = Board.GetNearSlot(target.x, target.y, Utils.MirrorSide(way))?.block;
+        return behind is GreenSlimeParent or GreenSlimeChild ? behind : null;
+    }
+
+    private static IEnumerator<Wait> Creep(Slot target, Side way)
+    {
+        var start = SlimeBehind(target, way)!;
         var child = start as GreenSlimeChild;
         child?.Show(false);
         if (child is not null)
@@ -74,8 +79,8 @@ public sealed class GreenSlimeParent(Node body) : StunnableBlocker(body, SlimeMo
         yield return Wait.Seconds(GatherSeconds);
 
         SoundSFX.PlayCapDelay(this, MakeSoundDelay, SFXIndex.GreenSlimeMake);
-        if (Array.FindAll(Utils.straightSides, way => SlimeBehind(target, way) is not null) is [_, ..] ways && Rng.Pick(ways) is var chosen)
-            yield return Wait.For(Creep(SlimeBehind(target, chosen)!, chosen));
+        if (Array.FindAll(Utils.straightSides, way => SlimeBehind(target, way) is not null) is [_, ..] ways)
+            yield return Wait.For(Creep(target, Rng.Pick(ways)));
         if (IsFree(target.OrNull()))
             GreenSlimeChild.Make(target, this);
     }

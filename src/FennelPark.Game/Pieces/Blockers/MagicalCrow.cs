@@ -48,7 +48,8 @@ public sealed class MagicalCrow(Node body) : Crow(body, Magical)
 
     private static bool IsUnmarked(Chip candy) => !candy.targetAttakMagicCrow.Exists();
 
-    private static bool IsPrey(Chip candy) => candy.chipType is not (ChipType.SimpleChip or ChipType.BringDown) && IsUnmarked(candy);
+    private static bool IsPrey(Chip candy) =>
+        candy.chipType is not (ChipType.SimpleChip or ChipType.BringDown) && IsUnmarked(candy);
 
     private IEnumerator<Wait> Eat(Slot cell)
     {

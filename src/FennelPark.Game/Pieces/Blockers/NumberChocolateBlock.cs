@@ -14,9 +14,12 @@ public sealed class NumberChocolateBlock(SpriteRenderer spriteRenderer, Func<int
 
     public override void Initialize()
     {
-        colorID = blockType == IBlockType.NumberChocolate ? Board.boardData.GetRandomChip() : blockType - IBlockType.NumberChocolate_1;
+        colorID = blockType == IBlockType.NumberChocolate
+            ? Board.boardData.GetRandomChip()
+            : blockType - IBlockType.NumberChocolate_1;
         inOrder = Board.boardData.inOrder[slot.x, slot.y];
-        (slot.gravity, blockType, spriteRenderer.Sprite) = (false, IBlockType.NumberChocolate_1 + colorID, spriteOfNumber(inOrder));
+        (slot.gravity, blockType, spriteRenderer.Sprite) =
+            (false, IBlockType.NumberChocolate_1 + colorID, spriteOfNumber(inOrder));
     }
 
     public override bool CanBeCrushedByNearSlot() => true;
@@ -30,7 +33,8 @@ public sealed class NumberChocolateBlock(SpriteRenderer spriteRenderer, Func<int
     {
         if (number != inOrder || destroying)
             return;
-        var piece = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.NumberChocolate, Node.Position)!.Get<NumberChocolateChip>()!;
+        var piece = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.NumberChocolate, Node.Position)!
+            .Get<NumberChocolateChip>()!;
         piece.Initialize(colorID, inOrder);
         slot.SetChip(piece);
         piece.Node.Named($"NumberChocolate_{slot.x}x{slot.y}").At(0, 0);

@@ -11,7 +11,8 @@ public sealed class NumberChocolateChip : Chip
     private readonly Func<int, int, Sprite> spriteOf;
 
     /// <param name="spriteOf">The picture of a colour and a number.</param>
-    public NumberChocolateChip(Func<int, int, Sprite> spriteOf) => (this.spriteOf, chipType) = (spriteOf, ChipType.NumberChocolate);
+    public NumberChocolateChip(Func<int, int, Sprite> spriteOf) =>
+        (this.spriteOf, chipType) = (spriteOf, ChipType.NumberChocolate);
 
     public int inOrder { get; private set; }
 

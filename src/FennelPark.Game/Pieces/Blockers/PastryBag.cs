@@ -71,7 +71,8 @@ public sealed class PastryBag(Node body) : StunnableBlocker(body, BagMoods)
         var record = Board.boardData;
         return cell.block is null && cell.GetChip() is SimpleChip { destroing: false }
             && !record.rail[cell.x, cell.y] && record.tunnel[cell.x, cell.y] == 0
-            && !record.dicGeneratorDropBlock.ContainsKey(cell.Cell) && !record.dicGeneratorSpecialDropBlock.ContainsKey(cell.Cell);
+            && !record.dicGeneratorDropBlock.ContainsKey(cell.Cell)
+            && !record.dicGeneratorSpecialDropBlock.ContainsKey(cell.Cell);
     }
 
     private IEnumerator<Wait> DoShotChocolate(Slot target)

@@ -8,7 +8,9 @@ public partial class Ribbon
 {
     private const float HalfCell = BoardManager.slotoffset / 2;
 
-    /// <summary>Each corner with the turn of its effect, and the sides by which it is entered clockwise and anticlockwise.</summary>
+    /// <summary>
+    /// Each corner with the turn of its effect, and the sides by which it is entered clockwise and anticlockwise.
+    /// </summary>
     private static readonly Dictionary<string, (float Degrees, Side Forward, Side Reverse)> Corners = new()
     {
         ["BL"] = (0, Side.Left, Side.Bottom),
@@ -45,7 +47,8 @@ public partial class Ribbon
         {
             "H" or "V" => IsLinked ? (RemoveRibbonHV, StepSeconds) : (RemoveRibbonEnd, EndSeconds),
             _ when IsEndPiece => (RemoveRibbonEdge, StepSeconds),
-            _ when Corners.TryGetValue(curRibbonName, out var corner) && corner.Reverse == startDir => (RemoveRibbonCornerReverse, StepSeconds),
+            _ when Corners.TryGetValue(curRibbonName, out var corner) && corner.Reverse == startDir =>
+                (RemoveRibbonCornerReverse, StepSeconds),
             _ => (RemoveRibbonCorner, StepSeconds),
         };
         PlayOnCell(effect, seconds)?.LocalEulerAngles = BandAngles;
@@ -73,7 +76,8 @@ public partial class Ribbon
 
         var (bearing, degrees) = ((entry - pivot).Degrees(), roller.LocalRotation);
         Tween.Value(roller, 0, startDir == corner.Forward ? -90 : 90, seconds, turn =>
-            roller.Rotated(degrees + turn).LocalPosition = pivot + (Geometry.Direction(bearing + turn) * HalfCell)).Eased(Ease.Linear);
+            roller.Rotated(degrees + turn).LocalPosition = pivot + (Geometry.Direction(bearing + turn) * HalfCell))
+                .Eased(Ease.Linear);
     }
 
     private void ShowRollerLeaving()

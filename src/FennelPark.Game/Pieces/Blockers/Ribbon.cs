@@ -50,7 +50,8 @@ public sealed partial class Ribbon(SpriteRenderer band) : FastenedBlocker
     }
 
     /// <summary>The link that leads on, for a walk that came from that piece.</summary>
-    public Ribbon? GetOtherRibbon(Ribbon startRibbon) => prevRibbon != startRibbon ? prevRibbon : nextRibbon != startRibbon ? nextRibbon : null;
+    public Ribbon? GetOtherRibbon(Ribbon startRibbon) =>
+        prevRibbon != startRibbon ? prevRibbon : nextRibbon != startRibbon ? nextRibbon : null;
 
     public override void BlockCrush(int fromCrushId, int subId)
     {

@@ -56,7 +56,9 @@ public abstract class StunnableBlocker(Node body, StunnableBlocker.Moods moods) 
         yield return Wait.For(Perform(moods.StunEnd));
     }
 
-    /// <summary>Shows an effect in place of the body, and then the body again, unless a hit has changed the look meanwhile.</summary>
+    /// <summary>
+    /// Shows an effect in place of the body, and then the body again, unless a hit has changed the look meanwhile.
+    /// </summary>
     protected IEnumerator<Wait> Perform((SpawnStringEffectType Effect, float Seconds) act)
     {
         Wear(act.Effect);

@@ -5,7 +5,9 @@ using static FennelPark.Game.Pieces.Templates.SpawnStringEffectType;
 
 namespace FennelPark.Game.Pieces.Blockers;
 
-/// <summary>One cell of a thread between two cloth buttons. When a button is gone, a cut runs along each of its threads.</summary>
+/// <summary>
+/// One cell of a thread between two cloth buttons. When a button is gone, a cut runs along each of its threads.
+/// </summary>
 public sealed class Yarn : FastenedBlocker
 {
     private const float LoosenSeconds = 1;
@@ -16,7 +18,11 @@ public sealed class Yarn : FastenedBlocker
     private const float ThreadEffectSeconds = 5;
 
     private static readonly (SpawnStringEffectType Effect, float Seconds)[] FallingApart =
-        [(RemoveClothButtonHP1, LastButtonSeconds), (RemoveClothButtonHP2Finish, LastButtonSeconds), (RemoveClothButtonHP3Finish, 1.433f)];
+    [
+        (RemoveClothButtonHP1, LastButtonSeconds),
+        (RemoveClothButtonHP2Finish, LastButtonSeconds),
+        (RemoveClothButtonHP3Finish, 1.433f),
+    ];
 
     /// <summary>A link stays when its piece is gone: it still tells that a run leaves on that side.</summary>
     private readonly Dictionary<Side, Yarn> dicYarn = [];

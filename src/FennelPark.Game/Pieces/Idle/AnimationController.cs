@@ -6,7 +6,9 @@ using static FennelPark.Game.Pieces.IdleAnimationType;
 
 namespace FennelPark.Game.Pieces.Idle;
 
-/// <summary>Lets the things that the level asks for stir now and then, a few at a time. It changes nothing on the board.</summary>
+/// <summary>
+/// Lets the things that the level asks for stir now and then, a few at a time. It changes nothing on the board.
+/// </summary>
 public sealed class AnimationController : SceneSingleton<AnimationController>
 {
     public const string IdleAnimationName = "SetIdle";
@@ -22,7 +24,8 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     private const float PassGapSeconds = 0.1f;
     private const int ObjectsPerGoal = 5;
 
-    private static readonly IdleAnimationType[] SelfAnimated = [ColorHVBomb, SimpleBomb, SmallCandy, Rainbow, Chameleon, BoardLine, Chip2x2];
+    private static readonly IdleAnimationType[] SelfAnimated =
+        [ColorHVBomb, SimpleBomb, SmallCandy, Rainbow, Chameleon, BoardLine, Chip2x2];
 
     private static readonly Dictionary<IdleAnimationType, float> dicAnimationTimeOfType = new()
     {
@@ -71,7 +74,8 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     /// <summary>Whether the kind keeps an animation of its own going.</summary>
     public bool IsRegistedLoopAnimation(IdleAnimationType kind) => animationQueueLoop.Exists(entry => entry.Kind == kind);
 
-    public void RegistAnimation(IdleAnimationType kind, QueueType queue, int count = 1, float pauseTime = 0, int objects = AllObjects) =>
+    public void RegistAnimation(
+        IdleAnimationType kind, QueueType queue, int count = 1, float pauseTime = 0, int objects = AllObjects) =>
         GetQueueByOrder(queue).Add((kind, new AnimationProperty
         {
             time = kind == Pause ? pauseTime : dicAnimationTimeOfType[kind] * count,
@@ -84,7 +88,8 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     public void RegistGoalAnimation()
     {
         animationQueueGoal.Clear();
-        foreach (var goal in MapData.main.collectBlocks.Select(goal => goal.GetCollectBlockType()).Where(goal => goal != CollectBlockType.Null))
+        var goals = MapData.main.collectBlocks.Where(goal => goal.count > 0).Select(goal => goal.GetCollectBlockType());
+        foreach (var goal in goals.Where(goal => goal != CollectBlockType.Null))
         {
             if (GoalAnimations.TryGetValue(goal, out var animation))
                 RegistAnimation(animation.Kind, QueueType.Goal, animation.Count, objects: ObjectsPerGoal);
@@ -101,11 +106,14 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
 
     public static void PlayAnimation(IdleAnimationType kind, AnimationProperty property)
     {
-        if (GameMain.main.isGameResult || BoardManager.main.slotGroup is not { } cells || GoalAnimations.Values.All(goal => goal.Kind != kind))
+        if (GameMain.main.isGameResult || BoardManager.main.slotGroup is not { } cells)
+            return;
+        if (GoalAnimations.Values.All(goal => goal.Kind != kind))
             return;
 
         // A magical crow is a crow too: it can be chosen as one, and then keeps still.
-        var objects = cells.GetAll<AnimationObject>().Where(each => each.aniType == kind || (kind, each.aniType) == (Crow, MagicalCrow)).ToList();
+        var objects = cells.GetAll<AnimationObject>()
+            .Where(each => each.aniType == kind || (kind, each.aniType) == (Crow, MagicalCrow)).ToList();
         if (property.numOfAniObj != AllObjects)
             Utils.Shuffle(objects);
         foreach (var chosen in objects.Take(property.numOfAniObj == AllObjects ? objects.Count : property.numOfAniObj))

@@ -5,7 +5,8 @@ public abstract class SparklingDecoration : AnimationObject
 {
     protected SparklingDecoration(IdleAnimationType kind) => aniType = kind;
 
-    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) => Utils.PlayChildrenParticleSystem(Node);
+    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) =>
+        Utils.PlayChildrenParticleSystem(Node);
 }
 
 /// <summary>The glowing edge of an area.</summary>
@@ -22,7 +23,8 @@ public abstract class BringdownMark : AnimationObject
 {
     protected BringdownMark() => aniType = IdleAnimationType.BringdownEntryExit;
 
-    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) => Node.Subtree().ForEach(Utils.ResetTweener);
+    public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) =>
+        Node.Subtree().ForEach(Utils.ResetTweener);
 }
 
 /// <summary>Where ingredients come in.</summary>

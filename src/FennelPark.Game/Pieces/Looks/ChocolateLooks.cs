@@ -18,9 +18,11 @@ public static class ChocolateLooks
         templates.Add(ChocolateJailMake, JailRising);
         templates.Add("Obstacle_pastrybag_idle", BagOnTray);
         templates.Add(PastryBagAction, Squeezing);
-        templates.Add(ThrowingChocolateDrop, () => Fx.Group(Fx.Picture(Drop, order: 3).Scaled(1.2f), Fx.Trail(Color.Hex(0xa9683a))));
+        templates.Add(ThrowingChocolateDrop, () =>
+            Fx.Group(Fx.Picture(Drop, order: 3).Scaled(1.2f), Fx.Trail(Color.Hex(0xa9683a))));
         templates.Add(PastryBagStunStart, () => Fx.Group(
-            Squashing($"{Bag}:stunned", (0, 0.3f), (0.18f, -0.15f), (0.36f, 0.08f), (0.55f, 0)), Fx.Sparks(6, 300, Fx.TintOf(2))));
+            Squashing($"{Bag}:stunned", (0, 0.3f), (0.18f, -0.15f), (0.36f, 0.08f), (0.55f, 0)),
+            Fx.Sparks(6, 300, Fx.TintOf(2))));
         templates.Add(PastryBagStunLoop, () => Dazed($"{Bag}:stunned"));
         templates.Add(PastryBagStunEnd, () => Fx.Group(Squashing(Bag, (0, -0.15f), (0.15f, 0))));
         templates.Add(PastryBagDamaged, () => Fx.Group(
@@ -31,7 +33,8 @@ public static class ChocolateLooks
     private static Node Jail()
     {
         var bars = SpriteRenderer.OnNode(Bars, DrawOrder.Blocker);
-        var breaking = new Template("Obstacle_chocolatejail_remove", () => Fx.Group(Bursting(Bars), Fx.Debris("effects/crumb:cocoa", 14)));
+        var breaking =
+            new Template("Obstacle_chocolatejail_remove", () => Fx.Group(Bursting(Bars), Fx.Debris("effects/crumb:cocoa", 14)));
         return new Node { new ChocolateJail(bars) { crushPoolTemplate = breaking }, Wobbling(bars, 6), bars };
     }
 
@@ -41,7 +44,8 @@ public static class ChocolateLooks
         var bars = Fx.Group(SpriteRenderer.OnNode(Bars, DrawOrder.Blocker).At(0, 34));
         var height = new Curve((0.2f, 0), (0.6f, 1.15f), (0.8f, 0.95f), (1, 1));
         return Fx.Group(
-            bars.Playing(new Clip("Rise", PastryBag.JailMakeSeconds).Track(value => bars.LocalScale = new Vector2(1, value), height)),
+            bars.Playing(
+                new Clip("Rise", PastryBag.JailMakeSeconds).Track(value => bars.LocalScale = new Vector2(1, value), height)),
             Fx.Pop("effects/splat:cocoa", Color.White, 0.4f, 1.1f, 0.7f, default).At(0, 30),
             Fx.Debris(Drop, 7, size: 14).At(0, 30));
     }
@@ -49,7 +53,8 @@ public static class ChocolateLooks
     private static Node BagOnTray()
     {
         var body = Standing(Bag);
-        return new Node { new PastryBag(body), Wobbling(body, 8), SpriteRenderer.OnNode("blockers/tray", DrawOrder.Underlay), body };
+        var tray = SpriteRenderer.OnNode("blockers/tray", DrawOrder.Underlay);
+        return new Node { new PastryBag(body), Wobbling(body, 8), tray, body };
     }
 
     private static Node Squeezing()

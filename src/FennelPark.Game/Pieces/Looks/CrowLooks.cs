@@ -54,7 +54,8 @@ public static class CrowLooks
     private static Node Flapping(string sprite)
     {
         var bird = Fx.Picture(sprite, order: 3);
-        return bird.Playing(new Clip("Flap", WingBeatSeconds) { Loops = true }.Frames(bird.Get<SpriteRenderer>()!, $"{sprite}:flying", sprite));
+        return bird.Playing(
+            new Clip("Flap", WingBeatSeconds) { Loops = true }.Frames(bird.Get<SpriteRenderer>()!, $"{sprite}:flying", sprite));
     }
 
     private static Node Hopping(string sprite)

@@ -25,7 +25,8 @@ public static class Gestures
     public static Node Breathing(Sprite sprite, float seconds, float depth)
     {
         var body = Standing(sprite);
-        return body.Playing(new Clip("Breathe", seconds) { Loops = true }.Squash(body, (0, 0), (seconds / 2, depth), (seconds, 0)));
+        return body.Playing(
+            new Clip("Breathe", seconds) { Loops = true }.Squash(body, (0, 0), (seconds / 2, depth), (seconds, 0)));
     }
 
     /// <summary>A swaying picture with stars over it.</summary>

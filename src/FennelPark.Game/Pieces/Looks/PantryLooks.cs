@@ -27,7 +27,8 @@ public static class PantryLooks
 
         templates.Blocks.Register(FruitsBox.TemplateName, () =>
             SpriteRenderer.OnNode("blockers/fruit-box", DrawOrder.Blocker).With(new FruitsBox(), new FruitsBoxDragEnable()));
-        templates.Add("BlockCrush", () => Fx.Group(Bursting("blockers/fruit-box"), Fx.Debris("effects/crumb:caramel", 12), Puff()));
+        templates.Add("BlockCrush", () =>
+            Fx.Group(Bursting("blockers/fruit-box"), Fx.Debris("effects/crumb:caramel", 12), Puff()));
 
         templates.Add("Obstacle_Pocket", () => SpriteRenderer.OnNode("blockers/pocket", DrawOrder.Blocker).With(new Pocket()));
         templates.Add(SpawnStringGamePlayingType.PocketCollect, () => GoalLooks.Item(PocketCandy, Color.White));
@@ -42,7 +43,8 @@ public static class PantryLooks
     {
         Sprite[] byFills =
         [
-            .. Enumerable.Range(0, CandyFactory.CreateCount + 1).Select(fills => Sprite.Named($"blockers/jam:{Fx.PaletteOf(factory.SpewCandyID)}:{fills}")),
+            .. Enumerable.Range(0, CandyFactory.CreateCount + 1)
+                .Select(fills => Sprite.Named($"blockers/jam:{Fx.PaletteOf(factory.SpewCandyID)}:{fills}")),
         ];
         var jar = Standing(byFills[0], out var renderer);
         var animator = new Animator(
@@ -61,7 +63,9 @@ public static class PantryLooks
     }
 
     private static Node Crate(int color) => SpriteRenderer.OnNode(null, DrawOrder.Blocker, out var renderer).With(new SpriteDrink(
-        renderer, [.. Enumerable.Range(1, SpriteDrink.MostLevels).Select(level => Sprite.Named($"blockers/drink:{Fx.PaletteOf(color)}:{level}"))]));
+        renderer,
+        [.. Enumerable.Range(1, SpriteDrink.MostLevels)
+            .Select(level => Sprite.Named($"blockers/drink:{Fx.PaletteOf(color)}:{level}"))]));
 
     private static Node Pocketing(Vector2 from)
     {

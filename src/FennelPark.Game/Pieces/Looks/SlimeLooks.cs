@@ -14,11 +14,13 @@ public static class SlimeLooks
 
     public static void AddTo(TemplateCatalog templates)
     {
-        templates.Add("Obstacle_Slime_body_idle", () => WithBody(Breathing(Slime, 1.6f, 0.05f), body => new GreenSlimeParent(body)));
-        templates.Add(GreenSlimeChild.TemplateName, () => WithBody(SpriteRenderer.OnNode(Coat, DrawOrder.Blocker), body => new GreenSlimeChild(body)));
+        templates.Add("Obstacle_Slime_body_idle", () =>
+            WithBody(Breathing(Slime, 1.6f, 0.05f), body => new GreenSlimeParent(body)));
+        templates.Add(GreenSlimeChild.TemplateName, () =>
+            WithBody(SpriteRenderer.OnNode(Coat, DrawOrder.Blocker), body => new GreenSlimeChild(body)));
         templates.Add(GreenSlimePop, () => Fx.Group(Bursting(Coat, 0.33f), Fx.Debris(Drop, 9, size: 15)));
-        templates.Add(GreenSlimeParentBreed, () => Fx.Group(
-            Squashing(Slime, (0, 0), (0.4f, 0.28f), (0.58f, -0.24f), (0.8f, 0.12f), (1, -0.05f), (GreenSlimeParent.BreedSeconds, 0))));
+        templates.Add(GreenSlimeParentBreed, () => Fx.Group(Squashing(
+            Slime, (0, 0), (0.4f, 0.28f), (0.58f, -0.24f), (0.8f, 0.12f), (1, -0.05f), (GreenSlimeParent.BreedSeconds, 0))));
         templates.Add(GreenSlimeParentStunStart, () => Fx.Group(Squashing($"{Slime}:stunned", (0, 0.35f), (0.16f, 0))));
         templates.Add(GreenSlimeParentStunLoop, () => Dazed($"{Slime}:stunned"));
         templates.Add(GreenSlimeParentStunEnd, () => Fx.Group(Squashing(Slime, (0, 0.15f), (0.15f, -0.15f), (0.33f, 0))));
@@ -38,7 +40,8 @@ public static class SlimeLooks
     {
         var coat = SpriteRenderer.OnNode(Coat, DrawOrder.Blocker);
         var lean = new Curve((0, 0), (0.25f, 0.14f), (GreenSlimeParent.CreepSeconds, 0));
-        return Fx.Group(coat.Playing(new Clip("Lean", GreenSlimeParent.CreepSeconds).Track(share => coat.Offset = step * share, lean)));
+        return Fx.Group(
+            coat.Playing(new Clip("Lean", GreenSlimeParent.CreepSeconds).Track(share => coat.Offset = step * share, lean)));
     }
 
     // A blob rolls over to the next cell and spreads there, in time for the real coat.

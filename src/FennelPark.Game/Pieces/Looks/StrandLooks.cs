@@ -28,8 +28,10 @@ public static class StrandLooks
             templates.Add(RemoveKnotHP1 + (level - 1), () => Losing("blockers/knot", level));
         }
 
-        templates.Add("Ribbon", () => new Node { SpriteRenderer.OnNode(null, DrawOrder.Blocker, out var band), new Ribbon(band) });
-        templates.Add(RemoveRibbonStart, () => SpinningOff("blockers/knot:1").Holding(Shrinking("H", Vector2.Zero, Ribbon.StartSeconds)));
+        templates.Add("Ribbon", () =>
+            new Node { SpriteRenderer.OnNode(null, DrawOrder.Blocker, out var band), new Ribbon(band) });
+        templates.Add(RemoveRibbonStart, () =>
+            SpinningOff("blockers/knot:1").Holding(Shrinking("H", Vector2.Zero, Ribbon.StartSeconds)));
         templates.Add(RemoveRibbonHV, () => Shrinking("H", new Vector2(HalfCell, 0), Ribbon.StepSeconds));
         templates.Add(RemoveRibbonEnd, () => Shrinking("H", Vector2.Zero, Ribbon.EndSeconds));
         templates.Add(RemoveRibbonEdge, () => Fading("ST"));
@@ -62,9 +64,12 @@ public static class StrandLooks
 
     private static Node Shrinking(string shape, Vector2 towards, float seconds)
     {
-        var band = Fx.Group(SpriteRenderer.OnNode($"blockers/ribbon:{shape}", DrawOrder.Blocker).At(-towards.X, -towards.Y)).At(towards.X, towards.Y);
-        return Fx.Group(band.Playing(new Clip("Shorten", seconds).Pose(time => band.LocalScale = new Vector2(1 - (time / seconds), 1))));
+        var band = Fx.Group(SpriteRenderer.OnNode($"blockers/ribbon:{shape}", DrawOrder.Blocker).At(-towards.X, -towards.Y))
+            .At(towards.X, towards.Y);
+        return Fx.Group(
+            band.Playing(new Clip("Shorten", seconds).Pose(time => band.LocalScale = new Vector2(1 - (time / seconds), 1))));
     }
 
-    private static Node Fading(string shape) => Fx.Group(Fx.Pop($"blockers/ribbon:{shape}", Color.White, 1, 1, Ribbon.StepSeconds, default));
+    private static Node Fading(string shape) =>
+        Fx.Group(Fx.Pop($"blockers/ribbon:{shape}", Color.White, 1, 1, Ribbon.StepSeconds, default));
 }

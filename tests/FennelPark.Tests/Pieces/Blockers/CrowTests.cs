@@ -22,7 +22,8 @@ public sealed class CrowTests
 
         Assert.Equal(after, game.Row(0));
         Assert.All(game.Board.Cells, cell => Assert.Equal(cell.block is null, cell.gravity));
-        Assert.All(game.Board.Chips, chip => Assert.True(chip is { IsOnCell: true, isLockOnCrowMove: false, targetAttakMagicCrow: null }));
+        Assert.All(game.Board.Chips, chip =>
+            Assert.True(chip is { IsOnCell: true, isLockOnCrowMove: false, targetAttakMagicCrow: null }));
     }
 
     [Fact]
@@ -52,7 +53,8 @@ public sealed class CrowTests
         game.Hit(0, 0);
         game.Hit(0, 0);
         game.PassTurns();
-        Assert.Equal(("R", crows, magicalCrows), (game.Row(0), game.GoalLeft(CollectBlockType.Crow), game.GoalLeft(CollectBlockType.MagicalCrow)));
+        Assert.Equal(("R", crows, magicalCrows),
+            (game.Row(0), game.GoalLeft(CollectBlockType.Crow), game.GoalLeft(CollectBlockType.MagicalCrow)));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 
@@ -30,6 +31,18 @@ public sealed class StandingBlockerTests
         game.Play(from: (2, 2), to: (2, 1));
         Assert.IsType<ChocolateJail>(game.Board.GetBlock(3, 1));
         Assert.Equal(Blue, game.ChipAt(3, 1)!.id);
+    }
+
+    [Theory]
+    [InlineData("B:O1")]
+    [InlineData("O11.1.H1")]
+    public void Clearing_the_last_cover_of_a_rescue_figure_frees_it(string cover)
+    {
+        var level = new TestLevel { Mode = GoalTarget.RescueGingerMan, Goals = "RB:2" };
+        using var game = TestGame.WithRows(level, $"{cover}:RB21 G");
+        Assert.Equal(2, game.GoalLeft(CollectBlockType.RescueGingerMan));
+        game.Hit(0, 0, Red);
+        game.RunUntil(() => game.GoalLeft(CollectBlockType.RescueGingerMan) == 1, limitSeconds: 10);
     }
 
     [Fact]
@@ -76,7 +89,8 @@ public sealed class StandingBlockerTests
     [Fact]
     public void Number_chocolates_wake_in_order_and_match_by_their_colour()
     {
-        using var game = TestGame.WithRows(new TestLevel { Goals = "O13:4" }, "# # R # # #", "O13.1:1 R . O13.5:2 O13.0:2 O13.3:3");
+        using var game =
+            TestGame.WithRows(new TestLevel { Goals = "O13:4" }, "# # R # # #", "O13.1:1 R . O13.5:2 O13.0:2 O13.3:3");
         int[] Awake() => [.. game.Board.Chips.OfType<NumberChocolateChip>().Select(piece => piece.inOrder)];
         game.Hit(5, 0);
         Assert.Equal([1], Awake());

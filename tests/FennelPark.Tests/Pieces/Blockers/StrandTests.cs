@@ -42,14 +42,16 @@ public sealed class StrandTests
         Assert.Equal(1, yarn.clothButtonLevel);
 
         game.Run(0.5f);
-        Assert.Equal(["blockers/yarn", "blockers/button:1"], yarn.Node.GetAll<SpriteRenderer>().Select(picture => picture.Sprite!.Name));
+        Assert.Equal(
+            ["blockers/yarn", "blockers/button:1"], yarn.Node.GetAll<SpriteRenderer>().Select(picture => picture.Sprite!.Name));
     }
 
     [Fact]
     public void A_ribbon_stays_until_its_last_knot_is_cut_and_then_unravels_from_there()
     {
         using var game = TestGame.WithRows("_ _ _ _ _");
-        var chain = game.LayRibbon(closed: false, (0, 0, "SR", 0), (1, 0, "H", 2), (2, 0, "H", 0), (3, 0, "H", 1), (4, 0, "SL", 0));
+        var chain =
+            game.LayRibbon(closed: false, (0, 0, "SR", 0), (1, 0, "H", 2), (2, 0, "H", 0), (3, 0, "H", 1), (4, 0, "SL", 0));
         game.Hit(1, 0);
         game.Hit(1, 0);
         game.Hit(2, 0);
@@ -67,7 +69,8 @@ public sealed class StrandTests
     public void A_closed_ribbon_is_opened_opposite_its_last_knot()
     {
         using var game = TestGame.WithRows("_ _ _", "_ _ _");
-        var loop = game.LayRibbon(closed: true, (1, 0, "H", 1), (2, 0, "TL", 0), (2, 1, "BL", 0), (1, 1, "H", 0), (0, 1, "BR", 0), (0, 0, "TR", 0));
+        var loop = game.LayRibbon(
+            closed: true, (1, 0, "H", 1), (2, 0, "TL", 0), (2, 1, "BL", 0), (1, 1, "H", 0), (0, 1, "BR", 0), (0, 0, "TR", 0));
         game.Hit(1, 0);
         Assert.True(loop[3] is { prevRibbon: null, nextRibbon: null });
 

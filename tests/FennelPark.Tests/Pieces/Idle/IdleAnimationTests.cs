@@ -35,7 +35,8 @@ public sealed class IdleAnimationTests
         var (start, plays) = (Time.Elapsed, new List<double>());
         for (var figures = 0; figures < 2; figures++)
             AddFigure(() => plays.Add(Math.Round(Time.Elapsed - start, 1)));
-        AnimationController.PlayAnimation(IdleAnimationType.GingermanUnderTile, new AnimationProperty { numOfAni = 2, numOfAniObj = 5 });
+        AnimationController.PlayAnimation(
+            IdleAnimationType.GingermanUnderTile, new AnimationProperty { numOfAni = 2, numOfAniObj = 5 });
         game.Run(1);
         Assert.Equal([0.1, 0.2, 0.4, 0.6], plays);
 
