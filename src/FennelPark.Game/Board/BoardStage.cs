@@ -19,8 +19,8 @@ public static class BoardStage
     private static readonly Action<TemplateCatalog>[] TemplateFamilies =
     [
         BoardLooks.AddTo,
-        BringDownLooks.AddTo,
         BoosterLooks.AddTo,
+        BringDownLooks.AddTo,
         CandyLooks.AddTo,
         ChocolateLooks.AddTo,
         CrowLooks.AddTo,

@@ -15,7 +15,6 @@ public sealed partial class PlayerDataManager
     private const string StarsKey = "LvP";
     private const int BonusLevelInterval = 10;
     private const int SeasonLevelInterval = 5;
-    private const int HardTrophyLevelInterval = 10;
 
     /// <summary>The first clear of each of these is a step of the progress report.</summary>
     private static readonly int[] ReportedLevels = [1, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 23];
@@ -172,7 +171,7 @@ public sealed partial class PlayerDataManager
         if (Manager.Get<ITrophyManager>() is not { } trophies)
             return;
 
-        var earned = CurrentTrophyLevel % HardTrophyLevelInterval == 0 ? 2 : 1;
+        var earned = TrophyLevels.Worth(CurrentTrophyLevel);
         CurrentTrophyLevel = Math.Min(CurrentTrophyLevel + 1, trophies.GetTrophyMaxLevel());
         var amount = trophies.GetTrophyAmount();
         TrophyAmount = amount with { Bronze = amount.Bronze + earned };

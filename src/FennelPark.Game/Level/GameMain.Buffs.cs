@@ -33,7 +33,7 @@ public partial class GameMain
         [Buff.Chip2x2] = Powerup.Chip2x2,
     };
 
-    /// <summary>Once the board is idle, turns a random free candy into a special, or gives moves. An unknown id does nothing.</summary>
+    /// <summary>Once the board is idle, turns a random free candy into a special, or gives moves.</summary>
     public Routine playWithBuffItems(int buffID, int moveCount = 1) => StartRoutine(PlaceBuff(buffID, moveCount));
 
     /// <summary>Places specials one after another.</summary>

@@ -33,14 +33,6 @@ public sealed class EventWorld : TestWorld
         ? Player.BoosterCount[(int)booster]
         : Player.Coin;
 
-    /// <summary>Waits until that popup is on top and has stopped moving.</summary>
-    public Popup Await(PopupType type)
-    {
-        RunUntil(() => TopPopup == type, what: $"the popup {type}");
-        Run(SettleSeconds);
-        return PopupManager.Instance.CurrentPopup!;
-    }
-
     /// <summary>Waits for the prize of a spin, and claims it.</summary>
     public void Claim()
     {

@@ -10,8 +10,6 @@ namespace FennelPark.Lab.Harness;
 /// <summary>The whole game in its real game scene, with the display and the level's popups.</summary>
 public sealed class PlayWorld : TestWorld
 {
-    private const float SettleSeconds = 0.8f;
-
     private const string FullBoard = """
         {
           "gid": 1, "game_mode": "Score", "move_count": 1, "star_points": [1, 2, 3],
@@ -62,15 +60,6 @@ public sealed class PlayWorld : TestWorld
         return this;
     }
 
-    /// <summary>Waits until that popup is on top and has stopped moving.</summary>
-    public Popup Await(PopupType type)
-    {
-        RunUntil(() => TopPopup == type, limitSeconds: 120, what: $"the popup {type}");
-        var popup = PopupManager.Instance.CurrentPopup!;
-        Run(SettleSeconds);
-        return popup;
-    }
-
     public void WatchAd()
     {
         RunUntil(() => Find("Test ad") is not null, what: "an ad");
@@ -78,16 +67,9 @@ public sealed class PlayWorld : TestWorld
         Step(2);
     }
 
-    /// <summary>Meets every goal at a stroke, and skips the end bonus.</summary>
     public PlayWorld Win()
     {
-        foreach (var goal in GoalIcons.Shown(MapData.main))
-        {
-            for (var i = 0; i < goal.count; i++)
-                Game.DecreaseCollect(goal.GetCollectBlockType(), countPrevValue: true);
-        }
-
-        Click("Skip");
+        MeetGoals();
         Await(PopupType.PopupGameClearNew);
         return this;
     }

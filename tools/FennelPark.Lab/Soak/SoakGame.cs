@@ -59,7 +59,8 @@ public static class SoakGame
             game.MoveCount,
             game.eventCount,
         };
-        var busy = Pieces().Where(piece => piece.move || piece.IsMatching).Select(piece => $"{piece.Node.Name} at {piece.Slot?.Cell}");
+        var busy = Pieces().Where(piece => piece.move || piece.IsMatching)
+            .Select(piece => $"{piece.Node.Name} at {piece.Slot?.Cell}");
         var rows = Enumerable.Range(0, BoardManager.height).Reverse().Select(world.Row);
         return string.Join("\n  ", [$"  {counters}", $"busy: {string.Join(", ", busy)}", .. rows]);
     }

@@ -2,6 +2,8 @@ using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.LiveOps.Trophies;
+using FennelPark.Game.LiveOps.Trophies.Showcase;
 using FennelPark.Game.Screens.Lobby.Map;
 
 namespace FennelPark.Game.Screens.Lobby;
@@ -19,7 +21,9 @@ public sealed partial class SceneLobby
     private readonly Widget RTLevelBallScrollPanel = new Widget("MapPanel").Fill();
     private readonly Widget shopPanel = new Widget("ShopPanel").Fill();
     private readonly Widget thirdPanel = new Widget("ThirdPanel").Fill();
-    private readonly Widget _trophyPanel = new Widget("TrophyPanel").Fill(); // TODO: trophies: holds the TrophyShowcase
+    private readonly Widget _trophyPanel = new Widget("TrophyPanel").Fill();
+    private readonly IconTrophy _iconTrophy = new();
+    private readonly TrophyStageButton _trophyStageButton = new();
     private readonly Widget _objLiveOpsIcon = IconSaleEvent.Build().Inactive();
     private readonly Image ImageBrindleCrossPromotionButtonIcon = new Image().Sized(104);
     private readonly Label _currentLevel = new("", Lettering.Button.Sized(50));
@@ -29,6 +33,7 @@ public sealed partial class SceneLobby
     private Widget playButton = null!;
     private Widget _HardLevel = null!;
     private Widget? _episodePanel;
+    private TrophyShowcase? _trophyShowcase;
     private CollectAnimation collectAnimation = null!;
 
     public EpisodeList LevelBallScrollRect { get; } = new(KvCrossPromotionImage.Build(KvXPMSource.Banner, 640, 170));
@@ -71,11 +76,13 @@ public sealed partial class SceneLobby
     {
         var (shop, gauge) = (new ShopPage(), new CollectGauge(OnClickCollect));
         var mapPage = new Widget("MapPage") { BuildMap(GameStart), TopBar(gauge.Anchored(Anchor.TopRight, -10, -8)) };
-        _episodePanel = new EpisodeAlbum();
+        (_episodePanel, _trophyShowcase) = (new EpisodeAlbum(), new TrophyShowcase());
+        _trophyPanel.Add(_trophyShowcase.Assemble());
         scrollManager = new ScrollManager(
             new Widget("ShopPage") { shopPanel.Holding(shop) },
             mapPage,
             new Widget("ThirdPage") { Kit.Backdrop(), thirdPanel.Holding(_episodePanel, _trophyPanel) });
+        scrollManager.Tabs.Find("TAB_TROPHIES")!.Add(_trophyShowcase.Tag.At(-24, 10));
         var bottom = new Canvas("Bottom", CollectAnimation.RestingOrder) { scrollManager.Tabs };
         collectAnimation = new CollectAnimation(new CollectAnimation.Scenery(gauge, mapPage, scrollManager, bottom, shop));
         return new Widget { scrollManager, bottom, collectAnimation }.Fill();
@@ -107,9 +114,8 @@ public sealed partial class SceneLobby
             Image.Solid(Color.White).Fill(),
             LevelBallScrollRect.Fill(),
             new Image("lobby/cloud-bank") { TakesPointer = true }.Anchored(Anchor.Bottom),
-            IconColumn(Anchor.BottomLeft, iconTargetRect, dailySpin), // TODO: trophies: IconTrophy goes into this column
+            IconColumn(Anchor.BottomLeft, iconTargetRect, _iconTrophy.Assemble(), dailySpin),
             IconColumn(Anchor.BottomRight, otherGame, promotionButton, _objLiveOpsIcon, IconAdFreePack.Build(), IconPig.Build()),
-            // TODO: trophies: TrophyStageButton lies over these two
-            new Widget { playButton, _HardLevel }.Anchored(Anchor.Bottom, 0, 46));
+            new Widget { playButton, _HardLevel, _trophyStageButton }.Anchored(Anchor.Bottom, 0, 46));
     }
 }

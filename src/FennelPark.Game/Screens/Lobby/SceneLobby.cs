@@ -40,14 +40,15 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 
     public static void GameStart()
     {
-        SoundSFX.Play(SFXIndex.ButtonClick);
         if (IsTrophyMode)
-        {
-            MapData.main = new TrophyMapData(Player.CurrentTrophyLevel);
-            PopupManager.Instance.Open(PopupType.PopupTrophyGameStart);
-            return;
-        }
+            TrophyStageButton.GameStartTrophy();
+        else
+            OfferCurrentLevel();
+    }
 
+    public static void OfferCurrentLevel()
+    {
+        SoundSFX.Play(SFXIndex.ButtonClick);
         MapData.main = new MapData(Player.CurrentLevelNo);
         var popup = PopupManager.Instance.Open(PopupType.PopupGameStart, enableBackCloseButton: false, actionEvent: SetGameStart);
         (popup as PopupGameStart)?.SetPopupLevelStart(Player.CurrentLevelNo);
@@ -108,7 +109,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
         UIManager.Instance.SetCoinCurrencyMenuLayer(false);
         SoundManager.Instance.PlayMusic("Lobby");
         LoadLevelBallList();
-        // TODO: trophies: TrophyShowcase.Initialize
+        _trophyShowcase?.Initialize();
         yield return Wait.Frame;
 
         LevelBallScrollRect.Show(Episodes.Of(Player.CurrentLevelNo));
@@ -141,7 +142,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
         _casLobby.FadeTo(0, CoverFadeSeconds).OnComplete(() => _casLobby.SetActive(false));
         Manager.Get<IGameEventManager>()?.RegisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
         SetCurrentLevelText(null);
-        // TODO: trophies: IconTrophy.CheckIcon and TrophyStageButton.CheckButton
+        _iconTrophy.CheckIcon();
         _trophyPanel.SetActive(IsTrophyMode);
         _episodePanel?.SetActive(!IsTrophyMode);
         scrollManager?.CheckTrophyMode(IsTrophyMode);
@@ -164,8 +165,9 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
     private void SetCurrentLevelText(UpdateCurrentLevelEvent? raised)
     {
         _currentLevel.Text = _txtHard.Text = Kit.Words("LOBBY_CURRENT_LEVEL", Player.CurrentLevelNo);
-        _HardLevel.SetActive(Episodes.IsBonusLevel(Player.CurrentLevelNo));
-        playButton.SetActive(!_HardLevel.ActiveSelf);
+        _HardLevel.SetActive(!IsTrophyMode && Episodes.IsBonusLevel(Player.CurrentLevelNo));
+        playButton.SetActive(!IsTrophyMode && !_HardLevel.ActiveSelf);
+        _trophyStageButton.CheckButton();
     }
 
     private void WaitNetworkUserCSReward(ResPacketUserCSReward? reply)

@@ -12,20 +12,12 @@ public sealed record PopupDataGameStart(int level) : IPopupData;
 /// <summary>Stands between choosing a level and playing it: its number, its goals and the way to the next reward box.</summary>
 public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
 {
-    private const float GoalScale = 1.2f;
-
-    private readonly Row ObjCollectParent = new(gap: 36);
+    private readonly LevelPreview preview = new();
     private readonly Gauge _sldBox = Kit.Gauge(400, 44);
     private readonly Label txtReward = new("", Lettering.Number.Sized(26));
-    private readonly Gauge _sldParty = Kit.Gauge(300, 44, "purple");
-    private readonly Label _txtParty = new("", Lettering.Number.Sized(26));
-    private readonly Image[] _partyStep =
-        [.. Enumerable.Range(0, PartyTime.TopStep + 1).Select(step => new Image(PartyTime.PictureOf(step)).Sized(110).Inactive())];
     private readonly Widget hardTag =
         Kit.Card("purple", Kit.Text("START_HARD", Lettering.Outlined(28, Palette.PurpleRim))).Inactive();
     private Dialog dialog = null!;
-    private Widget goalsView = null!;
-    private Widget partyView = null!;
 
     public int nStartLevel { get; private set; }
     public AdCompletedStepReached adCompletedStepReached { get; private set; }
@@ -65,17 +57,6 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
             UIManager.Instance.HideCoinCurrentMenuLayer();
     }
 
-    public static void OnClickWinning() => PopupManager.Instance.Open(PopupType.PopupEventPartInfo);
-
-    /// <summary>Shows how far the party has come, from 0 to 3, in place of the goals.</summary>
-    public void ShowPartyStep(int step)
-    {
-        goalsView.SetActive(false);
-        partyView.SetActive(true);
-        _partyStep[step].SetActive(true);
-        (_sldParty.Value, _txtParty.Text) = ((float)step / PartyTime.TopStep, $"{step}/{PartyTime.TopStep}");
-    }
-
     public void SetAdCompletedStepReached(AdCompletedStepReached step) => adCompletedStepReached = step;
 
     public void SendAppEventAdWatchingFunnel(int beforeLife, AdCompletedStepReached step)
@@ -88,16 +69,9 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
 
     protected override Node Build()
     {
-        goalsView = new Column(gap: 10) { Kit.Heading("START_GOALS"), Kit.Well(ObjCollectParent).Sized(532, 160) };
-        partyView = Kit.Pressable("START_PARTY", OnClickWinning, new Column(gap: 10)
-        {
-            Kit.Heading("START_PARTY"),
-            Kit.Well(new Row(gap: 24) { new Widget().Holding(_partyStep), _sldParty.Holding(_txtParty) }).Sized(532, 160),
-        }).Inactive();
         dialog = Kit.Dialog("",
             hardTag,
-            goalsView,
-            partyView,
+            preview,
             new Row(gap: -18) { _sldBox.Holding(txtReward), Kit.Icon("gift", 84) }.Named("RewardBoxGauge"),
             PreBooster.BuildChoice(),
             Staged(DefaultTweeningButtons, Kit.Button("START_PLAY", ButtonTone.Main, OnEventButtonGamePlay).Sized(340, 112)));
@@ -124,9 +98,9 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
 
         ShowRewardBoxGauge();
         if (PartyTime.IsActive)
-            ShowPartyStep(PartyTime.Step);
+            preview.ShowPartyStep(PartyTime.Step);
         else
-            ShowGoals(MapData.main = new MapData(nStartLevel));
+            preview.ShowGoals(MapData.main = new MapData(nStartLevel));
     }
 
     private static void ShowLobbyBanner()
@@ -141,18 +115,5 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
         _sldBox.Parent!.SetActive(nStartLevel == PlayerDataManager.Instance.CurrentLevelNo);
         _sldBox.Value = (float)cleared / Episodes.BonusLevelInterval;
         txtReward.Text = $"{cleared}/{Episodes.BonusLevelInterval}";
-    }
-
-    private void ShowGoals(MapData level)
-    {
-        ObjCollectParent.Holding(GoalIcon.AllOf(level).Select(icon => icon.Scaled(GoalScale)));
-        if (ObjCollectParent.Children.Count > 0)
-            return;
-
-        // A level with nothing to collect asks for its road or for a score.
-        if (level.target == GoalTarget.FennelPark)
-            ObjCollectParent.Add(new GoalIcon(GoalIcons.Road, count: null).Scaled(GoalScale));
-        else if (level.scorePoint is [var score, ..])
-            ObjCollectParent.Holding(Kit.Icon("star", 96), new DrawnNumber(64) { Text = Utils.GetCurrencyNumberString(score) });
     }
 }

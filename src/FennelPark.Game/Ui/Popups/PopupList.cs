@@ -7,6 +7,7 @@ using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.LiveOps.Slots;
+using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.Lobby;
@@ -78,6 +79,14 @@ public sealed class PopupList
         [PopupType.PopupBoosterValentinePack2] = () => new PopupBoosterPack(BoosterPackType.ValentinePack_2),
         [PopupType.PopupPeriodEventChristmasPack] = () => new PopupPeriodEventPack(PeriodEvent.Christmas),
         [PopupType.PopupPeriodEventValentinePack] = () => new PopupPeriodEventPack(PeriodEvent.Valentine),
+        [PopupType.PopupTrophy] = () => new PopupTrophy(),
+        [PopupType.PopupTrophyTip] = () => new PopupTrophyTip(),
+        [PopupType.PopupTrophyUpComing] = () => new PopupTrophyUpComing(),
+        [PopupType.PopupTrophyNotice] = () => new PopupTrophyNotice(),
+        [PopupType.PopupTrophyLevelUpdate] = () => new PopupTrophyLevelUpdate(),
+        [PopupType.PopupTrophyGameStart] = () => new PopupTrophyGameStart(),
+        [PopupType.PopupTrophyGameClear] = () => new PopupTrophyGameClear(),
+        [PopupType.PopupTrophyGameRetry] = () => new PopupTrophyGameRestart(),
     };
 
     public IEnumerable<PopupType> Types => dicPopupList.Keys;

@@ -1,10 +1,13 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Level;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Ui;
+using FennelPark.Lab.Soak;
 
 namespace FennelPark.Tests.Pieces.Boosters;
 
@@ -78,6 +81,40 @@ public sealed class BoardBoosterTests
         Assert.Same(game.SlotAt(1, 0), jailed!.Slot);
     }
 
+    [Theory]
+    [InlineData("N0D")]
+    [InlineData("N0O")]
+    public void No_booster_removes_an_ingredient_or_a_cracker(string piece)
+    {
+        using var game = WithBar($"G {piece} B");
+        var cargo = game.ChipAt(1, 0)!;
+        foreach (var kind in new[] { BoosterType.Hammer, BoosterType.HBomb, BoosterType.CandyPack })
+        {
+            game.UseBooster(kind, (1, 0));
+            UIManager.Instance.CancelBooster();
+            game.Settle();
+            Assert.Same(cargo, game.ChipAt(1, 0));
+            Assert.Equal(kind == BoosterType.Hammer ? 1 : 0, game.StockOf(kind));
+        }
+    }
+
+    [Fact]
+    public void Boosters_on_a_crowded_board_leave_its_books_in_order()
+    {
+        var level = new TestLevel { Refills = true, Moves = 8 }.ToRecord(
+        [
+            "? ? ? ? ? ? ?",
+            "? R* ? G^ ? @ ?",
+            "? ?:O1 ? O4 ? ?:B2 ?",
+            "? ? B- ? N0R ? ?",
+            "? O13.4:1 ? ? ? O13.2:2 ?",
+            "O3.1 O2.3 O9 O5 O11.4.H3 O6:O6.3.2 O8.H2",
+        ]);
+        var row = new PacketGameLevelData { gid = 9000, map_count = 1, move_count = 8, collect_data = "O7:99" };
+        for (var seed = 0; seed < 3; seed++)
+            Assert.Null(SoakGame.Play(row, level.ToBoardRows(), seed, usesBoosters: true).Fault);
+    }
+
     [Fact]
     public void The_hammer_refuses_an_empty_cell_and_stays_selected()
     {
@@ -124,7 +161,8 @@ public sealed class BoardBoosterTests
     {
         using var world = new TestWorld();
         var counter = new Counter();
-        var button = new Button().Named("Go").Sized(100).With(counter, new BoosterButton(BoosterButtonType.Message, nameof(Counter.Add)));
+        var button = new Button().Named("Go").Sized(100)
+            .With(counter, new BoosterButton(BoosterButtonType.Message, nameof(Counter.Add)));
         Stage.Add(new Canvas("Page") { button });
         world.Click("Go");
         Assert.Equal(1, counter.Count);

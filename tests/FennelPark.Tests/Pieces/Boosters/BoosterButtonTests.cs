@@ -17,7 +17,8 @@ public sealed class BoosterButtonTests
     public void A_selected_booster_locks_the_others_until_it_is_cancelled()
     {
         using var world = new PlayWorld().Ready();
-        Action[] ways = [() => world.SelectBooster(BoosterType.Hammer), UIManager.Instance.CancelBooster, () => world.Press(Key.Escape)];
+        Action[] ways =
+            [() => world.SelectBooster(BoosterType.Hammer), UIManager.Instance.CancelBooster, () => world.Press(Key.Escape)];
         foreach (var cancel in ways)
         {
             world.SelectBooster(BoosterType.Hammer);

@@ -25,7 +25,8 @@ public sealed class BoosterCandyPack()
         Game.UIGameCamera.Node.Shake(seconds: 0.3f, strength: 3);
         yield return Wait.Seconds(SwellSeconds);
 
-        var burst = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowRainbowMixEffect)!.Get<RainbowRainbowMixEffect>()!;
+        var burst = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowRainbowMixEffect)!
+            .Get<RainbowRainbowMixEffect>()!;
         var survivor = Plant(cell, burst);
         yield return Wait.For(burst.BoosterKingCandyEffect());
         if (survivor is not null)

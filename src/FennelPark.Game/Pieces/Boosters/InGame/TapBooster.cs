@@ -7,7 +7,7 @@ using FennelPark.Game.Screens.Hud;
 
 namespace FennelPark.Game.Pieces.Boosters.InGame;
 
-/// <summary>A booster that is selected and then aimed with a tap on a cell. Once it has its cell it cannot be cancelled.</summary>
+/// <summary>A booster that is selected and then aimed with a tap on a cell. From then on it cannot be cancelled.</summary>
 public abstract class TapBooster(BoosterType kind, string guideKey, SFXIndex selectSound) : InGameBooster(kind)
 {
     private const float RefusalSeconds = 0.5f;
@@ -63,7 +63,7 @@ public abstract class TapBooster(BoosterType kind, string guideKey, SFXIndex sel
         return survivor;
     }
 
-    /// <summary>What the booster does to the board. It spends the booster with <see cref="InGameBooster.CompleteUseBooster"/>.</summary>
+    /// <summary>What the booster does to the board. It also spends the booster.</summary>
     protected abstract IEnumerator<Wait> Strike(Slot cell);
 
     private static void EffectSelectFail(Slot cell) =>

@@ -25,7 +25,8 @@ public sealed record BoosterOffers(
             Triple: new(11, 3, 20, 16, 0),
             [new(7, 1, 0, 0, 2), new(7, 1, 12, 0, 2), new(11, 3, 35, 16, 0), new(12, 6, 70, 27, 1), new(13, 10, 116, 30, 0)]),
         [BoosterType.CandyPack] = new(
-            "CANDYPACK", BoosterPackType.CandyPack, PopupType.PopupBoosterPackCandyPack, SpawnStringEffectType.SuccessBuyCandyPack,
+            "CANDYPACK", BoosterPackType.CandyPack, PopupType.PopupBoosterPackCandyPack,
+            SpawnStringEffectType.SuccessBuyCandyPack,
             Triple: new(15, 3, 69, 16, 0),
             [new(8, 1, 0, 0, 2), new(8, 1, 39, 0, 2), new(15, 3, 113, 16, 0), new(16, 6, 220, 27, 0), new(17, 10, 360, 30, 1)]),
         [BoosterType.HBomb] = new(

@@ -50,7 +50,8 @@ public sealed class ItemsInGameStore(PacketDataSpecItemData itemData, BoosterTyp
         if (itemData.mark > 0)
         {
             var (key, palette) = Marks[itemData.mark - 1];
-            yield return Kit.Badge(Kit.Text(key, Lettering.Number.Sized(22)), palette).Anchored(Anchor.Center, -170, 34).Scaled(0.75f);
+            yield return Kit.Badge(Kit.Text(key, Lettering.Number.Sized(22)), palette)
+                .Anchored(Anchor.Center, -170, 34).Scaled(0.75f);
         }
     }
 

@@ -1,0 +1,58 @@
+using FennelPark.Game.Ads;
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.Pieces.Boosters;
+using FennelPark.Game.Screens;
+using FennelPark.Game.Screens.Popups;
+
+namespace FennelPark.Game.LiveOps.Trophies.Popups;
+
+/// <summary>Stands before the player's next trophy level.</summary>
+public sealed class PopupTrophyGameStart : Popup
+{
+    private readonly int level = TrophyKit.CurrentLevel;
+    private readonly LevelPreview preview = new();
+
+    private static bool IsInLobby => SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby;
+
+    public void ClickPlay()
+    {
+        eventClose = null;
+        OnEventClose();
+        Log.Info($"level = {level}");
+        if (!IsInLobby)
+            CurrentLevelCache.LogAppEvent(cleared: true);
+        MapData.GameType = TrophyLevels.IsHard(level) ? GameUIType.TrophyHard : GameUIType.Trophy;
+        LevelStart.Trophy(level);
+    }
+
+    public override void OnEventClose()
+    {
+        base.OnEventClose();
+        if (IsInLobby)
+        {
+            AdNetworkManager.Instance.ShowBanner();
+            UIManager.Instance.SetCoinCurrencyMenuLayer(false);
+        }
+        else
+        {
+            UIManager.Instance.HideCoinCurrentMenuLayer();
+        }
+    }
+
+    protected override Node Build() => TrophyKit.LevelDialog(level,
+        preview,
+        PreBooster.BuildChoice(),
+        Staged(DefaultTweeningButtons, Kit.Button("START_PLAY", ButtonTone.Main, ClickPlay).Sized(340, 112)))
+            .Closable(OnEventClose);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (PartyTime.IsActive)
+            preview.ShowPartyStep(PartyTime.Step);
+        else
+            preview.ShowGoals(MapData.main = new TrophyMapData(level));
+    }
+}
