@@ -19,28 +19,39 @@ public sealed class SkiaTypesetter : ITypesetter
 
     private readonly Task<Face> main = Task.Run(() => new Face(SKTypeface.FromFamilyName(Installed(PreferredFamilies), SKFontStyle.Bold)));
     private readonly Dictionary<string, Face> fallbacks = [];
-    private readonly Dictionary<string, ShapedText> shaped = [];
+    private readonly Dictionary<string, Face?> requested = [];
+    private readonly Dictionary<(string Text, string? Font), ShapedText> shaped = [];
 
-    public ShapedText Shape(string text)
+    public ShapedText Shape(string text, string? font = null)
     {
-        if (shaped.TryGetValue(text, out var known))
+        if (shaped.TryGetValue((text, font), out var known))
             return known;
         if (shaped.Count >= MostRemembered)
             shaped.Clear();
 
         var (glyphs, width) = (new List<(Glyph, Vector2)>(), 0f);
-        foreach (var (face, run) in Runs(text))
+        foreach (var (face, run) in Runs(text, Requested(font)))
             width += face.Shape(run, width, glyphs);
-        return shaped[text] = new ShapedText(width, [.. glyphs]);
+        return shaped[(text, font)] = new ShapedText(width, [.. glyphs]);
     }
 
     private static string? Installed(string[] families) => families.Intersect(SKFontManager.Default.FontFamilies).FirstOrDefault();
 
+    private Face? Requested(string? family)
+    {
+        if (family is null)
+            return null;
+        if (requested.TryGetValue(family, out var face))
+            return face;
+        return requested[family] =
+            Installed([family]) is null ? null : new Face(SKTypeface.FromFamilyName(family, SKFontStyle.Bold));
+    }
+
     // A word stays in one face if any has all of it, so that an accented letter does not stand out.
-    private IEnumerable<(Face Face, string Text)> Runs(string text)
+    private IEnumerable<(Face Face, string Text)> Runs(string text, Face? preferred)
     {
         Rune[] runes = [.. text.EnumerateRunes()];
-        if (runes.Select(FaceFor).FirstOrDefault(face => runes.All(face.Has)) is { } whole)
+        if (runes.Select(FaceFor).Prepend(preferred).FirstOrDefault(face => face is not null && runes.All(face.Has)) is { } whole)
             return [(whole, text)];
         return runes.Select(rune => (FaceFor(rune), rune.ToString()));
     }

@@ -14,7 +14,8 @@ public sealed record ShapedText(float Width, (Glyph Glyph, Vector2 Position)[] G
 
 public interface ITypesetter
 {
-    ShapedText Shape(string text);
+    /// <summary>Prefers the font family given, where it is installed and has the letters.</summary>
+    ShapedText Shape(string text, string? font = null);
 }
 
 /// <summary>Gives text a plausible width where there are no fonts.</summary>
@@ -22,5 +23,5 @@ public sealed class HeadlessTypesetter : ITypesetter
 {
     private const float AverageAdvance = 0.55f;
 
-    public ShapedText Shape(string text) => new(text.Length * AverageAdvance, []);
+    public ShapedText Shape(string text, string? font = null) => new(text.Length * AverageAdvance, []);
 }

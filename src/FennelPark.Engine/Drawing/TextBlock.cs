@@ -8,6 +8,9 @@ public sealed record TextStyle(float Size, Color Color)
     /// <summary>The colour at the foot of the letters, for a gradient.</summary>
     public Color? FootColor { get; init; }
 
+    /// <summary>A font family to prefer over the usual one.</summary>
+    public string? Font { get; init; }
+
     public float Outline { get; init; }
     public Color OutlineColor { get; init; } = Color.Black;
 
@@ -37,8 +40,8 @@ internal sealed partial class TextBlock
     {
         if (fitted == (text, style, box, wrap))
             return extent;
-        if (fitted.Text != text)
-            Shape(text);
+        if (fitted.Text != text || fitted.Style.Font != style.Font)
+            Shape(text, style.Font);
         fitted = (text, style, box, wrap);
 
         for (fontSize = style.Size; ; fontSize *= ShrinkStep)
@@ -93,7 +96,7 @@ internal sealed partial class TextBlock
         }
     }
 
-    private void Shape(string text)
+    private void Shape(string text, string? font)
     {
         var typesetter = World.Current.Options.Typesetter;
         Color? color = null;
@@ -103,7 +106,7 @@ internal sealed partial class TextBlock
             if (token.Groups["color"].Success || token.Groups["end"].Success)
                 color = Color.Parse(token.Groups["color"].Value);
             else
-                pieces.Add(new Piece(typesetter.Shape(token.Value == "\n" ? "" : token.Value), color, token.Value[0]));
+                pieces.Add(new Piece(typesetter.Shape(token.Value == "\n" ? "" : token.Value, font), color, token.Value[0]));
         }
     }
 

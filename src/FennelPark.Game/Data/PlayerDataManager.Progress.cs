@@ -149,17 +149,16 @@ public sealed partial class PlayerDataManager
 
     private void AdvanceLevel(int gid)
     {
-        if (!AllLevelCleared && gid % BonusLevelInterval == 0)
+        var isFirstClear = !AllLevelCleared;
+        if (isFirstClear && gid % BonusLevelInterval == 0)
             isBonusLevelClear = true;
-        else if (!AllLevelCleared && gid % SeasonLevelInterval == 0
-            && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
+        else if (isFirstClear && gid % SeasonLevelInterval == 0 && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
             isSeasonLevelClear = true;
 
-        isNewStageClear = true;
-        if (gid < ServerDataTable.MAX_LEVEL)
+        // The cap may have risen since the last level was first cleared; a flag left up would then skip a level.
+        (isNewStageClear, AllLevelCleared) = (true, gid >= ServerDataTable.MAX_LEVEL);
+        if (!AllLevelCleared)
             CurrentLevelNo++;
-        else
-            AllLevelCleared = true;
         if (Array.IndexOf(ReportedLevels, gid) is >= 0 and var position)
             OxBIUser.Instance.ReportProgress(position + 1);
     }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace FennelPark.Game.Net;
 
-/// <summary>An HTTP GET, or with a form a POST, that starts when it is made. A routine yields <see cref="Ended"/> and then reads the outcome.</summary>
+/// <summary>An HTTP GET, or with a form a POST, that starts when it is made. A routine yields <see cref="Ended"/>.</summary>
 public sealed class Download
 {
     private const int ChunkBytes = 1 << 16;

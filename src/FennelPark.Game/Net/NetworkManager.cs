@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using System.Text.Json.Nodes;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Net;
@@ -93,10 +92,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
 
     private static HttpContent FormBody(string json)
     {
-        var fields = JsonNode.Parse(json)!.AsObject()
-            .Where(member => member.Value is not null)
-            .Select(member => KeyValuePair.Create(member.Key, member.Value!.ToString()))
-            .ToList();
+        var fields = Utils.JsonToPostForm(json);
         if (fields.TrueForAll(field => field.Value.Length <= LongestUrlEncodedValue))
             return new FormUrlEncodedContent(fields);
 

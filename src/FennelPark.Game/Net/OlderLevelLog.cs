@@ -18,6 +18,10 @@ public sealed class NetRequestLevelStartLog : NetRequestBase
             new ReqPacketLevelStartLog { gid = level.gid, initial_move_count = level.moveCount, initial_coin = player.Coin };
         PostForm("game_start", report, callback);
     }
+
+    /// <summary>The usual callback: it keeps the key for <see cref="NetRequestLevelCompleteLog"/> to quote.</summary>
+    public static void KeepGameKey(ResPacketLevelStartLog? reply) =>
+        CurrentLevelCache.GameKey = reply?.m_PLAY?.game_key ?? CurrentLevelCache.GameKey;
 }
 
 /// <summary>The first form of the level-end report, which the server still accepts.</summary>

@@ -5,7 +5,8 @@ namespace FennelPark.Game.Shell;
 /// <summary>The texts that identify a build. Each is empty when the build server left no such resource.</summary>
 public static class BuildNumber
 {
-    private static readonly WorldLocal<string> Revision = new(() => Between(Resources.Text("revision"), "Last Changed Rev: ", "\n"));
+    private static readonly WorldLocal<string> Revision =
+        new(() => Between(Resources.Text("revision"), "Last Changed Rev: ", "\n"));
     private static readonly WorldLocal<string> RevisionDate = new(ReadRevisionDate);
     private static readonly WorldLocal<string> BuildVersion = new(() => "");
     private static readonly WorldLocal<string> GitHash = new(() => ReadLogged("gitlasthash") ?? "");
@@ -31,7 +32,8 @@ public static class BuildNumber
     {
         if (Resources.Text("revision") is not { } report)
             return "";
-        var readable = DateTime.TryParse(Between(report, "Last Changed Date: ", " +"), CultureInfo.InvariantCulture, out var date);
+        var text = Between(report, "Last Changed Date: ", " +");
+        var readable = DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date);
         return (readable ? date : Clock.Now).ToString(CultureInfo.InvariantCulture);
     }
 

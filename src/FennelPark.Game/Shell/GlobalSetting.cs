@@ -63,7 +63,9 @@ public static class GlobalSetting
 
     /// <summary>The device's language; English when the game ships no texts for it.</summary>
     public static SystemLanguage GetSystemLanguage() =>
-        IDevice.Current.Locale is var locale && SystemLanguages.HasTexts(locale) ? SystemLanguages.Of(locale) : SystemLanguage.English;
+        SystemLanguages.Of(IDevice.Current.Locale) is var language && SystemLanguages.HasTexts(language)
+            ? language
+            : SystemLanguage.English;
 
     private static int? Number(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null;
 }

@@ -21,7 +21,8 @@ public sealed partial class Manager
 
         protected override void OnUpdate() => FanOut<ITick>(static service => service.Tick());
 
-        protected override void OnFocus(bool focused) => FanOut<IApplicationFocus>(service => service.OnApplicationFocus(focused));
+        protected override void OnFocus(bool focused) =>
+            FanOut<IApplicationFocus>(service => service.OnApplicationFocus(focused));
 
         protected override void OnPause(bool paused) => FanOut<IApplicationPause>(service => service.OnApplicationPause(paused));
 

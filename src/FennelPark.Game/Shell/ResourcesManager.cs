@@ -16,7 +16,8 @@ public abstract class AbstractResource(object? data, string name, string assetPa
     public void InitLoad(string newName, string path) => (Name, Assetpath) = (newName, path);
 }
 
-public sealed class TemplateResource(Template? template, string name, string assetPath) : AbstractResource(template, name, assetPath)
+public sealed class TemplateResource(Template? template, string name, string assetPath)
+    : AbstractResource(template, name, assetPath)
 {
     public override eResourceType Type => eResourceType.Template;
     public Template? ResourceTemplate => (Template?)ResourceData;

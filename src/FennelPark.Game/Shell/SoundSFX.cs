@@ -9,13 +9,18 @@ public static partial class SoundSFX
     public static Voice? Play(string clipName, bool loop = false, float delay = 0, Action? endCallBack = null) =>
         SoundManager.Instance.Play(clipName, loop, delay, onEnd: endCallBack);
 
-    public static Voice? PlayPitch(SFXIndex index, bool loop = false, float delay = 0, float pitch = 1, Action? endCallBack = null) =>
+    public static Voice? PlayPitch(
+        SFXIndex index, bool loop = false, float delay = 0, float pitch = 1, Action? endCallBack = null) =>
         AssetOf(index) is { } asset ? SoundManager.Instance.Play(asset, loop, delay, pitch: pitch, onEnd: endCallBack) : null;
 
-    /// <summary>For sounds that many pieces raise at once: only a few of one cap id, by default the sound's group, play together.</summary>
-    public static Voice? PlayCap(SFXIndex index, string? cappedId = null) => AssetOf(index) is { } asset
-        ? SoundManager.Instance.PlayCapped(asset, string.IsNullOrEmpty(cappedId) ? SoundManager.Instance.GroupOf(asset) : cappedId)
-        : null;
+    /// <summary>Only a few sounds of one cap id, by default the sound's group, play together.</summary>
+    public static Voice? PlayCap(SFXIndex index, string? cappedId = null)
+    {
+        var sounds = SoundManager.Instance;
+        return AssetOf(index) is { } asset
+            ? sounds.PlayCapped(asset, string.IsNullOrEmpty(cappedId) ? sounds.GroupOf(asset) : cappedId)
+            : null;
+    }
 
     /// <summary>Plays after scaled seconds, unless the owner is deactivated first.</summary>
     public static void PlayCapDelay(Component owner, float delay, SFXIndex index, string? cappedId = null) =>

@@ -25,41 +25,22 @@ public enum SystemLanguage
     Vietnamese,
 }
 
+/// <summary>Reads the language tag of a device.</summary>
 public static class SystemLanguages
 {
-    private static readonly Dictionary<string, SystemLanguage> ByCode = new()
-    {
-        ["ar"] = SystemLanguage.Arabic,
-        ["de"] = SystemLanguage.German,
-        ["es"] = SystemLanguage.Spanish,
-        ["fi"] = SystemLanguage.Finnish,
-        ["fr"] = SystemLanguage.French,
-        ["id"] = SystemLanguage.Indonesian,
-        ["it"] = SystemLanguage.Italian,
-        ["ja"] = SystemLanguage.Japanese,
-        ["ko"] = SystemLanguage.Korean,
-        ["nl"] = SystemLanguage.Dutch,
-        ["pl"] = SystemLanguage.Polish,
-        ["pt"] = SystemLanguage.Portuguese,
-        ["ru"] = SystemLanguage.Russian,
-        ["th"] = SystemLanguage.Thai,
-        ["tr"] = SystemLanguage.Turkish,
-        ["uk"] = SystemLanguage.Ukrainian,
-        ["vi"] = SystemLanguage.Vietnamese,
-    };
-
     /// <summary>The language of a tag such as "es-MX"; English for one that the game does not know.</summary>
     public static SystemLanguage Of(string locale) => Subtags(locale) switch
     {
         ["zh"] => SystemLanguage.Chinese,
         ["zh", "hant" or "tw" or "hk" or "mo", ..] => SystemLanguage.ChineseTraditional,
         ["zh", ..] => SystemLanguage.ChineseSimplified,
-        var tags => ByCode.GetValueOrDefault(tags[0]),
+        var tags => Array.Find(LangData.Columns, entry => entry.Folder == tags[0]).Language,
     };
 
-    /// <summary>Whether the content folder holds texts in the language of that tag.</summary>
-    public static bool HasTexts(string locale) =>
-        Directory.Exists(SafeFile.Inside(Path.Combine(ContentFolder.Current.Root, "text"), Subtags(locale)[0]));
+    /// <summary>Whether the content folder holds texts in that language.</summary>
+    public static bool HasTexts(SystemLanguage language) =>
+        Array.Find(LangData.Columns, entry => entry.Language == language).Folder is { } folder
+        && Directory.Exists(Path.Combine(ContentFolder.Current.Root, "text", folder));
 
     private static string[] Subtags(string locale) => locale.ToLowerInvariant().Split('-', '_');
 }

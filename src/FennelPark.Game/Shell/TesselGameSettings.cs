@@ -10,14 +10,16 @@ public static class TesselGameSettings
     public static string BundleName => Settings.Text(nameof(BundleName), "com.tessel.games.fennel.park");
 
     /// <summary>Ends in a slash; empty when the game runs against its own stand-in.</summary>
-    public static string GameServerURL => Settings.Text(nameof(GameServerURL)) is { Length: > 0 } url ? url.TrimEnd('/') + "/" : "";
+    public static string GameServerURL =>
+        Settings.Text(nameof(GameServerURL)) is { Length: > 0 } url ? url.TrimEnd('/') + "/" : "";
 
     public static string KvCrossPromotionAppID => Settings.Text(nameof(KvCrossPromotionAppID), "FENNEL");
     public static string adjustAppToken => Settings.Text(nameof(adjustAppToken));
     public static string AdJustIAPEventToken => Settings.Text(nameof(AdJustIAPEventToken));
 
-    /// <summary>The attribution token of a level milestone, from "AdjustLevel1Token" and its like; null for any other level.</summary>
-    public static string? AdjustLevelToken(int level) => AdjustLevels.Contains(level) ? Settings.Text($"AdjustLevel{level}Token") : null;
+    /// <summary>The token of a level milestone, from "AdjustLevel1Token" and its like; null for any other level.</summary>
+    public static string? AdjustLevelToken(int level) =>
+        AdjustLevels.Contains(level) ? Settings.Text($"AdjustLevel{level}Token") : null;
 }
 
 /// <summary>The development switch.</summary>

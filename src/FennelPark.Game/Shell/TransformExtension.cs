@@ -13,7 +13,8 @@ public static class TransformExtension
     public static void AddPositionY(this Node node, float y) => node.AddPosition(0, y, 0);
     public static void AddPositionZ(this Node node, float z) => node.AddPosition(0, 0, z);
 
-    public static void SetLocalPosition(this Node node, float x, float y, float z) => (node.LocalPosition, node.LocalZ) = (new(x, y), z);
+    public static void SetLocalPosition(this Node node, float x, float y, float z) =>
+        (node.LocalPosition, node.LocalZ) = (new(x, y), z);
     public static void SetLocalPositionX(this Node node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
     public static void SetLocalPositionY(this Node node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
     public static void SetLocalPositionZ(this Node node, float z) => node.LocalZ = z;
@@ -23,7 +24,8 @@ public static class TransformExtension
     public static void AddLocalPositionY(this Node node, float y) => node.AddLocalPosition(0, y, 0);
     public static void AddLocalPositionZ(this Node node, float z) => node.AddLocalPosition(0, 0, z);
 
-    public static void SetLocalScale(this Node node, float x, float y, float z) => (node.LocalScale, node.LocalScaleZ) = (new(x, y), z);
+    public static void SetLocalScale(this Node node, float x, float y, float z) =>
+        (node.LocalScale, node.LocalScaleZ) = (new(x, y), z);
     public static void SetLocalScaleX(this Node node, float x) => node.LocalScale = node.LocalScale with { X = x };
     public static void SetLocalScaleY(this Node node, float y) => node.LocalScale = node.LocalScale with { Y = y };
     public static void SetLocalScaleZ(this Node node, float z) => node.LocalScaleZ = z;
@@ -43,10 +45,14 @@ public static class TransformExtension
     public static void AddEulerAnglesZ(this Node node, float z) => node.AddEulerAngles(0, 0, z);
 
     public static void SetLocalEulerAngles(this Node node, float x, float y, float z) => node.LocalEulerAngles = new(x, y, z);
-    public static void SetLocalEulerAnglesX(this Node node, float x) => node.LocalEulerAngles = node.LocalEulerAngles with { X = x };
-    public static void SetLocalEulerAnglesY(this Node node, float y) => node.LocalEulerAngles = node.LocalEulerAngles with { Y = y };
-    public static void SetLocalEulerAnglesZ(this Node node, float z) => node.LocalEulerAngles = node.LocalEulerAngles with { Z = z };
-    public static void AddLocalEulerAngles(this Node node, float x, float y, float z) => node.LocalEulerAngles += new Vector3(x, y, z);
+    public static void SetLocalEulerAnglesX(this Node node, float x) =>
+        node.LocalEulerAngles = node.LocalEulerAngles with { X = x };
+    public static void SetLocalEulerAnglesY(this Node node, float y) =>
+        node.LocalEulerAngles = node.LocalEulerAngles with { Y = y };
+    public static void SetLocalEulerAnglesZ(this Node node, float z) =>
+        node.LocalEulerAngles = node.LocalEulerAngles with { Z = z };
+    public static void AddLocalEulerAngles(this Node node, float x, float y, float z) =>
+        node.LocalEulerAngles += new Vector3(x, y, z);
     public static void AddLocalEulerAnglesX(this Node node, float x) => node.AddLocalEulerAngles(x, 0, 0);
     public static void AddLocalEulerAnglesY(this Node node, float y) => node.AddLocalEulerAngles(0, y, 0);
     public static void AddLocalEulerAnglesZ(this Node node, float z) => node.AddLocalEulerAngles(0, 0, z);

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.RegularExpressions;
-
 namespace FennelPark.Game.Shell;
 
 /// <summary>Random ranges, file paths and array operations.</summary>
@@ -30,62 +25,4 @@ public static class Util
     }
 
     public static void Shuffle<T>(IList<T> list) => Utils.Shuffle(list);
-}
-
-/// <summary>Text forms of arrays and JSON.</summary>
-public static partial class CommonUtil
-{
-    /// <summary>The elements in square brackets, with commas and no blanks.</summary>
-    public static string ArrayToString<T>(IEnumerable<T> array) =>
-        $"[{string.Join(',', array.Select(element => Convert.ToString(element, CultureInfo.InvariantCulture)))}]";
-
-    public static partial class JsonUtil
-    {
-        private const int Indent = 4;
-
-        /// <summary>One token to a line, indented by depth. It does not look inside quotes.</summary>
-        public static string Beautify(string json)
-        {
-            var (lines, depth) = (new StringBuilder(), 0);
-            foreach (Match token in Tokens().Matches(json))
-            {
-                var groups = token.Groups;
-                depth -= groups["close"].Success ? 1 : 0;
-                lines.Append(' ', Indent * depth).AppendLine(groups["key"].Success ? $"{groups["key"]} {groups["value"]}" : token.Value);
-                depth += groups["open"].Success ? 1 : 0;
-            }
-
-            return lines.ToString();
-        }
-
-        [GeneratedRegex(@"[{\[][}\]],?|(?<open>[{\[])|(?<close>[}\]],?)|(?<key>[^{}:]+:)(?<value>[^{}\[\],]*(?:(?<open>[{\[])|,)?)|[^{}\[\],]+,?")]
-        private static partial Regex Tokens();
-    }
-}
-
-/// <summary>Random texts from the cryptographic source.</summary>
-public static class RandomStringGenerator
-{
-    private const int MostCharacters = 256;
-
-    /// <summary>Each distinct allowed character is equally likely.</summary>
-    public static string RandomString(int length, string allowedChars)
-    {
-        if (length < 0)
-            throw new ArgumentOutOfRangeException(nameof(length), "length cannot be less than zero.");
-        if (string.IsNullOrEmpty(allowedChars))
-            throw new ArgumentException("allowedChars may not be empty.");
-        char[] distinct = [.. allowedChars.Distinct()];
-        return distinct.Length <= MostCharacters
-            ? RandomNumberGenerator.GetString(distinct, length)
-            : throw new ArgumentException($"allowedChars may contain no more than {MostCharacters} characters.");
-    }
-}
-
-/// <summary>Passes a point of an animation on to a callback.</summary>
-public sealed class AnimationEvent : Component
-{
-    public Action? onAnimateEvent { get; set; }
-
-    public void OnAnimate() => onAnimateEvent?.Invoke();
 }

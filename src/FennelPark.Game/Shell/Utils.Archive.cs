@@ -42,7 +42,8 @@ public static partial class Utils
         if (ReadLength(archive) is not { } nameLength)
             return false;
         var name = Encoding.Unicode.GetString(ReadField(archive, nameLength * 2L));
-        var path = SafeFile.Inside(outputFolder, name) ?? throw new InvalidDataException($"'{name}' leads out of the output folder.");
+        var path = SafeFile.Inside(outputFolder, name)
+            ?? throw new InvalidDataException($"'{name}' leads out of the output folder.");
         SafeFile.Write(path, ReadField(archive, ReadLength(archive) ?? -1));
         return true;
     }
@@ -59,8 +60,11 @@ public static partial class Utils
     {
         using var field = new MemoryStream();
         var buffer = new byte[4096];
-        while (field.Length < length && archive.Read(buffer, 0, (int)Math.Min(buffer.Length, length - field.Length)) is > 0 and var count)
+        while (field.Length < length
+            && archive.Read(buffer, 0, (int)Math.Min(buffer.Length, length - field.Length)) is > 0 and var count)
             field.Write(buffer, 0, count);
-        return field.Length == length ? field.ToArray() : throw new InvalidDataException("An entry of the archive has a false length.");
+        return field.Length == length
+            ? field.ToArray()
+            : throw new InvalidDataException("An entry of the archive has a false length.");
     }
 }

@@ -39,7 +39,8 @@ public static partial class Utils
     public static void EnableAllSpriteRenderer(Node? node) =>
         ForAll<SpriteRenderer>(node, static renderer => renderer.Enabled = true, includeInactive: true);
 
-    public static void DisableAllSpriteRenderer(Node? node) => ForAll<SpriteRenderer>(node, static renderer => renderer.Enabled = false);
+    public static void DisableAllSpriteRenderer(Node? node) =>
+        ForAll<SpriteRenderer>(node, static renderer => renderer.Enabled = false);
 
     public static void SetLayers(Node? node, int layer) => ForAll<Node>(node, each => each.Layer = layer);
 
@@ -56,7 +57,8 @@ public static partial class Utils
 
     public static void PlayChildrenParticleSystem(Node? node) => ForAll<ParticleSystem>(node, static system => system.Play());
 
-    public static void RestartChildrenParticleSystem(Node? node) => ForAll<ParticleSystem>(node, static system => system.Restart());
+    public static void RestartChildrenParticleSystem(Node? node) =>
+        ForAll<ParticleSystem>(node, static system => system.Restart());
 
     /// <summary>Whether more than one widget takes the pointer there, as a button on a panel does.</summary>
     public static bool IsUiHit(Vector2 screenPosition) => EventSystem.Current.WidgetsAt(screenPosition).Count > 1;

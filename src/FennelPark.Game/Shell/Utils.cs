@@ -40,7 +40,8 @@ public static partial class Utils
 
     /// <summary>The members of a JSON object, in order, as maps, lists, longs, doubles, texts, booleans and nulls.</summary>
     public static OrderedDictionary<string, object?> JsonToDict(string json) =>
-        Unwrap(JsonElement.Parse(json)) as OrderedDictionary<string, object?> ?? throw new JsonException("Expected a JSON object.");
+        Unwrap(JsonElement.Parse(json)) as OrderedDictionary<string, object?>
+        ?? throw new JsonException("Expected a JSON object.");
 
     /// <summary>One form field for each member that is not null. A form is never left empty.</summary>
     public static List<KeyValuePair<string, string>> JsonToPostForm(string json)
@@ -76,7 +77,8 @@ public static partial class Utils
     private static (int, int, int) ReadVersion(string text)
     {
         var parts = text.Split('.');
-        int Part(int index) => int.TryParse(parts.ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var value) ? value : 0;
+        int Part(int index) =>
+            int.TryParse(parts.ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var value) ? value : 0;
         return (Part(0), Part(1), Part(2));
     }
 

@@ -66,6 +66,13 @@ public sealed partial class UIManager
         AppEventManager.Instance.SendAppEvenShopABTestEnter(player.adtest_type, player.Coin, player.Coin, place);
     }
 
+    // The end of a level and a scene change close popups without their callbacks, and the bar outlives both.
+    private void ReleaseAddButtonOfClosedShop()
+    {
+        if (ButtonAddCoin is { Interactable: false } && !IsModalLoading && !PopupManager.Instance.IsOpenPopupNow())
+            OffPopupShopCoin();
+    }
+
     private IEnumerator<Wait> OpenShopWhenStoreIsReady()
     {
         var store = IAPManager.Instance;
@@ -77,7 +84,7 @@ public sealed partial class UIManager
             yield return Wait.Frame;
 
         HideLoading();
-        if (store.IsStoreInitialized)
+        if (store is { IsStoreInitialized: true, IsStoreInitFailed: false })
         {
             StarterPackCloseEventAfterShopCoinButtonPress();
             yield break;

@@ -166,6 +166,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     protected override void OnUpdate()
     {
+        ReleaseAddButtonOfClosedShop();
         if (Keyboard.WentUp(Key.Escape) && !IsModalLoading && !IsFlyEffectRunning)
             GoBack();
     }

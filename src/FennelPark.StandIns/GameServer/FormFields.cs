@@ -11,7 +11,8 @@ public static class FormFields
     public static Dictionary<string, string> Parse(MediaTypeHeaderValue? type, byte[] body) => type?.MediaType switch
     {
         "application/x-www-form-urlencoded" =>
-            new FormReader(Encoding.UTF8.GetString(body)).ReadForm().ToDictionary(pair => pair.Key, pair => pair.Value.ToString()),
+            new FormReader(Encoding.UTF8.GetString(body)).ReadForm()
+                .ToDictionary(pair => pair.Key, pair => pair.Value.ToString()),
         "multipart/form-data" =>
             ParseParts(type.Parameters.First(parameter => parameter.Name == "boundary").Value!.Trim('"'), body),
         _ => [],

@@ -96,6 +96,19 @@ public sealed class ReporterTests
         Assert.Superset(new HashSet<string> { "USER ann", "PASS hush", "TYPE I", "STOR logs/run #1.log" }, server.Commands);
     }
 
+    [Fact]
+    public void An_ftp_server_that_refuses_the_connection_is_not_named_in_the_log()
+    {
+        using var world = new TestWorld();
+        var path = SafeFile.InDataFolder("run.log");
+        File.WriteAllText(path, "text");
+        world.ExpectError("Error uploading file: ");
+
+        FtpUploader.Upload(path, "127.0.0.1:1", "ann", "hush", "logs");
+
+        Assert.DoesNotContain("127.0.0.1", Assert.Single(world.Logs).Message);
+    }
+
     /// <summary>Takes one upload on loopback, and then gives the verdict.</summary>
     private sealed class FtpServer : IDisposable
     {

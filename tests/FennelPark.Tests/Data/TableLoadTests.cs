@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;
 using FennelPark.StandIns.GameServer;
@@ -102,6 +103,41 @@ public sealed class TableLoadTests
         world.Step(3);
 
         Assert.Equal((3, false, 1), (player.CurrentLevelNo, player.AllLevelCleared, told));
+    }
+
+    [Fact]
+    public void Replaying_the_old_last_level_while_new_ones_arrive_skips_none()
+    {
+        using var world = new TestWorld();
+        var player = world.LoadPlayer();
+        (player.CurrentLevelNo, player.AllLevelCleared) = (2, true);
+
+        player.UpdateLevelScore(2, score: 100, starPoint: 1);
+        player.AdvanceToNewLevels();
+
+        Assert.Equal((3, false), (player.CurrentLevelNo, player.AllLevelCleared));
+    }
+
+    [Theory]
+    [InlineData(true, null, "-1")]
+    [InlineData(false, null, "-100")]
+    [InlineData(false, -5, "-101")]
+    [InlineData(false, 9, null)]
+    [InlineData(false, 150, "2")]
+    public void Leaving_the_title_reports_the_hours_since_the_last_visit(bool isNew, int? minutesAway, string? hours)
+    {
+        using var world = new TestWorld().BootManagers();
+        world.RunUntil(() => FirebaseHandler.Instance.firebaseInitialized);
+        CountLobbies();
+        (SceneControlManager.Instance.CurrentSceneType, PlayerDataManager.Instance.IsFirstAppInstall) = (SceneType.Title, isNew);
+        if (minutesAway is { } minutes)
+            KeyValueStore.Plain.SetDate("SessionEndDateTime", Clock.Now.AddMinutes(-minutes));
+
+        GameDataLoadManager.Instance.MoveToLobbyScene();
+        world.Step();
+
+        var report = world.AnalyticsEvents().Find(entry => entry.Name == "PLAYER_SESSION_START_M");
+        Assert.Equal(hours, report?["PLAYER_HOURS_SINCE_LAST_SESSION_END"]);
     }
 
     [Fact]

@@ -96,7 +96,10 @@ public sealed class RegistryTests : IDisposable
         Resources.ReplaceText("buildversion", "123\r\n");
         Assert.Equal(
             ["812", "03/04/2026 05:06:07", "123", ""],
-            [BuildNumber.GetSVNRevision(), BuildNumber.GetSVNRevisionDate(), BuildNumber.GetJenkinsBuildVersion(), BuildNumber.GetGitLashHash()]);
+            [
+                BuildNumber.GetSVNRevision(), BuildNumber.GetSVNRevisionDate(),
+                BuildNumber.GetJenkinsBuildVersion(), BuildNumber.GetGitLashHash(),
+            ]);
     }
 
     [Fact]

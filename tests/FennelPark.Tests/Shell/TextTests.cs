@@ -23,6 +23,18 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("ko-KR", "NanumSquareRound")]
+    [InlineData("es-ES", null)]
+    public void A_label_gets_the_languages_font_even_without_a_text(string locale, string? font)
+    {
+        using var world = new TestWorld(new TestOptions { Locale = locale });
+        var label = Stage.Add(new Label("1", Lettering.Body) { new LocalizingText("NO_SUCH_KEY") });
+        world.Step();
+
+        Assert.Equal(font, label.Style.Font);
+    }
+
+    [Theory]
     [InlineData("es")]
     [InlineData("ko")]
     public void Every_English_text_is_translated_with_the_same_placeholders(string language)

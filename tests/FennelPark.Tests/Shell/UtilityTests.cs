@@ -15,13 +15,15 @@ public sealed class UtilityTests : IDisposable
     [InlineData(86399, "23:59:59")]
     [InlineData(90061, "1d:01:01:01")]
     [InlineData(-65, "-01:-05")]
-    public void A_countdown_shows_the_fields_it_needs(int seconds, string text) => Assert.Equal(text, Utils.GetTimeFormat(seconds));
+    public void A_countdown_shows_the_fields_it_needs(int seconds, string text) =>
+        Assert.Equal(text, Utils.GetTimeFormat(seconds));
 
     [Theory]
     [InlineData(0, "0")]
     [InlineData(-1500, "-1,500")]
     [InlineData(2.5, "3")]
-    public void Amounts_are_whole_and_grouped(double amount, string text) => Assert.Equal(text, Utils.GetCurrencyNumberString(amount));
+    public void Amounts_are_whole_and_grouped(double amount, string text) =>
+        Assert.Equal(text, Utils.GetCurrencyNumberString(amount));
 
     [Fact]
     public void Waiting_for_a_condition_starts_over_at_one_false_frame_and_ignores_the_time_scale()
@@ -123,7 +125,8 @@ public sealed class UtilityTests : IDisposable
     [InlineData("fine", int.MaxValue)]
     public void A_hostile_archive_entry_writes_nothing(string name, int length)
     {
-        using var entry = new MemoryStream([.. BitConverter.GetBytes(name.Length), .. Encoding.Unicode.GetBytes(name), .. BitConverter.GetBytes(length), 7]);
+        using var entry = new MemoryStream(
+            [.. BitConverter.GetBytes(name.Length), .. Encoding.Unicode.GetBytes(name), .. BitConverter.GetBytes(length), 7]);
         var folder = SafeFile.InDataFolder("box", "out");
 
         Assert.Throws<InvalidDataException>(() => Utils.DecompressFile(folder, entry));

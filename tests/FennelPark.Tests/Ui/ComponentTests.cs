@@ -149,6 +149,34 @@ public sealed class ComponentTests
             2, CanvasUtils.GetScaleFactor(720, 1280, canvas.ReferenceSize!.Value, 0.5f, ScreenMatchMode.MatchWidthOrHeight), 4);
     }
 
+    [Fact]
+    public void A_two_faced_button_shows_the_face_of_its_state()
+    {
+        using var world = new TestWorld();
+        var (normal, disabled) = (new Widget(), new Widget());
+        var button = Stage.Add(new Canvas("Screen")).Add(new ButtonActiveObject(normal, disabled));
+
+        foreach (var usable in (bool[])[true, false, true])
+        {
+            button.Interactable = usable;
+            world.Step();
+            Assert.Equal((usable, !usable), (normal.ActiveSelf, disabled.ActiveSelf));
+        }
+    }
+
+    [Theory]
+    [InlineData("FENNEL", true)]
+    [InlineData("OTHERS", false)]
+    public void A_product_adjustment_acts_only_in_a_listed_build(string code, bool acts)
+    {
+        using var world = new TestWorld();
+        var image = new Image();
+        Stage.Add(new Canvas("Screen") { image, new UIHider([code], image), new UIRepositioner([code], (image, Vector2.One)) });
+        world.Step();
+
+        Assert.Equal((!acts, acts ? Vector2.One : Vector2.Zero), (image.Visible, image.Offset));
+    }
+
     [Theory]
     [InlineData(0.5f, 1, 0)]
     [InlineData(0, 0.5f, 0)]

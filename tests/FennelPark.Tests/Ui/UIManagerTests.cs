@@ -90,6 +90,27 @@ public sealed class UIManagerTests
     }
 
     [Theory]
+    [InlineData(49, PopupType.PopupShopCoin)]
+    [InlineData(50, PopupType.PopupStarterPack)]
+    public void In_a_level_the_add_button_leads_to_the_shop_and_works_again_however_that_is_closed(int level, PopupType first)
+    {
+        using var world = new ShopWorld();
+        (SceneControlManager.Instance.CurrentSceneType, world.Player.CurrentLevelNo) = (SceneType.Game, level);
+        Ui.SetCoinCurrencyMenuLayer(false);
+        world.Click("CoinBar");
+        Assert.Equal(first, world.TopPopup);
+        if (first == PopupType.PopupStarterPack)
+            world.Press(Key.Escape);
+        world.Run(1);
+        Assert.Equal((PopupType.PopupShopCoin, false), (world.TopPopup, Ui.CoinBar.Button.Interactable));
+
+        PopupManager.Instance.CloseAllPopup();
+        world.Step();
+
+        Assert.True(Ui.CoinBar.Button.Interactable);
+    }
+
+    [Theory]
     [InlineData(599, SceneType.Lobby, false, false)]
     [InlineData(600, SceneType.Lobby, true, false)]
     [InlineData(86_399, SceneType.Lobby, true, false)]

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace FennelPark.Game.Analytics.Reporters;
 
@@ -30,7 +31,9 @@ public static class FtpUploader
         }
         catch (Exception failure) when (failure is WebException or IOException or UnauthorizedAccessException or FormatException)
         {
-            Log.Error($"Error uploading file: {failure.Message}");
+            // A socket's own message quotes the address.
+            var reason = failure.GetBaseException() is SocketException socket ? $"{socket.SocketErrorCode}" : failure.Message;
+            Log.Error($"Error uploading file: {reason}");
         }
     }
 }

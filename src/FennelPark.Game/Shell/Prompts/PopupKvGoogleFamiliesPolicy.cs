@@ -84,7 +84,8 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
             yield break;
         }
 
-        Node.Add(BuildView());
+        foreach (var label in Node.Add(BuildView()).GetAll<Label>())
+            LocalizingStringManager.Instance.SetFont(label);
         AppEventManager.Instance.SendAppEventAgeGateStart();
     }
 

@@ -76,6 +76,7 @@ public sealed class GetItemEffect : Widget
     public GetItemEffect Init(Sprite? sprite, bool isOn)
     {
         (imgItem.Sprite, imgItem.Visible) = (sprite, sprite is not null);
+        Log.Info($"{isOn}");
         txtReward.SetActive(isOn);
         return this;
     }

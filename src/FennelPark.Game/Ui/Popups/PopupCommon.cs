@@ -19,6 +19,9 @@ public abstract class PopupCommon : Popup
             if (!string.IsNullOrEmpty(text))
                 label?.Text = text;
         }
+
+        LocalizingStringManager.Instance.SetFont(TextTitle);
+        LocalizingStringManager.Instance.SetFont(TextMessage);
     }
 
     /// <summary>For a class with captions of the caller's choosing on two buttons; the three stock popups ignore it.</summary>
