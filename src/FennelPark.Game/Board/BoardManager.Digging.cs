@@ -124,7 +124,10 @@ public partial class BoardManager
         var (x, y) = source;
         var blocker = Level.blocksDig[x, y];
         if (blocker != IBlockType.None)
-            Level.chipsDig[x, y] = MapData.IsBlockTypeIncludingChip(blocker) ? Math.Max(0, Level.chipsDig[x, y]) : MapBoardData.NoChip;
+        {
+            Level.chipsDig[x, y] =
+                MapData.IsBlockTypeIncludingChip(blocker) ? Math.Max(0, Level.chipsDig[x, y]) : MapBoardData.NoChip;
+        }
 
         if (boardData.GetChipDig(x, y) is >= 0 and not (9 or 10))
             GetNewSimpleChip(cell.x, cell.y, cell.Node.Position)?.Node.At(0, 0);

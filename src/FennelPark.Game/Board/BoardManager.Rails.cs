@@ -20,7 +20,8 @@ public partial class BoardManager
         foreach (var cell in rails)
         {
             cell.isRailRoad = true;
-            cell.railNextSlot = boardData.dicRailNextPosition.TryGetValue(cell.Cell, out var next) ? GetSlot(next.x, next.y) : null;
+            cell.railNextSlot =
+                boardData.dicRailNextPosition.TryGetValue(cell.Cell, out var next) ? GetSlot(next.x, next.y) : null;
         }
 
         var (visited, portalColor) = (new HashSet<Slot>(), Rng.Range(0, MapData.MaxBlockColor));
@@ -61,7 +62,8 @@ public partial class BoardManager
     /// <summary>A cell without a picture number takes the shape that joins its neighbours on the rail.</summary>
     private RailShape ShapeOf(Slot cell, Slot? previous)
     {
-        Side SideOf(Slot? other) => Array.Find(Utils.straightSides, side => other is not null && GetNearSlot(cell.x, cell.y, side) == other);
+        Side SideOf(Slot? other) =>
+            Array.Find(Utils.straightSides, side => other is not null && GetNearSlot(cell.x, cell.y, side) == other);
         return RailShape.Of(boardData.railImage[cell.x, cell.y]) ?? (SideOf(previous), SideOf(cell.railNextSlot)) switch
         {
             (Side.Null, Side.Null) => new RailShape(Side.Left, Side.Right),

@@ -20,11 +20,14 @@ public readonly record struct RailShape(Side In, Side Out)
     /// <summary>The turn of the sprite, which is drawn as coming in from the left.</summary>
     public float Degrees => (DegreesOf(In) + 270) % 360;
 
-    /// <summary>The corner sprite bends to the right; for a bend to the left it is flipped top to bottom before it is turned.</summary>
+    /// <summary>
+    /// The corner sprite bends to the right; for a bend to the left it is flipped top to bottom before it is turned.
+    /// </summary>
     public bool IsFlipped => (DegreesOf(Out) + 90) % 360 == DegreesOf(In);
 
     /// <summary>Null for a number that is no picture.</summary>
-    public static RailShape? Of(int picture) => picture is >= 1 and <= Pictures ? ByPicture[(picture - 1) % LastSlidingPicture] : null;
+    public static RailShape? Of(int picture) =>
+        picture is >= 1 and <= Pictures ? ByPicture[(picture - 1) % LastSlidingPicture] : null;
 
     /// <summary>The turn that takes something from the top edge of a cell to that side.</summary>
     public static float DegreesOf(Side side) => side switch { Side.Left => 90, Side.Bottom => 180, Side.Right => 270, _ => 0 };

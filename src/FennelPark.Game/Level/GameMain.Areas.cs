@@ -14,7 +14,9 @@ public partial class GameMain
     private const float RotationLandingDelay = 0.1f;
     private const float RotationRestSeconds = 0.2f;
 
-    /// <summary>Each cell's way to the area's other place. The leading edge comes first, so that every target is free in time.</summary>
+    /// <summary>
+    /// Each cell's way to the area's other place. The leading edge comes first, so that every target is free in time.
+    /// </summary>
     public static List<FromToCoordinate> GetMovingPathEachSlot(MapDataMovingSlot area)
     {
         var (start, target) = ((area.startX, area.startY), (area.targetX, area.targetY));
@@ -63,7 +65,8 @@ public partial class GameMain
             SoundSFX.Play(SFXIndex.GameBoardMove);
             foreach (var (from, to) in path)
             {
-                longest = Math.Max(longest, Board.MoveSlot(from.x, from.y, to.x, to.y, waitingTimeMovingBoardByOne, Ease.OutQuad));
+                longest = Math.Max(
+                    longest, Board.MoveSlot(from.x, from.y, to.x, to.y, waitingTimeMovingBoardByOne, Ease.OutQuad));
                 Board.MoveGeneratorData(from, to);
             }
 
@@ -99,7 +102,12 @@ public partial class GameMain
         pivot.LocalPosition = BoardManager.LocalPositionOf(area.Left + ((area.size - 1) / 2f), area.Top - ((area.size - 1) / 2f));
 
         List<(Slot Cell, BoardPosition To)> moves =
-            [.. from step in path let cell = Board.GetSlot(step.From.x, step.From.y) where cell is not null select (cell, step.To)];
+        [
+            .. from step in path
+               let cell = Board.GetSlot(step.From.x, step.From.y)
+               where cell is not null
+               select (cell, step.To),
+        ];
         Board.Relocate(moves);
         moves.ForEach(move => move.Cell.Node.SetParent(pivot));
         Board.FadeBoardOutline(isFadeIn: false);
@@ -116,14 +124,17 @@ public partial class GameMain
         yield return Wait.Seconds(RotationRestSeconds);
     }
 
-    /// <summary>Lifts the cells under the pivot off the board, turns them and sets them down. What they hold stays upright.</summary>
+    /// <summary>
+    /// Lifts the cells under the pivot off the board, turns them and sets them down. What they hold stays upright.
+    /// </summary>
     private static IEnumerator<Wait> Turn(Node pivot, float degrees)
     {
         var lifted = pivot.GetAll<Renderer>().Where(renderer => renderer.SortingLayer == SortingLayer.Default).ToList();
         lifted.ForEach(renderer => renderer.SortingLayer = SortingLayer.GameEffect);
         yield return pivot.ScaleTo(RotationLiftScale, RotationLiftSeconds).Eased(Ease.OutBack);
 
-        var riders = pivot.GetAll<Slot>().SelectMany(cell => new[] { cell.GetChip()?.Node, cell.block?.Node }).OfType<Node>().ToList();
+        var riders = pivot.GetAll<Slot>().SelectMany(cell => new[] { cell.GetChip()?.Node, cell.block?.Node })
+            .OfType<Node>().ToList();
         riders.ForEach(rider => rider.RotateTo(-degrees, RoationBoardAnimationDuration));
         yield return pivot.RotateTo(degrees, RoationBoardAnimationDuration);
         yield return pivot.ScaleTo(1, RotationLiftSeconds).Delayed(RotationLandingDelay);

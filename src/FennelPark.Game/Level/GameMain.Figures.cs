@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
 
@@ -24,10 +25,7 @@ public partial class GameMain
         }
     }
 
-    private static bool CoversFigure(Slot? cell) => cell is not null && (cell.IsExistRockCandy() || cell.block is
-    {
-        blockType: IBlockType.ChocolateJail or IBlockType.GreenSlimeChild or (>= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3),
-    });
+    private static bool CoversFigure(Slot? cell) => cell is { rockCandy.level: > 0 } or { block: CandyHolder or SpriteDrink };
 
     private IEnumerator<Wait> AnimateRescueGingerManObject(Node figure, RescueGingerManSize size)
     {

@@ -60,7 +60,8 @@ public partial class GameMain
     public int GetDailyBonusLevelRewardTreasureCount() =>
         Level.collectBlocks.Sum(goal => goal.count) - countOfEachTargetCount.Sum();
 
-    public Vector2 GoalIconPosition(CollectBlockType kind) => Hud?.GetCollectObjectGameCameraPosition(kind) ?? GameEffectCamera.Node.Position + BareGoalPosition;
+    public Vector2 GoalIconPosition(CollectBlockType kind) =>
+        Hud?.GetCollectObjectGameCameraPosition(kind) ?? GameEffectCamera.Node.Position + BareGoalPosition;
 
     /// <summary>Call when a goal piece is crushed, before its item is thrown.</summary>
     public void PrevThrowCollectItem(CollectBlockType kind)

@@ -35,12 +35,15 @@ public partial class GameMain
         // The mask lies in the world, and has to be carried along.
         var eye = UIGameCamera.Node;
         eye.KillTweens(complete: true);
-        return eye.MoveTo(eye.Position + way, seconds).OnUpdate(() => Hud?.EnableGameCameraMasking(GameCameraMaskingType.FennelPark));
+        return eye.MoveTo(eye.Position + way, seconds)
+            .OnUpdate(() => Hud?.EnableGameCameraMasking(GameCameraMaskingType.FennelPark));
     }
 
     private static bool TakesMilk(Slot cell) => !cell.IsExistRockCandy() && !cell.isRailRoad;
 
-    /// <summary>The neighbour on that side, if milk can pass between the two: round a corner, only past a cell that has some.</summary>
+    /// <summary>
+    /// The neighbour on that side, if milk can pass between the two: round a corner, only past a cell that has some.
+    /// </summary>
     private static Slot? MilkNeighbour(Slot cell, Side side) =>
         !Utils.IsDiagonalSide(side)
         || Board.GetNearSlot(cell.x, cell.y, Utils.SideVertical(side)) is { isFillSweet: true }
@@ -81,9 +84,9 @@ public partial class GameMain
                 yield return Wait.For(waitConnectedFennelPark());
 
             Array.Clear(isChecked);
-            if (!isConnectedFennelPark)
-                isConnectedFennelPark = CheckFennelPark(Board.boardData.gateEnterX, Board.boardData.gateEnterY) || RemainCheckFennelPark();
-
+            isConnectedFennelPark = isConnectedFennelPark
+                || CheckFennelPark(Board.boardData.gateEnterX, Board.boardData.gateEnterY)
+                || RemainCheckFennelPark();
             CheckRemainSlotHaveToFillMilk();
             yield return Wait.Frame;
         }
@@ -134,7 +137,8 @@ public partial class GameMain
     {
         yield return WaitUntilIdle();
         yield return Wait.Until(() =>
-            CheckRemainSlotHaveToFillMilk() && IsCompletedThrowCollectItem() && completeBombCandyFactory && IsQuiet() && isPlaying);
+            CheckRemainSlotHaveToFillMilk() && IsCompletedThrowCollectItem() && completeBombCandyFactory
+            && IsQuiet() && isPlaying);
 
         // A level that is won already has its end bonus on this board.
         if (IsGameSuccess(isPreValueCheck: true))

@@ -95,7 +95,8 @@ public partial class GameMain
         }
     }
 
-    private bool IsReadyToShuffle() => isPlaying && !isGameResult && !isConnectedFennelPark && CanIShuffle() && pendingHitCount == 0;
+    private bool IsReadyToShuffle() =>
+        isPlaying && !isGameResult && !isConnectedFennelPark && CanIShuffle() && pendingHitCount == 0;
 
     /// <returns>Whether the board now has a move and no ready match.</returns>
     private bool Rearrange()

@@ -17,7 +17,8 @@ public sealed partial class TestGame : TestWorld
         foreach (var type in Enum.GetValues<PopupType>())
             PopupManager.Instance.m_PopupList.Set(type, () => new BlankPopup());
         Stage.Add(BoardStage.Build());
-        Game.UIGameCamera.Node.Add(new Node("Scenery") { new SpriteRenderer("scenery/meadow") { SortingLayer = SortingLayer.Background } });
+        Game.UIGameCamera.Node.Add(
+            new Node("Scenery") { new SpriteRenderer("scenery/meadow") { SortingLayer = SortingLayer.Background } });
     }
 
     public PopupType OpenPopup => PopupManager.Instance.CurrentPopupType;

@@ -49,5 +49,6 @@ public partial class TestWorld
 
     private bool IsAtRest() =>
         Game.IsQuiet() && Game.IsCompletedThrowCollectItem() && (Game.isGameResult || (Game.isPlaying && Game.isTurnResultEnd))
-        && Game is { isFirstBoardSetting: false, isLockDrop: false, IsMovingNextMap: false } and ({ isConnectedFennelPark: false } or { isGameResult: true });
+        && Game is { isFirstBoardSetting: false, isLockDrop: false, IsMovingNextMap: false }
+        and ({ isConnectedFennelPark: false } or { isGameResult: true });
 }

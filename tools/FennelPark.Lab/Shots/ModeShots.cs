@@ -18,7 +18,8 @@ public sealed class ModeShots : IShotSet
         Caught("mode-road-next", "road", world => world.Game.IsMovingNextMap, then: 3.5f),
         Caught("mode-digging-scroll", "digging-up", world => world.Board.isProcessDigBoard, then: 0.25f),
         Caught("mode-crackers-dropping", "crackers", world => world.Game.createdBringDownCount > 0, then: 0.5f),
-        Caught("mode-rotating-area-turning", "rotating-area", world => world.Board.slotGroup!.Find("rotation_center") is not null, 0.4f),
+        Caught("mode-rotating-area-turning", "rotating-area",
+            world => world.Board.slotGroup!.Find("rotation_center") is not null, 0.4f),
     ];
 
     private static PlayWorld Start(string feature)

@@ -2,7 +2,9 @@ using FennelPark.Game.Board;
 
 namespace FennelPark.Game.Pieces.Blockers;
 
-/// <summary>Each blast that hits a carton raises the milk one row. At the exits' row all cartons go, and crackers begin to drop.</summary>
+/// <summary>
+/// Each blast that hits a carton raises the milk one row. At the exits' row all cartons go, and crackers begin to drop.
+/// </summary>
 public sealed class MilkCarton : BlockInterface
 {
     public const string Pour = "Pour";

@@ -36,7 +36,9 @@ public abstract class RoadCaptive : BlockInterface
     protected abstract void Free();
 }
 
-/// <summary>A friend in a bubble. The road does not lead off the board until every friend on it has reached the goal panel.</summary>
+/// <summary>
+/// A friend in a bubble. The road does not lead off the board until every friend on it has reached the goal panel.
+/// </summary>
 public sealed class RescueFriend : RoadCaptive
 {
     public const float CheerSeconds = 1;

@@ -11,7 +11,8 @@ public static class BringDownLooks
     public static void AddTo(TemplateCatalog templates)
     {
         templates.Add(SpawnStringBlockType.BringDownObjectBag, () => PieceLooks.Piece(new BringDownChip(), Ingredient));
-        templates.Add(SpawnStringEffectType.BringDownEffectSwallowBag, () => GoalLooks.Rising(Ingredient, BringDownChip.GlowSeconds));
+        templates.Add(SpawnStringEffectType.BringDownEffectSwallowBag,
+            () => GoalLooks.Rising(Ingredient, BringDownChip.GlowSeconds));
         templates.Add(SpawnStringEffectType.BringDownEffectTrail, () => Fx.Trail(Color.White, GoalLooks.Shine));
         templates.Add(SpawnStringEffectType.BringDownEffectLight, () => Fx.Group(
             Fx.Pop("effects/rays", GoalLooks.Shine, 0.3f, 0.9f, BringDownChip.GlowSeconds),

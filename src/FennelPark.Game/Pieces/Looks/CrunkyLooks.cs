@@ -15,5 +15,6 @@ public static class CrunkyLooks
     }
 
     private static Node Biscuit(Crunky crunky) => Gestures.Crumbling(
-        crunky, Crunky.LevelDown, () => crunky.level > 0 ? Sprite.Named($"blockers/crunky:{crunky.level}") : null, "effects/crumb:caramel");
+        crunky, Crunky.LevelDown,
+        () => crunky.level > 0 ? Sprite.Named($"blockers/crunky:{crunky.level}") : null, "effects/crumb:caramel");
 }

@@ -28,7 +28,8 @@ public static class DigLooks
                 templates.Add($"Obstacle_D_{template}_lv{level}", () => Ground(new Dig(content, level), variant));
         }
 
-        templates.Add("Obstacle_D_Blank", () => SpriteRenderer.OnNode("blockers/dig:blank", DrawOrder.Blocker).With(new DigBlank()));
+        templates.Add("Obstacle_D_Blank",
+            () => SpriteRenderer.OnNode("blockers/dig:blank", DrawOrder.Blocker).With(new DigBlank()));
         templates.Add(SpawnStringGamePlayingType.EffectDiggingCollect, () => Find("candy"));
         templates.Add(SpawnStringGamePlayingType.EffectDiggingCollectTreasureG1, () => Find("treasure1"));
         templates.Add(SpawnStringGamePlayingType.EffectDiggingCollectTreasureG2, () => Find("treasure2"));

@@ -19,7 +19,8 @@ public static class GoalLooks
     /// <summary>Something that was set free: it swells and sways in a glow for that long, before it is thrown.</summary>
     public static Node Rising(Sprite sprite, float seconds)
     {
-        var body = Fx.Group(Fx.Picture("effects/glow", Shine.WithAlpha(0.7f), blend: Blend.Additive), Fx.Picture(sprite, order: 3));
+        var body = Fx.Group(
+            Fx.Picture("effects/glow", Shine.WithAlpha(0.7f), blend: Blend.Additive), Fx.Picture(sprite, order: 3));
         return Fx.Group(Fx.Sparks(8, 360, Color.White, Shine), body.Playing(new Clip("Rise", seconds)
             .Scale(body, (0, 0.9f), (0.2f, 1.4f), (seconds, 1.2f))
             .Turn(body, (0, 0), (seconds * 0.3f, 10), (seconds * 0.65f, -10), (seconds, 0))));

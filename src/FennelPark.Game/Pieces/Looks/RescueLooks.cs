@@ -25,7 +25,8 @@ public static class RescueLooks
             templates.Add($"Eff_Saveginger_{2 * cells}{cells}", () => Figure(cells));
 
         templates.Add("Obstacle_gingerman_idle", Friend);
-        templates.Add(SpawnStringEffectType.RescueFriendCollect, () => GoalLooks.Rising("blockers/friend:free", RescueFriend.CheerSeconds)
+        templates.Add(SpawnStringEffectType.RescueFriendCollect,
+            () => GoalLooks.Rising("blockers/friend:free", RescueFriend.CheerSeconds)
             .Holding(Fx.Trail(Color.White, GoalLooks.Shine)));
         templates.Add(SpawnStringEffectType.RescueFriendCrush, () => Fx.Group(
             Fx.Pop("effects/ring", Color.White, 0.5f, 1.3f, 0.35f),

@@ -4,7 +4,9 @@ using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Looks;
 
-/// <summary>Rails with their portals, and the gates of the road. At no turn, a portal or a gate is at the top of its cell.</summary>
+/// <summary>
+/// Rails with their portals, and the gates of the road. At no turn, a portal or a gate is at the top of its cell.
+/// </summary>
 public static class TrackLooks
 {
     public static void AddTo(TemplateCatalog templates)

@@ -66,7 +66,8 @@ public class BoardPhaseTests
         game.RunUntil(() => jumper.Slot!.x == 0);
 
         Assert.InRange(Vector2.Distance(game.Board.GetSlotPosition(dx, dy), jumper.Node.Position), 0, 10);
-        Assert.Equal(2, game.Board.slotGroup!.Subtree().Count(node => node.Name.StartsWith("EffPotal", StringComparison.Ordinal)));
+        Assert.Equal(
+            2, game.Board.slotGroup!.Subtree().Count(node => node.Name.StartsWith("EffPotal", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -111,7 +112,8 @@ public class BoardPhaseTests
     [InlineData(null, "00:3C")]
     public void An_area_that_would_leave_the_board_or_land_on_other_cells_stays_where_it_is(string? moving, string? rotation)
     {
-        using var game = TestGame.WithRows(new TestLevel { Board = row => (row.moving, row.rotation) = (moving, rotation) }, "R G");
+        using var game = TestGame.WithRows(
+            new TestLevel { Board = row => (row.moving, row.rotation) = (moving, rotation) }, "R G");
         Assert.Equal("R G", game.Row(0));
     }
 
@@ -133,7 +135,8 @@ public class BoardPhaseTests
     {
         using var game = TestGame.WithRows(new TestLevel { Board = row => row.rotation = "11:2C" }, "R:G:WV O", "G B");
 
-        Assert.Equal([new BoardPosition(0, 1)], game.Board.Cells.Where(cell => cell.Node.Get<SlotGenerator>() is { Enabled: true }).Select(cell => cell.Cell));
+        Assert.Equal([new BoardPosition(0, 1)],
+            game.Board.Cells.Where(cell => cell.Node.Get<SlotGenerator>() is { Enabled: true }).Select(cell => cell.Cell));
         Assert.Null(game.SlotAt(0, 1)[Side.Right]);
         Assert.Equal(game.Board.GetSlotPosition(0, 1) + new Vector2(34, 0), game.Board.listWall[0].Node.Position);
     }

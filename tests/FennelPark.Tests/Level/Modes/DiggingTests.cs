@@ -68,7 +68,8 @@ public class DiggingTests
 
         Assert.Equal(1, MapData.main.currentLineDataIndex);
         Assert.Equal(2, game.SlotAt(0, 0).rockCandy!.level);
-        Assert.Equal([ChipType.SimpleChip, null, ChipType.VBomb, null], Enumerable.Range(0, 4).Select(x => game.ChipAt(x, 0)?.chipType));
+        Assert.Equal([ChipType.SimpleChip, null, ChipType.VBomb, null],
+            Enumerable.Range(0, 4).Select(x => game.ChipAt(x, 0)?.chipType));
     }
 
     [Theory]
@@ -106,7 +107,8 @@ public class DiggingTests
     [InlineData("B2", 2, 1, 25)]
     public void A_hidden_bomb_clears_its_shape_or_gives_moves(string bomb, int at, int cleared, int moves)
     {
-        using var game = TestGame.WithRows(Filled((x, y) => (x, y) == (at, at) ? $"O8.H1.{bomb}" : x < 5 && y < 5 ? "O8.H1" : "#"));
+        using var game = TestGame.WithRows(
+            Filled((x, y) => (x, y) == (at, at) ? $"O8.H1.{bomb}" : x < 5 && y < 5 ? "O8.H1" : "#"));
         Hit(game, at, at);
         game.Settle();
 

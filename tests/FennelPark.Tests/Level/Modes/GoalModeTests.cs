@@ -39,7 +39,8 @@ public class GoalModeTests
     public void An_ingredient_holds_its_exit_while_it_glows()
     {
         using var game = new TestGame().Start(
-            new TestLevel { Mode = GoalTarget.BringDown, Goals = "N0D:2" }.ToRecord(["N0D:BDE", "R"]), shuffles: false, settles: false);
+            new TestLevel { Mode = GoalTarget.BringDown, Goals = "N0D:2" }.ToRecord(["N0D:BDE", "R"]),
+            shuffles: false, settles: false);
         var ingredient = game.ChipAt(0, 1)!;
         game.RunUntil(() => ingredient.destroing);
         game.ChipAt(0, 0)!.HideChip(enableCollect: false);
@@ -87,6 +88,20 @@ public class GoalModeTests
             game.Game.CheckRescueGingerMan(0, 0);
             game.Settle();
             Assert.Equal(left, game.GoalLeft(CollectBlockType.RescueGingerMan));
+        }
+    }
+
+    [Theory]
+    [InlineData("R:O1")]
+    [InlineData("O11.1.H1")]
+    public void A_jail_or_a_drink_covers_a_figure_until_it_goes(string cover)
+    {
+        using var game = TestGame.WithRows(new TestLevel { Goals = "RB:2" }, $".:B1:RB21 {cover}");
+        foreach (var x in new[] { 0, 1 })
+        {
+            game.Board.SlotCrush(x, 0, includeCrushChip: false, fromCrushId: 0);
+            game.Settle();
+            Assert.Equal(2 - x, game.GoalLeft(CollectBlockType.RescueGingerMan));
         }
     }
 

@@ -7,7 +7,8 @@ namespace FennelPark.Tests.Level.Modes;
 public class RoadTests
 {
     private static TestGame Road(string road, string goals, params string[][] boards) => new TestGame().Start(
-        new TestLevel { Mode = GoalTarget.FennelPark, Goals = goals, Board = row => row.road = road }.ToRecord(boards), shuffles: false);
+        new TestLevel { Mode = GoalTarget.FennelPark, Goals = goals, Board = row => row.road = road }.ToRecord(boards),
+        shuffles: false);
 
     private static void ChipRockCandy(TestGame game, int x, int y) => game.Board.SlotCrush(x, y, includeCrushChip: false);
 

@@ -48,13 +48,14 @@ public class InGameUICollectBlock : Widget
             return;
         }
 
+        // The next board of a road brings new friends to a goal that was ticked off.
+        if (count > 0)
+            ObjCheck.SetActive(false);
         ShowCount(Math.Max(count, 0));
         if (_isTween)
             TextTargetCount.Pulse();
         if (count <= 0)
             Check();
-        else
-            ObjCheck.SetActive(false);
     }
 
     public virtual void Reset()
