@@ -13,10 +13,14 @@ public static class AdDisplay
     public const int FullScreenSortOrder = 2100;
 
     private const float TabletBannerFactor = 1.2f;
+    private const float LeastPhoneFactor = 2.5f;
+    private const float MostPhoneFactor = 3.5f;
 
     /// <summary>What a provider multiplies its banner's nominal height by.</summary>
     public static float BannerFactor(Vector2 screen, float dpi) =>
-        DeviceDetectingUtils.IsTablet(screen, dpi) ? TabletBannerFactor : Math.Clamp(screen.X / dpi, 2.5f, 3.5f);
+        DeviceDetectingUtils.IsTablet(screen, dpi)
+            ? TabletBannerFactor
+            : Math.Clamp(screen.X / dpi, LeastPhoneFactor, MostPhoneFactor);
 }
 
 /// <summary>Tells tablets from phones by the shape and size of the screen.</summary>

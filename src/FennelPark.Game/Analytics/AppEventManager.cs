@@ -15,6 +15,8 @@ public sealed partial class AppEventManager : MonoSingleton<AppEventManager>
     /// <summary>The level id of an event that happens outside a level.</summary>
     public const int NoLevel = -1;
 
+    internal const string FailStreakKey = "CountFailStreak";
+
     private const string ConfigName = "HalvorAnalyticsConfig";
     private const string FirstLevelFailKey = "FirstLevelFail";
     private const int NeverWatchedAnAd = -1000;
@@ -108,7 +110,7 @@ public sealed partial class AppEventManager : MonoSingleton<AppEventManager>
     {
         startTimeAfterLogin = Utils.ConvertToTimestamp(Clock.UtcNow);
         m_TempBox.IsFirstLevelFail = KeyValueStore.Plain.GetInt(FirstLevelFailKey) == 1;
-        m_TempBox.countFailStreak = KeyValueStore.Plain.GetInt("CountFailStreak");
+        m_TempBox.countFailStreak = KeyValueStore.Plain.GetInt(FailStreakKey);
     }
 
     /// <summary>Ads per day; for a player who watches less than that, days per ad as a negative number.</summary>

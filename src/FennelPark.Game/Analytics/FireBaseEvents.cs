@@ -3,6 +3,9 @@ namespace FennelPark.Game.Analytics;
 /// <summary>Hooks at every flow of coins. They record nothing, because the hub's coin events report the same flows.</summary>
 public sealed class FireBaseEvents : MonoSingleton<FireBaseEvents>
 {
+    /// <summary>Where a flow in the coin shop takes place.</summary>
+    public static string ShopPlace => SceneControlManager.Instance.CurrentSceneType == SceneType.Game ? "InGame" : "Shop";
+
     public void FireBase_Coin_Consumed_Itme(int amount, string flowType, string flowWhere) { }
 
     public void FireBase_Coin_Consumed_Continue(int amount, string flowType, string flowWhere) { }

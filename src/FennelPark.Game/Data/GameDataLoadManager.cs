@@ -66,7 +66,7 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
 
     private IEnumerator<Wait> UpdateTables()
     {
-        TrackingAppEventUtil.LogProtocolRequest("CheckTableVersion");
+        TrackingAppEventUtil.LogProtocolRequest(TamarindAppEventConst.CheckTableVersion);
         WebCommandBase? fetch = null;
         yield return Outcome(NetRequestLoadGameTable.RequestCheckTableVersion(versions => fetch = FetchChangedTables(versions)));
         if (fetch is not null)
@@ -85,11 +85,11 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
         var changed = Array.FindAll(listed, table => allTableReload || !IsUpToDate(table, local));
         var tableList = $"\"{string.Join(',', changed.Select(table => table.table_name))}\"";
         Log.Info(tableList);
-        TrackingAppEventUtil.LogProtocolResponseSuccess("CheckTableVersion");
+        TrackingAppEventUtil.LogProtocolResponseSuccess(TamarindAppEventConst.CheckTableVersion);
         if (changed is [])
             return null;
 
-        TrackingAppEventUtil.LogProtocolRequest("LoadSpecCommonTable");
+        TrackingAppEventUtil.LogProtocolRequest(TamarindAppEventConst.LoadSpecCommonTable);
         return NetRequestLoadGameTable.Request(reply => StoreTables(reply, listed, changed), tableList);
     }
 
@@ -103,7 +103,7 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
         var missed =
             changed.Where(table => LocalDataManager.FileOfTable(table.table_name) is not { } file || !Tables.HasStored(file));
         LocalDataManager.SaveTableVersion(new ResPacketCheckTableVersion { m_DATA_VERSION = [.. listed.Except(missed)] });
-        TrackingAppEventUtil.LogProtocolResponseSuccess("LoadSpecCommonTable");
+        TrackingAppEventUtil.LogProtocolResponseSuccess(TamarindAppEventConst.LoadSpecCommonTable);
     }
 
     private void ApplyLevelCap(int oldCap)

@@ -12,8 +12,6 @@ namespace FennelPark.Game.Level;
 /// <summary>Everything that a level tells the game server, the analytics and the attribution service.</summary>
 public static class LevelReports
 {
-    private const string FailStreakKey = "CountFailStreak";
-
     private static readonly WorldLocal<int> LatestGameKey = new();
 
     /// <summary>The key that the server gave for the latest start it has answered; the end log carries it back.</summary>
@@ -124,13 +122,13 @@ public static class LevelReports
         Hub.SendAppEventCreateSpecialBlock(Gid, isClearStage: true);
         Hub.SendAppEventMISCUnMatchedMove(GameFailResultReason.Clear, Gid);
         Hub.SendAppEventShuffleOccurred(Gid, isClearStage: true, Game.shuffleOccurredCount);
-        KeyValueStore.Plain.SetInt(FailStreakKey, Box.countFailStreak = 0);
+        KeyValueStore.Plain.SetInt(AppEventManager.FailStreakKey, Box.countFailStreak = 0);
     }
 
     internal static void LevelFailed()
     {
         Box.firstSessionFailCheck &= !Player.IsFirstSession;
-        KeyValueStore.Plain.SetInt(FailStreakKey, Box.countFailStreak);
+        KeyValueStore.Plain.SetInt(AppEventManager.FailStreakKey, Box.countFailStreak);
         Box.didPlayerQuit = 0;
         SendFailure(GameFailResultReason.Other);
         if (!Box.IsFirstLevelFail)

@@ -36,6 +36,18 @@ public sealed class AdNetworkManagerTests
     }
 
     [Fact]
+    public void An_ad_asked_for_by_the_reward_of_the_last_one_plays_and_pays()
+    {
+        using var world = new AdWorld().StartAds();
+        var results = new List<bool>();
+
+        world.Ads.ShowRewardAVIAd("first", _ => world.Ads.ShowRewardAVIAd("second", results.Add));
+        world.Run((2 * TestAdCard.Seconds) + 1);
+
+        Assert.Equal([true], results);
+    }
+
+    [Fact]
     public void A_second_ad_is_refused_at_once_and_the_back_key_forfeits_the_first()
     {
         using var world = new AdWorld().StartAds();

@@ -40,8 +40,9 @@ public abstract class MediatedFullScreenAds(IRoutineManager routines) : FullScre
                 End(success: true, canceled: false);
                 break;
             case MediationStep.Hidden:
-                // A rewarded ad that paid out has given its result already.
-                End(success: AdType == AdType.Interstitial, canceled: true);
+                // A rewarded ad that paid out has given its result already, and its caller may have asked for the next.
+                if (Showing)
+                    End(success: AdType == AdType.Interstitial, canceled: true);
                 LoadNext();
                 break;
             case MediationStep.DisplayFailed:

@@ -51,6 +51,7 @@ public sealed class PopupDailySpinReward : Popup
         else
         {
             EventCoins.Spend(RetryCoinCount, AppEventTrackingConst.BonusSpin, CoinCategory.DailySpin, SpinDetail);
+            FireBaseEvents.Instance.FireBase_Coin_Consumed_Spin(RetryCoinCount, "Bonus Spin", "Lobby");
             StartSpin(kind);
         }
     }
@@ -143,6 +144,8 @@ public sealed class PopupDailySpinReward : Popup
         AppEventManager.Instance.SendAppEventDailySpinBonusCollected(
             AppEventManager.m_TempBox.AutoDailyRewardPopup, slot + 1, item, count, byCoin: kind == DailySpinKind.ByCoin);
         Player.RewardServerItem(item, count, ItemEarnedBy.Daily_Spin_Bonus, holdOnUpdateCoin: true);
+        if (item == ServerItemIndex.Coin)
+            FireBaseEvents.Instance.FireBase_Coin_Earn_Spin(count, "Bonus Spin Reward", "Bonus Spin");
         (PopupManager.Instance.Open(PopupType.PopupRewardItems, enableOverlapPopup: true) as PopupRewardItems)
             ?.SetData(item, count, enableAd: kind.DoubledSlots.Contains(slot));
 

@@ -21,6 +21,8 @@ internal static class CoinTill
         var purpose = category == CoinCategory.PreBooster ? AppEventTrackingConst.PreBooster : AppEventTrackingConst.BuyItem;
         player.DecreaseCoin(price);
         TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, purpose, price);
+        if (category == CoinCategory.InGameItem)
+            FireBaseEvents.Instance.FireBase_Coin_Consumed_Itme(price, "Buy Item", "InGame");
         return true;
     }
 

@@ -58,7 +58,7 @@ internal static class MoreMoves
     {
         var (events, box, level, game) = (AppEventManager.Instance, AppEventManager.m_TempBox, MapData.main, GameMain.main);
         var (before, after, goalsLeft) = (Player.Coin + Price, Player.Coin, game.countOfEachTargetCount);
-        TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, "game_over_continue", Price);
+        TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, AppEventTrackingConst.GameOverContinue, Price);
         box.listUsedBoosterOrder.Add(BoosterType.Move5);
         box.isPurchaseInGameOver = true;
         events.SendAppEventMovePackPurchased(

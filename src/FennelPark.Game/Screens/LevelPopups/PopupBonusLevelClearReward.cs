@@ -47,7 +47,7 @@ public sealed class PopupBonusLevelClearReward : Popup
                     OpenRewardBox(box, byCoin: false);
             });
         }
-        else if (Pay(PRICE_COIN_FOR_OPEN, "bonus_level_open"))
+        else if (Pay(PRICE_COIN_FOR_OPEN, AppEventTrackingConst.BonusLevelOpen))
         {
             if (MapData.main is { } level)
             {
@@ -62,7 +62,7 @@ public sealed class PopupBonusLevelClearReward : Popup
     public void OnOpenAll()
     {
         var before = Player.Coin;
-        if (isAnimate || !Pay(PRICE_COIN_FOR_OPEN_ALL, "bonus_level_open_all"))
+        if (isAnimate || !Pay(PRICE_COIN_FOR_OPEN_ALL, AppEventTrackingConst.BonusLevelOpenAll))
             return;
         var closed = boxes.Where(box => box.IsClosed).ToList();
         closed.ForEach(box => box.Open());
@@ -107,6 +107,7 @@ public sealed class PopupBonusLevelClearReward : Popup
 
         Player.DecreaseCoin(price);
         TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, purpose, price);
+        FireBaseEvents.Instance.FireBase_Coin_Consumed_BonusBox(price, "Bonus Box Open", "Bonus Box");
         return true;
     }
 
@@ -151,8 +152,11 @@ public sealed class PopupBonusLevelClearReward : Popup
 
     private void Grant(RewardBoxProbData reward)
     {
-        if (undelivered.Remove(reward))
-            Player.RewardServerItem(reward.item_index, reward.value, ItemEarnedBy.BonusBox);
+        if (!undelivered.Remove(reward))
+            return;
+        Player.RewardServerItem(reward.item_index, reward.value, ItemEarnedBy.BonusBox);
+        if (reward.item_index == ServerItemIndex.Coin)
+            FireBaseEvents.Instance.FireBase_Coin_Earn_BonusBox(reward.value, "Bonus Box Reward", "Bonus Box");
     }
 
     private void Report(RewardBoxProbData reward, int coinsBefore, bool byCoin, bool allOpen)

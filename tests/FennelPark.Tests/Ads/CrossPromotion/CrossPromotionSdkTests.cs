@@ -89,9 +89,12 @@ public sealed class CrossPromotionSdkTests : IDisposable
     [Theory]
     [InlineData("null", AdErrorType.NoAdData, null)]
     [InlineData("""{"success": false}""", AdErrorType.NetworkResultException, "operation failed")]
-    [InlineData("""{"success": true, "data": [{"ad_type": "INTERSTITIAL", "reason": "capped"}]}""", AdErrorType.NoAdData, "capped")]
-    [InlineData("""{"success": true, "data": [{"success": true}, {"success": true}]}""", AdErrorType.NetworkResultException, "OnSuccess")]
-    [InlineData("""{"success": true, "data": [{"success": true, "ad_type": "INTERSTITIAL"}]}""", AdErrorType.NotSupportResource, null)]
+    [InlineData("""{"success": true, "data": [{"ad_type": "INTERSTITIAL", "reason": "capped"}]}""",
+        AdErrorType.NoAdData, "capped")]
+    [InlineData("""{"success": true, "data": [{"success": true}, {"success": true}]}""",
+        AdErrorType.NetworkResultException, "OnSuccess")]
+    [InlineData("""{"success": true, "data": [{"success": true, "ad_type": "INTERSTITIAL"}]}""",
+        AdErrorType.NotSupportResource, null)]
     public void A_bad_ad_reply_fails_the_load_and_frees_the_placement(string reply, AdErrorType expected, string? error)
     {
         var failures = new List<AdErrorType>();

@@ -19,6 +19,13 @@ public interface ICrossPromotionResources
     void ClearAllResources();
 }
 
+/// <summary>The messages that both downloaders and preloaders fail with.</summary>
+internal static class CreativeErrors
+{
+    public const string NotFound = "Can't find a resource.";
+    public const string Unreadable = "Can't find and load a resource.";
+}
+
 /// <inheritdoc/>
 public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, ICrossPromotionDataController data)
     : ICrossPromotionResources

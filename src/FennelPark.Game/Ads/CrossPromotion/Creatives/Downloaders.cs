@@ -39,6 +39,12 @@ public abstract class FileDownloader(ICrossPromotionNetworks networks, CrossProm
 
         void OnDownloaded(long size)
         {
+            if (!File.Exists(filePath))
+            {
+                onError(ad.Error(AdErrorType.NoAdResource, ReportMissing(filePath)));
+                return;
+            }
+
             CrossPromotionLog.Info($"{tag} {DownloadedLine(filePath)}");
             onSuccess(filePath, size);
         }
@@ -52,15 +58,26 @@ public abstract class FileDownloader(ICrossPromotionNetworks networks, CrossProm
 
     protected abstract string DownloadedLine(string filePath);
 
+    /// <summary>The error's message for a file that is gone although its download succeeded.</summary>
+    protected abstract string ReportMissing(string filePath);
+
     protected virtual void OnStarting(string url)
     {
     }
 }
 
 public sealed class CrossPromotionImageDownloader(ICrossPromotionNetworks networks, CrossPromotionConfig config)
-    : FileDownloader(networks, config, "[HvCrossPromotion.ImageDownloadHandler]")
+    : FileDownloader(networks, config, Tag)
 {
+    private const string Tag = "[HvCrossPromotion.ImageDownloadHandler]";
+
     protected override string DownloadedLine(string filePath) => "Success / " + filePath;
+
+    protected override string ReportMissing(string filePath)
+    {
+        Log.Error($"{Tag} Can't load downloaded resource. / {filePath}");
+        return CreativeErrors.Unreadable;
+    }
 }
 
 public sealed class CrossPromotionVideoDownloader(ICrossPromotionNetworks networks, CrossPromotionConfig config)
@@ -69,6 +86,8 @@ public sealed class CrossPromotionVideoDownloader(ICrossPromotionNetworks networ
     private const string Tag = "[HvCrossPromotion.VideoDownloadHandler]";
 
     protected override string DownloadedLine(string filePath) => "Success: " + filePath;
+
+    protected override string ReportMissing(string filePath) => CreativeErrors.NotFound;
 
     protected override void OnStarting(string url) => CrossPromotionLog.Info($"{Tag} Download: {url}");
 }

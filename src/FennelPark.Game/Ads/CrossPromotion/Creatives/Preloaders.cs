@@ -25,11 +25,11 @@ public sealed class CrossPromotionImagePreloader : ICrossPromotionPreloader
         if (source is Picture)
             onPrepared(source);
         else if (source is not string path || !File.Exists(path))
-            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find a resource."));
+            onFailed(ad.Error(AdErrorType.NoAdResource, CreativeErrors.NotFound));
         else if (CrossPromotionSprite.CreateSprite(path) is { } picture)
             onPrepared(picture);
         else
-            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find and load a resource."));
+            onFailed(ad.Error(AdErrorType.NoAdResource, CreativeErrors.Unreadable));
     }
 }
 
@@ -41,7 +41,7 @@ public sealed class CrossPromotionVideoPreloader(ICrossPromotionDataController d
         if (source is string path && new FileInfo(path) is { Exists: true, Length: > 0 } && data.UI is { } views)
             views.Preload(ad, path, onPrepared, onFailed);
         else
-            onFailed(ad.Error(AdErrorType.NoAdResource, "Can't find a resource."));
+            onFailed(ad.Error(AdErrorType.NoAdResource, CreativeErrors.NotFound));
     }
 }
 

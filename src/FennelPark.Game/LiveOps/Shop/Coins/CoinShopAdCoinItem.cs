@@ -40,6 +40,7 @@ public abstract class AdCoinRow : Component
                 return;
             AppEventManager.Instance.SendAppEventAdCompleteSimple(placement, 0);
             PlayerDataManager.Instance.RewardServerItem(ServerItemIndex.Coin, Reward, earnedBy, holdOnUpdateCoin: true);
+            FireBaseEvents.Instance.FireBase_Coin_Earn_FreeCoin(Reward, "AD Free Coin", FireBaseEvents.ShopPlace);
             paid();
             var popup = PopupManager.Instance.Open(PopupType.PopupRewardItems) as PopupRewardItems;
             popup?.SetData(ServerItemIndex.Coin, Reward, enableAd: false);

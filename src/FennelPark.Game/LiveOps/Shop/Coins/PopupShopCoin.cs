@@ -8,7 +8,7 @@ namespace FennelPark.Game.LiveOps.Shop.Coins;
 /// <summary>The coin shop, as a popup or as the lobby's <see cref="ShopPage"/>. This file holds what it sells.</summary>
 public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = false) : Popup, IAppEventPurchaseFunnel
 {
-    internal const string TrackingSource = "shop_purchase";
+    internal const string TrackingSource = AppEventTrackingConst.ShopPurchase;
 
     private const int CoinProductCount = 5;
 

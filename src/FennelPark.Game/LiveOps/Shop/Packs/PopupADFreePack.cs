@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads;
+using FennelPark.Game.Analytics;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Screens.Lobby;
 
@@ -14,7 +15,7 @@ public sealed class PopupADFreePack : SellingPopup
     {
         Coins = 100,
         AdFreeSeconds = PeriodSeconds,
-        Report = new PurchaseReport { TrackingSource = "ad_free_pack" },
+        Report = new PurchaseReport { TrackingSource = AppEventTrackingConst.ADFreePack },
     };
 
     private readonly Image _coinPos = ShopKit.Heap(3, $"{Offer.Coins}", width: 210);

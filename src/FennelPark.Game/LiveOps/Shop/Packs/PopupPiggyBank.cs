@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
 
@@ -24,7 +25,11 @@ public sealed class PopupPiggyBank : SellingPopup
         }
 
         var order =
-            new Order(StoreProductType.Piggy_Bank) { Coins = SavedCoins, Report = new() { TrackingSource = "piggy_bank" } };
+            new Order(StoreProductType.Piggy_Bank)
+            {
+                Coins = SavedCoins,
+                Report = new() { TrackingSource = AppEventTrackingConst.PiggyBank },
+            };
         Checkout.Start(this, order, bought: () =>
         {
             CloseAfterCoins(pig, order.Coins);

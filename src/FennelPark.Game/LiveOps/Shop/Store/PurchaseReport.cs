@@ -34,7 +34,9 @@ public sealed record PurchaseReport
         var events = AppEventManager.Instance;
         var gid = SceneControlManager.Instance.CurrentSceneType == SceneType.Game ? MapData.main?.gid ?? -1 : -1;
         if (TrackingSource is not null)
-            TrackingAppEventUtil.CurrencyEarned("coin", TrackingSource, coins);
+            TrackingAppEventUtil.CurrencyEarned(AppEventTrackingConst.Coin, TrackingSource, coins);
+        if (CoinFlow() is var (flowType, flowWhere))
+            FireBaseEvents.Instance.FireBase_Coin_Earn_Purchase(coins, flowType, flowWhere);
         if (Funnel is not null)
         {
             AppEventManager.m_TempBox.coinProductType = ProductType;
@@ -56,4 +58,13 @@ public sealed record PurchaseReport
 
         AppEventManager.m_TempBox.IsPay |= MarksPayer;
     }
+
+    private (string Type, string Where)? CoinFlow() => (TrackingSource, Funnel) switch
+    {
+        (AppEventTrackingConst.ShopPurchase, _) => ("Shop Purchase", FireBaseEvents.ShopPlace),
+        (AppEventTrackingConst.ADFreePack, _) => ("AD Free Pack", "Lobby"),
+        (AppEventTrackingConst.PiggyBank, _) => ("Piggy Bank", "Lobby"),
+        (_, PurchaseTypeOfPopup.Starter_Pack_Popup) => ("Starter Pack", "Lobby"),
+        _ => null,
+    };
 }
