@@ -6,8 +6,9 @@ const string Usage = """
     Usage: FennelPark.Lab COMMAND
 
       shots DIR [NAME...]        a PNG of every screen, popup and goal mode, or of those whose names start so
-      soak [--games N] [--seed S] [--levels FILE]
-                                 a bot plays the shipped levels, or those of a file of level and board rows
+      soak [--games N | --rates N] [--seed S] [--levels FILE]
+                                 a bot plays the shipped levels, or those of a folder or a file of level and board rows;
+                                 with --rates it plays each N times without boosters and prints how it fared
       sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
     """;
 

@@ -13,7 +13,7 @@ public static class SoakCommand
     private const int DefaultGames = 100;
     private const int BoosterGameInterval = 7;
 
-    private static readonly string[] OptionNames = ["--games", "--seed", "--levels"];
+    private static readonly string[] OptionNames = ["--games", "--seed", "--levels", "--rates"];
 
     public static int Run(string[] arguments)
     {
@@ -21,20 +21,28 @@ public static class SoakCommand
         foreach (var pair in arguments.Chunk(2))
         {
             if (pair is not [var name, var value] || !OptionNames.Contains(name) || !options.TryAdd(name, value))
-                throw new FaultException("Usage: soak [--games N] [--seed S] [--levels FILE]");
+                throw new FaultException("Usage: soak [--games N | --rates N] [--seed S] [--levels FILE]");
         }
 
-        var (games, firstSeed) = (Number(options, "--games", DefaultGames), Number(options, "--seed", 1));
         var file = options.GetValueOrDefault("--levels");
         var (levels, boards) = file is null ? Shipped() : Read(file);
+        var (gamesEach, firstSeed) = (Number(options, "--rates", 0), Number(options, "--seed", 1));
+        var games = gamesEach > 0 ? gamesEach * levels.Length : Number(options, "--games", DefaultGames);
         var results = new SoakResult[games];
         int LevelOf(int game) => (int)((uint)(firstSeed + game) % levels.Length);
 
-        // A file of levels is being tried for its difficulty, which boosters would hide.
-        bool UsesBoosters(int game) => file is null && (firstSeed + game) % BoosterGameInterval == 0;
+        // Rates and files of levels are about difficulty, which boosters would hide.
+        bool UsesBoosters(int game) => file is null && gamesEach == 0 && (firstSeed + game) % BoosterGameInterval == 0;
 
         Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, game =>
             results[game] = SoakGame.Play(levels[LevelOf(game)], boards[LevelOf(game)], firstSeed + game, UsesBoosters(game)));
+
+        if (gamesEach > 0)
+        {
+            Console.WriteLine(LevelRates.Heading);
+            foreach (var level in Enumerable.Range(0, games).GroupBy(LevelOf, game => results[game]).OrderBy(level => level.Key))
+                Console.WriteLine(LevelRates.Line(levels[level.Key], [.. level]));
+        }
 
         Console.WriteLine($"games: {games}");
         Console.WriteLine($"wins: {results.Count(result => result.Won)}");
@@ -62,6 +70,14 @@ public static class SoakCommand
 
     private static (PacketGameLevelData[], PacketGameMapData[][]) Read(string file)
     {
+        if (Directory.Exists(file))
+        {
+            using var world = new TestWorld();
+            return LevelFile.LoadFolder(file) is { Levels: [_, ..] } found
+                ? Arrange(found)
+                : throw new FaultException($"{file} has no level files.");
+        }
+
         try
         {
             var rows = JsonSerializer.Deserialize<LevelRows>(File.ReadAllText(file), JsonSerializerOptions.Web);
