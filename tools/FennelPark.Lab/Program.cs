@@ -1,6 +1,7 @@
 using FennelPark.Lab.Harness;
 using FennelPark.Lab.Shots;
 using FennelPark.Lab.Soak;
+using FennelPark.Lab.Window;
 
 const string Usage = """
     Usage: FennelPark.Lab COMMAND
@@ -9,6 +10,9 @@ const string Usage = """
       soak [--games N | --rates N] [--seed S] [--levels FILE]
                                  a bot plays the shipped levels, or those of a folder or a file of level and board rows;
                                  with --rates it plays each N times without boosters and prints how it fared
+      soak [--games N] [--seed S] [--levels FILE]
+                                 a bot plays the shipped levels, or those of a file of level and board rows
+      window PROGRAM DIR         plays the built game and editor on the X display, and leaves screenshots in DIR
       sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
     """;
 
@@ -18,6 +22,7 @@ try
     {
         ["shots", var folder, .. var names] => ShotsCommand.Run(folder, names),
         ["soak", .. var options] => SoakCommand.Run(options),
+        ["window", var program, var folder] => WindowCommand.Run(program, folder),
         ["sheet", var path, .. var prefixes] => SheetCommand.Run(path, prefixes),
         _ => throw new FaultException(Usage),
     };

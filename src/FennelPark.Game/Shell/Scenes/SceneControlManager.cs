@@ -145,6 +145,7 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 
         if (effect != SceneChangeEffect.None)
             yield return FadeOut();
+        Log.Info($"Scene: {type}");
         TrackingAppEventUtil.LogSceneChangeSuccess(type);
         TrackingAppEventUtil.LogGameReady();
     }

@@ -219,6 +219,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         {
             OnOffBackBlocker(false);
             shade.SetActive(false);
+            Log.Info($"Top popup: {PopupType.PopupNone}");
             TrackingAppEventUtil.LogPopUpExit(popup.m_PopupType);
         }
         else if (wasOnTop)
@@ -235,6 +236,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         blockerCloses = top.enableBackBlockingClose;
         shade.SetActive(listOpenedPopupObject.Count > 1 && !top.EnableOverlapPopup);
         PlaceUnder(top, shade);
+        Log.Info($"Top popup: {top.m_PopupType}");
     }
 
     private sealed record WaitingPopupItem(PopupType Type, Action Open);
