@@ -60,6 +60,10 @@ public sealed unsafe class AudioOutput : IDisposable
         mixerHandle = new GCHandle<Mixer>(new Mixer(bank));
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Waveform.Channels, freq = Waveform.SampleRate };
         var userData = GCHandle<Mixer>.ToIntPtr(mixerHandle);
+
+        // Without a sound card ALSA fills the console with complaints; a sound server may still be there.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8);
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, userData);
         if (stream is null)

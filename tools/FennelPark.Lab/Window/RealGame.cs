@@ -13,7 +13,6 @@ public sealed class RealGame : IDisposable
 
     private readonly ConcurrentQueue<string> log = new();
     private readonly Process process;
-    private readonly string window;
 
     public RealGame(string program, params string[] arguments)
     {
@@ -22,12 +21,13 @@ public sealed class RealGame : IDisposable
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
         process.BeginErrorReadLine();
-        Await(() => !log.IsEmpty, "the program to start");
-        window = Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Fennel Park$").Split('\n')[0];
     }
 
     public SceneType Scene => Latest("Scene: ", SceneType.None);
     public PopupType Popup => Latest("Top popup: ", PopupType.PopupNone);
+
+    // Looked up each time, because SDL replaces the window while it starts.
+    private static string Window => Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Fennel Park$").Split('\n')[0];
 
     public bool HasLogged(string text) => log.Contains($"[Info] {text}");
 
@@ -61,13 +61,13 @@ public sealed class RealGame : IDisposable
 
     public void Drag(Vector2 from, Vector2 to) => Tool("xdotool", [.. MoveTo(from), "mousedown", "1", .. MoveTo(to), "mouseup", "1"]);
 
-    public void PressEscape() => Tool("xdotool", "windowfocus", window, "key", "Escape");
+    public void PressEscape() => Tool("xdotool", "windowfocus", Window, "key", "Escape");
 
     /// <summary>Saves what the window shows, and returns it.</summary>
     public Bitmap Look(string path)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        Tool("ffmpeg", "-v", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-window_id", window, "-i", display, "-frames:v", "1", path);
+        Tool("ffmpeg", "-v", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-window_id", Window, "-i", display, "-frames:v", "1", path);
         return Rasteriser.Decode(File.ReadAllBytes(path))!;
     }
 
@@ -91,12 +91,12 @@ public sealed class RealGame : IDisposable
         throw new FaultException($"{name} {string.Join(' ', arguments)} failed.");
     }
 
-    private string[] MoveTo(Vector2 point)
+    private static string[] MoveTo(Vector2 point)
     {
-        var geometry = Tool("xdotool", "getwindowgeometry", "--shell", window).Split('\n', '=');
+        var geometry = Tool("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', '=');
         float Side(string name) => float.Parse(geometry[Array.IndexOf(geometry, name) + 1], CultureInfo.InvariantCulture);
         var pixel = ToPixels(point, new Vector2(Side("WIDTH"), Side("HEIGHT")));
-        return ["mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}"];
+        return ["mousemove", "--window", Window, $"{(int)pixel.X}", $"{(int)pixel.Y}"];
     }
 
     private T Latest<T>(string label, T fallback) where T : struct, Enum =>
