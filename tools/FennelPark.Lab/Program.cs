@@ -10,8 +10,6 @@ const string Usage = """
       soak [--games N | --rates N] [--seed S] [--levels FILE]
                                  a bot plays the shipped levels, or those of a folder or a file of level and board rows;
                                  with --rates it plays each N times without boosters and prints how it fared
-      soak [--games N] [--seed S] [--levels FILE]
-                                 a bot plays the shipped levels, or those of a file of level and board rows
       window PROGRAM DIR         plays the built game and editor on the X display, and leaves screenshots in DIR
       sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
     """;
