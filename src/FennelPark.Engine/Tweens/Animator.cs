@@ -6,6 +6,7 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
     private readonly List<Clip> clips = [.. clips];
     private float eventsRaisedUpTo;
     private int plays;
+    private PoseFade? fade;
 
     public IReadOnlyList<Clip> Clips => clips;
 
@@ -44,11 +45,19 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
     {
         if (Find(name) is not { } clip)
             return false;
-        (Current, Playhead, IsPlaying) = (clip, from, true);
+        (Current, Playhead, IsPlaying, fade) = (clip, from, true, null);
         eventsRaisedUpTo = MathF.BitDecrement(from);
         plays++;
         clip.Sample(from);
         return true;
+    }
+
+    /// <summary>Starts a clip, which takes that long to take over the scale, turn and alpha of the node's descendants.</summary>
+    public void CrossFade(string name, float seconds)
+    {
+        var before = new PoseFade(Node, seconds);
+        if (Play(name) && seconds > 0 && before.Blend(0))
+            fade = before;
     }
 
     public void Stop()
@@ -73,6 +82,8 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
         IsPlaying = !ended || clip.Loops;
         eventsRaisedUpTo = Playhead = Math.Min(time, clip.Length);
         clip.Sample(time);
+        if (ended || fade?.Blend(time) == false)
+            fade = null;
         clip.RaiseEvents(after, time);
 
         // An event may have started another clip, which then takes precedence.

@@ -126,6 +126,7 @@ public sealed class AnimationAssistant : SceneSingleton<AnimationAssistant>
     private static void Mix(Pair pair)
     {
         var (a, b) = (pair.Moved, pair.Target);
+        a.movementID = b.movementID = Game.GetMovementID();
         a.HideChip(enableCollect: true);
         b.HideChip(enableCollect: true);
 

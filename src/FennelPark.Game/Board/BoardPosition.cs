@@ -7,7 +7,8 @@ public readonly record struct BoardPosition(int x, int y)
 
     public BoardPosition Offset(int columns, int rows) => new(x + columns, y + rows);
 
-    public BoardPosition Towards(Side side, int steps) => Offset(Utils.SideOffsetX(side) * steps, Utils.SideOffsetY(side) * steps);
+    public BoardPosition Towards(Side side, int steps) =>
+        Offset(Utils.SideOffsetX(side) * steps, Utils.SideOffsetY(side) * steps);
 
     public override string ToString() => $"({x}, {y})";
 }

@@ -22,16 +22,19 @@ public static class ColorRelevance
         return (mayFavour && PlayerLagsBehind(board) ? Favoured(board) : null) ?? board.boardData.GetRandomChip();
     }
 
-    private static bool PlayerLagsBehind(BoardManager board)
-    {
-        var game = GameMain.main;
-        var movesLeft = (float)game.MoveCount / MapData.main.moveCount;
-        var goalsLeft = (float)game.countOfEachTargetCount.Sum() / game.CountOfEachTargetCountOrigionValue.Sum();
-        return Tuning.Relevance_MovePer is [var most, var least, ..] && least < movesLeft && movesLeft < most
-            && goalsLeft >= Tuning.Relevance_MissionPer
-            && board.GetSpecialBlock() <= Tuning.SpecialBlock_LimitCount
-            && !board.boardData.IsBringDown();
-    }
+    private static bool PlayerLagsBehind(BoardManager board) =>
+        IsDesignColorMoveRate((float)GameMain.main.MoveCount / MapData.main.moveCount)
+        && IsDesignColorClearRate(GameMain.main)
+        && IsSpecailCount(board.GetSpecialBlock())
+        && !board.boardData.IsBringDown();
+
+    private static bool IsDesignColorMoveRate(float shareLeft) =>
+        Tuning.Relevance_MovePer is [var most, var least, ..] && least < shareLeft && shareLeft < most;
+
+    private static bool IsDesignColorClearRate(GameMain game) =>
+        (float)game.countOfEachTargetCount.Sum() / game.CountOfEachTargetCountOrigionValue.Sum() >= Tuning.Relevance_MissionPer;
+
+    private static bool IsSpecailCount(int specials) => specials <= Tuning.SpecialBlock_LimitCount;
 
     /// <summary>Null when the pick is no colour that the board drops.</summary>
     private static int? Favoured(BoardManager board)

@@ -79,12 +79,18 @@ public sealed class ControlAssistant(Camera controlCamera) : SceneSingleton<Cont
             return;
 
         var cell = GetSlotFromTouch();
-        if (cell is not { block: null })
-            AnimationAssistant.ShakeChip(pressedChip);
+        CheckCantSwap(cell);
         if (cell is null)
             ReleasePressedChip();
         else
             CheckSwap(Pointer.Position - pressPoint);
+    }
+
+    /// <summary>The pressed piece shakes its head while it is dragged over a blocker or off the board.</summary>
+    private void CheckCantSwap(Slot? cell)
+    {
+        if (cell is not { block: null })
+            AnimationAssistant.ShakeChip(pressedChip);
     }
 
     /// <returns>Whether a new press has begun; a second tap on a neighbour is a swap instead.</returns>

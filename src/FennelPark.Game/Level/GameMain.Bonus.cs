@@ -44,6 +44,8 @@ public partial class GameMain
         PopupOpenWin(wasFinaleSkipped: true);
     }
 
+    public int GetRemainMoveCount() => remainMoveCount;
+
     private static bool IsBomb(Chip chip) =>
         chip.chipType is ChipType.SimpleBomb or ChipType.RainbowBomb or ChipType.HBomb or ChipType.VBomb or ChipType.Chip2x2;
 

@@ -19,8 +19,10 @@ public partial class GameMain
         var remembered = moves.Find(move => (move.From, move.To) == (bestMove?.From, bestMove?.To));
         bestMove = MoveSearch.TutorialMove(moves) ?? remembered ?? MoveSearch.Strongest(moves);
         foreach (var (x, y) in MoveSearch.CellsToShow(bestMove))
-            Board.GetSlot(x, y)?.GetChip()?.LookAtMe(eventCount);
+            ShowHintLookAtMeEffect(x, y);
     }
+
+    private void ShowHintLookAtMeEffect(int x, int y) => Board.GetSlot(x, y)?.GetChip()?.LookAtMe(eventCount);
 
     private IEnumerator<Wait> ShowingHintRoutine()
     {

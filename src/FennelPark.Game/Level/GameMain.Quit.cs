@@ -22,7 +22,7 @@ public partial class GameMain
     public void OnEventExit()
     {
         Player._getCollectCnt = 0;
-        if (!ForceQuitProgress(IsExitRetry: false))
+        if (!ProcessGameQuit(IsExitRetry: false))
             return;
         GotoGameToLobby(isWin: false);
         Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Exit);
@@ -30,7 +30,7 @@ public partial class GameMain
 
     public void OnEventGameRetry()
     {
-        if (!ForceQuitProgress(IsExitRetry: true))
+        if (!ProcessGameQuit(IsExitRetry: true))
             return;
         CurrentLevelCache.LogAppEvent(cleared: false);
         CompleteGameStart();
@@ -43,22 +43,26 @@ public partial class GameMain
     }
 
     /// <summary>Ends the level at once, whatever is going on. False for a test play, which has gone back to the editor.</summary>
-    private bool ForceQuitProgress(bool IsExitRetry)
+    private bool ProcessGameQuit(bool IsExitRetry)
     {
-        (isPlaying, isGameResult, outOfGame) = (false, true, true);
         Popups.CloseAllPopup();
         UIManager.Instance.CancelBooster();
-        RoutineHost.Scheduler.StopAll();
-        StopAllRoutines();
-        Board.StopAllRoutines();
-        AnimationAssistant.main.StopAllRoutines();
-        Board.RemoveBoard();
-
+        ForceQuitProgress();
         LevelReports.PostEndLog(isClear: false);
         if (IsTestPlay)
             BackToMapTool();
         else
             LevelReports.LevelGivenUp(IsExitRetry);
         return !IsTestPlay;
+    }
+
+    private void ForceQuitProgress()
+    {
+        (isPlaying, isGameResult, outOfGame) = (false, true, true);
+        RoutineHost.Scheduler.StopAll();
+        StopAllRoutines();
+        Board.StopAllRoutines();
+        AnimationAssistant.main.StopAllRoutines();
+        Board.RemoveBoard();
     }
 }

@@ -72,23 +72,27 @@ public partial class GameMain
     {
         if (IsTestPlay)
             return;
-        outOfGame = true;
         Hud?.SetActiveSkipButton(false);
         SavedResult = (Score, Math.Max(StarPoint, 1));
         LevelReports.LevelCleared(SavedResult.Stars, wasFinaleSkipped);
         KeyValueStore.Plain.SetInt(LocalDataString.GetString(StringIndex.IsDecreasingLife), 0);
         Player.UpdateLevelScore(Level.gid, SavedResult.Score, SavedResult.Stars);
-        OpenPigEvent();
+        DoGameResultProcess(isSuccess: true);
     }
 
     /// <summary>The continue was declined.</summary>
     public void PopupOpenLose()
     {
-        isGameEnd = outOfGame = true;
+        isGameEnd = true;
         UIManager.Instance.HideCoinCurrentMenuLayer();
-        if (IsTestPlay)
-            return;
-        LevelReports.LevelFailed();
+        if (!IsTestPlay)
+            LevelReports.AppEventGameFail();
+        DoGameResultProcess(isSuccess: false);
+    }
+
+    private static void OpenFailPopup()
+    {
+        CurrentLevelCache.LogAppEvent(cleared: false);
         Popups.Open(IsTrophyLevel ? PopupType.PopupTrophyGameRetry : PopupType.PopupGameRestart);
         Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Fail);
     }
@@ -143,6 +147,17 @@ public partial class GameMain
                 enableBackCloseButton: false, actionCloseEvent: OnEventWinPopupClose);
     }
 
+    private void DoGameResultProcess(bool isSuccess)
+    {
+        outOfGame = true;
+        if (IsTestPlay)
+            return;
+        if (isSuccess)
+            OpenPigEvent();
+        else
+            OpenFailPopup();
+    }
+
     private void OpenPigEvent()
     {
         if (!Player.isNewStageClear)
@@ -173,13 +188,20 @@ public partial class GameMain
         // The block-collect event pays out in the lobby, so every way out leads there.
         Action next = OxTimer.Instance.CheckBlockCollect() ? OnEventWinPopupClose : OnEventWinPopupNext;
         if (IsTrophyLevel)
-        {
-            Popups.Open(PopupType.PopupTrophyGameClear, enableBackCloseButton: false, OnEventWinPopupClose, next);
-            return;
-        }
+            OnOpenTrophyClearPopup(next);
+        else
+            OnEventCloseBonusLevelClearReward(next);
+    }
 
+    private static void OnOpenTrophyClearPopup(Action next) =>
+        Popups.Open(PopupType.PopupTrophyGameClear, enableBackCloseButton: false, OnEventWinPopupClose, next);
+
+    /// <summary>Opens the clear popup of a normal level.</summary>
+    private void OnEventCloseBonusLevelClearReward(Action next)
+    {
         AppEventManager.m_TempBox.adAccessedBy = AdAccessedBy.GameStart_Automatic_Popup;
-        var popup = Popups.Open(PopupType.PopupGameClearNew, enableBackCloseButton: false, OnEventWinPopupClose, next) as PopupGameClearNew;
+        var popup = Popups.Open(PopupType.PopupGameClearNew, enableBackCloseButton: false, OnEventWinPopupClose, next)
+            as PopupGameClearNew;
         popup?.Init(Player.isBonusLevelClear);
         Player.isBonusLevelClear = false;
         popup?.SetPopupLevelSuccess(SavedResult.Score, Level.gid, SavedResult.Stars);

@@ -87,8 +87,7 @@ public partial class GameMain
         ShowForcedAdOnce();
         isGameEnd = false;
 
-        if (PartyTime.IsActive)
-            Hud?.RunPartyEventBooster();
+        CheckPartyTimeEvent();
     }
 
     private static void PlayGameBGM() => SoundManager.Instance.PlayMusic(Music);
@@ -107,6 +106,12 @@ public partial class GameMain
         var index = MapData.GameType == GameUIType.Normal ? Tables.GetTutorialIndex(Level.gid) : -1;
         if (index != -1 && (index != BoxTutorial || Player.Get2X2AB_Test()))
             (Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false) as PopupLiteTutorial)?.SetData(index);
+    }
+
+    private void CheckPartyTimeEvent()
+    {
+        if (PartyTime.IsActive)
+            Hud?.RunPartyEventBooster();
     }
 
     private void RefuseLevel()
@@ -213,7 +218,7 @@ public partial class GameMain
         foreach (var index in Enumerable.Range(0, chosen.Length).Where(index => chosen[index]))
         {
             var kind = Player.enablePreBoosterIndexes[index];
-            yield return Wait.For(PlacePreBooster(kind));
+            yield return PlacePreBooster(kind);
             LevelReports.PreBoosterUsed(index);
             Player.BoosterCount[(int)kind] = Math.Max(0, Player.BoosterCount[(int)kind] - 1);
             chosen[Player.GetPreBoosterIndex(kind)] = false;
@@ -221,13 +226,11 @@ public partial class GameMain
         }
     }
 
-    private IEnumerator<Wait> PlacePreBooster(BoosterType kind)
+    private Wait PlacePreBooster(BoosterType kind) => kind switch
     {
-        yield return kind switch
-        {
-            BoosterType.PreSimpleBomb => Wait.For(PlaceBuffs(Buff.SimpleBomb, Buff.SimpleBomb)),
-            BoosterType.PreHBomb => Wait.For(PlaceBuffs(Buff.HBomb, Buff.VBomb)),
-            _ => playWithBuffItems(Buff.Moves, PreBoosterMoves),
-        };
-    }
+        BoosterType.PreSimpleBomb => Wait.For(PlaceBuffs(Buff.SimpleBomb, Buff.SimpleBomb)),
+        BoosterType.PreHBomb => Wait.For(PlaceBuffs(Buff.HBomb, Buff.VBomb)),
+        BoosterType.PrePlusMove => playWithBuffItems(Buff.Moves, PreBoosterMoves),
+        _ => Wait.Frame,
+    };
 }

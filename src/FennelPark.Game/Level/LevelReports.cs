@@ -24,17 +24,6 @@ public static class LevelReports
     private static int Gid => MapData.main.gid;
     private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
 
-    /// <summary>The code of each goal and what is left of it, in the order of their kinds, padded to four.</summary>
-    public static (string[] Names, int[] Counts) GetLeftGoals()
-    {
-        var kinds = Game.CountOfEachTargetCountOrigionValue.Index()
-            .Where(goal => goal.Item > 0).Select(goal => goal.Index).ToList();
-        var padding = MapData.MaxCollect - kinds.Count;
-        var names = kinds.Select(kind => MapDataCollectBlock.CollectBlockTypePrimitive((CollectBlockType)kind));
-        var counts = kinds.Select(kind => Game.countOfEachTargetCountPreValue[kind]);
-        return ([.. names, .. Enumerable.Repeat("", padding)], [.. counts, .. new int[padding]]);
-    }
-
     internal static void LevelChosen()
     {
         Box.sessionGamePlayCount++;
@@ -56,9 +45,8 @@ public static class LevelReports
     internal static void LevelOpened()
     {
         CurrentLevelCache.Reset();
-        var boosters = string.Concat(Player.runPreBooster.Select(isChosen => isChosen ? '1' : '0'));
         NetRequestLevelClearRateLog.RequestLevelStart(
-            Gid, boosters, MapData.main.moveCount, GlobalSetting.MapVersion,
+            Gid, GetConvertLogPrevBooster(), MapData.main.moveCount, GlobalSetting.MapVersion,
             reply => LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key);
         Box.InitGamePlay();
     }
@@ -99,13 +87,9 @@ public static class LevelReports
         _ => Box.howManyMakeBlock5x1++,
     };
 
-    internal static void PostEndLog(bool isClear)
-    {
-        var (names, counts) = GetLeftGoals();
-        NetRequestLevelClearRateLog.RequestLevelClear(
-            Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks,
-            Game.MoveCount, names, counts, CurrentLevelCache.CoinMoveCount);
-    }
+    internal static void PostEndLog(bool isClear) => NetRequestLevelClearRateLog.RequestLevelClear(
+        Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks,
+        Game.MoveCount, GetLeftGoalName(), GetLeftGoalCount(), CurrentLevelCache.CoinMoveCount);
 
     internal static void LevelCleared(int stars, bool wasFinaleSkipped)
     {
@@ -116,7 +100,7 @@ public static class LevelReports
         else
             Hub.SendAppEventLevelClear(Gid, stars, Game.Score, Game.remainMoveCount, Box.SessionId, wasFinaleSkipped);
         if (TesselGameSettings.AdjustLevelToken(Gid) is { } token)
-            Services.Get<IAdjust>().TrackEvent(new AdjustEvent(token));
+            SendAdjust(token);
 
         Hub.SendAppEventLevelClearScore(Gid, stars, Game.Score, Game.remainMoveCount);
         Hub.SendAppEventCreateSpecialBlock(Gid, isClearStage: true);
@@ -125,7 +109,7 @@ public static class LevelReports
         KeyValueStore.Plain.SetInt(AppEventManager.FailStreakKey, Box.countFailStreak = 0);
     }
 
-    internal static void LevelFailed()
+    internal static void AppEventGameFail()
     {
         Box.firstSessionFailCheck &= !Player.IsFirstSession;
         KeyValueStore.Plain.SetInt(AppEventManager.FailStreakKey, Box.countFailStreak);
@@ -133,7 +117,6 @@ public static class LevelReports
         SendFailure(GameFailResultReason.Other);
         if (!Box.IsFirstLevelFail)
             Hub.SendAppEventFirstTimeLevelFailed(Gid);
-        CurrentLevelCache.LogAppEvent(cleared: false);
     }
 
     internal static void LevelGivenUp(bool toRetry)
@@ -143,6 +126,22 @@ public static class LevelReports
         if (toRetry && !Game.IsGettingItem)
             Hub.SendAppEventLevelResetWithoutUsingMove(Gid);
     }
+
+    private static string GetConvertLogPrevBooster() => string.Concat(Player.runPreBooster.Select(chosen => chosen ? '1' : '0'));
+
+    private static string[] GetLeftGoalName() => ForEachGoal(MapDataCollectBlock.CollectBlockTypePrimitive, padding: "");
+
+    private static int[] GetLeftGoalCount() => ForEachGoal(kind => Game.countOfEachTargetCountPreValue[(int)kind], padding: 0);
+
+    /// <summary>A value for each goal in the order of their kinds, padded to the four places that the log has.</summary>
+    private static T[] ForEachGoal<T>(Func<CollectBlockType, T> value, T padding) =>
+    [
+        .. Game.CountOfEachTargetCountOrigionValue.Index().Where(goal => goal.Item > 0)
+            .Select(goal => value((CollectBlockType)goal.Index))
+            .Concat(Enumerable.Repeat(padding, MapData.MaxCollect)).Take(MapData.MaxCollect),
+    ];
+
+    private static void SendAdjust(string token) => Services.Get<IAdjust>().TrackEvent(new AdjustEvent(token));
 
     private static void SendFailure(GameFailResultReason reason)
     {

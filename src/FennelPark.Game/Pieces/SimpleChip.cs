@@ -73,9 +73,3 @@ public sealed class SimpleChip : Chip
             board.AddPowerup(slot.x, slot.y, Powerup.Chameleon, board.boardData.GetRandomChipExceptOneColor(id));
     }
 }
-
-/// <summary>Lets an event of one of a piece's clips switch to another clip.</summary>
-public sealed class ChipAnimationEvent : Component
-{
-    public void PlayAnimation(string clipName) => Node.Get<Animator>()?.Play(clipName);
-}

@@ -140,6 +140,14 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void A_special_written_under_a_solid_blocker_does_not_keep_the_end_bonus_going()
+    {
+        using var game = Playing(new TestLevel { Moves = 1, Goals = "N1:3" }, rows: [". . R . .", "R R . . B-:O5"]);
+        game.Swap(from: (2, 1), to: (2, 0));
+        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
+    }
+
+    [Fact]
     public void A_skip_pays_for_every_move_that_was_left_and_what_follows_changes_nothing_that_was_saved()
     {
         using var game = Playing(new TestLevel { Gid = 1, Moves = 6, Goals = "N1:3" });
@@ -172,6 +180,44 @@ public sealed class LevelFlowTests
         Assert.Equal((1, 0), (Player.CurrentLevelNo, Player.lastLevelStreakFailCount));
         Assert.Equal("0", Assert.Single(endLogs)["is_clear"]);
         Assert.Empty(Pool.Named(SpawnStringBlock.PoolName)!.Spawned);
+    }
+
+    [Fact]
+    public void Every_so_many_retries_force_an_ad_and_none_of_them_counts_as_a_loss()
+    {
+        using var world = new PlayWorld(level: 20, arrange: _ => AllowOnlyForcedAds(everyRetries: 2));
+        List<int> ads = [];
+        for (var retry = 0; retry < 4; retry++)
+        {
+            world.Ready().Game.OnEventGameRetry();
+            world.RunUntilScene(SceneType.Game);
+            ads.Add(Interstitials(world.Ready()));
+        }
+
+        Assert.Equal([0, 1, 1, 2], ads);
+        Assert.Equal(0, Player.lastLevelStreakFailCount);
+    }
+
+    [Theory]
+    [InlineData(299, 0, 0)]
+    [InlineData(300, 1, 0)]
+    [InlineData(300, 0, 1)]
+    public void A_far_player_who_never_paid_sees_one_ad_at_the_first_start_of_a_run(int level, int purchases, int ads)
+    {
+        using var game = Prepared(level);
+        Player.PayCount = purchases;
+        game.Start(new TestLevel(), OneMatch).Start(new TestLevel(), OneMatch);
+        Assert.Equal(ads, Interstitials(game));
+    }
+
+    [Fact]
+    public void A_bonus_levels_reward_comes_before_the_lobby()
+    {
+        using var game = Playing(new TestLevel());
+        Player.isBonusLevelClear = true;
+        GameMain.EndLoadScene();
+        Assert.Equal([PopupType.PopupBonusLevelClearReward, PopupType.PopupNone], Through(game, closes: 1, confirms: 0));
+        game.RunUntil(() => Scenes.CurrentSceneType == SceneType.Lobby);
     }
 
     [Fact]
@@ -218,6 +264,16 @@ public sealed class LevelFlowTests
         game.ConfirmPopup();
         game.RunUntil(() => Scenes.CurrentSceneType == SceneType.Lobby);
     }
+
+    private static void AllowOnlyForcedAds(int everyRetries)
+    {
+        var options = ServerDataTable.Instance;
+        (options.AD_INT_START_LEVEL, options.InterstitalGameClearCount) = (0, everyRetries);
+        options.InterstitialGamePlayTime = int.MaxValue;
+    }
+
+    private static int Interstitials(TestWorld world) =>
+        world.AnalyticsEvents().Count(entry => entry.Name == "INTERSTITIAL_AD_WATCHING_M");
 
     /// <summary>The popups that show while the first few are closed and the next few confirmed.</summary>
     private static List<PopupType> Through(TestGame game, int closes, int confirms)

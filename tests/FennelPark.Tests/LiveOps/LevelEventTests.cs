@@ -53,17 +53,19 @@ public sealed class LevelEventTests
     }
 
     [Theory]
-    [InlineData(true, true, 3)]
-    [InlineData(true, false, 0)]
-    [InlineData(false, true, 0)]
-    public void Only_candies_of_the_steps_colour_count_and_only_while_the_event_runs(bool runs, bool hasRow, int expected)
+    [InlineData(true, true, "R R B", 3)]
+    [InlineData(true, true, "R R @", 3)]
+    [InlineData(true, false, "R R B", 0)]
+    [InlineData(false, true, "R R B", 0)]
+    public void Only_candies_of_the_steps_colour_count_and_only_while_the_event_runs(
+        bool runs, bool hasRow, string row, int expected)
     {
         using var game = new TestGame();
         PlayerDataManager.Instance.adtest_type = "b";
         game.SetOptions(
             ("BLOCK_COLLECT_ONOFF", runs ? 1 : 0), ("BLOCK_COLLECT_STARTTIME", "2026.06.09"), ("BLOCK_COLLECT_DATE", 7));
         ServerDataTable.Instance.LoadTableCollectIdx(hasRow ? 0 : 99);
-        game.Start(new TestLevel(), "B B R", "R R B");
+        game.Start(new TestLevel(), "B B R", row);
         game.Play(from: (2, 1), to: (2, 0));
         Assert.Equal(expected, PlayerDataManager.Instance._getCollectCnt);
     }

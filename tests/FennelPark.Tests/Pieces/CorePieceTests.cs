@@ -99,6 +99,20 @@ public sealed class CorePieceTests
     }
 
     [Fact]
+    public void A_clips_event_leads_over_to_another_clip_without_a_jump()
+    {
+        using var world = new TestWorld();
+        var (picture, receiver) = (new Node(), new ChipAnimationEvent());
+        var animator = Animator.Playing(new Clip("upright", 1).Event(0.5f, () => receiver.PlayAnimation("tilted")));
+        animator.Add(new Clip("tilted", 1).Turn(picture, (0, 40)));
+        Stage.Add(new Node { picture, receiver, animator });
+        world.Run(0.6f);
+        Assert.InRange(picture.LocalRotation, 10, 30);
+        world.Run(0.2f);
+        Assert.Equal(40, picture.LocalRotation);
+    }
+
+    [Fact]
     public void Particles_remove_themselves_when_they_are_over()
     {
         using var world = new TestWorld();

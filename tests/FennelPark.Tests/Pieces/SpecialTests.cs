@@ -1,6 +1,7 @@
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
@@ -143,6 +144,6 @@ public class SpecialTests
         using var game = FloatingBoard.Of("@ .");
         var rainbow = game.ChipAt(0, 0)!;
         rainbow.PlayIdleAnimation(IdleAnimationType.Rainbow, new AnimationProperty { time = 3 });
-        game.AssertTakes(3, () => rainbow.animator!.Current!.Name != RainbowBomb.IdleClip);
+        game.AssertTakes(3, () => rainbow.animator!.Current!.Name != AnimationController.IdleAnimationName);
     }
 }

@@ -12,6 +12,7 @@ namespace FennelPark.Game.Pieces.Idle;
 public sealed class AnimationController : SceneSingleton<AnimationController>
 {
     public const string IdleAnimationName = "SetIdle";
+    public const string IdleStopAnimationName = "StopIdle";
     public const string NoAnimationName = "NoMotion";
 
     /// <summary>The step between the plays of one entry.</summary>

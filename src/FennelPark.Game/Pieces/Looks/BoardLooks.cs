@@ -28,7 +28,8 @@ public static class BoardLooks
         templates.Add("TutorialCursor", () => Fx.Picture("board/hand", order: 10));
         templates.Add("Selection", () => Glowing("board/selection"));
         templates.Add("Lightning", Bolt);
-        templates.Add(SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge").With(new AnimationBoardLine()));
+        templates.Add(
+            SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge").With(new AnimationBoardLine()));
     }
 
     private static Node Cell() => SpriteRenderer.OnNode("board/tile:even", DrawOrder.Tile, out var background)

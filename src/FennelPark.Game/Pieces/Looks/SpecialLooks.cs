@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
@@ -51,9 +52,9 @@ public static class SpecialLooks
     {
         var piece = PieceLooks.Piece(new RainbowBomb(), Rainbow, Aura(Color.White), Twinkle(Fx.AllTints));
         var (animator, picture) = (piece.Get<Animator>()!, piece.Find(Rainbow)!);
-        animator.Add(new Clip(RainbowBomb.IdleClip, 1.2f) { Loops = true }
+        animator.Add(new Clip(AnimationController.IdleAnimationName, 1.2f) { Loops = true }
             .Turn(picture, (0, 0), (0.3f, 10), (0.9f, -10), (1.2f, 0)));
-        animator.Add(new Clip(RainbowBomb.IdleStopClip, 0.01f).Turn(picture, (0, 0)));
+        animator.Add(new Clip(AnimationController.IdleStopAnimationName, 0.01f).Turn(picture, (0, 0)));
         return piece;
     }
 

@@ -83,6 +83,9 @@ public abstract partial class BombMixEffect : Chip
         (destroingLock, canMove, move) = (true, false, false);
     }
 
+    // It only borrows a colour. The two pieces that it came from have counted for the block-collect event already.
+    protected override void OnDisable() { }
+
     protected override void OnDespawn()
     {
         if (holdsDropLock)

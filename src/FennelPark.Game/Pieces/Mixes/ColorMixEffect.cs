@@ -54,9 +54,5 @@ public abstract class ColorMixEffect : BombMixEffect
     }
 
     // At the end of the effect, and also when the level is left in the middle of it.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        loopSound?.Stop();
-    }
+    protected override void OnDisable() => loopSound?.Stop();
 }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Level;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Mixes;
 using FennelPark.Game.Pieces.Templates;
@@ -9,8 +10,6 @@ namespace FennelPark.Game.Pieces.Specials;
 public sealed class RainbowBomb : SpecialCandy
 {
     public const float CreateSeconds = 0.7f;
-    public const string IdleClip = "SetIdle";
-    public const string IdleStopClip = "StopIdle";
 
     public RainbowBomb() => (chipType, aniType, powerId) = (ChipType.RainbowBomb, IdleAnimationType.Rainbow, 4);
 
@@ -22,7 +21,7 @@ public sealed class RainbowBomb : SpecialCandy
 
     public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property)
     {
-        animator?.Play(IdleClip);
+        animator?.Play(AnimationController.IdleAnimationName);
         if (property.isLoop)
             return;
         After(property.time, StopAnimation);
@@ -39,5 +38,5 @@ public sealed class RainbowBomb : SpecialCandy
         mix.StartMixEffect();
     }
 
-    private void StopAnimation() => animator?.Play(IdleStopClip);
+    private void StopAnimation() => animator?.Play(AnimationController.IdleStopAnimationName);
 }
