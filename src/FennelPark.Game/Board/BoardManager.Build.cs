@@ -177,20 +177,20 @@ public partial class BoardManager
     private static void AddMarker(Slot cell, string template, float downstream) =>
         Content.GetItem(template, cell.Node).Rotated(cell.DropDegrees).LocalPosition = cell.DropStep * downstream / slotoffset;
 
+    private bool HasRoomForPiece(Slot cell) =>
+        boardData.blocks[cell.x, cell.y] is var kind && (kind == IBlockType.None || MapData.IsBlockTypeIncludingChip(kind));
+
     private void GenerateChips()
     {
         boardData.FirstChipGeneration();
-        foreach (var cell in Cells)
-        {
-            var (color, kind) = (boardData.chips[cell.x, cell.y], boardData.blocks[cell.x, cell.y]);
-            if (kind == IBlockType.None || MapData.IsBlockTypeIncludingChip(kind))
-                GetNewSimpleChip(cell.x, cell.y, cell.Node.Position, color)?.Node.At(0, 0);
-        }
+        foreach (var cell in Cells.Where(HasRoomForPiece))
+            GetNewSimpleChip(cell.x, cell.y, cell.Node.Position, boardData.chips[cell.x, cell.y])?.Node.At(0, 0);
     }
 
+    // A special under a solid blocker could never go off, and the end bonus would wait for it for ever.
     private void GeneratePowerups()
     {
-        foreach (var cell in Cells.Where(cell => boardData.powerUps[cell.x, cell.y] > 0))
+        foreach (var cell in Cells.Where(cell => boardData.powerUps[cell.x, cell.y] > 0 && HasRoomForPiece(cell)))
             AddPowerup(cell.x, cell.y, (Powerup)boardData.powerUps[cell.x, cell.y], Chip.NoColor);
     }
 

@@ -204,10 +204,14 @@ public sealed class LevelFlowTests
     [InlineData(300, 0, 1)]
     public void A_far_player_who_never_paid_sees_one_ad_at_the_first_start_of_a_run(int level, int purchases, int ads)
     {
-        using var game = Prepared(level);
-        Player.PayCount = purchases;
-        game.Start(new TestLevel(), OneMatch).Start(new TestLevel(), OneMatch);
-        Assert.Equal(ads, Interstitials(game));
+        using var world = new PlayWorld(arrange: _ =>
+        {
+            AllowOnlyForcedAds(everyRetries: 9);
+            (Player.CurrentLevelNo, Player.PayCount) = (level, purchases);
+        });
+        world.Ready().Game.OnEventGameRetry();
+        world.RunUntilScene(SceneType.Game);
+        Assert.Equal(ads, Interstitials(world.Ready()));
     }
 
     [Fact]
