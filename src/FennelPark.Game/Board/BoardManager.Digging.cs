@@ -34,7 +34,7 @@ public partial class BoardManager
         do
         {
             yield return Wait.Frame;
-            Level.currentLineDataIndex++;
+            DigAddUpLineDataIndex();
             if (DigCheckLineDataIndexEnd())
                 yield break;
 
@@ -52,6 +52,15 @@ public partial class BoardManager
         (-1, 0) => width - 1 - cell.x,
         _ => 0,
     };
+
+    private static void DigAddUpLineDataIndex() => Level.currentLineDataIndex++;
+
+    /// <summary>Whether a step of the scroll takes the position off the board.</summary>
+    private static bool DigCheckRangeOut(int x, int y)
+    {
+        var (dx, dy) = Level.GetDiggingDirectionXYDelta();
+        return !MapBoardData.IsInside(x + dx, y + dy);
+    }
 
     private static Tween DigSlide(Slot cell, int x, int y) =>
         cell.Node.MoveLocalTo(LocalPositionOf(x, y), Game.movingSlotTime).Eased(Game.movingSlotEase);
@@ -74,7 +83,7 @@ public partial class BoardManager
     private void DigExecuteForLoopContents(int x, int y)
     {
         var (dx, dy) = Level.GetDiggingDirectionXYDelta();
-        if (MapBoardData.IsInside(x + dx, y + dy))
+        if (!DigCheckRangeOut(x, y))
             MoveSlot(x, y, x + dx, y + dy, Game.movingSlotTime, Game.movingSlotEase);
         else if (GetSlot(x, y) is { } leaving)
             StartRoutine(ProcessDigDestroySlot(leaving, following: GetSlot(x - dx, y - dy)));
@@ -85,8 +94,9 @@ public partial class BoardManager
         var source = Level.TransformXYConsiderCurrentLineDataIndex(x, y);
         var cell = DigCreateSlot(x, y, source);
         cell.Node.LocalPosition = LocalPositionOf(x - dx, y - dy);
-        CompatibleCreateBlock(x, y, Level.blocksDig[source.x, source.y]);
+        DigCreateBlock(cell, source);
         DigCreateChip(cell, source);
+        DigCreatePowerups(cell, source);
         DigSlide(cell, x, y);
     }
 
@@ -118,6 +128,9 @@ public partial class BoardManager
         return cell;
     }
 
+    private void DigCreateBlock(Slot cell, BoardPosition source) =>
+        CompatibleCreateBlock(cell.x, cell.y, Level.blocksDig[source.x, source.y]);
+
     /// <summary>The long board says whether there is a candy, but not of which colour.</summary>
     private void DigCreateChip(Slot cell, BoardPosition source)
     {
@@ -132,7 +145,11 @@ public partial class BoardManager
         if (boardData.GetChipDig(x, y) is >= 0 and not (9 or 10))
             GetNewSimpleChip(cell.x, cell.y, cell.Node.Position)?.Node.At(0, 0);
 
-        if (Level.powerUpsDig[x, y] > 0)
-            AddPowerup(cell.x, cell.y, (Powerup)Level.powerUpsDig[x, y]);
+    }
+
+    private void DigCreatePowerups(Slot cell, BoardPosition source)
+    {
+        if (Level.powerUpsDig[source.x, source.y] is > 0 and var special)
+            AddPowerup(cell.x, cell.y, (Powerup)special);
     }
 }

@@ -10,8 +10,10 @@ public sealed class BlockerShots : IShotSet
     public IEnumerable<Shot> Shots =>
     [
         new("blockers-gallery", Gallery),
+        new("blockers-of-modes", GalleryOfModes),
         new("blockers-hit", () => HitAll(Gallery(), 0.15f)),
         new("blockers-cut", () => HitAll(Gallery(), 0.75f)),
+        new("blockers-ribbon", Unravelling),
         new("blockers-crows", () => Acting(0.5f, "B* O7 . . O4 .")),
         new("blockers-pastry-bag", () => Acting(1.3f, "O6:O6.0.1 . . . . .")),
         new("blockers-jail-rising", () => Acting(2.05f, "O6:O6.0.1 . . . . .")),
@@ -46,6 +48,30 @@ public sealed class BlockerShots : IShotSet
         game.LayRibbon(closed: false, (5, 1, "SR", 0), (6, 1, "H", 3), (7, 1, "BL", 0), (7, 0, "ST", 0));
         game.PutFruitBox(8, 0);
         game.Run(1.5f);
+        return game;
+    }
+
+    private static TestGame GalleryOfModes()
+    {
+        var game = TestGame.WithRows(
+            "O8.H1 O8.H1.C1 O8.H1.B1 O8.H1.B2 O8.H1.B3 O8.G1.T1 O8.S1.T1 O8.B1.T1 O5",
+            "O8.H2 O8.H2.C1 O8.H2.B1 O8.H2.B2 O8.H2.B3 O8.G2.T1 O8.S2.T1 O8.B2.T1 O10",
+            "O8.H3 O8.H3.C1 O8.H3.B1 O8.H3.B2 O8.H3.B3 O8.G3.T1 O8.S3.T1 O8.B3.T1 _");
+        game.Board.CompatibleCreateBlock(8, 0, IBlockType.DiggingBlank);
+        game.Step();
+        return game;
+    }
+
+    /// <summary>The rolls are half way through a straight piece, an end piece and a corner of each direction.</summary>
+    private static TestGame Unravelling()
+    {
+        var game = TestGame.WithRows("_ _ _ _", "_ _ _ _", "_ _ _ _");
+        game.LayRibbon(closed: false, (0, 0, "ST", 0), (0, 1, "BR", 0), (1, 1, "H", 1), (2, 1, "BL", 0), (2, 0, "ST", 0));
+        game.LayRibbon(closed: false, (0, 2, "SR", 0), (1, 2, "H", 1), (2, 2, "H", 0), (3, 2, "SL", 0));
+        game.Step();
+        game.Board.SlotCrush(1, 1);
+        game.Board.SlotCrush(1, 2);
+        game.Run(Ribbon.StartSeconds + (Ribbon.StepSeconds / 2));
         return game;
     }
 

@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Blockers;
@@ -40,7 +41,7 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
     };
 
     /// <summary>The square around the block, row by row, and then the four tips.</summary>
-    private static readonly (int X, int Y)[] Blast =
+    private static readonly (int X, int Y)[] BlastCells =
         [(-1, -1), (0, -1), (1, -1), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1), (1, 1), (2, 0), (-2, 0), (0, 2), (0, -2)];
 
     public int level { get; private set; } = levels;
@@ -50,15 +51,6 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
 
     public override bool EnableBoosterHammer => true;
     public override bool EnableBoosterCandyPack => false;
-
-    /// <summary>The way the blast travels to a cell at that offset; to a diagonal one, either way.</summary>
-    public static Side FindRollingDirection(int dx, int dy)
-    {
-        var horizontal = dx switch { > 0 => Side.Right, < 0 => Side.Left, _ => Side.Null };
-        var vertical = dy switch { > 0 => Side.Top, < 0 => Side.Bottom, _ => Side.Null };
-        var isHorizontal = Math.Abs(dx) == Math.Abs(dy) ? Rng.Range(0, 2) == 0 : Math.Abs(dx) > Math.Abs(dy);
-        return isHorizontal ? horizontal : vertical;
-    }
 
     public override void Initialize() => slot.gravity = false;
 
@@ -115,10 +107,10 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
     {
         SpawnStringEffect.Play(SpawnStringEffectType.BombCrushRed, Node.Position, AreaEffectSeconds);
         SpawnStringEffect.Play(SpawnStringEffectType.SmallCandyBombMixRemoveRed, Node.Position, AreaEffectSeconds);
-        foreach (var (dx, dy) in Blast)
+        foreach (var (dx, dy) in BlastCells)
             SlotClushDig(dx, dy);
 
-        BoardManager.main.SlotCrush(slot.x, slot.y, scoreType: ScoreType.CrushItem3x3, includeCrushChip: false);
+        Board.SlotCrush(slot.x, slot.y, scoreType: ScoreType.CrushItem3x3, includeCrushChip: false);
     }
 
     private void ExplodeColumn()
@@ -130,15 +122,15 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
             SlotClushDig(0, -distance);
         }
 
-        BoardManager.main.SlotCrush(slot.x, slot.y, scoreType: ScoreType.CrushItem4x1, includeCrushChip: false);
+        Board.SlotCrush(slot.x, slot.y, scoreType: ScoreType.CrushItem4x1, includeCrushChip: false);
     }
 
-    private void SlotClushDig(int dx, int dy) => BoardManager.main.SlotCrush(
+    private void SlotClushDig(int dx, int dy) => Board.SlotCrush(
         slot.x + dx,
         slot.y + dy,
         scoreType: ScoreType.ChipCrushByItemBlock,
         fromCrushId: BombColor,
-        crushDir: FindRollingDirection(dx, dy),
+        crushDir: Blast.FindRollingDirection(dx, dy),
         doPaintJelly: slot.IsPaintedJelly);
 
     private void GiveMoves()

@@ -1,5 +1,3 @@
-using FennelPark.Game.Board;
-
 namespace FennelPark.Game.Pieces.Blockers;
 
 /// <summary>
@@ -21,16 +19,15 @@ public sealed class MilkCarton : BlockInterface
         if (destroying)
             return;
 
-        var board = BoardManager.main;
         animator?.Play(Pour);
-        board.GenerateMilkTileRow(++Game.curOreoMilkHeight);
+        Board.GenerateMilkTileRow(++Game.curOreoMilkHeight);
         if (Game.curOreoMilkHeight < Game.targetOreoMilkHeight)
             return;
 
         Game.canMakeOreoCracker = true;
-        board.listCowBell.ForEach(bell => bell.Destroy());
-        board.listCowBell.Clear();
-        board.Blockers<MilkCarton>().ForEach(carton => carton.DestroyMilkCarton());
+        Board.listCowBell.ForEach(bell => bell.Destroy());
+        Board.listCowBell.Clear();
+        Board.Blockers<MilkCarton>().ForEach(carton => carton.DestroyMilkCarton());
     }
 
     private void DestroyMilkCarton() => LeaveCell();

@@ -50,7 +50,7 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
         [Chip2x2] = 3,
     };
 
-    /// <summary>The goals that stir, and how often in a pass. No other kind is ever played.</summary>
+    /// <summary>The goals that stir, and how often in a pass.</summary>
     private static readonly Dictionary<CollectBlockType, (IdleAnimationType Kind, int Count)> GoalAnimations = new()
     {
         [CollectBlockType.RescueGingerMan] = (GingermanUnderTile, 2),
@@ -109,12 +109,7 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     {
         if (GameMain.main.isGameResult || BoardManager.main.slotGroup is not { } cells)
             return;
-        if (GoalAnimations.Values.All(goal => goal.Kind != kind))
-            return;
-
-        // A magical crow is a crow too: it can be chosen as one, and then keeps still.
-        var objects = cells.GetAll<AnimationObject>()
-            .Where(each => each.aniType == kind || (kind, each.aniType) == (Crow, MagicalCrow)).ToList();
+        var objects = cells.GetAll<AnimationObject>().Where(each => CanBeChosenFor(kind, each)).ToList();
         if (property.numOfAniObj != AllObjects)
             Utils.Shuffle(objects);
         foreach (var chosen in objects.Take(property.numOfAniObj == AllObjects ? objects.Count : property.numOfAniObj))
@@ -127,6 +122,14 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
         foreach (var kind in SelfAnimated)
             RegistAnimation(kind, QueueType.Loop);
     }
+
+    /// <summary>A magical crow is a crow too: it can be chosen as one, and then keeps still.</summary>
+    private static bool CanBeChosenFor(IdleAnimationType kind, AnimationObject candidate) => (kind, candidate)
+        is (Crow, Blockers.Crow)
+        or (MagicalCrow, Blockers.MagicalCrow)
+        or (ChocolateJail, Blockers.ChocolateJail)
+        or (RescueFriend, Blockers.RescueFriend)
+        or (GingermanUnderTile, AnimationGingermanUnderTile);
 
     private IEnumerator<Wait> PlayPasses()
     {

@@ -17,6 +17,7 @@ public static class RescueLooks
 
     private const int WidestFigure = 4;
 
+    private const float BadgeInset = 7;
     private static readonly Color BedColor = Color.Hex(0xff9a2e);
 
     public static void AddTo(TemplateCatalog templates)
@@ -37,9 +38,7 @@ public static class RescueLooks
     {
         var body = Fx.Group(SpriteRenderer.OnNode("board/ginger-man", DrawOrder.RescueFigure).Scaled(cellsWide));
 
-        // The candies hide most of the figure, so a bed marks the cells that it lies under.
-        var size = (new Vector2(cellsWide, 2 * cellsWide) * BoardManager.slotoffset) - new Vector2(4);
-        var bed = new Node("Bed") { new SpriteRenderer { Size = size, Color = BedColor, Order = DrawOrder.RescueFigure - 1 } };
+        var bed = Bed(new Vector2(cellsWide, 2 * cellsWide) * BoardManager.slotoffset);
         Clip Joy(string name, float turn) => new Clip(name, CheerSeconds)
             .Pose(_ => bed.Alpha = 0)
             .Scale(body, (0, 1), (0.25f, 1.25f), (0.45f, 1.1f), (0.7f, 1.22f), (CheerSeconds, 1.1f))
@@ -49,6 +48,14 @@ public static class RescueLooks
         animator.Add(Joy(StandUp, -90));
         return new Node { new AnimationGingermanUnderTile(), animator, bed, body };
     }
+
+    /// <summary>Candies and rock candy hide most of a figure, so a frame with its face marks its cells from above.</summary>
+    private static Node Bed(Vector2 size) => new("Bed")
+    {
+        new SpriteRenderer { Size = size - new Vector2(4), Color = BedColor, Order = DrawOrder.RescueFigure - 1 },
+        new SpriteRenderer("board/figure-frame") { Size = size + new Vector2(2), Order = DrawOrder.Wall - 2 },
+        SpriteRenderer.OnNode("board/figure-badge", DrawOrder.Wall - 1).At((size.X / 2) - BadgeInset, (size.Y / 2) - BadgeInset),
+    };
 
     private static Node Friend()
     {

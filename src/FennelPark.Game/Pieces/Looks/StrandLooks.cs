@@ -12,6 +12,7 @@ public static class StrandLooks
     private const string Roll = "blockers/ribbon-roll";
     private const int FastenerOrder = DrawOrder.Blocker + 2;
     private const float HalfCell = BoardManager.slotoffset / 2;
+    private static readonly Vector2 CellSize = new(BoardManager.slotoffset);
 
     public static void AddTo(TemplateCatalog templates)
     {
@@ -31,12 +32,12 @@ public static class StrandLooks
         templates.Add("Ribbon", () =>
             new Node { SpriteRenderer.OnNode(null, DrawOrder.Blocker, out var band), new Ribbon(band) });
         templates.Add(RemoveRibbonStart, () =>
-            SpinningOff("blockers/knot:1").Holding(Shrinking("H", Vector2.Zero, Ribbon.StartSeconds)));
-        templates.Add(RemoveRibbonHV, () => Shrinking("H", new Vector2(HalfCell, 0), Ribbon.StepSeconds));
-        templates.Add(RemoveRibbonEnd, () => Shrinking("H", Vector2.Zero, Ribbon.EndSeconds));
-        templates.Add(RemoveRibbonEdge, () => Fading("ST"));
-        templates.Add(RemoveRibbonCorner, () => Fading("BL"));
-        templates.Add(RemoveRibbonCornerReverse, () => Fading("BL"));
+            SpinningOff("blockers/knot:1").Holding(Shrinking(Ribbon.StartSeconds)));
+        templates.Add(RemoveRibbonHV, () => RollingUp("H", from: Side.Left));
+        templates.Add(RemoveRibbonEnd, () => Shrinking(Ribbon.EndSeconds));
+        templates.Add(RemoveRibbonEdge, () => RollingUp("ST", from: Side.Top));
+        templates.Add(RemoveRibbonCorner, () => RollingRoundCorner(-90));
+        templates.Add(RemoveRibbonCornerReverse, () => RollingRoundCorner(90));
         templates.Add(RemoveRibbonRolling, () => Fx.Group(Fx.Picture(Roll, order: 3)));
         templates.Add(RemoveRibbonRollingEnd, () => Fx.Group(Bursting(Roll, Ribbon.EndSeconds), Fx.Sparks(6, 280, Fx.AllTints)));
     }
@@ -62,14 +63,30 @@ public static class StrandLooks
             .Scale(picture, (0, 1), (0.25f, 1.3f), (Seconds, 0)));
     }
 
-    private static Node Shrinking(string shape, Vector2 towards, float seconds)
+    private static Node Band(string shape) => SpriteRenderer.OnNode($"blockers/ribbon:{shape}", DrawOrder.Blocker);
+
+    private static Node Shrinking(float seconds)
     {
-        var band = Fx.Group(SpriteRenderer.OnNode($"blockers/ribbon:{shape}", DrawOrder.Blocker).At(-towards.X, -towards.Y))
-            .At(towards.X, towards.Y);
+        var band = Band("H");
         return Fx.Group(
             band.Playing(new Clip("Shorten", seconds).Pose(time => band.LocalScale = new Vector2(1 - (time / seconds), 1))));
     }
 
-    private static Node Fading(string shape) =>
-        Fx.Group(Fx.Pop($"blockers/ribbon:{shape}", Color.White, 1, 1, Ribbon.StepSeconds, default));
+    /// <summary>The band is cut off behind the roll, which crosses the cell from that side.</summary>
+    private static Node RollingUp(string shape, Side from)
+    {
+        var (band, way) = (Band(shape), -Utils.SideOffset(from) * BoardManager.slotoffset);
+        return Fx.Group(band.Playing(new Clip("Roll", Ribbon.StepSeconds).Pose(time =>
+            band.Mask = Rect.Around(way * time / Ribbon.StepSeconds, CellSize))));
+    }
+
+    /// <summary>The arc turns out of its cell about the corner that it bends round, and so stays just ahead of the roll.</summary>
+    private static Node RollingRoundCorner(float degrees)
+    {
+        var pivot = Fx.Group(Band("BL").At(HalfCell, HalfCell)).At(-HalfCell, -HalfCell);
+        var cell = Fx.Group(
+            pivot.Playing(new Clip("Roll", Ribbon.StepSeconds).Pose(time => pivot.Rotated(degrees * time / Ribbon.StepSeconds))));
+        cell.Mask = Rect.Around(Vector2.Zero, CellSize);
+        return cell;
+    }
 }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
@@ -7,6 +8,7 @@ using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Ui;
+using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Soak;
 
 namespace FennelPark.Tests.Pieces.Boosters;
@@ -166,6 +168,29 @@ public sealed class BoardBoosterTests
         Stage.Add(new Canvas("Page") { button });
         world.Click("Go");
         Assert.Equal(1, counter.Count);
+    }
+
+    [Fact]
+    public void The_hammer_bursts_an_empty_jar_into_six_drops()
+    {
+        using var game = WithBar("Y # Y # Y # Y # Y", "# # # # # # # # #", "O3.1 # Y # Y # Y # Y");
+        game.UseBooster(BoosterType.Hammer, (0, 0));
+        game.Settle();
+        Assert.Equal(6, game.Board.Chips.Count(chip => chip.id == 0));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(5, 4)]
+    public void A_losing_streak_is_given_specials_before_the_offer_to_go_on(int earlierFails, int specials)
+    {
+        using var game = TestGame.WithRows("R O Y G", "B P R O");
+        var player = PlayerDataManager.Instance;
+        (player.CurrentLevelNo, player.lastLevelStreakFailCount) = (MapData.main.gid, earlierFails);
+        game.Game.CheatGameFail();
+        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        Assert.Equal(specials, game.Board.Chips.Count(chip => chip.chipType != ChipType.SimpleChip));
     }
 
     private static TestGame WithBar(params string[] rows)

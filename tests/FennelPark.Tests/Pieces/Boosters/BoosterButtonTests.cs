@@ -13,25 +13,28 @@ namespace FennelPark.Tests.Pieces.Boosters;
 
 public sealed class BoosterButtonTests
 {
-    [Fact]
-    public void A_selected_booster_locks_the_others_until_it_is_cancelled()
+    [Theory]
+    [InlineData(BoosterType.Hammer, "BOOSTER_GUIDE_HAMMER")]
+    [InlineData(BoosterType.CandyPack, "BOOSTER_GUIDE_CANDYPACK")]
+    [InlineData(BoosterType.HBomb, "BOOSTER_GUIDE_HBOMB")]
+    [InlineData(BoosterType.VBomb, "BOOSTER_GUIDE_VBOMB")]
+    public void A_selected_booster_locks_the_others_until_it_is_cancelled(BoosterType kind, string guide)
     {
         using var world = new PlayWorld().Ready();
-        Action[] ways =
-            [() => world.SelectBooster(BoosterType.Hammer), UIManager.Instance.CancelBooster, () => world.Press(Key.Escape)];
+        Action[] ways = [() => world.SelectBooster(kind), UIManager.Instance.CancelBooster, () => world.Press(Key.Escape)];
         foreach (var cancel in ways)
         {
-            world.SelectBooster(BoosterType.Hammer);
-            Assert.Contains(Kit.Words("BOOSTER_GUIDE_HAMMER"), world.Texts);
-            Assert.False(world.Find("HBomb")!.IsInteractable);
+            world.SelectBooster(kind);
+            Assert.Contains(Kit.Words(guide), world.Texts);
+            Assert.False(world.Find("Shuffle")!.IsInteractable);
 
             cancel();
             PopupManager.Instance.CloseAllPopup();
             world.Tap((4, 4));
             world.Settle();
             Assert.Null(world.Find("BoosterGuide"));
-            Assert.True(world.Find("HBomb")!.IsInteractable);
-            Assert.Equal(1, world.StockOf(BoosterType.Hammer));
+            Assert.True(world.Find("Shuffle")!.IsInteractable);
+            Assert.Equal(1, world.StockOf(kind));
         }
     }
 
@@ -76,10 +79,10 @@ public sealed class BoosterButtonTests
     public void A_shuffle_without_stock_is_bought_and_used_at_once()
     {
         using var world = OutOf(BoosterType.Shuffle, coins: 4);
-        var before = world.Board.Chips.ToList();
+        var (before, moves) = (world.Board.Chips.ToList(), world.Game.MoveCount);
         world.SelectBooster(BoosterType.Shuffle);
         world.Run(3);
-        Assert.Equal((1, 0), (world.Player.Coin, world.StockOf(BoosterType.Shuffle)));
+        Assert.Equal((1, 0, moves), (world.Player.Coin, world.StockOf(BoosterType.Shuffle), world.Game.MoveCount));
         Assert.NotEqual(before, world.Board.Chips);
     }
 

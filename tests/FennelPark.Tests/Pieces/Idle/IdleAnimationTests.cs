@@ -10,6 +10,7 @@ public sealed class IdleAnimationTests
     [InlineData("O4:9", "O4 O4 O4 O4 O4 O4 O4 O4", 5)]
     [InlineData("O4:9", "O7 O7 R:O1", 0)]
     [InlineData("O1:9", "O4 R:O1 B:O1", 2)]
+    [InlineData("O5:2", "O5 O5 O4", 2)]
     [InlineData("N1:9", "O4 O7 R:O1", 0)]
     public void Up_to_five_objects_of_a_goal_stir_once_the_board_has_rested(string goals, string row, int stirring)
     {

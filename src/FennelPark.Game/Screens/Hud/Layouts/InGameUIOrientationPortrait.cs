@@ -1,3 +1,4 @@
+using FennelPark.Game.Ads;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 
@@ -34,6 +35,9 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
         new(TweenValueLevelInfo, Axes.Horizontal, -70, Ease.OutQuart),
     ];
 
+    /// <summary>Over a banner the bar sits close to it, which leaves room for the gates and exits under the board.</summary>
+    private static Insets BottomMargin => new(Bottom: AdNetworkManager.Instance.NoAds ? -25 : -84);
+
     public override Vector2 GetBoardPosition() =>
         ToBoardWorld((AnchorBoardPositionTop.Position + AnchorBoardPositionBottom.Position) / 2);
 
@@ -54,7 +58,7 @@ public class InGameUIOrientationPortrait : InGameUIOrientationVariable
         Pin(Anchor.TopLeft, TweenValueLevelInfo = LevelTag().At(114, -234)),
         ObjBonusLevelRewardBox,
         AnchorBoardPositionTop,
-        bottomPanel.Sized(0, BottomPanelHeight).FillWidth().Anchored(Anchor.Bottom).Margined(new Insets(Bottom: -25)).Holding(
+        bottomPanel.Sized(0, BottomPanelHeight).FillWidth().Anchored(Anchor.Bottom).Margined(BottomMargin).Holding(
             AnchorBoardPositionBottom,
             Pin(Anchor.Center, BoosterBar()).At(-54, 0),
             Pin(Anchor.Right, TweenValueOption.At(-64, 0))),
