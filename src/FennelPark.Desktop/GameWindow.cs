@@ -9,6 +9,8 @@ public sealed unsafe partial class GameWindow : IDisposable
 {
     private const float ShareOfDisplay = 0.9f;
     private const int SmallestSide = 240;
+    private const int IconSide = 128;
+    private const string IconSprite = "pieces/candy:red:horizontal";
 
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
@@ -46,6 +48,31 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_GetWindowSizeInPixels(window, &width, &height);
             return new Viewport(Vector2.Max(Vector2.One, new Vector2(width, height)));
         }
+    }
+
+    /// <summary>The pixels for <see cref="SetIcon"/>; null when the art is missing. Any thread may call this.</summary>
+    public static Raster? DrawIcon(ContentFolder content) =>
+        content.Sprites.Find(IconSprite) is { } sprite ? Rasteriser.Draw(sprite, IconSide / sprite.Size.X).Unpremultiply() : null;
+
+    public void SetIcon(Raster? icon)
+    {
+        if (icon is null)
+            return;
+        const SDL_PixelFormat Format = SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
+        var (width, height) = (icon.Width - (2 * Raster.Border), icon.Height - (2 * Raster.Border));
+        fixed (uint* inside = &icon.Pixels[(icon.Width + 1) * Raster.Border])
+        {
+            var surface = SDL_CreateSurfaceFrom(width, height, Format, (nint)inside, icon.Width * sizeof(uint));
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>Starts getting art and code ready in the background, so that nothing stutters on its first use.</summary>
+    public void PrepareAhead()
+    {
+        frame.KeepReady(ContentFolder.Current.Sprites.Sudden);
+        CodeWarmer.Start();
     }
 
     /// <summary>Waits for the display's refresh in <see cref="Show"/>, where the driver can.</summary>

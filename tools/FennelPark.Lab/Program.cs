@@ -1,3 +1,4 @@
+using FennelPark.Lab.Bench;
 using FennelPark.Lab.Harness;
 using FennelPark.Lab.Shots;
 using FennelPark.Lab.Soak;
@@ -11,6 +12,7 @@ const string Usage = """
                                  a bot plays the shipped levels, or those of a folder or a file of level and board rows;
                                  with --rates it plays each N times without boosters and prints how it fared
       window PROGRAM DIR         plays the built game and editor on the X display, and leaves screenshots in DIR
+      bench                      the game's start-up, frames and memory beside those of a bare window
       sheet OUT.png PREFIX...    the art whose names start so, on one page; a name with variants is taken as it is
     """;
 
@@ -21,6 +23,8 @@ try
         ["shots", var folder, .. var names] => ShotsCommand.Run(folder, names),
         ["soak", .. var options] => SoakCommand.Run(options),
         ["window", var program, var folder] => WindowCommand.Run(program, folder),
+        ["bench"] => BenchCommand.Run(),
+        ["bench", Probe.Option, .. var probe] => Probe.RunHere(probe),
         ["sheet", var path, .. var prefixes] => SheetCommand.Run(path, prefixes),
         _ => throw new FaultException(Usage),
     };

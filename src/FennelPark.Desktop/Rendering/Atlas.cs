@@ -1,110 +1,79 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using SDL;
-using static SDL.SDL3;
 
 namespace FennelPark.Desktop.Rendering;
 
-/// <summary>Where a picture lies in a texture, in fractions from the texture's upper left corner.</summary>
-internal sealed record Patch(Sheet Sheet, Vector2 Origin, Vector2 Size, int Version)
-{
-    public Vector2 At(Vector2 uv) => Origin + (Size * new Vector2(uv.X, 1 - uv.Y));
-}
-
-/// <summary>One texture, filled shelf by shelf.</summary>
-internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height) : IDisposable
-{
-    private readonly List<(int Top, int Height, int Used)> shelves = [];
-
-    public SDL_Texture* Texture { get; } =
-        SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
-
-    public long LastUsedFrame { get; set; }
-
-    /// <summary>Copies the pixels in; null when there is no room.</summary>
-    public Patch? Add(Raster raster, int version)
-    {
-        if (FindRoom(raster.Width, raster.Height) is not { } area)
-            return null;
-        fixed (uint* pixels = raster.Pixels)
-            SDL_UpdateTexture(Texture, &area, (nint)pixels, raster.Width * sizeof(uint));
-        var (size, border) = (new Vector2(width, height), new Vector2(Raster.Border));
-        return new Patch(this, (new Vector2(area.x, area.y) + border) / size, (new Vector2(area.w, area.h) - (2 * border)) / size, version);
-    }
-
-    public void Clear() => shelves.Clear();
-
-    public void Dispose() => SDL_DestroyTexture(Texture);
-
-    private SDL_Rect? FindRoom(int w, int h)
-    {
-        var index = shelves.FindIndex(shelf => h <= shelf.Height && h >= shelf.Height * 0.7f && shelf.Used + w <= width);
-        if (index < 0)
-        {
-            var free = shelves is [.., var last] ? last.Top + last.Height : 0;
-            if (free + h > height)
-                return null;
-            index = shelves.Count;
-            shelves.Add((free, h, 0));
-        }
-
-        var (top, shelfHeight, used) = shelves[index];
-        shelves[index] = (top, shelfHeight, used + w);
-        return new SDL_Rect { x = used, y = top, w = w, h = h };
-    }
-}
-
 /// <summary>
 /// Keeps pictures in textures at the detail they are drawn with. Small ones share pages, so that they are drawn in
-/// few batches. A texture that has not been drawn from for a while is given up.
+/// few batches. A texture that has not been drawn from for a while is given up. A frame waits only for a picture of
+/// which there is nothing yet: one that is there at another detail stands in until the right one has been rasterised.
 /// </summary>
 internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) : IDisposable
 {
     private const int PageSide = 1024;
     private const int LargestOnPage = 400;
-    private const int MostPages = 8;
-    private const int FramesKept = 1200;
+    private const int MostPages = 4;
+    private const int FramesKept = 600;
+    private const int MostUploadsPerFrame = 4;
 
     /// <summary>Detail is rounded up to this many steps for each doubling, so that a growing picture is not redrawn every frame.</summary>
-    private const float StepsPerOctave = 4;
+    private const int StepsPerOctave = 4;
+
+    private const int FarthestStandIn = 3 * StepsPerOctave;
 
     private readonly Dictionary<Key, Patch> patches = [];
     private readonly HashSet<Key> missing = [];
+    private readonly HashSet<Key> ordered = [];
+    private readonly ConcurrentQueue<Drawn> delivered = [];
+    private readonly List<Patch?> shown = [];
     private readonly List<Sheet> pages = [];
+    private readonly List<Sheet> lastingPages = [];
     private readonly List<Sheet> singles = [];
-    private float pixelsPerUnit;
+    private IEnumerable<Picture> lasting = [];
+    private bool hasOrderedLasting;
+    private volatile float pixelsPerUnit;
     private long frame;
 
-    /// <summary>Makes sure that every picture of a frame is there. Those that are not are rasterised side by side.</summary>
-    public void Prepare(ReadOnlySpan<Quad> quads, float scale)
+    /// <summary>Has these rasterised in the background at their own size, and never gives them up.</summary>
+    public void KeepReady(IEnumerable<Picture> pictures) => (lasting, hasOrderedLasting) = (pictures, false);
+
+    /// <summary>The patch for each quad of a frame, or null where it has no picture.</summary>
+    public ReadOnlySpan<Patch?> Prepare(ReadOnlySpan<Quad> quads, float scale)
     {
         if (scale != pixelsPerUnit)
             Dispose();
+        else if (!hasOrderedLasting)
+            OrderLasting(scale);
         pixelsPerUnit = scale;
         frame++;
-        foreach (ref readonly var quad in quads)
+        TakeDelivery();
+
+        LookUp(quads);
+        if (missing.Count > 0)
         {
-            if (quad.Picture is null)
-                continue;
-            if (patches.TryGetValue(KeyOf(quad), out var patch))
-                patch.Sheet.LastUsedFrame = frame;
-            if (patch is null || patch.Version != VersionOf(quad.Picture))
-                missing.Add(KeyOf(quad));
+            AddMissing();
+            LookUp(quads);
+            missing.Clear();
         }
 
-        if (missing.Count > 0)
-            AddMissing();
         DropIdle(singles, keep: int.MaxValue);
         DropIdle(pages, keep: MostPages);
+        return CollectionsMarshal.AsSpan(shown);
     }
 
-    public Patch PatchOf(in Quad quad) => patches[KeyOf(quad)];
-
+    /// <summary>Gives up every texture. They are made again when they are next needed.</summary>
     public void Dispose()
     {
-        foreach (var sheet in pages.Concat(singles))
-            sheet.Dispose();
-        pages.Clear();
-        singles.Clear();
+        foreach (var sheets in (List<Sheet>[])[pages, lastingPages, singles])
+        {
+            sheets.ForEach(sheet => sheet.Dispose());
+            sheets.Clear();
+        }
+
         patches.Clear();
+        ordered.Clear();
+        hasOrderedLasting = false;
     }
 
     private static Key KeyOf(in Quad quad) =>
@@ -112,48 +81,109 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
 
     private static int VersionOf(Picture picture) => (picture as Bitmap)?.Version ?? 0;
 
-    private void AddMissing()
+    private void LookUp(ReadOnlySpan<Quad> quads)
     {
-        var drawn = missing.AsParallel().Select(Rasterise).ToList();
-        foreach (var (key, raster, failure) in drawn.OrderByDescending(each => each.Raster.Height))
-        {
-            if (failure is not null)
-                Log.Error($"'{key.Picture}' cannot be drawn: {failure.Message}");
-            patches[key] = Place(key, raster);
-            patches[key].Sheet.LastUsedFrame = frame;
-        }
-
-        missing.Clear();
+        shown.Clear();
+        foreach (ref readonly var quad in quads)
+            shown.Add(quad.Picture is null ? null : Find(KeyOf(quad)));
     }
 
-    private (Key Key, Raster Raster, Exception? Failure) Rasterise(Key key)
+    private Patch? Find(Key key)
+    {
+        if (!patches.TryGetValue(key, out var patch) && (patch = StandInFor(key)) is not null && ordered.Add(key))
+            Order(key, pixelsPerUnit);
+        if (patch is null || patch.Version != VersionOf(key.Picture))
+            missing.Add(key);
+        patch?.Sheet.LastUsedFrame = frame;
+        return patch;
+    }
+
+    private Patch? StandInFor(Key key)
+    {
+        for (var distance = 1; distance <= FarthestStandIn; distance++)
+        {
+            if (patches.TryGetValue(key with { Step = key.Step + distance }, out var patch)
+                || patches.TryGetValue(key with { Step = key.Step - distance }, out patch))
+            {
+                return patch;
+            }
+        }
+
+        return null;
+    }
+
+    private void Order(Key key, float scale) => Task.Run(() => delivered.Enqueue(Rasterise(key, scale)));
+
+    private void OrderLasting(float scale)
+    {
+        hasOrderedLasting = true;
+        Task.Run(() =>
+        {
+            foreach (var picture in lasting.TakeWhile(_ => scale == pixelsPerUnit))
+                delivered.Enqueue(Rasterise(new Key(picture, 0), scale) with { Lasts = true });
+        });
+    }
+
+    private void TakeDelivery()
+    {
+        for (var uploads = 0; uploads < MostUploadsPerFrame && delivered.TryDequeue(out var drawn);)
+        {
+            if (drawn.Scale != pixelsPerUnit)
+                continue;
+            ordered.Remove(drawn.Key);
+            if (patches.TryGetValue(drawn.Key, out var known) && (!drawn.Lasts || lastingPages.Contains(known.Sheet)))
+                continue;
+            Store(drawn);
+            uploads++;
+        }
+    }
+
+    private void AddMissing()
+    {
+        Key[] keys = [.. missing];
+        var drawn = new Drawn[keys.Length];
+        Parallel.For(0, keys.Length, i => drawn[i] = Rasterise(keys[i], pixelsPerUnit));
+        foreach (var each in drawn.OrderByDescending(each => each.Raster.Height))
+            Store(each);
+    }
+
+    private Drawn Rasterise(Key key, float scale)
     {
         try
         {
-            var raster = Rasteriser.Draw(key.Picture, key.Picture is Bitmap ? 1 : MathF.Pow(2, key.Step / StepsPerOctave) * pixelsPerUnit);
-            return (key, straightAlpha ? raster.Unpremultiply() : raster, null);
+            var detail = key.Picture is Bitmap ? 1 : MathF.Pow(2, (float)key.Step / StepsPerOctave) * scale;
+            var raster = Rasteriser.Draw(key.Picture, detail);
+            return new Drawn(key, scale, straightAlpha ? raster.Unpremultiply() : raster);
         }
         catch (Exception exception)
         {
-            return (key, new Raster(3, 3, new uint[9]), exception);
+            return new Drawn(key, scale, new Raster(3, 3, new uint[9]), exception);
         }
     }
 
-    private Patch Place(Key key, Raster raster)
+    private void Store(Drawn drawn)
     {
-        var version = VersionOf(key.Picture);
-        if (patches.TryGetValue(key, out var outdated))
+        if (drawn.Failure is { } failure)
+            Log.Error($"'{drawn.Key.Picture}' cannot be drawn: {failure.Message}");
+        (patches[drawn.Key] = Place(drawn)).Sheet.LastUsedFrame = frame;
+    }
+
+    private Patch Place(Drawn drawn)
+    {
+        var (picture, raster) = (drawn.Key.Picture, drawn.Raster);
+        var version = VersionOf(picture);
+        if (picture is Bitmap && patches.TryGetValue(drawn.Key, out var outdated))
         {
             outdated.Sheet.Clear();
             return outdated.Sheet.Add(raster, version)!;
         }
 
-        var alone = key.Picture is Bitmap || Math.Max(raster.Width, raster.Height) > LargestOnPage;
-        if (!alone && pages.Select(page => page.Add(raster, version)).FirstOrDefault(patch => patch is not null) is { } placed)
+        var alone = picture is Bitmap || Math.Max(raster.Width, raster.Height) > LargestOnPage;
+        var sheets = drawn.Lasts ? lastingPages : alone ? singles : pages;
+        if (!alone && sheets.Select(page => page.Add(raster, version)).FirstOrDefault(patch => patch is not null) is { } placed)
             return placed;
-        var sheet = alone ? new Sheet(renderer, raster.Width, raster.Height) : new Sheet(renderer, PageSide, PageSide);
-        (alone ? singles : pages).Add(sheet);
-        return sheet.Add(raster, version)!;
+        sheets.Add(alone ? new Sheet(renderer, raster.Width, raster.Height) : new Sheet(renderer, PageSide, PageSide));
+        return sheets[^1].Add(raster, version)!;
     }
 
     private void DropIdle(List<Sheet> sheets, int keep)
@@ -167,11 +197,17 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
 
     private void Drop(List<Sheet> sheets, Sheet sheet)
     {
-        foreach (var (key, _) in patches.Where(entry => entry.Value.Sheet == sheet).ToList())
-            patches.Remove(key);
+        foreach (var (key, patch) in patches)
+        {
+            if (patch.Sheet == sheet)
+                patches.Remove(key);
+        }
+
         sheets.Remove(sheet);
         sheet.Dispose();
     }
 
     private readonly record struct Key(Picture Picture, int Step);
+
+    private sealed record Drawn(Key Key, float Scale, Raster Raster, Exception? Failure = null, bool Lasts = false);
 }

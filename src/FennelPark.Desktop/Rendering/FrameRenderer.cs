@@ -20,7 +20,11 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     private readonly SDL_Vertex[] vertices = new SDL_Vertex[QuadsPerBatch * 4];
     private (Sheet? Sheet, Blend Blend, Rect Clip) batch;
     private Viewport viewport;
+    private bool addsLight;
     private int count;
+
+    /// <summary>Has these rasterised in the background, ahead of their first use.</summary>
+    public void KeepReady(IEnumerable<Picture> pictures) => atlas.KeepReady(pictures);
 
     public void Draw(Viewport view)
     {
@@ -63,13 +67,18 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
 
     private void Draw(ReadOnlySpan<Quad> quads, Atlas pictures, float scale)
     {
-        pictures.Prepare(quads, scale);
-        foreach (ref readonly var quad in quads)
+        var patches = pictures.Prepare(quads, scale);
+        for (var i = 0; i < quads.Length; i++)
         {
-            var patch = quad.Picture is null ? null : pictures.PatchOf(quad);
-            if (batch != (patch?.Sheet, quad.Blend, quad.Clip))
+            ref readonly var quad = ref quads[i];
+            var patch = patches[i];
+
+            // Premultiplied colour without alpha is added to what lies below, so both blends go into one batch.
+            var blend = isSoftware ? quad.Blend : Blend.Normal;
+            addsLight = blend != quad.Blend;
+            if (batch != (patch?.Sheet, blend, quad.Clip))
                 Flush();
-            batch = (patch?.Sheet, quad.Blend, quad.Clip);
+            batch = (patch?.Sheet, blend, quad.Clip);
             Add(quad.A, quad.B, quad.C, quad.D, patch);
         }
 
@@ -108,7 +117,7 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         {
             position = new SDL_FPoint { x = position.X, y = position.Y },
             tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
-            color = new SDL_FColor { r = color.R * weight, g = color.G * weight, b = color.B * weight, a = alpha },
+            color = new SDL_FColor { r = color.R * weight, g = color.G * weight, b = color.B * weight, a = addsLight ? 0 : alpha },
         };
     }
 
@@ -118,13 +127,9 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
             return;
         var (low, high) = (Vector2.Round(viewport.ToPixels(batch.Clip.Min)), Vector2.Round(viewport.ToPixels(batch.Clip.Max)));
         var clip = new SDL_Rect { x = (int)low.X, y = (int)high.Y, w = (int)(high.X - low.X), h = (int)(low.Y - high.Y) };
-        var blend = (batch.Blend, isSoftware) switch
-        {
-            (Blend.Additive, true) => SDL_BlendMode.SDL_BLENDMODE_ADD,
-            (Blend.Additive, false) => (SDL_BlendMode)SDL_BLENDMODE_ADD_PREMULTIPLIED,
-            (_, true) => SDL_BlendMode.SDL_BLENDMODE_BLEND,
-            _ => (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED,
-        };
+        var blend = !isSoftware ? (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED
+            : batch.Blend == Blend.Additive ? SDL_BlendMode.SDL_BLENDMODE_ADD
+            : SDL_BlendMode.SDL_BLENDMODE_BLEND;
         var texture = batch.Sheet is null ? null : batch.Sheet.Texture;
         if (texture is null)
             SDL_SetRenderDrawBlendMode(renderer, blend);

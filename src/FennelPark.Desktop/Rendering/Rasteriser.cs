@@ -30,7 +30,7 @@ public static class Rasteriser
     private const int LongestSide = 4094;
     private const long MostDecodedPixels = 4096 * 4096;
 
-    private static readonly ConditionalWeakTable<Sprite, SKSvg> Drawings = [];
+    private static readonly ConditionalWeakTable<Sprite, SKPicture> Drawings = [];
 
     public static unsafe Raster Draw(Picture picture, float pixelsPerUnit)
     {
@@ -69,8 +69,8 @@ public static class Rasteriser
             case SkiaGlyph glyph:
                 glyph.Draw(canvas);
                 break;
-            case Sprite sprite when Drawings.GetValue(sprite, Parse).Picture is { } drawing:
-                canvas.DrawPicture(drawing);
+            case Sprite sprite:
+                canvas.DrawPicture(Drawings.GetValue(sprite, Parse));
                 break;
             case Bitmap bitmap:
                 using (var image = SKImage.FromPixelCopy(InfoOf(bitmap), MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan())))
@@ -79,12 +79,9 @@ public static class Rasteriser
         }
     }
 
-    private static SKSvg Parse(Sprite sprite)
-    {
-        var svg = new SKSvg();
-        svg.FromSvg(sprite.ToSvg());
-        return svg;
-    }
+    // Only the recorded drawing is kept; the document behind it is many times its size.
+    private static SKPicture Parse(Sprite sprite) =>
+        new SKSvg().FromSvg(sprite.ToSvg()) ?? throw new InvalidDataException("It is not an SVG drawing.");
 
     private static void RepeatEdges(Raster raster)
     {

@@ -27,7 +27,18 @@ public sealed partial class SpriteLibrary(string folder)
         .Select(path => Path.ChangeExtension(Path.GetRelativePath(folder, path), null).Replace('\\', '/'))
         .Order(StringComparer.Ordinal);
 
+    /// <summary>The sprites of sudden.txt: those that appear in the middle of the action, and should be ready beforehand.</summary>
+    public IEnumerable<Sprite> Sudden => File.ReadLines(Path.Combine(folder, "sudden.txt"))
+        .Where(line => line is not ("" or ['#', ..]))
+        .SelectMany(Expand)
+        .Select(name => Find(name) ?? throw new InvalidDataException($"sudden.txt names '{name}', which is no sprite."));
+
     public Sprite? Find(string name) => sprites.GetOrAdd(name, static (key, self) => self.Load(key), this);
+
+    /// <summary>"a:b|c" stands for "a:b" and "a:c".</summary>
+    private static IEnumerable<string> Expand(string pattern) => pattern.Split(':')
+        .Select(choices => choices.Split('|').AsEnumerable())
+        .Aggregate((names, variants) => names.SelectMany(name => variants.Select(variant => $"{name}:{variant}")));
 
     private static float[] Numbers(XmlReader root, string attribute) =>
         [.. Words(root.GetAttribute(attribute)).Select(word => float.Parse(word, CultureInfo.InvariantCulture))];

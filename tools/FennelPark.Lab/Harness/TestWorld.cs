@@ -63,7 +63,7 @@ public partial class TestWorld : IDisposable
         {
             AwaitTasks();
             Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
-            World.Step(Options.FrameSeconds);
+            RunFrame();
             ThrowOnErrors();
         }
     }
@@ -113,6 +113,8 @@ public partial class TestWorld : IDisposable
         hasFaulted = true;
         return new FaultException(message);
     }
+
+    protected virtual void RunFrame() => World.Step(Options.FrameSeconds);
 
     private World Open()
     {

@@ -8,7 +8,7 @@ namespace FennelPark.Game.Shell.StartUp;
 /// <summary>The first scene: the splash, the consent check and the table load, and then the lobby.</summary>
 public sealed class SceneFirstLoad : SceneClass
 {
-    private const float SplashSeconds = 1.2f;
+    public const float SplashSeconds = 1.2f;
 
     private SplashScreen _splashScreen = null!;
 

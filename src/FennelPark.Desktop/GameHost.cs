@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using FennelPark.Desktop.Audio;
+using FennelPark.Desktop.Rendering;
+using FennelPark.Desktop.Text;
+using FennelPark.Game;
+using Microsoft.Extensions.Configuration;
+
+namespace FennelPark.Desktop;
+
+/// <summary>The running program: one world, its window and its sound.</summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly GameWindow window;
+    private readonly AudioOutput audio = new();
+    private long frameStart;
+
+    /// <summary>Starts the game and shows its first frame.</summary>
+    /// <param name="windowSize">The size to open at, if not the one that suits the display.</param>
+    /// <exception cref="StartException">There is no display, no such scene, or the settings are unreadable.</exception>
+    /// <exception cref="DataFolderException">The data folder is unusable or in use.</exception>
+    public GameHost(CommandLine options, ContentFolder content, Vector2? windowSize = null)
+    {
+        // Three slow jobs overlap: the icon wakes the SVG library, the world is built, and the graphics driver loads.
+        var icon = Task.Run(() => GameWindow.DrawIcon(content));
+        var device = new DesktopDevice();
+        var opening = Task.Factory.StartNew(() => Open(options, content, device), TaskCreationOptions.LongRunning);
+        try
+        {
+            window = new GameWindow(windowSize);
+        }
+        finally
+        {
+            World = opening.GetAwaiter().GetResult();
+        }
+
+        World.MakeCurrent();
+        window.Show();
+        window.SetIcon(icon.Result);
+        window.PrepareAhead();
+        frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public World World { get; }
+
+    /// <summary>The settings file beside the program, under the environment's overrides.</summary>
+    public static IConfiguration ReadSettings()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+        try
+        {
+            return new ConfigurationBuilder().AddJsonFile(path, optional: true).AddEnvironmentVariables("FENNELPARK_").Build();
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"{path} cannot be read: {exception.GetBaseException().Message}");
+        }
+    }
+
+    /// <summary>Plays until the window is closed or the game asks to end.</summary>
+    public void Run()
+    {
+        window.SyncToDisplay();
+        while (!World.QuitRequested)
+        {
+            RunFrame();
+            Rest();
+        }
+
+        World.Quit();
+    }
+
+    /// <summary>Takes the input, and unless the window is minimised, steps the world by the time that has passed and shows it.</summary>
+    public void RunFrame()
+    {
+        var wasPaused = window.IsPaused;
+        window.PumpEvents(World);
+        if (window.IsPaused != wasPaused)
+            audio.SetPaused(window.IsPaused);
+        if (window.IsPaused)
+            return;
+
+        var now = Stopwatch.GetTimestamp();
+        World.Step((float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+        frameStart = now;
+        audio.Pump();
+        window.Show();
+    }
+
+    /// <summary>Sleeps through what is left of the frame.</summary>
+    public void Rest()
+    {
+        var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Time.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
+        if (spare > TimeSpan.Zero)
+            Thread.Sleep(spare);
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        World.Dispose();
+        window.Dispose();
+    }
+
+    private static World Open(CommandLine options, ContentFolder content, IDevice device)
+    {
+        var typesetter = new SkiaTypesetter();
+        var settings = ReadSettings();
+        var world = new World(new WorldOptions(options.DataFolder)
+        {
+            Content = content,
+            Settings = settings,
+            Device = device,
+            Typesetter = typesetter,
+            LogSink = ConsoleLog(Enum.TryParse<LogLevel>(settings["LogLevel"], out var level) ? level : LogLevel.Warning),
+            Seed = Random.Shared.Next(),
+        });
+        Composition.Install();
+        if (!App.Start(options.Scene))
+            throw new StartException($"There is no scene '{options.Scene}'.");
+        return world;
+    }
+
+    private static Action<LogEntry> ConsoleLog(LogLevel lowest) => entry =>
+    {
+        if (entry.Level >= lowest)
+            Console.Error.WriteLine(entry);
+    };
+}

@@ -1,0 +1,53 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace FennelPark.Desktop.Rendering;
+
+/// <summary>Where a picture lies in a texture, in fractions from the texture's upper left corner.</summary>
+internal sealed record Patch(Sheet Sheet, Vector2 Origin, Vector2 Size, int Version)
+{
+    public Vector2 At(Vector2 uv) => Origin + (Size * new Vector2(uv.X, 1 - uv.Y));
+}
+
+/// <summary>One texture, filled shelf by shelf.</summary>
+internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height) : IDisposable
+{
+    private readonly List<(int Top, int Height, int Used)> shelves = [];
+
+    public SDL_Texture* Texture { get; } =
+        SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Copies the pixels in; null when there is no room.</summary>
+    public Patch? Add(Raster raster, int version)
+    {
+        if (FindRoom(raster.Width, raster.Height) is not { } area)
+            return null;
+        fixed (uint* pixels = raster.Pixels)
+            SDL_UpdateTexture(Texture, &area, (nint)pixels, raster.Width * sizeof(uint));
+        var (size, border) = (new Vector2(width, height), new Vector2(Raster.Border));
+        return new Patch(this, (new Vector2(area.x, area.y) + border) / size, (new Vector2(area.w, area.h) - (2 * border)) / size, version);
+    }
+
+    public void Clear() => shelves.Clear();
+
+    public void Dispose() => SDL_DestroyTexture(Texture);
+
+    private SDL_Rect? FindRoom(int w, int h)
+    {
+        var index = shelves.FindIndex(shelf => h <= shelf.Height && h >= shelf.Height * 0.7f && shelf.Used + w <= width);
+        if (index < 0)
+        {
+            var free = shelves is [.., var last] ? last.Top + last.Height : 0;
+            if (free + h > height)
+                return null;
+            index = shelves.Count;
+            shelves.Add((free, h, 0));
+        }
+
+        var (top, shelfHeight, used) = shelves[index];
+        shelves[index] = (top, shelfHeight, used + w);
+        return new SDL_Rect { x = used, y = top, w = w, h = h };
+    }
+}
