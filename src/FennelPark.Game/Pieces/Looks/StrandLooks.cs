@@ -80,7 +80,7 @@ public static class StrandLooks
             band.Mask = Rect.Around(way * time / Ribbon.StepSeconds, CellSize))));
     }
 
-    /// <summary>The arc turns out of its cell about the corner that it bends round, and so stays just ahead of the roll.</summary>
+    /// <summary>The arc turns out of its cell about the corner that it bends round, just ahead of the roll.</summary>
     private static Node RollingRoundCorner(float degrees)
     {
         var pivot = Fx.Group(Band("BL").At(HalfCell, HalfCell)).At(-HalfCell, -HalfCell);

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Boosters;
@@ -129,6 +130,18 @@ public sealed class BoosterButtonTests
         world.Click("PreSimpleBomb");
         world.RunUntil(() => PlayerDataManager.Instance.runPreBooster[2], limitSeconds: 30);
         Assert.Equal(1, world.StockOf(BoosterType.PreSimpleBomb));
+    }
+
+    [Fact]
+    public void Extra_moves_are_granted_on_a_board_without_a_plain_candy()
+    {
+        using var world = new PlayWorld().Ready();
+        var moves = world.Game.MoveCount;
+        foreach (var cell in world.Board.Cells)
+            world.Board.AddPowerup(cell.x, cell.y, Powerup.ColorHBomb);
+        world.Game.playWithBuffItems(Buff.Moves, 3);
+        world.Run(5);
+        Assert.Equal(moves + 3, world.Game.MoveCount);
     }
 
     private static PlayWorld OutOf(BoosterType kind, int coins)
