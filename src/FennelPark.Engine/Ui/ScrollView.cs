@@ -3,7 +3,6 @@ namespace FennelPark.Engine.Ui;
 /// <summary>A clipped window onto larger content, moved along one axis by dragging, inertia and the wheel.</summary>
 public class ScrollView : Widget
 {
-    private const float WheelStep = 130;
     private const float Friction = 2.6f;
     private const float SpringRate = 14;
     private const float OverdragResistance = 0.35f;
@@ -56,6 +55,9 @@ public class ScrollView : Widget
     public bool HasInertia { get; set; } = true;
     public bool UsesWheel { get; set; } = true;
     public bool IsDragging { get; private set; }
+
+    /// <summary>How far one notch of the wheel scrolls.</summary>
+    public float WheelStep { get; set; } = 130;
 
     private Vector2 Forward => axis == Axes.Vertical ? Vector2.UnitY : -Vector2.UnitX;
 

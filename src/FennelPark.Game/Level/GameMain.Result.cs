@@ -100,7 +100,7 @@ public partial class GameMain
     private static void LoadLobby() => SceneControlManager.Instance.LoadScene(SceneType.Lobby);
 
     private static Popup? OpenOnTop(PopupType type, Action closed) =>
-        Popups.Open(type, enableBackCloseButton: false, actionCloseEvent: closed, enableOverlapPopup: true);
+        Popups.Open(type, enableBackCloseButton: false, actionCloseEvent: closed, enableOverlapPopup: true, disableBackKey: true);
 
     private static void OnEventWinPopupNext()
     {

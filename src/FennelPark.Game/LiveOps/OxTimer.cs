@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.LiveOps;
@@ -75,7 +76,7 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
     /// <summary>Whether a block-collect period runs. A check that finds it over moves on by one period and answers no.</summary>
     public bool CheckBlockCollect()
     {
-        if (Options.BLOCK_COLLECT_ONOFF == 0 || PlayerDataManager.Instance.adtest_type == "a")
+        if (Options.BLOCK_COLLECT_ONOFF == 0 || PlayerDataManager.Instance.adtest_type == LobbyGroup.Old)
             return false;
         if (CollectStart <= Clock.Now && Clock.Now < CollectEnd)
             return true;

@@ -1,14 +1,12 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Ui;
+using FennelPark.Game.Pieces.Looks;
 
 namespace FennelPark.Game.Screens;
 
 /// <summary>The picture of every goal: the sprite of the thing to collect.</summary>
 public static class GoalIcons
 {
-    private static readonly string[] Colours = ["red", "orange", "yellow", "green", "blue", "purple"];
-
     private static readonly Dictionary<string, string> ByCode = new (string, string)[]
     {
         ("RB", "blockers/friend:free"), ("N0D", "pieces/ingredient"), ("J", "board/jelly"),
@@ -21,7 +19,7 @@ public static class GoalIcons
         ("N0R", "goals/chameleon"), ("N0P", "goals/pocket-candy"),
     }
     .Concat(Enumerable.Range(1, 3).SelectMany(ByGrade))
-    .Concat(Colours.SelectMany((colour, index) => ByColour(index + 1, colour)))
+    .Concat(Enumerable.Range(0, MapData.MaxBlockColor).SelectMany(colour => ByColour(colour + 1, Fx.PaletteOf(colour))))
     .ToDictionary();
 
     /// <summary>The name of each goal code's sprite.</summary>
@@ -49,23 +47,4 @@ public static class GoalIcons
         ($"O11.{id}", $"blockers/drink:{colour}:3"),
         ($"O13.{id}", $"pieces/number:{colour}:1"),
     ];
-}
-
-/// <summary>A goal at rest, for popups: its picture, with a count on the corner unless there is none to tell.</summary>
-public sealed class GoalIcon : Widget
-{
-    public GoalIcon(Sprite picture, int? count, float size = 84) : base("Goal")
-    {
-        Size = new Vector2(size);
-        Picture = Add(new Image(picture).Sized(size));
-        Count = Add(new Label($"{count}", Lettering.Number.Sized(size * 0.42f)).Floating());
-        Count.Anchored(Engine.Ui.Anchor.BottomRight, size * 0.1f, -size * 0.16f).SetActive(count is not null);
-    }
-
-    public Image Picture { get; }
-    public Label Count { get; }
-
-    /// <summary>One icon for each of <see cref="GoalIcons.Shown"/>.</summary>
-    public static IEnumerable<GoalIcon> AllOf(MapData level, float size = 84) =>
-        GoalIcons.Shown(level).Select(goal => new GoalIcon(GoalIcons.Of(goal.blockType)!, goal.count, size));
 }

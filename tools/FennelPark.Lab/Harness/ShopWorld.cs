@@ -1,6 +1,4 @@
 using FennelPark.Game.Data;
-using FennelPark.Game.LiveOps.Shop;
-using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
 using FennelPark.StandIns;
 
@@ -32,23 +30,5 @@ public sealed class ShopWorld : TestWorld
         var popup = PopupManager.Instance.Open(type, actionCloseEvent: onClose)!;
         Run(SettleSeconds);
         return popup;
-    }
-
-    /// <summary>Presses the buy button of an offer, or that of a product's row after scrolling to it.</summary>
-    public void PressBuy(StoreProductType? row = null)
-    {
-        Run(SettleSeconds);
-        var name = row is null ? ShopKit.BuyButtonName : $"{ShopKit.BuyButtonName}_{row}";
-        if (Find(name) is { } button && button.GetInParents<ScrollView>() is { } list)
-            list.Scroll = Math.Clamp(list.Scroll + list.Position.Y - button.Position.Y, 0, list.MaxScroll);
-        Click(name);
-    }
-
-    /// <summary>Presses the buy button, agrees in the store's dialog, and waits for the delivery.</summary>
-    public void Buy(StoreProductType? row = null)
-    {
-        PressBuy(row);
-        Click("TEST_STORE_BUY");
-        RunUntil(() => !IAPManager.Instance.IsBuying);
     }
 }

@@ -19,7 +19,7 @@ public partial class TestWorld
     }
 
     /// <summary>Meets every goal at a stroke, and skips the end bonus.</summary>
-    protected void MeetGoals()
+    public void MeetGoals()
     {
         foreach (var goal in GoalIcons.Shown(MapData.main))
         {

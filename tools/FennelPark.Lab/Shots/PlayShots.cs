@@ -22,12 +22,14 @@ public sealed class PlayShots : IShotSet
         Of("play-aiming", Aim, level: 85),
         Of("play-bought-moves", BuyMoves, level: 105),
         Of("play-clear", world => world.Ready().Win().Run(2.6f)),
+        Of("play-clear-starter", world => world.Ready().Win().Run(4), before: NeverPaidAndStuck),
         Of("play-clear-party", world => world.Ready().Win().Run(4), before: world => world.StartParty(1)),
         Of("play-boxes", world => world.Ready().Win().Await(PopupType.PopupBonusLevelClearReward), level: 10),
         Of("play-boxes-opened", OpenBox, level: 10),
         Of("play-out-of-moves", world => world.Ready().RunOutOfMoves()),
         Of("play-out-of-moves-ad", world => world.Ready().RunOutOfMoves(), goals: FourGoals, before: NeverPaidAndStuck),
         Of("play-out-of-moves-warning", world => Decline(world, times: 2), before: world => world.StartBlockCollect()),
+        Of("play-shop", RunShortOfCoins),
         Of("play-retry", world => Decline(world, times: 1)),
         Of("play-quit", GiveUp),
         Of("play-quit-party", GiveUp, before: world => world.StartParty(2)),
@@ -89,6 +91,12 @@ public sealed class PlayShots : IShotSet
         for (var i = 0; i < times; i++)
             world.Press(Key.Escape);
         world.Run(1);
+    }
+
+    private static void RunShortOfCoins(PlayWorld world)
+    {
+        world.Ready().RunOutOfMoves().Click("GAME_OVER_PLAY_ON");
+        world.Await(PopupType.PopupShopCoin);
     }
 
     private static void GiveUp(PlayWorld world)

@@ -24,13 +24,13 @@ public static class ShopKit
     public static Label OldPrice(string price, float size)
     {
         var stroke = Image.Solid(Palette.Berry).Sized(0, size / 9).FillWidth().Floating().Rotated(7);
-        return new Label(price, Lettering.Caption.Sized(size)) { stroke };
+        return new Label(price, Lettering.Body.Sized(size)) { stroke };
     }
 
     /// <summary>An item's picture with its count on the corner.</summary>
     public static Image Item(RewardItemData item, float size) =>
         new Image(UIManager.Instance.GetServerRewardItemTypeSprite(item.item_index)).Sized(size).Holding(
-            new Label($"x{item.value}", Lettering.Number.Sized(Math.Max(size * 0.34f, 22)))
+            new Label($"x{item.value}", Lettering.Number.Sized(Math.Max(size * 0.34f, 24)))
                 .Floating().Anchored(Anchor.BottomRight, 4, -8));
 
     /// <summary>A hollow with a row of items.</summary>
@@ -61,6 +61,14 @@ public static class ShopKit
     /// <summary>A star and the coupon points that a purchase earns.</summary>
     public static Row Points(int points) =>
         new(gap: 2) { new Image("shop/point").Sized(32), new Label($"+{points}", Lettering.Outlined(24, Palette.PurpleRim)) };
+
+    /// <summary>Lets points that were just earned bounce up from a node.</summary>
+    public static Tween ShowPointsEarned(int points, Node source)
+    {
+        var label = source.Add(new Label($"+{points}", Lettering.Number.Sized(40)).Sized(120, 56).Floating().Scaled(0));
+        label.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
+        return label.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(label.DestroyNow);
+    }
 
     public static Image CouponTicket(int rate, float width) =>
         new Image(rate == Coupon.LowRate ? "shop/coupon:blue" : "shop/coupon:red").Sized(width, 0).Holding(

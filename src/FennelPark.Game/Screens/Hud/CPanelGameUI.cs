@@ -2,7 +2,7 @@ using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.Hud.Layouts;
-using Gradient = FennelPark.Game.Screens.Hud.Widgets.Gradient;
+using Gradient = FennelPark.Game.Ui.Components.Gradient;
 
 namespace FennelPark.Game.Screens.Hud;
 

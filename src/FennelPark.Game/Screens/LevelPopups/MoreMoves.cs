@@ -48,9 +48,9 @@ internal static class MoreMoves
             if (!watched || popup.IsDestroyed)
                 return;
             CurrentLevelCache.ADMoveCount++;
+            Grant(ResultKit.AdMoves);
             AppEventManager.Instance.SendAppEventAdCompleteSimple(AdAccessedBy.Game_Continue, ++Player._adContinueCnt);
             KeyValueStore.Plain.SetInt(AdContinuesKey, KeyValueStore.Plain.GetInt(AdContinuesKey) + 1);
-            Grant(ResultKit.AdMoves);
             granted();
         });
 

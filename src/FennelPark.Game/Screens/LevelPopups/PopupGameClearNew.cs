@@ -10,7 +10,7 @@ using FennelPark.Game.Screens.Hud;
 namespace FennelPark.Game.Screens.LevelPopups;
 
 /// <summary>The result of a won level: its stars and score, the way to the next reward box, and a bundle on offer.</summary>
-public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
+public sealed class PopupGameClearNew : LevelEntryPopup
 {
     private const AdAccessedBy AccessedBy = AdAccessedBy.Level_Result_Popup;
     private const float StarDelay = 0.5f;
@@ -38,7 +38,6 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
     private bool _isBonus;
 
     public StarAward Stars { get; } = new();
-    public AdCompletedStepReached adCompletedStepReached { get; private set; }
 
     private static ref StageClearPopupClosedAction ClosedAction => ref AppEventManager.m_TempBox.stageClearedPopupClosedAction;
 
@@ -91,16 +90,6 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
         AppEventManager.Instance.SendAppEventAdCompleteSimple(AccessedBy, 0);
     });
 
-    public void SetAdCompletedStepReached(AdCompletedStepReached step) => adCompletedStepReached = step;
-
-    public void SendAppEventAdWatchingFunnel(int beforeLife, AdCompletedStepReached step)
-    {
-        SetAdCompletedStepReached(step);
-        AppEventManager.Instance.SendAppEventAdWatchingFunnel(
-            step, AppEventManager.m_TempBox.SecondsSinceFunnelStep, beforeLife, PlayerDataManager.Instance.Coin,
-            AdRewardType.PlayWithItem, 1, AdAccessedBy.Levelball_from_Lobby);
-    }
-
     protected override Node Build()
     {
         var nextByAd = Staged(DefaultTweeningButtons, ResultKit.AdMovesButton("CLEAR_AD_MOVES", OnPressNextByAD).Sized(270, 100));
@@ -112,12 +101,6 @@ public sealed class PopupGameClearNew : Popup, IAppEventAdWatchingFunnel
             new Row(gap: 16) { nextByAd, next }).Closable(OnEventClose);
         _btnActive.AddRange(nextByAd, next, dialog.CloseButton!, packageBehavior.Root);
         return new Column(gap: 16) { dialog, Staged(CloseTweeningButtons, packageBehavior.Root) };
-    }
-
-    protected override void OnEnable()
-    {
-        Node.LocalScale = Vector2.One;
-        base.OnEnable();
     }
 
     protected override void OnStart()

@@ -29,8 +29,7 @@ public sealed class PopupGameRestart : Popup
     protected override Node Build()
     {
         var boxGauge = new RewardBoxGauge();
-        boxGauge.ShowBefore(level);
-        boxGauge.SetActive(level == PlayerDataManager.Instance.CurrentLevelNo);
+        boxGauge.ShowIfCurrent(level);
         var rectViewMain = Kit.Dialog("",
             ResultKit.BrokenHeart(170),
             Kit.Heading("RESTART_FAILED"),

@@ -1,3 +1,4 @@
+using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens.Hud;
@@ -31,6 +32,13 @@ public sealed class RewardBoxGauge : Row
 
     /// <summary>As it stands before the level is cleared.</summary>
     public void ShowBefore(int level) => Show((level - 1) % Steps);
+
+    /// <summary>A level that is played again brings the box no nearer, so it has no gauge.</summary>
+    public void ShowIfCurrent(int level)
+    {
+        ShowBefore(level);
+        SetActive(level == PlayerDataManager.Instance.CurrentLevelNo);
+    }
 
     public Tween AdvancePast(int level, float seconds)
     {

@@ -2,6 +2,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Collect;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Coins;
 
 namespace FennelPark.Game.Screens.Lobby;
@@ -40,7 +41,6 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
 
     private static AppEventManager Events => AppEventManager.Instance;
 
-    private static bool WasTrophyLevel => MapData.GameType != GameUIType.Normal;
 
     public void Play() => StartRoutine(Run());
 
@@ -49,18 +49,10 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
     private static void ReportBlocks(int gained, PacketDataSpecCollect row, int before)
     {
         var label = BlockLabels.GetValueOrDefault(row.goal_type, "");
-        if (WasTrophyLevel)
+        if (MapData.GameType != GameUIType.Normal)
             Events.SendAppEvenGetBlockToTrophy(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedTrophyLevel);
         else
             Events.SendAppEvenGetBlock(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedLevel);
-    }
-
-    private static void ReportPoints(int points, int before, int after)
-    {
-        if (WasTrophyLevel)
-            Events.SendAppEvenCouponBlockToTrophy(points, Player.lastPlayedTrophyLevel, before, after, PointSource);
-        else
-            Events.SendAppEvenCouponBlock(points, Player.lastPlayedLevel, before, after, PointSource);
     }
 
     private static IEnumerator<Wait> Fly(Scenery on, Canvas layer, Node target, Sprite? sprite, bool isFull, bool isReward)
@@ -73,17 +65,11 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         layer.SortOrder = RestingOrder;
     }
 
-    private static void SetPointText(int point, Node parent)
+    private static void SetPointText(int point, Node parent) => ShopKit.ShowPointsEarned(point, parent).OnComplete(() =>
     {
-        var text = parent.Add(new Label($"+{point}", Lettering.Number).Floating().Scaled(0));
-        text.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
-        text.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(() =>
-        {
-            text.Destroy();
-            if (SceneLobby.IsTrophyMode && !SceneLobby.HasSeenTrophyNotice)
-                PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);
-        });
-    }
+        if (SceneLobby.IsTrophyMode && !SceneLobby.HasSeenTrophyNotice)
+            PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);
+    });
 
     /// <summary>Takes a full step off the saved count and moves on; blocks do not carry over to a step of another kind.</summary>
     private static PacketDataSpecCollect? CompleteStep(PacketDataSpecCollect row)
@@ -155,7 +141,7 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         if (!isFull)
             Player.SaveShopSalePoint(points);
         yield return Wait.For(Fly(on, on.Bottom, shopTab, sprite, isFull, isReward: true));
-        ReportPoints(points, before, Player.GetShopSalePoint());
+        Coupon.Report(points, before, Player.GetShopSalePoint(), PointSource);
         if (isFull)
         {
             var notice = shopTab.Add(Kit.Badge(Kit.Text("LOBBY_POINTS_FULL", Lettering.Outlined(24, Palette.RedRim))));

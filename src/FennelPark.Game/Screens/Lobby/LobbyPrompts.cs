@@ -14,7 +14,6 @@ namespace FennelPark.Game.Screens.Lobby;
 /// <summary>The popups that the lobby opens unasked.</summary>
 internal static class LobbyPrompts
 {
-    private const int StarterPackLevel = 50;
     private const int SecondReviewAfterLevel = 100;
     private const string FirstReviewKey = "SetReview";
     private const string SecondReviewKey = "Rating100";
@@ -35,7 +34,7 @@ internal static class LobbyPrompts
         {
             SceneLobby.OnPressDailySpin();
         }
-        else if (!PeriodEventData.CheckAndOpenPopup() && Player is { PayCount: 0, CurrentLevelNo: >= StarterPackLevel }
+        else if (!PeriodEventData.CheckAndOpenPopup() && PopupStarterPack.IsDue
             && IAPManager.Instance.AvailableToPurchaseProduct(StoreProductType.StarterPack))
         {
             Popups.Open(PopupType.PopupStarterPack);

@@ -19,6 +19,7 @@ public sealed partial class SceneLobby
     private const float SidePageFoot = 110;
 
     private readonly Widget RTLevelBallScrollPanel = new Widget("MapPanel").Fill();
+    private readonly Image cloudBank = new("lobby/cloud-bank") { KeepsAspect = false, TakesPointer = true };
     private readonly Widget shopPanel = new Widget("ShopPanel").Fill();
     private readonly Widget thirdPanel = new Widget("ThirdPanel").Fill();
     private readonly Widget _trophyPanel = new Widget("TrophyPanel").Fill();
@@ -70,7 +71,7 @@ public sealed partial class SceneLobby
         .Sized(0, TopBarHeight + 26).FillWidth().Anchored(Anchor.Top).Holding(content.Floating());
 
     private static Column IconColumn(Vector2 corner, params IEnumerable<Node> icons) =>
-        new Column(gap: 10).Holding(icons).Pivoted(corner).Scaled(IconScale).Margined(Insets.Symmetric(4, 44)).Anchored(corner);
+        new Column(gap: 10).Holding(icons).Pivoted(corner).Scaled(IconScale).Margined(Insets.Symmetric(8, 28)).Anchored(corner);
 
     private Widget BuildPages()
     {
@@ -113,9 +114,9 @@ public sealed partial class SceneLobby
         return RTLevelBallScrollPanel.Holding(
             Image.Solid(Color.White).Fill(),
             LevelBallScrollRect.Fill(),
-            new Image("lobby/cloud-bank") { TakesPointer = true }.Anchored(Anchor.Bottom),
+            cloudBank.FillWidth().Anchored(Anchor.Bottom),
             IconColumn(Anchor.BottomLeft, iconTargetRect, _iconTrophy.Assemble(), dailySpin),
             IconColumn(Anchor.BottomRight, otherGame, promotionButton, _objLiveOpsIcon, IconAdFreePack.Build(), IconPig.Build()),
-            new Widget { playButton, _HardLevel, _trophyStageButton }.Anchored(Anchor.Bottom, 0, 46));
+            new Widget { playButton, _HardLevel, _trophyStageButton }.Anchored(Anchor.Bottom, 0, 36));
     }
 }

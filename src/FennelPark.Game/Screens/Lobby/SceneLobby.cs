@@ -8,6 +8,7 @@ using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.Popups;
+using FennelPark.Game.Ui.Components;
 
 namespace FennelPark.Game.Screens.Lobby;
 
@@ -19,6 +20,9 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 {
     private const float CoverFadeSeconds = 1;
     private const float IconTickSeconds = 0.1f;
+
+    /// <summary>The levels in one row of a plain level list.</summary>
+    private const int cellCnt = 5;
 
     private static readonly WorldLocal<bool> NotYetShown = new(() => true);
 
@@ -61,6 +65,9 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
     public static void OnPressDailySpin() => PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
 
     public static void OnPressBrindlePromotion() => PopupManager.Instance.Open(PopupType.PopupBrindleCrossPromotion);
+
+    /// <summary>Sizes a plain list of levels, which a layout can have in place of the episode rows.</summary>
+    public static void LoadLevelBall(DynamicScrollRect scrollView) => scrollView.ItemCount = ServerDataTable.MAX_LEVEL / cellCnt;
 
     public static void OnPurchaseFailedNoAds() => UIManager.Instance.HideLoading();
 
@@ -132,6 +139,8 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
     }
 
     public override void OnSceneHideEnd() => UIManager.Instance.HideCoinCurrentMenuLayer();
+
+    protected override void OnEnable() => RefreshCrossPromotionIcon();
 
     protected override void OnStart()
     {

@@ -1,3 +1,5 @@
+using FennelPark.Game.Analytics;
+using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Trophies;
 
 namespace FennelPark.Game.Screens.Lobby;
@@ -60,7 +62,9 @@ public sealed class ScrollManager : Widget
         if (idx == CurrentPage)
             return;
         Select(idx);
-        UIManager.ReportShopEntry(TabBarEntry);
+        var (events, player) = (AppEventManager.Instance, PlayerDataManager.Instance);
+        events.SendAppEvenShopABTestEnter(player.adtest_type, player.Coin, player.Coin, TabBarEntry);
+        events.SendAppEvenShopABTestClick(player.adtest_type, player.Coin, player.Coin, TabBarEntry);
     }
 
     public void ChangePanelForTrophy(int idx)
@@ -101,7 +105,7 @@ public sealed class ScrollManager : Widget
     protected override void OnDragEnd()
     {
         _isDragg = false;
-        if (CurrentPage == TrophyIndex && Manager.Get<ITrophyManager>()?.GetTrophyAvailable() == true)
+        if (CurrentPage == TrophyIndex && SceneLobby.IsTrophyMode)
             AnnounceShowcase();
     }
 

@@ -1,5 +1,6 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.Screens.Hud.Widgets;
 
 namespace FennelPark.Game.Screens.Popups;
 
@@ -12,7 +13,10 @@ public sealed class LevelPreview : Widget
 
     public void ShowGoals(MapData level)
     {
-        var icons = new Row(gap: 36).Holding(GoalIcon.AllOf(level).Select(icon => icon.Scaled(GoalScale)));
+        var icons = new Row(gap: 32);
+        foreach (var goal in GoalIcons.Shown(level))
+            icons.Add(new InGameUICollectBlock().Scaled(GoalScale))
+                .SetData(goal.GetCollectBlockType(), goal.count, GoalIcons.Of(goal.blockType)!, isTween: false);
         Clear();
         Add(Section("START_GOALS", icons));
         if (icons.Children.Count > 0)
@@ -20,7 +24,7 @@ public sealed class LevelPreview : Widget
 
         // A level with nothing to collect asks for its road or for a score.
         if (level.target == GoalTarget.FennelPark)
-            icons.Add(new GoalIcon(GoalIcons.Road, count: null).Scaled(GoalScale));
+            icons.Add(new Image(GoalIcons.Road).Sized(100));
         else if (level.scorePoint is [var score, ..])
             icons.Holding(Kit.Icon("star", 96), new DrawnNumber(64) { Text = Utils.GetCurrencyNumberString(score) });
     }

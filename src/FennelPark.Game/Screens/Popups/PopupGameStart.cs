@@ -1,26 +1,24 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Boosters;
+using FennelPark.Game.Screens.LevelPopups;
 
 namespace FennelPark.Game.Screens.Popups;
 
 public sealed record PopupDataGameStart(int level) : IPopupData;
 
 /// <summary>Stands between choosing a level and playing it: its number, its goals and the way to the next reward box.</summary>
-public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
+public sealed class PopupGameStart : LevelEntryPopup
 {
     private readonly LevelPreview preview = new();
-    private readonly Gauge _sldBox = Kit.Gauge(400, 44);
-    private readonly Label txtReward = new("", Lettering.Number.Sized(26));
+    private readonly RewardBoxGauge boxGauge = new();
     private readonly Widget hardTag =
         Kit.Card("purple", Kit.Text("START_HARD", Lettering.Outlined(28, Palette.PurpleRim))).Inactive();
     private Dialog dialog = null!;
 
     public int nStartLevel { get; private set; }
-    public AdCompletedStepReached adCompletedStepReached { get; private set; }
 
     private static bool IsInLobby => SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby;
 
@@ -57,32 +55,16 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
             UIManager.Instance.HideCoinCurrentMenuLayer();
     }
 
-    public void SetAdCompletedStepReached(AdCompletedStepReached step) => adCompletedStepReached = step;
-
-    public void SendAppEventAdWatchingFunnel(int beforeLife, AdCompletedStepReached step)
-    {
-        SetAdCompletedStepReached(step);
-        AppEventManager.Instance.SendAppEventAdWatchingFunnel(
-            step, AppEventManager.m_TempBox.SecondsSinceFunnelStep, beforeLife, PlayerDataManager.Instance.Coin,
-            AdRewardType.PlayWithItem, 1, AdAccessedBy.Levelball_from_Lobby);
-    }
-
     protected override Node Build()
     {
         dialog = Kit.Dialog("",
             hardTag,
             preview,
-            new Row(gap: -18) { _sldBox.Holding(txtReward), Kit.Icon("gift", 84) }.Named("RewardBoxGauge"),
+            boxGauge,
             PreBooster.BuildChoice(),
             Staged(DefaultTweeningButtons, Kit.Button("START_PLAY", ButtonTone.Main, OnEventButtonGamePlay).Sized(340, 112)));
         CloseTweeningButtons.Add(dialog.Closable(OnEventClose).CloseButton);
         return dialog;
-    }
-
-    protected override void OnEnable()
-    {
-        Node.LocalScale = Vector2.One;
-        base.OnEnable();
     }
 
     protected override void OnStart()
@@ -96,7 +78,7 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
             hardTag.SetActive(true);
         }
 
-        ShowRewardBoxGauge();
+        boxGauge.ShowIfCurrent(nStartLevel);
         if (PartyTime.IsActive)
             preview.ShowPartyStep(PartyTime.Step);
         else
@@ -107,13 +89,5 @@ public sealed class PopupGameStart : Popup, IAppEventAdWatchingFunnel
     {
         if (IsInLobby)
             AdNetworkManager.Instance.ShowBanner();
-    }
-
-    private void ShowRewardBoxGauge()
-    {
-        var cleared = (nStartLevel - 1) % Episodes.BonusLevelInterval;
-        _sldBox.Parent!.SetActive(nStartLevel == PlayerDataManager.Instance.CurrentLevelNo);
-        _sldBox.Value = (float)cleared / Episodes.BonusLevelInterval;
-        txtReward.Text = $"{cleared}/{Episodes.BonusLevelInterval}";
     }
 }

@@ -5,9 +5,10 @@ public sealed class SceneTitle : SceneClass
 {
     private readonly Label TextVersion = new("", Lettering.Number.Sized(26));
 
-    /// <summary>The app version, the build number and the commit, as the player is shown them.</summary>
+    /// <summary>The app version, the build number and the commit, as far as the build tells them.</summary>
     public static string VersionLine =>
-        $"Ver : {GlobalSetting.ConfigData.AppVersion}-{BuildNumber.GetJenkinsBuildVersion()}.{BuildNumber.GetGitLashHash()}";
+        $"Ver : {GlobalSetting.ConfigData.AppVersion}-{BuildNumber.GetJenkinsBuildVersion()}.{BuildNumber.GetGitLashHash()}"
+            .TrimEnd('.', '-');
 
     protected override Node Build() => new Canvas("Title")
     {

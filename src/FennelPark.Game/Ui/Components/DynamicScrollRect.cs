@@ -42,6 +42,17 @@ public abstract class DynamicScrollRect : ScrollView
     /// <summary>Where the first column lies across the scroll axis.</summary>
     public float ItemAnotherOffset { get; set; }
 
+    /// <summary>How many rows there are in all. The content grows or shrinks with it.</summary>
+    public int ItemCount
+    {
+        get => listMaxCount;
+        set
+        {
+            Content.Size += Vector2.Abs(along) * ItemSize * (Lines(value) - Lines(listMaxCount));
+            listMaxCount = value;
+        }
+    }
+
     private float ViewEndPosition => viewStartPosition + (ItemSize * Lines(firstListCount));
     private bool SeesEndOfWindow => Scroll + Vector2.Dot(Rect.Size, Vector2.Abs(along)) >= ViewEndPosition;
 

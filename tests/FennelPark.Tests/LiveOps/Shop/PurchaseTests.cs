@@ -88,4 +88,27 @@ public sealed class PurchaseTests
 
         Assert.Equal((expected, false), (world.TopPopup, UIManager.Instance.IsModalLoading));
     }
+
+    [Fact]
+    public void Only_a_store_that_can_restore_is_asked_to()
+    {
+        using var world = new ShopWorld();
+        IAPManager.Instance.RestorePurchases();
+        Assert.StartsWith("RestorePurchases FAIL.", world.Logs[^1].Message);
+
+        Services.Set<IStore>(new RestoringStore([world.Store.Listings[0] with { HasReceipt = true }]));
+        IAPManager.Instance.RestorePurchases();
+        Assert.Equal("Coin1 - $5.99 - True", world.Logs[^1].Message);
+    }
+
+    private sealed record RestoringStore(IReadOnlyList<StoreListing> Listings) : IRestoringStore
+    {
+        public void RestoreTransactions(Action<bool> done) => done(true);
+
+        public void Initialize(IEnumerable<string> productIds, IStoreListener listener) => throw new NotSupportedException();
+
+        public void StartPurchase(string productId) => throw new NotSupportedException();
+
+        public void Confirm(StorePurchase purchase) => throw new NotSupportedException();
+    }
 }

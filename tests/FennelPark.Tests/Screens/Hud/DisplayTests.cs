@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
@@ -97,6 +98,8 @@ public sealed class DisplayTests
         world.WatchAd();
         world.Hud.SetActiveButtonAdBooster(true);
         Assert.Null(world.Find("AdBomb"));
+        world.Run(1);
+        Assert.Single(world.Ready().Board.Node.GetAll<Chip>(), chip => chip.chipType is ChipType.HBomb or ChipType.VBomb);
     }
 
     [Fact]
@@ -169,5 +172,16 @@ public sealed class DisplayTests
         world.Run(1.5f);
         Assert.True(Screen.Bounds.Contains(layout.ObjCollectParent.Position));
         Assert.Equal((1.5f, 3.4f), (layout.ObjCollectParent.LocalScale.X, Camera.Main.OrthographicSize));
+    }
+
+    [Fact]
+    public void A_change_of_orientation_puts_the_board_back_between_the_bars()
+    {
+        using var world = new PlayWorld().Ready();
+        var place = world.Board.slotGroup!.Position;
+        world.Board.slotGroup.Position += new Vector2(50);
+        world.Hud.StartRoutine(world.Hud.waitChangedOrientation(portrait: false));
+        world.Step(4);
+        Assert.Equal((place, false), (world.Board.slotGroup.Position, world.Hud.IsOrientationPortrait));
     }
 }

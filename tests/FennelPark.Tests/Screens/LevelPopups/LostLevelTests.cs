@@ -124,4 +124,19 @@ public sealed class LostLevelTests
         world.Click("QUIT_LEAVE");
         Assert.Equal((0, 0), (PartyTime.Step, world.Player._getCollectCnt));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_give_way_to_the_give_up_popup(bool collects)
+    {
+        using var world = new PlayWorld().Ready();
+        if (collects)
+            world.StartBlockCollect();
+        world.Click("settings");
+        world.Click("SETTINGS_QUIT_LEVEL");
+        world.Click("QUIT_RESUME");
+        Assert.Equal(PopupType.PopupNone, world.TopPopup);
+        world.Ready();
+    }
 }

@@ -36,7 +36,8 @@ public sealed class StartMessageTests
         world.Click("MESSAGE_AD_MOVES");
         world.WatchAd();
         world.Ready();
-        Assert.True(PopupGameMessageStart.GetMoveCountByAD);
+        world.Run(5);
+        Assert.Equal(23, world.Game.MoveCount);
     }
 
     [Fact]

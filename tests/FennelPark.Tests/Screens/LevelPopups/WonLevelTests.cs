@@ -1,6 +1,7 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Screens.LevelPopups;
 using static FennelPark.Game.Data.ServerItemIndex;
 
@@ -114,6 +115,26 @@ public sealed class WonLevelTests
     [InlineData(999, PreBoosterSimpleBomb, 1)]
     public void A_roll_picks_its_row(int roll, ServerItemIndex item, int amount) =>
         Assert.Equal((item, amount), (RewardBoxProbData.For(roll).item_index, RewardBoxProbData.For(roll).value));
+
+    [Fact]
+    public void The_clear_that_fills_the_piggy_bank_offers_it_before_the_result()
+    {
+        using var world = new PlayWorld().Ready();
+        world.StartParty(1);
+        world.Player.SavePigCoin(290);
+        world.MeetGoals();
+        var pig = (PopupInGamePig)world.Await(PopupType.PopupInGamePig);
+        pig.CheckPostionViewMain();
+        world.Press(Key.Escape);
+        world.Run(2);
+        Assert.Equal(2, pig.Node.GetInChildren<PartyTimeGauge>()!.ShownStep, precision: 3);
+        Assert.Equal(PopupType.PopupInGamePig, world.TopPopup);
+
+        world.Await(PopupType.PopupPiggyBank);
+        world.Buy();
+        world.Await(PopupType.PopupGameClearNew);
+        Assert.Equal((300, 0), (world.Player.Coin, world.Player.getPigCoin()));
+    }
 
     private static Popup OpenFirstBox(TestWorld world)
     {

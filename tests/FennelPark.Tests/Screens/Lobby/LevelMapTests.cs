@@ -1,6 +1,8 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Lobby.Map;
 using FennelPark.Game.Screens.Popups;
+using FennelPark.Game.Ui.Components;
 using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Lobby;
@@ -90,5 +92,35 @@ public sealed class LevelMapTests : IDisposable
 
         var below = lobby.LevelBallScrollRect.RowOf(episodesAbove + 1)!;
         Assert.Equal(below.ScreenRect.Max.Y, world.Find("BannerRow")!.ScreenRect.Min.Y, tolerance: 1);
+    }
+
+    [Fact]
+    public void In_a_season_every_fifth_level_ahead_that_has_no_box_carries_its_emblem()
+    {
+        using var season = new EventWorld(EventWorld.Christmas, level: 33);
+        Assert.Equal([35], Enumerable.Range(21, 20).Where(level => season.Find($"{level}")!.Find("SeasonEvent") is not null));
+    }
+
+    [Fact]
+    public void A_plain_list_has_a_row_for_every_five_levels()
+    {
+        world.LoadPlayer();
+        world.SetOptions(("MAX_LEVEL", 42));
+        var list = Stage.Add(new DynamicScrollRectVertical());
+        SceneLobby.LoadLevelBall(list);
+        Assert.Equal(8, list.ItemCount);
+    }
+
+    [Fact]
+    public void A_flung_map_ticks_until_it_comes_to_rest()
+    {
+        var map = world.BootLobby().LevelBallScrollRect;
+        world.Logs.Clear();
+        world.Drag(Vector2.Zero, new Vector2(0, 120));
+        world.RunUntil(() => map.Velocity == 0);
+        world.Run(3);
+
+        // The tick has no sound in the table, so each one shows in the log. There is about one for every 100 units.
+        Assert.InRange(world.Logs.Count(entry => entry.Message == "not set sound index") - (map.Scroll / 100), -2, 2);
     }
 }

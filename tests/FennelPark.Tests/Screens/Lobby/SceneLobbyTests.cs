@@ -162,6 +162,20 @@ public sealed class SceneLobbyTests : IDisposable
         Assert.Equal((null, "a", PopupType.PopupNone), (SceneLobby.Current.scrollManager, Player.GetAbTest_Type(), OpenPopup));
     }
 
+    [Theory]
+    [InlineData(100, false, PopupType.PopupNone)]
+    [InlineData(101, true, PopupType.PopupNone)]
+    [InlineData(101, false, PopupType.PopupReview)]
+    public void A_second_review_is_asked_for_beyond_level_100_during_the_collect_event(int level, bool hasRated, PopupType asked)
+    {
+        world.BootLobby(level, arrange: _ =>
+        {
+            OxTimer.Instance.SaveStartTime("2026.06.10");
+            KeyValueStore.Protected.SetBool("GoStore", hasRated);
+        });
+        Assert.Equal(asked, PopupManager.Instance.CurrentPopupType);
+    }
+
     private void ShowAgain()
     {
         SceneControlManager.Instance.ChageLoadScene(SceneType.Lobby);

@@ -1,6 +1,7 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
+using FennelPark.Game.Screens.Hud.Widgets;
 using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Shell.Scenes;
 using FennelPark.Game.Ui.Popups;
@@ -30,7 +31,7 @@ public sealed class PopupGameStartTests : IDisposable
         world.Click("LOBBY_PLAY");
         world.Step();
 
-        Assert.Equal(["15", "4"], Stage.Root.GetAll<GoalIcon>().Select(icon => icon.Count.Text));
+        Assert.Equal(["15", "4"], Stage.Root.GetAll<InGameUICollectBlock>().Select(icon => icon.TextTargetCount.Text));
         Assert.Superset(new HashSet<string> { $"Level {level}", progress }, world.Texts.ToHashSet());
         Assert.Equal(isHard, world.Find("START_HARD") is not null);
     }

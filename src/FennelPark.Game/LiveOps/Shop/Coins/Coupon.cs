@@ -1,4 +1,6 @@
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
@@ -40,6 +42,16 @@ public static class Coupon
 
         Player.SaveShopSalePoint(earned);
         Refresh();
+    }
+
+    /// <summary>Reports points that were earned, under the level last played.</summary>
+    public static void Report(int earned, int before, int after, string source)
+    {
+        var events = AppEventManager.Instance;
+        if (MapData.GameType == GameUIType.Normal)
+            events.SendAppEvenCouponBlock(earned, Player.lastPlayedLevel, before, after, source);
+        else
+            events.SendAppEvenCouponBlockToTrophy(earned, Player.lastPlayedTrophyLevel, before, after, source);
     }
 }
 

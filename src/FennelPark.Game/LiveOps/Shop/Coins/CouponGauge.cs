@@ -28,13 +28,4 @@ public sealed class CouponGauge : Row
 
     public Tween FillTo(int points) =>
         bar.FillTo((float)points / Coupon.Cost, 0.1f).Eased(Ease.Linear).OnComplete(() => Show(points));
-
-    /// <summary>Lets the points just earned bounce up from the star.</summary>
-    public Tween Announce(int points)
-    {
-        var label =
-            Target.Add(new Label($"+{points}", Lettering.Outlined(40, Palette.PurpleRim)).Sized(120, 56).Floating().Scaled(0));
-        label.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
-        return label.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(label.DestroyNow);
-    }
 }

@@ -8,12 +8,14 @@ namespace FennelPark.Game.LiveOps.Shop.Coins;
 public sealed class ItemsShopCoinPackage : Component
 {
     private const int IconCount = 7;
+    private const float IconSize = 64;
 
     private readonly PopupShopCoin? _popupShop;
     private readonly PriceTag price;
-    private readonly Widget coins = new Widget().Sized(124, 110);
-    private readonly Row heading = new(gap: 12) { Justify = 0 };
-    private readonly Grid items = new(columns: 4, gap: 6);
+    private readonly Image heap = new Image().Sized(112, 92);
+    private readonly Label TextName = new Label("", Lettering.Outlined(30, Palette.BlueRim)) { Align = Anchor.Left }.FillWidth();
+    private readonly Row amounts = new(gap: 14) { Justify = 0 };
+    private readonly Row items = new();
     private ShopCoinPackageData? coinPackageData;
     private StoreProductType productType;
     private CoinShopType coinShopType;
@@ -25,9 +27,11 @@ public sealed class ItemsShopCoinPackage : Component
     {
         _popupShop = shop;
         price = new PriceTag("", OnPressPurchaseButton);
-        var goods = new Row(gap: 8) { coins, items.Growing(), price };
-        Root = Kit.Card("yellow", new Column(gap: 2) { heading.FillWidth(), goods }.Fill())
-            .Sized(PopupShopCoin.RowWidth, 0).With(this);
+        Root = Kit.Card("blue", new Column(gap: 2)
+        {
+            new Row(gap: 14) { heap, new Column { TextName, amounts.FillWidth() }.Growing(), price }.FillWidth(),
+            Kit.Well(items.Fill()).Padded(new Insets(8, 7, 14, 13)).FillWidth(),
+        }.Fill()).Padded(new Insets(16, 8, 16, 22)).Sized(PopupShopCoin.RowWidth, 0).With(this);
     }
 
     public Widget Root { get; }
@@ -39,24 +43,9 @@ public sealed class ItemsShopCoinPackage : Component
         price.Button.Name = $"{ShopKit.BuyButtonName}_{product}";
         ChangePrice();
 
-        heading.Clear();
-        heading.Add(new Label(package.name, Lettering.Outlined(30, Palette.OrangeRim)));
-        if (_popupShop is not null)
-            heading.Add(ShopKit.Points(package.salePrice));
-
-        coins.Clear();
-        coins.Add(package.coinValue > 0
-            ? ShopKit.Heap(HeapOf(package.coinValue), Utils.GetCurrencyNumberString(package.coinValue), coins.Size.X)
-            : Kit.Icon("gift", 96));
-
-        items.Clear();
-        foreach (var item in package.listRewardItemDatas)
-        {
-            if (items.Children.Count < IconCount)
-                items.Add(ShopKit.Item(item, 54));
-            else
-                Log.Error("코인 패키지 갯수 와 클리어 팝업 이미지 갯수가 다름");
-        }
+        TextName.Text = package.name;
+        ShowCoins(package);
+        ShowItems(package.listRewardItemDatas);
     }
 
     public void ChangePrice()
@@ -84,6 +73,29 @@ public sealed class ItemsShopCoinPackage : Component
 
     private static int HeapOf(int coins) => coins switch { < 50 => 1, < 150 => 2, < 400 => 3, < 1000 => 4, _ => 5 };
 
+    private void ShowCoins(ShopCoinPackageData package)
+    {
+        heap.Sprite = package.coinValue > 0 ? $"shop/coins:{HeapOf(package.coinValue)}" : "icons/gift";
+        amounts.Clear();
+        if (package.coinValue > 0)
+            amounts.Add(new Label(Utils.GetCurrencyNumberString(package.coinValue), Lettering.Shout.Sized(42)));
+        if (_popupShop is not null)
+            amounts.Add(ShopKit.Points(package.salePrice));
+    }
+
+    private void ShowItems(IReadOnlyList<RewardItemData> goods)
+    {
+        items.Clear();
+        foreach (var item in goods)
+        {
+            // Each takes an equal share of the hollow, however many there are.
+            if (items.Children.Count < IconCount)
+                items.Add(new Widget { ShopKit.Item(item, IconSize) }.Growing());
+            else
+                Log.Error("코인 패키지 갯수 와 클리어 팝업 이미지 갯수가 다름");
+        }
+    }
+
     private Order OrderFor(ShopCoinPackageData package) => new(_popupShop is null ? productType : Coupon.Apply(productType))
     {
         Coins = package.coinValue,
@@ -109,8 +121,8 @@ public sealed class ItemsShopCoinPackage : Component
         price.Button.Interactable = false;
         UIManager.holdOnUpdateCoin = true;
         if (_popupShop is null)
-            UIManager.Instance.ShowGetCoinEffect(coins, Vector2.Zero, null, order.TotalCoins());
+            UIManager.Instance.ShowGetCoinEffect(heap, Vector2.Zero, null, order.TotalCoins());
         else
-            _popupShop.Celebrate(order, coins);
+            _popupShop.Celebrate(order, heap);
     }
 }

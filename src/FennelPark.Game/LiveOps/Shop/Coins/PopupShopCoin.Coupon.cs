@@ -1,5 +1,4 @@
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
@@ -60,12 +59,7 @@ public sealed partial class PopupShopCoin
     {
         var kept = Coupon.Points - currentPoint;
         var before = usedCoupon ? kept + Coupon.Cost : kept;
-        var events = AppEventManager.Instance;
-        if (MapData.GameType == GameUIType.Normal)
-            events.SendAppEvenCouponBlock(currentPoint, Player.lastPlayedLevel, before, before + currentPoint, PointSource);
-        else
-            events.SendAppEvenCouponBlockToTrophy(
-                currentPoint, Player.lastPlayedTrophyLevel, before, before + currentPoint, PointSource);
+        Coupon.Report(currentPoint, before, before + currentPoint, PointSource);
 
         gauge.Show(kept);
         RefreshPrices();
@@ -83,7 +77,7 @@ public sealed partial class PopupShopCoin
         if (Coupon.IsHeld)
             (popups.Open(PopupType.PopupCouponEffect) as PopupCouponEffect)?.Init(Coupon.Rate);
         HoldInput(false);
-        yield return gauge.Announce(currentPoint);
+        yield return ShopKit.ShowPointsEarned(currentPoint, gauge.Target);
 
         // Only the top popup can be closed, so wait for the coupon's; and for any further purchase begun meanwhile.
         yield return Wait.Until(() => !holdsInput && !IAPManager.Instance.IsBuying && (isLobby || popups.CurrentPopup == this));

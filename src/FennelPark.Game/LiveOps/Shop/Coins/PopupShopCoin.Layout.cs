@@ -8,7 +8,7 @@ public sealed partial class PopupShopCoin
 {
     internal const float RowWidth = 596;
 
-    private const float DialogListHeight = 800;
+    private const float DialogListHeight = 770;
 
     /// <summary>On the lobby page, the room that the coin bar takes.</summary>
     private const float CoinBarRoom = 96;
@@ -22,7 +22,7 @@ public sealed partial class PopupShopCoin
         ShowOpenCloseTweenEffect = !isLobby;
         var list = new ScrollView(Axes.Vertical, new Column(gap: 10).Holding(Rows()).Padded(Insets.Symmetric(0, 8))).FillWidth();
         if (!isLobby)
-            return Kit.Dialog(TitleKey, gauge, list.Sized(0, DialogListHeight)).Closable(OnEventClose).Sized(690, 0).At(0, -66);
+            return Kit.Dialog(TitleKey, gauge, list.Sized(0, DialogListHeight)).Closable(OnEventClose).Sized(690, 0).At(0, -28);
 
         return new Widget
         {

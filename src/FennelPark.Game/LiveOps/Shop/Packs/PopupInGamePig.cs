@@ -9,7 +9,7 @@ public sealed class PopupInGamePig : Popup
 {
     private const int Punches = 8;
     private const float PunchSeconds = 0.1f;
-    private const float PartyTimeObjectDefaultY = 950;
+    private const float PartyTimeObjectDefaultY = 760;
     private const float PartyTimeObjectY = 390;
     private const float PartyShownSeconds = 2.6f;
 
@@ -39,6 +39,8 @@ public sealed class PopupInGamePig : Popup
 
     private bool WasFull => _preCoin >= PlayerDataManager.PiggyBankCapacity;
 
+    public static bool IsCommonPartyTime() => PartyTime.IsActive;
+
     public void Init(int getCoin, int preCoin)
     {
         (_getCoin, _preCoin) = (getCoin, preCoin);
@@ -52,7 +54,13 @@ public sealed class PopupInGamePig : Popup
     /// <summary>During party time, brings its gauge in for a moment to show the step that this clear leads to.</summary>
     public void CheckPostionViewMain()
     {
-        if ((_partyGauge = PartyTimeGauge.Place(Root, PartyTimeObjectDefaultY)) is not { } gauge)
+        _partyGauge = PartyTimeGauge.Place(Root, PartyTimeObjectDefaultY);
+        MoveParyTimeGauge();
+    }
+
+    public void MoveParyTimeGauge()
+    {
+        if (!IsCommonPartyTime() || _partyGauge is not { } gauge)
             return;
         var hasMovedOn = MapData.main?.gid + 1 == PlayerDataManager.Instance.CurrentLevelNo;
         gauge.MoveIn(PartyTimeObjectY, PartyTime.Step, PartyTime.StepAfterWin(hasMovedOn));

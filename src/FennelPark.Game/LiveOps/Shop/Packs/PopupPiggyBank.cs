@@ -24,12 +24,11 @@ public sealed class PopupPiggyBank : SellingPopup
             return;
         }
 
-        var order =
-            new Order(StoreProductType.Piggy_Bank)
-            {
-                Coins = SavedCoins,
-                Report = new() { TrackingSource = AppEventTrackingConst.PiggyBank },
-            };
+        var order = new Order(StoreProductType.Piggy_Bank)
+        {
+            Coins = SavedCoins,
+            Report = new() { TrackingSource = AppEventTrackingConst.PiggyBank },
+        };
         Checkout.Start(this, order, bought: () =>
         {
             CloseAfterCoins(pig, order.Coins);

@@ -153,8 +153,10 @@ public sealed class IAPManager : MonoSingleton<IAPManager>, IStoreListener
             CurrentLevelCache.IAPProductStack.Push((int)product);
         order?.Fulfil(purchase.Product);
         Log.Guard(() => success?.Invoke(purchase));
-        PlayerDataManager.Instance.PayTotalDollar += product?.Dollars() ?? 0;
-        PlayerDataManager.Instance.SavePayInfo();
+        var player = PlayerDataManager.Instance;
+        player.PayTotalDollar += product?.Dollars() ?? 0;
+        player.LastPayUnixTimeStamp = Utils.ConvertToTimestamp(Clock.UtcNow);
+        player.SavePayInfo();
         Services.Get<IAdjust>().TrackEvent(new AdjustEvent(TesselGameSettings.AdJustIAPEventToken)
         {
             Revenue = (double)purchase.Product.LocalizedPrice,

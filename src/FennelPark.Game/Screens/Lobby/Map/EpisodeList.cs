@@ -5,6 +5,8 @@ public sealed class EpisodeList : ScrollView
 {
     private const float BannerHeight = 190;
     private const float EndHeight = 400;
+    private const float ScrollSensitivity = 30;
+    private const int LinesPerNotch = 3;
 
     private readonly Widget banner;
     private readonly Widget end;
@@ -19,6 +21,7 @@ public sealed class EpisodeList : ScrollView
         var promise = Kit.Text("LOBBY_MORE_TO_COME", Lettering.Outlined(38, Palette.BlueRim)).Sized(440, 60);
         end = Content.Add(new Image("lobby/beyond") { KeepsAspect = false }.Sized(0, EndHeight).FillWidth()
             .Holding(promise.Floating().At(0, 110)));
+        WheelStep = ScrollSensitivity * LinesPerNotch;
         Scrolled += Refresh;
         Add(new PlayScrollSound());
     }
