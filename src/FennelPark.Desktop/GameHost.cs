@@ -117,6 +117,9 @@ public sealed class GameHost : IDisposable
         Composition.Install();
         if (!App.Start(options.Scene))
             throw new StartException($"There is no scene '{options.Scene}'.");
+
+        // Painting once here loads the fonts and lays the scene out while the window is still opening.
+        new FramePainter().Paint();
         return world;
     }
 

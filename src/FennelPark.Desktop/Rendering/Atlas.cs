@@ -170,20 +170,24 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
 
     private Patch Place(Drawn drawn)
     {
-        var (picture, raster) = (drawn.Key.Picture, drawn.Raster);
+        var (picture, raster, coverage) = (drawn.Key.Picture, drawn.Raster, drawn.Coverage);
         var version = VersionOf(picture);
         if (picture is Bitmap && patches.TryGetValue(drawn.Key, out var outdated))
         {
             outdated.Sheet.Clear();
-            return outdated.Sheet.Add(raster, version)!;
+            return outdated.Sheet.Add(raster, coverage, version)!;
         }
 
         var alone = picture is Bitmap || Math.Max(raster.Width, raster.Height) > LargestOnPage;
         var sheets = drawn.Lasts ? lastingPages : alone ? singles : pages;
-        if (!alone && sheets.Select(page => page.Add(raster, version)).FirstOrDefault(patch => patch is not null) is { } placed)
-            return placed;
+        foreach (var page in alone ? [] : sheets)
+        {
+            if (page.Add(raster, coverage, version) is { } placed)
+                return placed;
+        }
+
         sheets.Add(alone ? new Sheet(renderer, raster.Width, raster.Height) : new Sheet(renderer, PageSide, PageSide));
-        return sheets[^1].Add(raster, version)!;
+        return sheets[^1].Add(raster, coverage, version)!;
     }
 
     private void DropIdle(List<Sheet> sheets, int keep)
@@ -209,5 +213,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
 
     private readonly record struct Key(Picture Picture, int Step);
 
-    private sealed record Drawn(Key Key, float Scale, Raster Raster, Exception? Failure = null, bool Lasts = false);
+    private sealed record Drawn(Key Key, float Scale, Raster Raster, Exception? Failure = null, bool Lasts = false)
+    {
+        public Coverage Coverage { get; } = Coverage.Of(Raster);
+    }
 }

@@ -9,6 +9,9 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     private const int QuadsPerBatch = 2048;
     private const float LargestSoftwareQuad = 600;
 
+    /// <summary>From this many square units up, saving pixels is worth more triangles or another batch.</summary>
+    private const float LargeArea = 160 * 160;
+
     private static readonly Color SurroundShade = new(0.42f, 0.4f, 0.52f);
     private static readonly int[] Indices = [.. Enumerable.Range(0, QuadsPerBatch).SelectMany(TwoTriangles)];
 
@@ -18,7 +21,7 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     private readonly Atlas atlas = new(renderer, straightAlpha: IsSoftware(renderer));
     private readonly Atlas surroundAtlas = new(renderer, straightAlpha: IsSoftware(renderer));
     private readonly SDL_Vertex[] vertices = new SDL_Vertex[QuadsPerBatch * 4];
-    private (Sheet? Sheet, Blend Blend, Rect Clip) batch;
+    private (Sheet? Sheet, SDL_BlendMode Blend, Rect Clip) batch;
     private Viewport viewport;
     private bool addsLight;
     private int count;
@@ -45,8 +48,13 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     // Without a GPU, SDL cannot blend premultiplied triangles, overflows on large ones, and leaves seams between pixels.
     private static bool IsSoftware(SDL_Renderer* renderer) => SDL_GetRendererName(renderer) == "software";
 
-    private static Corner Midway(in Corner a, in Corner b) =>
-        new((a.Position + b.Position) / 2, (a.Uv + b.Uv) / 2, Color.Lerp(a.Color, b.Color, 0.5f));
+    private static Corner Lerp(in Corner a, in Corner b, float share) =>
+        new(Vector2.Lerp(a.Position, b.Position, share), Vector2.Lerp(a.Uv, b.Uv, share), Color.Lerp(a.Color, b.Color, share));
+
+    private static Corner At(in Quad quad, float x, float y) => Lerp(Lerp(quad.A, quad.B, x), Lerp(quad.D, quad.C, x), y);
+
+    private static bool ShowsWholePicture(in Quad quad) =>
+        (quad.A.Uv, quad.B.Uv, quad.C.Uv, quad.D.Uv) == (Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
 
     private static bool IsSteep(Vector2 edge) => Math.Abs(edge.Y) > Math.Abs(edge.X);
 
@@ -69,20 +77,42 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     {
         var patches = pictures.Prepare(quads, scale);
         for (var i = 0; i < quads.Length; i++)
-        {
-            ref readonly var quad = ref quads[i];
-            var patch = patches[i];
+            Add(quads[i], patches[i]);
+        Flush();
+    }
 
-            // Premultiplied colour without alpha is added to what lies below, so both blends go into one batch.
-            var blend = isSoftware ? quad.Blend : Blend.Normal;
-            addsLight = blend != quad.Blend;
-            if (batch != (patch?.Sheet, blend, quad.Clip))
-                Flush();
-            batch = (patch?.Sheet, blend, quad.Clip);
+    private void Add(in Quad quad, Patch? patch)
+    {
+        var (across, up) = (quad.B.Position - quad.A.Position, quad.D.Position - quad.A.Position);
+        var isLarge = across.Length() * up.Length() > LargeArea;
+        var next = (patch?.Sheet, BlendOf(quad, hides: isLarge && (patch?.Coverage.IsOpaque ?? true)), quad.Clip);
+        if (batch != next)
+            Flush();
+        (batch, addsLight) = (next, quad.Blend == Blend.Additive && !isSoftware);
+
+        if (patch is null || isSoftware || !ShowsWholePicture(quad))
+        {
             Add(quad.A, quad.B, quad.C, quad.D, patch);
+            return;
         }
 
-        Flush();
+        // Slanted strips would not meet exactly.
+        foreach (var part in isLarge && across.Y == 0 ? patch.Coverage.Strips : (ReadOnlySpan<Rect>)[patch.Coverage.Bounds])
+        {
+            var (low, high) = (part.Min, part.Max);
+            Add(At(quad, low.X, low.Y), At(quad, high.X, low.Y), At(quad, high.X, high.Y), At(quad, low.X, high.Y), patch);
+        }
+    }
+
+    private SDL_BlendMode BlendOf(in Quad quad, bool hides)
+    {
+        if (isSoftware)
+            return quad.Blend == Blend.Additive ? SDL_BlendMode.SDL_BLENDMODE_ADD : SDL_BlendMode.SDL_BLENDMODE_BLEND;
+        if (hides && quad is { Blend: Blend.Normal, A.Color.A: >= 1, B.Color.A: >= 1, C.Color.A: >= 1, D.Color.A: >= 1 })
+            return SDL_BlendMode.SDL_BLENDMODE_NONE;
+
+        // Premultiplied colour without alpha is added to what lies below, so both blends go into one batch.
+        return (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED;
     }
 
     private void Add(in Corner a, in Corner b, in Corner c, in Corner d, Patch? patch)
@@ -90,7 +120,7 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         if (isSoftware && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 16 * LargestSoftwareQuad)
         {
             // Each half starts at its next corner, so that the following cut runs the other way.
-            var (ab, cd) = (Midway(a, b), Midway(c, d));
+            var (ab, cd) = (Lerp(a, b, 0.5f), Lerp(c, d, 0.5f));
             Add(ab, cd, d, a, patch);
             Add(b, c, cd, ab, patch);
             return;
@@ -127,14 +157,11 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
             return;
         var (low, high) = (Vector2.Round(viewport.ToPixels(batch.Clip.Min)), Vector2.Round(viewport.ToPixels(batch.Clip.Max)));
         var clip = new SDL_Rect { x = (int)low.X, y = (int)high.Y, w = (int)(high.X - low.X), h = (int)(low.Y - high.Y) };
-        var blend = !isSoftware ? (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED
-            : batch.Blend == Blend.Additive ? SDL_BlendMode.SDL_BLENDMODE_ADD
-            : SDL_BlendMode.SDL_BLENDMODE_BLEND;
         var texture = batch.Sheet is null ? null : batch.Sheet.Texture;
         if (texture is null)
-            SDL_SetRenderDrawBlendMode(renderer, blend);
+            SDL_SetRenderDrawBlendMode(renderer, batch.Blend);
         else
-            SDL_SetTextureBlendMode(texture, blend);
+            SDL_SetTextureBlendMode(texture, batch.Blend);
 
         SDL_SetRenderClipRect(renderer, &clip);
         fixed (SDL_Vertex* corners = vertices)

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace FennelPark.Desktop.Rendering;
 
 /// <summary>Where a picture lies in a texture, in fractions from the texture's upper left corner.</summary>
-internal sealed record Patch(Sheet Sheet, Vector2 Origin, Vector2 Size, int Version)
+internal sealed record Patch(Sheet Sheet, Vector2 Origin, Vector2 Size, Coverage Coverage, int Version)
 {
     public Vector2 At(Vector2 uv) => Origin + (Size * new Vector2(uv.X, 1 - uv.Y));
 }
@@ -20,14 +20,15 @@ internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height
     public long LastUsedFrame { get; set; }
 
     /// <summary>Copies the pixels in; null when there is no room.</summary>
-    public Patch? Add(Raster raster, int version)
+    public Patch? Add(Raster raster, Coverage coverage, int version)
     {
         if (FindRoom(raster.Width, raster.Height) is not { } area)
             return null;
         fixed (uint* pixels = raster.Pixels)
             SDL_UpdateTexture(Texture, &area, (nint)pixels, raster.Width * sizeof(uint));
         var (size, border) = (new Vector2(width, height), new Vector2(Raster.Border));
-        return new Patch(this, (new Vector2(area.x, area.y) + border) / size, (new Vector2(area.w, area.h) - (2 * border)) / size, version);
+        var (origin, inside) = (new Vector2(area.x, area.y) + border, new Vector2(area.w, area.h) - (2 * border));
+        return new Patch(this, origin / size, inside / size, coverage, version);
     }
 
     public void Clear() => shelves.Clear();
