@@ -14,6 +14,9 @@ internal static class EditorKit
     public static Color Night => Color.Hex(0x221b38);
     public static Color Slate => Color.Hex(0x352c55);
     public static Color Tile => Color.Hex(0x51487d);
+    public static Color Blue => Color.Hex(0x3f7fdc);
+    public static Color Amber => Color.Hex(0xe07f1c);
+    public static Color Green => Color.Hex(0x3fa52c);
     public static Color Red => new(1, 0, 0);
 
     /// <summary>Of the numbers that are drawn on cells and rows.</summary>
@@ -28,9 +31,11 @@ internal static class EditorKit
     public static int? WholeNumber(string text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    public static Label Caption(string text, float width = 0) => new Label(text, Plain) { Align = Anchor.Left }.Sized(width, 0);
+    public static Label Verbatim(string text, float width = 0) => new Label(text, Plain) { Align = Anchor.Left }.Sized(width, 0);
 
-    public static Label Heading(string text) => new Label(text, Plain).Tinted(NumberOrange).Anchored(Anchor.Left);
+    public static Label Caption(string key, float width = 0) => Verbatim(Kit.Words(key), width);
+
+    public static Label Heading(string key) => Caption(key).Tinted(NumberOrange).FillWidth();
 
     public static Image Plate(Color color) => new Image("editor/plate").Tinted(color);
 
@@ -41,11 +46,12 @@ internal static class EditorKit
 
     public static Column Stack(params IEnumerable<Node> items) => new Column(Gap) { Justify = 0 }.FillWidth().Holding(items);
 
-    public static Button TextButton(string text, Action onClick, float width = 0, uint colour = 0x3f7fdc) =>
-        Face(text, onClick, new Label(text, Plain), colour).Sized(width, ControlHeight).Padded(Insets.Symmetric(12, 0));
+    public static Button TextButton(string key, Action onClick, float width, Color? colour = null) =>
+        Face(key, onClick, new Label(Kit.Words(key), Plain).Sized(width - (2 * Gap), 0), colour ?? Blue)
+            .Sized(width, ControlHeight);
 
     public static Button IconButton(string name, string icon, Action onClick) =>
-        Face(name, onClick, Kit.Icon(icon, 20), 0x3f7fdc).Sized(ControlHeight);
+        Face(name, onClick, Kit.Icon(icon, 20), Blue).Sized(ControlHeight);
 
     /// <summary>A picture on a tile, named by the code that it stands for.</summary>
     public static Button PictureButton(string code, float size, Action onClick, string? picture = null) =>
@@ -59,15 +65,15 @@ internal static class EditorKit
         return toggle.Holding(face).Over((Widget)toggle.OnFace).Over(Plate(Tile));
     }
 
-    public static Toggle Tab(string text, Action<bool> onChange, ToggleGroup? group = null) =>
-        Tab(text, new Label(text, Plain), onChange, group);
+    public static Toggle Tab(string key, Action<bool> onChange, ToggleGroup? group = null) =>
+        Tab(key, new Label(Kit.Words(key), Plain), onChange, group);
 
     /// <summary>A checkbox with its caption; the name is the box's.</summary>
-    public static Row Check(string caption, Toggle box)
+    public static Row Check(string key, Toggle box)
     {
         foreach (var face in box.GetAll<Image>(includeInactive: true))
             face.Sized(28);
-        return Strip(box, Caption(caption));
+        return Strip(box, Caption(key));
     }
 
     public static TextField NumberField(string name, float width, Action<string>? onChange = null)
@@ -122,8 +128,8 @@ internal static class EditorKit
             IDevice.Current.OpenLink(new Uri(server, $"/Publish/FennelPark/MapToolSearcher/blockTypeSearch.php{query}"));
     }
 
-    private static Button Face(string name, Action onClick, Widget face, uint colour) =>
-        Kit.Pressable(name, onClick, face).Over(Plate(Color.Hex(colour)));
+    private static Button Face(string name, Action onClick, Widget face, Color colour) =>
+        Kit.Pressable(name, onClick, face).Over(Plate(colour));
 }
 
 /// <summary>Tells a panel when it comes into view and when it goes, and lets it watch the keys in between.</summary>

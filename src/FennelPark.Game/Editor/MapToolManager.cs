@@ -38,7 +38,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public MapToolMainMenuDrop mainMenuDrop { get; } = new();
     public MapToolMainMenuMode mainMenuMode { get; }
     public MapToolOptionMenu optionMenu { get; }
-    public Label TextMessageLog { get; } = EditorKit.Caption("");
+    public Label TextMessageLog { get; } = EditorKit.Verbatim("");
 
     /// <summary>The list entries to select after a load.</summary>
     public int CurrentSelectEpisodeIndex { get; set; }
@@ -50,12 +50,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 
     public void WaitLoadData()
     {
-        const string Failure = "Load data error (Network)";
+        var failure = Kit.Words("EDITOR_LOAD_FAILED");
         UIManager.Instance.ShowLoading();
-        Send<ResPacketLoadGameData>(NetRequestLoadGameData.Request, Failure, levels => levels.game is not null, levels =>
+        Send<ResPacketLoadGameData>(NetRequestLoadGameData.Request, failure, levels => levels.game is not null, levels =>
         {
             Log.Info("RecvedGameData");
-            Send<ResPacketLoadMapData>(NetRequestLoadMapData.Request, Failure, boards => boards.map is not null, boards =>
+            Send<ResPacketLoadMapData>(NetRequestLoadMapData.Request, failure, boards => boards.map is not null, boards =>
             {
                 Log.Info("RecvedMapData");
                 ShowLoaded(levels.game!, boards.map!);

@@ -13,6 +13,9 @@ public sealed record ToolPicture(string Sprite, float Degrees = 0, bool IsFlippe
 /// <summary>The picture of every tool, piece, blocker and goal code.</summary>
 public static class ToolPictures
 {
+    /// <summary>Stands for a candy of any colour.</summary>
+    public const string RandomCode = "RA";
+
     private static readonly string[] Colours = ["red", "orange", "yellow", "green", "blue", "purple"];
     private static readonly string[] RibbonShapes = ["H", "V", "BL", "TL", "TR", "BR", "ST", "SR", "SB", "SL"];
 
@@ -51,14 +54,14 @@ public static class ToolPictures
     private static (string, ToolPicture)[] Tools() =>
     [
         ("SLOT", "editor/tool:cell"), ("Eraser", "editor/tool:eraser"), ("X", "editor/tool:eraser"),
-        ("E", "editor/tool:empty"), ("RA", "editor/tool:random"),
+        ("E", "editor/tool:empty"), (RandomCode, "editor/tool:random"),
         ("Moving", "editor/tool:moving"), ("Rotation", "editor/tool:rotating"), ("Rail", "editor/tool:rail"),
         ("G", "editor/tool:generator:blue"), ("GS", "editor/tool:generator:purple"),
         ("GateEnter", "editor/tool:enter:green"), ("GateExit", "editor/tool:exit:red"),
         ("BDS", "editor/tool:start:green"), ("BDE", "editor/tool:goal:orange"),
         ("Safe", "editor/tool:safe:grey"), ("Tutorial", "board/hand"),
-        ("DD", new("editor/arrow", 270)), ("DR", "editor/arrow"),
-        ("DL", new("editor/arrow", 180)), ("DU", new("editor/arrow", 90)),
+        ("DD", new("editor/tool:arrow", 270)), ("DR", "editor/tool:arrow"),
+        ("DL", new("editor/tool:arrow", 180)), ("DU", new("editor/tool:arrow", 90)),
         ("MK", "board/milk"), ("WH", new("board/wall", 90)), ("WV", "board/wall"), ("YARN", "blockers/yarn"),
     ];
 

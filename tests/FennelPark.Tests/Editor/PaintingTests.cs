@@ -48,6 +48,15 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_list_outlasts_a_change_of_tab_only_while_the_tool_is_one_of_its_own()
+    {
+        editor.Choose("Direction", "ImgRail", "RI5", "Block", "Direction");
+        Assert.NotNull(editor.Find("RI5"));
+        editor.Choose("Block", "N1", "Direction");
+        Assert.Null(editor.Find("RI5"));
+    }
+
+    [Fact]
     public void A_drag_paints_each_cell_once_and_hovering_paints_nothing()
     {
         editor.Choose("Slot", "J");
@@ -93,6 +102,7 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Direction", "G");
         editor.Paint((5, 8), (2, 8), (0, 8));
         editor.Choose("Entry 0,8 0", "Drop N0W", "Drop RA", "Entry 0,8 1", "Drop N2V", "Entry 0,8 2");
+        editor.World.Input.SetKey(Key.Digit5, down: true);
         editor.Press(Key.Digit3);
         editor.Click(editor.Cell(2, 8), PointerButton.Right);
 
@@ -114,7 +124,7 @@ public sealed class PaintingTests : IDisposable
     public void A_moving_area_is_offered_only_where_it_fits()
     {
         editor.Choose("Slot", "Moving");
-        editor.Pick("Distance", "3");
+        editor.Pick("EDITOR_DISTANCE", "3");
         Assert.Equal([true, false], Offered("Move 0,8", "Move 5,8"));
 
         editor.Click("Move 2,5");
@@ -131,12 +141,12 @@ public sealed class PaintingTests : IDisposable
     public void A_rotating_area_sits_on_a_cell_or_a_grid_point_by_its_size()
     {
         editor.Choose("Slot", "Rotation");
-        editor.Pick("Size", "4");
+        editor.Pick("EDITOR_SIZE", "4");
         Assert.Equal([false, true, false], Offered("Turn Grid 1,1", "Turn Grid 2,2", "Turn Cell 4,4"));
 
-        editor.Pick("Size", "3");
+        editor.Pick("EDITOR_SIZE", "3");
         editor.Choose("Turn Cell 4,4", "Clockwise");
-        editor.Pick("Size", "2");
+        editor.Pick("EDITOR_SIZE", "2");
         Assert.Equal([true, false], Offered("Turn Grid 7,4", "Turn Grid 6,4"));
 
         editor.Click("Turn Grid 7,4");
@@ -155,7 +165,7 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal("J:78,O4:120", MapData.main.GetCollectJsonFormat());
 
         editor.Choose("Drop", "5L", "4R");
-        editor.Enter("Colour odds 0", "100");
+        editor.Enter("EDITOR_COLOUR_ODDS 0", "100");
         editor.Click("0R");
         Assert.Equal(("100,25,25,25,1,0", "176%"),
             (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
@@ -190,7 +200,8 @@ public sealed class PaintingTests : IDisposable
 
     private IEnumerable<bool> Offered(params string[] names) => names.Select(name => editor.Find(name) is not null);
 
-    /// <summary>The cell's pictures and labels, without its drop arrow.</summary>
+    /// <summary>The cell's pictures and labels, without its drop arrow and the mark of a random candy.</summary>
     private string Shown(int x, int y) =>
-        string.Join(' ', editor.Manager.SlotAt((x, y)).Layers.Select(layer => layer.Code).Where(code => code[0] != 'D'));
+        string.Join(' ', editor.Manager.SlotAt((x, y)).Layers.Select(layer => layer.Code)
+            .Where(code => code is not (['D', _] or ToolPictures.RandomCode)));
 }

@@ -39,14 +39,19 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void Opening_a_shipped_level_does_not_change_it()
+    public void Opening_and_saving_a_shipped_level_does_not_change_it()
     {
-        foreach (var gid in MapData.dicServerGameData.Keys)
+        foreach (var gid in MapData.dicServerGameData.Keys.ToList())
         {
+            var shipped = Everything(new MapData(gid));
             editor.Manager.topMenu.ChangeLevel(gid);
-            Assert.Equal(Everything(new MapData(gid)), Everything(MapData.main));
+            editor.Manager.topMenu.OnPressButtonSave();
+            editor.RunUntil(() => !UIManager.Instance.IsModalLoading);
+            Assert.Equal($"load_map {gid}", requests[^1]);
+            Assert.Equal(shipped, Everything(new MapData(gid)));
         }
 
+        Assert.Equal(PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
         Assert.DoesNotContain(editor.Logs, entry => entry.Level == LogLevel.Warning);
     }
 
@@ -55,39 +60,43 @@ public sealed class SavingTests : IDisposable
     {
         MakeRoadOfTwoBoards();
         editor.Save();
-        Assert.Equal(["save_game 44 IN", "save_map 44 0", "save_map 44 0"], Writes());
+        Assert.Equal(["save_game # IN", "save_map # 0", "save_map # 0"], Writes());
 
-        editor.Click("New board");
+        editor.Click("EDITOR_NEW_BOARD");
         editor.Save();
-        Assert.Equal(["save_game 44 UP", "save_map 44 1", "save_map 44 2", "save_map 44 0"], Writes());
+        Assert.Equal(["save_game # UP", "save_map # 1", "save_map # 2", "save_map # 0"], Writes());
 
-        editor.Choose("Previous board", "Previous board", "Remove board", "New board");
+        editor.Choose("Previous board", "Previous board", "EDITOR_REMOVE_BOARD", "EDITOR_NEW_BOARD");
         editor.Save();
-        Assert.Equal(["save_game 44 UP", "save_map 44 999999 1", "save_map 44 0", "save_map 44 0", "save_map 44 0"], Writes());
+        Assert.Equal(["save_game # UP", "save_map # 999999 1", "save_map # 0", "save_map # 0", "save_map # 0"], Writes());
 
         // A mode with one board keeps the one on show.
         editor.Choose("Previous board", "Previous board");
         editor.Pick("Mode list", "Score");
         editor.Save();
-        Assert.StartsWith("N2,", Assert.Single(ServerBoards(44)));
+        Assert.StartsWith("N2,", Assert.Single(ServerBoards(editor.BlankLevel)));
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void A_save_that_breaks_off_keeps_the_edits_and_the_next_one_repairs_the_server(int failing)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void A_save_that_breaks_off_keeps_the_edits_and_the_next_one_repairs_the_server(int failing, bool replacesBoard)
     {
-        // The worst case: the server acts on the request, and the reply is lost.
-        var sent = 0;
-        editor.GameServer.Received += (_, _) =>
-        {
-            if (++sent == failing)
-                editor.World.MainThread.Post(NetworkManager.Instance.StopNetwork);
-        };
         MakeRoadOfTwoBoards();
+        if (replacesBoard)
+        {
+            editor.Save();
+            editor.Choose("EDITOR_REMOVE_BOARD", "EDITOR_NEW_BOARD");
+            editor.Manager.SetMessageLog("");
+        }
+
+        LoseReply(failing);
         var edited = MapData.main.ToBoardRows().Select(row => row.board_data).ToList();
 
         editor.Save();
@@ -97,7 +106,21 @@ public sealed class SavingTests : IDisposable
         editor.Click("BUTTON_OK");
         editor.Save();
         Assert.Contains("MapData Saved", editor.Texts);
-        Assert.Equal(edited, ServerBoards(44));
+        Assert.Equal(edited, ServerBoards(editor.BlankLevel));
+    }
+
+    [Fact]
+    public void A_board_added_behind_one_that_an_earlier_run_left_is_not_reported_as_saved()
+    {
+        editor.GameServer.Answer("save_map", new Dictionary<string, string> { ["gid"] = "1", ["mid"] = "0" });
+        editor.Pick("Mode list", "FennelPark");
+        editor.Choose("Mode", "EDITOR_NEW_BOARD");
+        editor.Save();
+        Assert.Contains("Reload map data error (Network)", editor.Texts);
+
+        editor.Click("BUTTON_OK");
+        editor.Save();
+        Assert.Equal(MapData.main.ToBoardRows().Select(row => row.board_data), ServerBoards(1));
     }
 
     [Fact]
@@ -105,9 +128,12 @@ public sealed class SavingTests : IDisposable
     {
         var (episodes, shipped) = (MapData.MaxEpisode, MapData.LevelCount);
         var first = (episodes * 45) + 1;
-        editor.Choose("New episode", "BUTTON_YES");
+        // The first try breaks off among the boards.
+        LoseReply(50);
+        editor.Choose("EDITOR_NEW_EPISODE", "BUTTON_YES", "BUTTON_OK", "EDITOR_NEW_EPISODE", "BUTTON_YES");
         editor.RunUntil(() => MapData.MaxEpisode > episodes);
         editor.AwaitServer();
+        Assert.Single(ServerBoards(first));
         editor.Pick("Episode list", $"{episodes + 1} ({first}~{first + 44})");
 
         Assert.Contains($"LEVEL {first} X", editor.Texts);
@@ -124,7 +150,7 @@ public sealed class SavingTests : IDisposable
     public void A_pasted_level_is_saved_under_the_id_it_was_pasted_into()
     {
         var first = ServerBoards(1);
-        editor.Choose("Copy level", "Next level", "Paste level");
+        editor.Choose("EDITOR_COPY", "Next level", "EDITOR_PASTE");
         Assert.Empty(requests);
 
         editor.Save();
@@ -164,12 +190,12 @@ public sealed class SavingTests : IDisposable
     public void Play_refuses_a_road_without_rock_candy_and_a_board_without_colours()
     {
         MakeRoadOfTwoBoards();
-        editor.Choose("All back tiles", "Play");
+        editor.Choose("EDITOR_ALL_BACK_TILES", "Play");
         Assert.Contains("0 BackTile", editor.Texts);
 
-        editor.Choose("BUTTON_OK", "Previous board", "All back tiles", "Drop");
+        editor.Choose("BUTTON_OK", "Previous board", "EDITOR_ALL_BACK_TILES", "Drop");
         for (var colour = 0; colour < 4; colour++)
-            editor.Enter($"Colour odds {colour}", "-1");
+            editor.Enter($"EDITOR_COLOUR_ODDS {colour}", "-1");
         editor.Click("Play");
         Assert.Contains("No colour has odds above 0", editor.Texts);
     }
@@ -180,17 +206,24 @@ public sealed class SavingTests : IDisposable
         editor.Restart();
         editor.Boot("test-tools");
         editor.AwaitServer();
-        editor.Enter("Start level", "101");
-        editor.Click("Start Test");
+        editor.Enter("EDITOR_TEST_FROM", "101");
+        editor.Click("EDITOR_TEST_START");
         Assert.Equal(0, SceneLevelTestToolStart.TestStartUnixTime);
 
-        editor.Enter("End level", "101");
-        editor.Click("Start Test");
+        editor.Enter("EDITOR_TEST_TO", "101");
+        editor.Click("EDITOR_TEST_START");
         Assert.NotEqual(0, SceneLevelTestToolStart.TestStartUnixTime);
 
         editor.Press(Key.Digit2);
         Assert.Equal("isHint", Stage.Find<SceneLevelTestToolStart>()!.Node.GetInChildren<Animator>()!.Current!.Name);
     }
+
+    /// <summary>The worst failure: the server acts on the request with that number from now, and its reply is lost.</summary>
+    private void LoseReply(int failing) => editor.GameServer.Received += (_, _) =>
+    {
+        if (--failing == 0)
+            editor.World.MainThread.Post(NetworkManager.Instance.StopNetwork);
+    };
 
     private void MakeRoadOfTwoBoards()
     {
@@ -198,16 +231,16 @@ public sealed class SavingTests : IDisposable
         editor.Pick("Mode list", "FennelPark");
         editor.Choose("Block", "N1");
         editor.Paint((0, 0));
-        editor.Choose("N2", "Mode", "New board");
+        editor.Choose("N2", "Mode", "EDITOR_NEW_BOARD");
         editor.Paint((0, 0));
     }
 
-    /// <summary>The save requests since the last call.</summary>
+    /// <summary>The save requests since the last call, with "#" for the blank level's id.</summary>
     private List<string> Writes()
     {
         var writes = requests.FindAll(request => request.StartsWith("save", StringComparison.Ordinal));
         requests.Clear();
-        return writes;
+        return writes.ConvertAll(write => write.Replace($" {editor.BlankLevel} ", " # "));
     }
 
     private List<string?> ServerBoards(int gid)

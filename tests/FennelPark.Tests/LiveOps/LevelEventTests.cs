@@ -1,6 +1,7 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Collect;
+using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Pieces;
@@ -37,6 +38,21 @@ public sealed class LevelEventTests
         world.Click("BUTTON_OK");
         world.Click("101");
         Assert.Equal(PopupType.PopupGameStart, world.TopPopup);
+    }
+
+    [Fact]
+    public void A_party_icon_is_placed_only_on_request_and_opens_the_explanation()
+    {
+        using var world = new EventWorld(EventWorld.Summer, level: 101);
+        PopupManager.Instance.CloseAllPopup();
+        var icons = new ControllerLobbyIcon(Stage.Add(new Canvas("Icons") { SortOrder = 5 }));
+        Assert.False(icons.HasItem(EventConstants.eEventKey.EVENTPARTYTIME));
+
+        icons.Add(EventConstants.eEventKey.EVENTPARTYTIME);
+        icons.Tick();
+        world.Click("Event/IconPartyTime");
+
+        Assert.Equal(PopupType.PopupEventPartInfo, world.TopPopup);
     }
 
     [Fact]
@@ -94,7 +110,7 @@ public sealed class LevelEventTests
             world.Settle();
         world.Win().Press(Key.Escape);
         world.RunUntilScene(SceneType.Lobby);
-        world.RunUntil(() => world.Player.GetShopSalePoint() > 0);
+        world.RunUntil(() => world.Player.GetCollectIdx() == 2);
 
         world.Restart(killed: true);
         var player = world.LoadPlayer();

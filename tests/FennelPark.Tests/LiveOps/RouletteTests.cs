@@ -80,6 +80,20 @@ public sealed class RouletteTests
         Assert.True(world.Find("SPIN_AD")!.Interactable);
     }
 
+    [Theory]
+    [InlineData(49, PopupType.PopupNone)]
+    [InlineData(50, PopupType.PopupStarterPack)]
+    public void Closing_the_daily_wheel_offers_the_starter_pack_from_level_50(int level, PopupType expected)
+    {
+        using var world = new EventWorld(EventWorld.Summer, level);
+        world.Click("LOBBY_DAILY_SPIN");
+        world.Await(Daily);
+        world.Player.PayCount = 0;
+        world.Click("close");
+
+        Assert.Equal(expected, world.TopPopup);
+    }
+
     [Fact]
     public void A_daily_spin_that_cannot_be_paid_opens_the_shop()
     {

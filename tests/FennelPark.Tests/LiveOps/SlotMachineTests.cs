@@ -36,17 +36,19 @@ public sealed class SlotMachineTests
         Assert.Equal((machine, before + amount), (world.TopPopup, world.Stock(paid)));
     }
 
-    [Fact]
-    public void The_free_spin_is_used_until_midnight_and_the_icon_goes_with_the_event()
+    [Theory]
+    [InlineData(EventWorld.Halloween, HalloweenIcon, PopupType.PopupSlotGame)]
+    [InlineData(EventWorld.SaintPatrick, "Event/IconSaintPatrick", PopupType.PopupSaintPatrick)]
+    public void The_free_spin_is_used_until_midnight_and_the_icon_goes_with_the_event(string now, string icon, PopupType machine)
     {
-        using var world = new EventWorld(EventWorld.Halloween);
+        using var world = new EventWorld(now);
         world.Click("SPIN_FREE");
         world.Claim();
 
         world.Restart(killed: true);
         PopupManager.Instance.CloseAllPopup();
-        world.Click(HalloweenIcon);
-        world.Await(PopupType.PopupSlotGame);
+        world.Click(icon);
+        world.Await(machine);
         Assert.Null(world.Find("SPIN_FREE"));
         Assert.Contains("1/10", world.Texts);
         Assert.Contains(world.Texts, text => text.StartsWith("08:59:", StringComparison.Ordinal));
@@ -56,7 +58,7 @@ public sealed class SlotMachineTests
         Assert.NotNull(world.Find("SPIN_FREE"));
         world.Clock.Advance(TimeSpan.FromDays(30));
         world.Run(0.4f);
-        Assert.Null(world.Find(HalloweenIcon));
+        Assert.Null(world.Find(icon));
     }
 
     [Fact]
@@ -65,6 +67,32 @@ public sealed class SlotMachineTests
         using var world = new EventWorld(EventWorld.Summer);
         Assert.Equal(PopupType.PopupNone, world.TopPopup);
         Assert.Empty(Stage.Root.GetAll<AbstractUIIcon>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Test_group_a_gets_the_machine_but_no_icon()
+    {
+        using var world = new EventWorld(EventWorld.Halloween);
+        world.Player.adtest_type = "a";
+
+        Assert.False(new ControllerLobbyIcon(new Node()).HasItem(Halloween.Key));
+        Assert.Equal(PopupType.PopupSlotGame, world.TopPopup);
+    }
+
+    [Theory]
+    [InlineData(10, PopupType.PopupSlotGame)]
+    [InlineData(11, PopupType.PopupNone)]
+    public void Between_levels_the_machine_opens_before_every_tenth(int nextLevel, PopupType expected)
+    {
+        using var world = new PlayWorld().Ready();
+        Halloween.Server.CheatTimeStart(DateTime.MinValue);
+        Halloween.Server.CheatTimeEnd(DateTime.MaxValue);
+        world.Player.CurrentLevelNo = nextLevel;
+
+        EventDrivers.BeforeLevelStart();
+        world.Run(1);
+
+        Assert.Equal(expected, world.TopPopup);
     }
 
     [Fact]
@@ -77,6 +105,9 @@ public sealed class SlotMachineTests
         world.Click("SPIN_FREE");
         world.Claim();
         Assert.Equal((0, 3, 1), (world.Player.Coin, world.Stock(BoosterHammer), world.Player.SlotLuckyGaugeValue));
+        Assert.Equal(["Coin Hammer", "Free Hammer"], world.AnalyticsEvents()
+            .Where(entry => entry.Name == "HALLOWEEN_SLOT_COLLECTED")
+            .Select(entry => $"{entry["SPIN_TYPE"]} {entry["REWARD_TYPE"]}"));
     }
 
     [Fact]

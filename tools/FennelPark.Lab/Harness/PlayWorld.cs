@@ -1,7 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.LiveOps.Events;
-using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.Hud;
 
@@ -42,16 +40,6 @@ public sealed class PlayWorld : TestWorld
     public PlayerDataManager Player => PlayerDataManager.Instance;
     public CPanelGameUI Hud => CPanelGameUI.Instance!;
     public PopupType TopPopup => PopupManager.Instance.CurrentPopupType;
-
-    public void StartBlockCollect() =>
-        SetOptions(("BLOCK_COLLECT_ONOFF", 1), ("BLOCK_COLLECT_STARTTIME", "2026.06.09"), ("BLOCK_COLLECT_DATE", 7));
-
-    public void StartParty(int step)
-    {
-        SetOptions(("PARTY_TIME_ONOFF", 1), ("PARTY_TIME_START_LEVEL", 0), ("PARTY_TIME_PROGRESS_COOL_TIME", 0));
-        _ = new ControllerFirstLobby();
-        PartyTime.Local.SetAchievementGoalCount(step);
-    }
 
     /// <summary>Sits out the start message.</summary>
     public PlayWorld Ready()

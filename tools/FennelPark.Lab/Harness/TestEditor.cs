@@ -12,6 +12,9 @@ public sealed class TestEditor : TestWorld
         AwaitServer();
     }
 
+    /// <summary>The last level of the last episode, which the shipped levels do not reach.</summary>
+    public int BlankLevel => MapData.MaxEpisode * MapData.LEVEL_NORMAL_COUNT_PER_EPISODE;
+
     public MapToolManager Manager => MapToolManager.Instance;
     public MapBoardData Record => MapToolManager.Board;
 
@@ -62,10 +65,10 @@ public sealed class TestEditor : TestWorld
         AwaitServer();
     }
 
-    /// <summary>Opens level 44 as a blank one, whatever is shipped under that id.</summary>
+    /// <summary>Opens <see cref="BlankLevel"/>.</summary>
     public void OpenBlankLevel()
     {
-        MapData.dicServerGameData.Remove(44);
-        Pick("Level list", "LEVEL 44");
+        Manager.topMenu.OnSelectDropDownEpisode(MapData.MaxEpisode - 1);
+        Pick("Level list", $"LEVEL {BlankLevel}");
     }
 }

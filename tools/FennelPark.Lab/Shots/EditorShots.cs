@@ -20,12 +20,14 @@ public sealed class EditorShots : IShotSet
         Painted("editor-save", "Save"),
         InMode("editor-mode-bring-down", "BringDown"),
         InMode("editor-mode-digging", "Digging"),
+        InMode("editor-spanish", "Digging", "es-ES"),
+        InMode("editor-korean", "RescueVS", "ko-KR"),
         new("editor-test-tools", () => new TestWorld().Boot("test-tools")),
     ];
 
-    private static Shot InMode(string name, string mode) => new(name, () =>
+    private static Shot InMode(string name, string mode, string locale = "en-US") => new(name, () =>
     {
-        var editor = new TestEditor();
+        var editor = new TestEditor(new TestOptions { Locale = locale });
         editor.Pick("Mode list", mode);
         editor.Click("Mode");
         return editor;

@@ -62,8 +62,8 @@ public sealed class EventShots : IShotSet
     }
 
     private static Shot Of(
-        string name, string now, PopupType type, Action<EventWorld>? before = null, Action<EventWorld>? then = null, int level =
-            6) => new(name, () =>
+        string name, string now, PopupType type, Action<EventWorld>? before = null, Action<EventWorld>? then = null,
+        int level = 6) => new(name, () =>
     {
         var world = new EventWorld(now, level);
         world.RunUntil(() => OxTimer.Instance.GetSpendBlockTime() > 0);

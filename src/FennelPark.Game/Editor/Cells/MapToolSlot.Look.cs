@@ -16,6 +16,11 @@ public sealed partial class MapToolSlot
     /// <summary>How far from the middle a corner mark sits.</summary>
     private const float Corner = 0.32f;
 
+    /// <summary>Leaves room for the arrow at the cell's edge.</summary>
+    private const float PieceSize = 0.8f;
+
+    private const float ArrowEdge = 0.43f;
+
     private readonly MapToolManager editor;
     private readonly Image rescueFigure;
 
@@ -76,12 +81,10 @@ public sealed partial class MapToolSlot
         var piece = (Kind: MapData.GetChipTypeFromPower(Board.powerUps[x, y]), Colour: Board.chips[x, y]) switch
         {
             _ when blocker != IBlockType.None && !MapData.IsBlockTypeIncludingChip(blocker) => "",
-            (ChipType.SimpleChip, 0) => "",
+            (ChipType.SimpleChip, 0) => ToolPictures.RandomCode,
             (ChipType.SimpleChip, MapBoardData.NoChip) => "E",
             var (kind, colour) => MapData.GetChipJsonFormat(kind, colour),
         };
-        var arrow = MapBoardData.DirectionToken(Board.dropDirection[x, y], locked: false);
-        var arrowTint = (Board.dropLock[x, y] ? EditorKit.Red : Color.White).WithAlpha(0.5f);
         var hasNext = Board.dicRailNextPosition.TryGetValue(boardPosition, out var next);
         return
         [
@@ -90,19 +93,38 @@ public sealed partial class MapToolSlot
             If(Board.jellyTile[x, y], "J"),
             If(Board.milkTile[x, y], "MK"),
             If(Board.rockCandyTile[x, y] > 0, $"B{Board.rockCandyTile[x, y]}", 1),
-            If(piece.Length > 0, piece),
-            If(blocker != IBlockType.None, MapData.GetBlockJsonFormat(blocker)),
+            piece == ToolPictures.RandomCode
+                ? new(piece, Size: 0.55f, Tint: Color.White.WithAlpha(0.4f))
+                : If(piece.Length > 0, piece, PieceSize),
+            If(blocker != IBlockType.None, MapData.GetBlockJsonFormat(blocker), PieceSize),
             If(Board.tunnel[x, y] > 0, $"TN{Board.tunnel[x, y]}", 1),
             If(Board.ribbon[x, y] > 0, $"RBN{Board.ribbon[x, y]:00}", 1),
             If(Board.knot[x, y] > 0, $"KNOT.{Board.knot[x, y]}"),
             If(Board.yarn[x, y], "YARN"),
             If(Board.clothButton[x, y] > 0, $"CBTN.{Board.clothButton[x, y]}"),
-            editor.ShowsDirections ? new(arrow, Size: 0.4f, Tint: arrowTint) : null,
+            editor.ShowsDirections ? Arrow() : null,
             Text(MapData.IsNumberChocolate(blocker), $"{Board.inOrder[x, y]}", -Corner, -Corner, EditorKit.NumberOrange),
             Text(blocker == IBlockType.PastryBag, $"{Board.param1[x, y]}/{Board.param2[x, y]}", 0, -Corner,
                 EditorKit.NumberOrange),
             Text(hasNext, $"({next.x},{next.y})", 0, -0.34f),
         ];
+    }
+
+    /// <summary>It sits on the edge that pieces leave by, and is faint for the usual way down.</summary>
+    private CellLayer Arrow()
+    {
+        var (direction, isLocked) = (Board.dropDirection[x, y], Board.dropLock[x, y]);
+        var (across, up) = direction switch
+        {
+            DropDirection.Right => (ArrowEdge, 0f),
+            DropDirection.Left => (-ArrowEdge, 0),
+            DropDirection.Up => (0, ArrowEdge),
+            _ => (0, -ArrowEdge),
+        };
+        var (size, tint) = isLocked ? (0.34f, EditorKit.Red)
+            : direction == DropDirection.Down ? (0.22f, Color.White.WithAlpha(0.5f))
+            : (0.34f, Color.White);
+        return new(MapBoardData.DirectionToken(direction, locked: false), across, up, size, tint);
     }
 
     /// <summary>These are saved even for an absent cell, so they show on one too.</summary>

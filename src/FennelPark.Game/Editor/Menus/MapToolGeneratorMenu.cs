@@ -7,14 +7,12 @@ namespace FennelPark.Game.Editor.Menus;
 /// <summary>Edits what each generator drops first: an entry is selected, then set from the palette or by a number key.</summary>
 public sealed class MapToolGeneratorMenu : GeneratorMenu
 {
-    private const string RandomCode = "RA";
-
     public MapToolGeneratorMenu(MapToolManager editor) : base(editor)
     {
         Add(new Visibility(_ => RefreshHighlight(), WatchNumberKeys));
-        Add(Heading("First drops: click an entry, then a piece or a key from 1 to 6"));
+        Add(Heading("EDITOR_FIRST_DROPS"));
         Add(new Grid(12, gap: 3).Anchored(Engine.Ui.Anchor.Left).Margined(new Insets(Bottom: EditorKit.Gap)).Holding(
-            MapToolMainMenu.PieceCodes.Prepend(RandomCode)
+            MapToolMainMenu.PieceCodes.Prepend(ToolPictures.RandomCode)
                 .Select(code => PictureButton(code, 37, () => OnPressSelectBlock(code)).Named($"Drop {code}"))));
     }
 
@@ -30,14 +28,17 @@ public sealed class MapToolGeneratorMenu : GeneratorMenu
     }
 
     private void OnPressSelectBlock(string code) =>
-        (Selected as GeneratorDropList)?.SetSelectedEntry(code == RandomCode ? null : code);
+        (Selected as GeneratorDropList)?.SetSelectedEntry(code == ToolPictures.RandomCode ? null : code);
 
     private void WatchNumberKeys()
     {
         for (var colour = 1; colour <= MapData.MaxBlockColor; colour++)
         {
             if (Keyboard.WentDown(Key.Digit0 + colour) && EventSystem.Current.Focused is null)
+            {
                 OnPressSelectBlock($"N{colour}");
+                return;
+            }
         }
     }
 }

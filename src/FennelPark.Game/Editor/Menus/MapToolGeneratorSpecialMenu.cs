@@ -10,7 +10,7 @@ public sealed class MapToolGeneratorSpecialMenu : GeneratorMenu
     public MapToolGeneratorSpecialMenu(MapToolManager editor) : base(editor)
     {
         Add(new Visibility(_ => RefreshHighlight()));
-        Add(Heading("Weighted generators: the percent of each piece"));
+        Add(Heading("EDITOR_WEIGHTED_DROPS"));
     }
 
     public static IReadOnlyList<string> blockListNames => MapDataGeneratorSpecialDrop.Codes;

@@ -36,7 +36,9 @@ public sealed class MapToolMainMenu : Column
         foreach (var (type, panel) in tabs)
         {
             var page = frame.Add(new ScrollView(Axes.Vertical, panel.Padded(12)).Fill().Inactive());
-            buttons.Add(Tab($"{type}", page.SetActive, group).Growing($"{type}".Length + 3)).IsOn = type == MenuType.Drop;
+            var key = $"EDITOR_TAB_{type}";
+            var tab = buttons.Add(Tab(key, page.SetActive, group).Named($"{type}").Growing(Kit.Words(key).Length + 3));
+            tab.IsOn = type == MenuType.Drop;
         }
     }
 

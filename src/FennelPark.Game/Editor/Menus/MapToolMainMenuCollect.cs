@@ -24,9 +24,9 @@ public sealed class MapToolMainMenuCollect : Column
     public MapToolMainMenuCollect(MapToolManager editor) : base(EditorKit.Gap)
     {
         (this.editor, Justify) = (editor, 0);
-        Add(Heading("Goals: click a slot to choose what it asks for"));
+        Add(Heading("EDITOR_GOALS"));
         Add(new Grid(2, gap: 10).Anchored(Engine.Ui.Anchor.Left).Holding(Enumerable.Range(0, MapData.MaxCollect).Select(Slot)));
-        rescueList = Add(Stack(Heading("Rescue figures: click the top left cell"), new MapToolSelectObjectRescueBear(editor)));
+        rescueList = Add(Stack(Heading("EDITOR_RESCUE_FIGURES"), new MapToolSelectObjectRescueBear(editor)));
         blockList = Add(new Grid(10, gap: 4).Anchored(Engine.Ui.Anchor.Left).Margined(new Insets(Top: EditorKit.Gap))
             .Holding(MapDataCollectBlock.AllCodes.Prepend(ClearCode)
                 .Select(code => PictureButton(code, 44, () => OnPressSelectBlock(code)))));
@@ -74,7 +74,7 @@ public sealed class MapToolMainMenuCollect : Column
                 .Sized(30, ControlHeight),
             count,
             IconButton($"{index}R", "plus", () => Change(index, goal => goal.count++)).Sized(30, ControlHeight),
-            TextButton("Auto", () => Change(index, OnPressCollectAutoSet), 62).Named($"Auto {index}"),
+            TextButton("EDITOR_AUTO", () => Change(index, OnPressCollectAutoSet), 62).Named($"Auto {index}"),
         };
     }
 

@@ -12,7 +12,7 @@ public sealed class MapToolMainMenuMode : Column
     private static readonly string[] ScrollDirections = ["Up", "Down", "Right", "Left"];
 
     private readonly Dictionary<GoalTarget, Widget> dicModeSubMenu = [];
-    private readonly Label noOptions = Heading("This goal mode has no options.");
+    private readonly Label noOptions = Heading("EDITOR_NO_OPTIONS");
     private readonly OddsPanel bringDownOdds;
     private readonly OddsPanel bossThrowOdds;
     private readonly TextField InputFieldBringDownKeepShowObject;
@@ -23,24 +23,24 @@ public sealed class MapToolMainMenuMode : Column
     {
         Justify = 0;
         var ingredients = Ingredients.Select(kind => new Image($"pieces/ingredient:{kind}"));
-        bringDownOdds = new("Ingredient odds", ingredients, () => Level.dropBringDownProb);
+        bringDownOdds = new("EDITOR_INGREDIENT_ODDS", ingredients, () => Level.dropBringDownProb);
         var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
-        bossThrowOdds = new("Thrown blocker odds", thrown, () => Level.bossThrowObsProbs, isShare: false);
+        bossThrowOdds = new("EDITOR_THROWN_ODDS", thrown, () => Level.bossThrowObsProbs, isShare: false);
         InputFieldBringDownKeepShowObject =
             NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = WholeNumber(text) ?? 0);
         var group = new ToggleGroup();
         ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) =>
-            Tab($"Scroll {way}", on => OnValueChangedDiggingDirection(index + 1, on), group))];
+            Tab($"EDITOR_WAY_{way}", on => OnValueChangedDiggingDirection(index + 1, on), group).Growing())];
         boardLists = [new(editor), new(editor)];
 
         Add(noOptions);
         Register(bossThrowOdds, GoalTarget.RescueVS);
-        Register(Stack(Heading("The road's boards, in play order"), boardLists[0]), GoalTarget.FennelPark);
-        Register(Stack(Heading("The start board, then those that scroll in"), boardLists[1], Strip(ToggleDiggingDirections)),
-            GoalTarget.Digging);
-        Register(Stack(Heading("A bonus level needs no further options.")), GoalTarget.BonusRoulette, GoalTarget.BonusScore);
+        Register(Stack(Heading("EDITOR_ROAD_BOARDS"), boardLists[0]), GoalTarget.FennelPark);
+        var scrolling = Strip([Caption("EDITOR_SCROLL", 90), .. ToggleDiggingDirections]);
+        Register(Stack(Heading("EDITOR_DIGGING_BOARDS"), boardLists[1], scrolling), GoalTarget.Digging);
+        Register(Stack(Heading("EDITOR_BONUS_OPTIONS")), GoalTarget.BonusRoulette, GoalTarget.BonusScore);
         Register(
-            Stack(bringDownOdds, Strip(Caption("On the board at once"), InputFieldBringDownKeepShowObject)),
+            Stack(bringDownOdds, Strip(Caption("EDITOR_KEEP_SHOW"), InputFieldBringDownKeepShowObject)),
             GoalTarget.BringDown,
             GoalTarget.CollectCracker);
     }
@@ -90,8 +90,8 @@ public sealed class MapToolMainMenuMode : Column
                 IconButton("Previous board", "left", () => list.Value--),
                 list,
                 IconButton("Next board", "right", () => list.Value++),
-                TextButton("New board", OnPressButtonNewSubLevel),
-                TextButton("Remove board", OnPressButtonRemoveSubLevel));
+                TextButton("EDITOR_NEW_BOARD", OnPressButtonNewSubLevel, 120),
+                TextButton("EDITOR_REMOVE_BOARD", OnPressButtonRemoveSubLevel, 144));
         }
 
         public void ResetSubLevelList()

@@ -11,6 +11,7 @@ public sealed class MapToolOptionMenu : Widget
     private const float ShownX = -159;
     private const float HiddenX = 34;
     private const float PanelWidth = 151;
+    private const float ButtonWidth = PanelWidth - 20;
     private const float SlideSeconds = 0.5f;
 
     private readonly MapToolManager editor;
@@ -26,26 +27,28 @@ public sealed class MapToolOptionMenu : Widget
         MovingLayer = Kit.Checkbox("Moving layer", true, editor.areas.GroupMovingPoint.SetActive);
         RotationLayer = Kit.Checkbox("Rotating layer", true, editor.areas.GroupRotationPoint.SetActive);
         RescueLayer = Kit.Checkbox("Figures layer", true, editor.ToggleShowRescueBearLayer);
-        ButtonLevelPaste = TextButton("Paste level", OnPressLevelPaste).Usable(false);
+        ButtonLevelPaste = TextButton("EDITOR_PASTE", OnPressLevelPaste, ButtonWidth).Usable(false);
 
         Add(new Starter(this));
         ViewPanel = Add(Plate(Slate).Sized(PanelWidth, 0).FillHeight().Floating().Anchored(Engine.Ui.Anchor.Left).Padded(10));
         ViewPanel.Add(
             Stack(
-                Heading("Tool"),
+                Heading("EDITOR_TOOL"),
                 Plate(Tile).Sized(80).Holding(editor.ImageSelectedItemInfo),
-                Kit.Paragraph("Right click clears a cell.", Plain.Sized(14)),
-                Heading("Layers"),
-                Check("Directions", directionLayer),
-                Check("Moving", MovingLayer),
-                Check("Rotating", RotationLayer),
-                Check("Figures", RescueLayer),
-                Heading("Level"),
-                TextButton("All back tiles", editor.OnPressOptionAllBackTile).FillWidth(),
-                TextButton("Copy level", OnPressLevelCopy).FillWidth(),
-                ButtonLevelPaste.FillWidth(),
-                TextButton("New episode", editor.topMenu.OnPressButtonNewEpisode).FillWidth(),
-                Caption(BuildNumber.GetSVNRevision())).FillHeight());
+                Kit.Paragraph(Kit.Words("EDITOR_RIGHT_CLICK"), Plain.Sized(14)),
+                Strip(ToolPictures.Make(ToolPictures.RandomCode, 28), Caption("EDITOR_RANDOM_CELL")),
+                Strip(ToolPictures.Make("E", 28), Caption("EDITOR_EMPTY_CELL")),
+                Heading("EDITOR_LAYERS"),
+                Check("EDITOR_LAYER_DIRECTIONS", directionLayer),
+                Check("EDITOR_LAYER_MOVING", MovingLayer),
+                Check("EDITOR_LAYER_ROTATING", RotationLayer),
+                Check("EDITOR_LAYER_FIGURES", RescueLayer),
+                Heading("EDITOR_LEVEL"),
+                TextButton("EDITOR_ALL_BACK_TILES", editor.OnPressOptionAllBackTile, ButtonWidth),
+                TextButton("EDITOR_COPY", OnPressLevelCopy, ButtonWidth),
+                ButtonLevelPaste,
+                TextButton("EDITOR_NEW_EPISODE", editor.topMenu.OnPressButtonNewEpisode, ButtonWidth),
+                Verbatim(BuildNumber.GetSVNRevision())).FillHeight());
     }
 
     public Toggle MovingLayer { get; }
@@ -78,7 +81,7 @@ public sealed class MapToolOptionMenu : Widget
         // What is pasted is the level as the server holds it.
         if (!MapData.dicServerGameData.ContainsKey(MapData.main.gid))
         {
-            Alarm("Save this level before copying it.");
+            Alarm(Kit.Words("EDITOR_SAVE_BEFORE_COPY"));
             return;
         }
 

@@ -18,7 +18,9 @@ public sealed partial class MapToolTopMenu
             editor.WaitLoadData();
     }
 
-    private void OnPressButtonSave()
+    public void OnPressButtonSaveMobile() => Ask("Save", "[Mobile] Save ?", OnPressButtonSave);
+
+    public void OnPressButtonSave()
     {
         var level = Level;
         UIManager.Instance.ShowLoading();
@@ -43,11 +45,8 @@ public sealed partial class MapToolTopMenu
 
     private void ClearAllMapData(MapData level)
     {
-        Log.Info("clear all map in server");
         level.listBoardData.ForEach(board => board.isNewMap = true);
-        var request = new ReqPacketClearAllMapData { gid = level.gid };
-        Save<ResPacketSaveMapData>(
-            reply => NetRequestSaveMapData.RequestClearAllMap(request, reply), () => RequestSaveMapData(level, 0));
+        ClearBoards(level.gid, () => RequestSaveMapData(level, 0));
     }
 
     private void RequestSaveMapData(MapData level, int index)
@@ -66,7 +65,10 @@ public sealed partial class MapToolTopMenu
         });
     }
 
-    /// <summary>Reads the level back. A reply with fewer boards means that the server did not keep what it was sent.</summary>
+    /// <summary>
+    /// Reads the level back. With fewer boards, the server did not keep what it was sent; with more, it put a new one
+    /// behind those that a broken save left there.
+    /// </summary>
     private void Reload(MapData level) => editor.Send<ResPacketLoadGameData>(
         reply => NetRequestLoadGameData.Request(level.gid, reply),
         "Reload game data error (Network)",
@@ -74,7 +76,7 @@ public sealed partial class MapToolTopMenu
         rows => editor.Send<ResPacketLoadMapData>(
             reply => NetRequestLoadMapData.Request(level.gid, reply),
             "Reload map data error (Network)",
-            boards => boards.map?.Count(board => board is not null) >= level.SubMapCount,
+            boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
             boards => ShowSaved(level, rows.game!, boards.map!)));
 
     private void ShowSaved(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
@@ -111,10 +113,22 @@ public sealed partial class MapToolTopMenu
 
         void SendBoard(int index)
         {
-            if (index < LevelsPerEpisode)
-                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, board), () => SendBoard(index + 1));
-            else
+            if (index == LevelsPerEpisode)
+            {
+                halfSaved.ExceptWith(Enumerable.Range(firstId, LevelsPerEpisode));
                 editor.WaitLoadData();
+            }
+            else if (halfSaved.Add(firstId + index))
+            {
+                Append();
+            }
+            else
+            {
+                ClearBoards(firstId + index, Append);
+            }
+
+            void Append() =>
+                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, board), () => SendBoard(index + 1));
         }
     }
 
@@ -125,9 +139,15 @@ public sealed partial class MapToolTopMenu
         Save<ResPacketSaveGameData>(reply => NetRequestSaveGameData.Request(request, reply), next);
     }
 
+    private void ClearBoards(int gid, Action next)
+    {
+        Log.Info("clear all map in server");
+        Save<ResPacketSaveMapData>(reply => NetRequestSaveMapData.RequestClearAllMap(new() { gid = gid }, reply), next);
+    }
+
     private void SaveBoard(ReqPacketSaveMapData request, Action next) =>
         Save<ResPacketSaveMapData>(reply => NetRequestSaveMapData.Request(request, reply), next);
 
     private void Save<T>(Func<NetReqCompleteHandler<T>, WebCommandBase> request, Action next) where T : ResPacketBase =>
-        editor.Send(request, "Save error (Network)", _ => true, _ => next());
+        editor.Send(request, Kit.Words("EDITOR_SAVE_FAILED"), _ => true, _ => next());
 }

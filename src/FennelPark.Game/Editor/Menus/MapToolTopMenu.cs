@@ -29,18 +29,18 @@ public sealed partial class MapToolTopMenu : Column
         DropDownMoveCount = List("Move list", 130, index => Level.moveCount = Level.orgMoveCount = index + 1);
         InputTextScore = [.. Enumerable.Range(0, 3)
             .Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
-        ButtonSaveMobile = TextButton("Save", () => Ask("Save", "[Mobile] Save ?", OnPressButtonSave), 110, colour: 0xe07f1c);
-        ButtonPlay = TextButton("Play", OnPressButtonGamePlay, 110, colour: 0x3fa52c);
-        ToggleShowButton = Tab("Options", on => editor.optionMenu.OnPressShowButton(on));
+        ButtonSaveMobile = TextButton("EDITOR_SAVE", OnPressButtonSaveMobile, 110, Amber).Named("Save");
+        ButtonPlay = TextButton("EDITOR_PLAY", OnPressButtonGamePlay, 110, Green).Named("Play");
+        ToggleShowButton = Tab("EDITOR_OPTIONS", on => editor.optionMenu.OnPressShowButton(on));
 
         var scoreDetailPanel = new Row(EditorKit.Gap).Holding(InputTextScore.Select((input, star) =>
             new Row().Holding(Enumerable.Range(0, star + 1).Select(_ => Kit.Icon("star", 18))).Holding(input)));
-        var scoreToggle = Tab("Scores", scoreDetailPanel.SetActive);
+        var scoreToggle = Tab("EDITOR_SCORES", scoreDetailPanel.SetActive);
         scoreToggle.SetSilently(true);
 
         this.Over(Image.Solid(Slate)).Holding(
             Strip(
-                Caption("Episode", 72),
+                Caption("EDITOR_EPISODE", 72),
                 DropDownEpisode,
                 IconButton("Previous level", "left", () => DropDownLevel.Value--),
                 DropDownLevel,
@@ -106,7 +106,7 @@ public sealed partial class MapToolTopMenu : Column
         foreach (var goal in Level.collectBlocks.Where(goal => goal.count != 0))
         {
             if (ToolPictures.dicSpriteBlockList.ContainsKey(goal.blockType))
-                goalRow.Add(new Row(gap: 2) { ToolPictures.Make(goal.blockType, ControlHeight), Caption(Digits(goal.count)) });
+                goalRow.Add(new Row(gap: 2) { ToolPictures.Make(goal.blockType, ControlHeight), Verbatim(Digits(goal.count)) });
             else
                 Log.Warning($"BlockList not contain : {goal.blockType}");
         }
@@ -128,7 +128,7 @@ public sealed partial class MapToolTopMenu : Column
     private static string? CheckTestPlay(MapData level) => level switch
     {
         { target: GoalTarget.FennelPark } when !level.listBoardData.TrueForAll(HasRockCandy) => "0 BackTile",
-        { IsPlayable: false } => "No colour has odds above 0",
+        { IsPlayable: false } => Kit.Words("EDITOR_NO_COLOURS"),
         _ => null,
     };
 

@@ -16,13 +16,13 @@ public class OddsPanel : Column
 
     /// <param name="odds">Gives the list to edit, which changes with the level and the board.</param>
     /// <param name="isShare">False for odds that need not add up, which get no buttons, total or graph.</param>
-    public OddsPanel(string title, IEnumerable<Image> icons, Func<int[]> odds, bool isShare = true) : base(EditorKit.Gap)
+    public OddsPanel(string titleKey, IEnumerable<Image> icons, Func<int[]> odds, bool isShare = true) : base(EditorKit.Gap)
     {
         (this.odds, Justify, Stretch) = (odds, 0, Axes.Horizontal);
-        Add(Heading(title));
+        Add(Heading(titleKey));
         foreach (var (index, icon) in icons.Index())
         {
-            var input = NumberField($"{title} {index}", 80, text => OnChangedInputText(index, text));
+            var input = NumberField($"{titleKey} {index}", 80, text => OnChangedInputText(index, text));
             var bar = graph.Add(Image.Solid(Color.Hex(BarColours[index])).Fill());
             entries.Add((icon, input, bar));
 
@@ -35,7 +35,7 @@ public class OddsPanel : Column
             Add(Strip(graph.Over(Image.Solid(Night)), TextTotalProb));
     }
 
-    public Label TextTotalProb { get; } = Caption("");
+    public Label TextTotalProb { get; } = Verbatim("");
 
     public void Refresh()
     {
@@ -72,6 +72,6 @@ public class OddsPanel : Column
 
 /// <summary>The odds of the six colours on the shown board.</summary>
 public sealed class MapToolMainMenuDrop() : OddsPanel(
-    "Colour odds",
+    "EDITOR_COLOUR_ODDS",
     Enumerable.Range(1, MapData.MaxBlockColor).Select(colour => ToolPictures.Make($"N{colour}", 0)),
     () => MapToolManager.Board.dropBlockProb);

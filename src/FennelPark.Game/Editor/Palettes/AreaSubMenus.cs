@@ -7,10 +7,10 @@ namespace FennelPark.Game.Editor.Palettes;
 public abstract class AreaSubMenu(Action onChange) : Column(EditorKit.Gap)
 {
     /// <summary>A number that can be picked from a list or slid; each of the two follows the other.</summary>
-    protected Row Range(string caption, int min, int max, int value, Action<int> store)
+    protected Row Range(string key, int min, int max, int value, Action<int> store)
     {
-        var slider = Kit.Slider($"{caption} slider", 260, ControlHeight);
-        var list = List(caption, 80, index => slider.Value = min + index, Enumerable.Range(min, max - min + 1).Select(Digits));
+        var slider = Kit.Slider($"{key} slider", 260, ControlHeight);
+        var list = List(key, 80, index => slider.Value = min + index, Enumerable.Range(min, max - min + 1).Select(Digits));
         slider.WholeNumbers = true;
         slider.SetRange(min, max);
         slider.SetSilently(value);
@@ -21,7 +21,7 @@ public abstract class AreaSubMenu(Action onChange) : Column(EditorKit.Gap)
             store((int)number);
             Changed();
         };
-        return Strip(Caption(caption, 90), list, slider);
+        return Strip(Caption(key, 90), list, slider);
     }
 
     protected void Changed() => onChange();
@@ -34,14 +34,14 @@ public sealed class MapToolMainMenuSlotSubMenuMoving : AreaSubMenu
     {
         var group = new ToggleGroup();
         var directions = Enum.GetValues<MovingDirection>().Where(way => way != MovingDirection.None)
-            .Select(way => Tab($"{way}", on => OnChangedDirection(way, on), group).Sized(80, ControlHeight)).ToList();
+            .Select(way => Tab($"EDITOR_WAY_{way}", on => OnChangedDirection(way, on), group).Growing()).ToList();
         directions[(int)direction].SetSilently(true);
         this.Holding(
-            Heading("Moving area: click its top left cell"),
-            Strip([Caption("Direction", 90), .. directions]),
-            Range("Distance", 1, MapData.MaxWidth - 1, movingCount, value => movingCount = value),
-            Range("Width", 1, MapData.MaxWidth, sizeWidth, value => sizeWidth = value),
-            Range("Height", 1, MapData.MaxHeight, sizeHeight, value => sizeHeight = value));
+            Heading("EDITOR_MOVING_AREA"),
+            Strip([Caption("EDITOR_DIRECTION", 90), .. directions]),
+            Range("EDITOR_DISTANCE", 1, MapData.MaxWidth - 1, movingCount, value => movingCount = value),
+            Range("EDITOR_WIDTH", 1, MapData.MaxWidth, sizeWidth, value => sizeWidth = value),
+            Range("EDITOR_HEIGHT", 1, MapData.MaxHeight, sizeHeight, value => sizeHeight = value));
     }
 
     public MovingDirection direction { get; private set; } = MovingDirection.Right;
@@ -62,9 +62,9 @@ public sealed class MapToolMainMenuSlotSubMenuMoving : AreaSubMenu
 public sealed class MapToolMainMenuSlotSubMenuRotation : AreaSubMenu
 {
     public MapToolMainMenuSlotSubMenuRotation(Action onChange) : base(onChange) => this.Holding(
-        Heading("Rotating area: click its centre"),
-        Check("Clockwise", Kit.Checkbox("Clockwise", isClockwise, on => isClockwise = on)),
-        Range("Size", 2, MapData.MaxWidth, size, value => size = value));
+        Heading("EDITOR_ROTATING_AREA"),
+        Check("EDITOR_CLOCKWISE", Kit.Checkbox("Clockwise", isClockwise, on => isClockwise = on)),
+        Range("EDITOR_SIZE", 2, MapData.MaxWidth, size, value => size = value));
 
     public bool isClockwise { get; private set; } = true;
     public int size { get; private set; } = 2;

@@ -18,6 +18,7 @@ public class MapToolSelectObject : Column
         layoutGroup = Add(new Grid(Columns, gap: 4).Anchored(Engine.Ui.Anchor.Left));
         foreach (var code in codes)
             AddItem(code);
+        Add(new Visibility(RestoreLists));
     }
 
     public MenuType menuType { get; }
@@ -26,6 +27,9 @@ public class MapToolSelectObject : Column
     public string? selectedItem { get; private set; }
 
     protected MapToolManager Editor { get; }
+
+    /// <summary>Whether only a click on another of its items closes a list.</summary>
+    protected virtual bool ListsStayOpen => false;
 
     /// <summary>The marker stays on the item clicked last for as long as that is the chosen tool.</summary>
     public void RefreshMarker() =>
@@ -44,8 +48,15 @@ public class MapToolSelectObject : Column
 
     protected virtual void SelectItem(string code) => Editor.OnSelectItem(menuType, code);
 
-    /// <summary>Whether a click on an item leaves its list open, given whether it was.</summary>
-    protected virtual bool OpensList(bool wasOpen) => !wasOpen;
+    /// <summary>On coming into view, the palette shows only the list that the chosen tool belongs to.</summary>
+    private void RestoreLists(bool shown)
+    {
+        var tool = Editor.SelectedSpriteKey;
+        if (!shown || ListsStayOpen || tool.Length == 0)
+            return;
+        foreach (var (owner, list) in subLists)
+            list.SetActive(owner == tool || (list.ActiveSelf && list.GetAll<Widget>().Any(item => item.Name == tool)));
+    }
 
     private void OnPointerClick(string code)
     {
@@ -59,6 +70,6 @@ public class MapToolSelectObject : Column
         layoutGroup.Find(code)!.Add(ObjSelectedObject);
         SelectItem(code);
         foreach (var (owner, list) in subLists)
-            list.SetActive(owner == code && OpensList(list.ActiveSelf));
+            list.SetActive(owner == code && (ListsStayOpen || !list.ActiveSelf));
     }
 }

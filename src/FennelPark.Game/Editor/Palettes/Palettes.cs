@@ -16,7 +16,7 @@ public sealed class MapToolSelectObjectTabSlot : MapToolSelectObject
         AddSubList("Rotation", editor.areas.slotRotationMenu);
     }
 
-    protected override bool OpensList(bool wasOpen) => true;
+    protected override bool ListsStayOpen => true;
 }
 
 /// <summary>How pieces arrive, travel and leave.</summary>
@@ -34,11 +34,11 @@ public sealed class MapToolSelectObjectTabDirection : MapToolSelectObject
         AddItem("ImgTunnel", picture: "TN1");
         AddItem("ImgRibbon", picture: "RBN01");
         AddItem("ImgYarn", picture: "YARN");
-        Add(Check("Paint directions with a drop lock", Kit.Checkbox("Drop lock", false, OnValueChangedDropLock)));
+        Add(Check("EDITOR_DROP_LOCK", Kit.Checkbox("Drop lock", false, OnValueChangedDropLock)));
 
         AddSubList("G", editor.generatorMenu);
         AddSubList("GS", editor.generatorSpecialMenu);
-        AddSubList("ImgRail", Stack(Heading("Click a rail cell, then the cell it leads to"), Sub(["Rail", .. CodesOf("RI")])));
+        AddSubList("ImgRail", Stack(Heading("EDITOR_RAIL_HELP"), Sub(["Rail", .. CodesOf("RI")])));
         AddSubList("ImgTunnel", Sub(CodesOf("TN")));
         AddSubList("ImgRibbon", Sub([.. CodesOf("RBN"), .. CodesOf("KNOT")]));
         AddSubList("ImgYarn", Sub(["YARN", .. CodesOf("CBTN")]));
@@ -80,7 +80,7 @@ public sealed class MapToolSelectObjectObstacle : MapToolSelectObject
     {
         var field = NumberField(title, 70, text => store(WholeNumber(text) ?? 0));
         field.Show(1);
-        return Strip(Caption(title, 120), field);
+        return Strip(Verbatim(title, 120), field);
     }
 }
 

@@ -21,12 +21,12 @@ public sealed class SceneLevelTestToolStart : SceneClass
 
     public static ref float TestStartUnixTime => ref StartTime.Value;
 
-    private Label TextTestRunning { get; } = new Label("The test is running", Lettering.Heading).Inactive();
+    private Label TextTestRunning { get; } = Kit.Heading("EDITOR_TEST_RUNNING").Inactive();
 
     protected override Node Build()
     {
         var candy = new Image("pieces/candy:red").Sized(110);
-        var sample = new Label("Sweet 123", Lettering.Body);
+        var sample = Kit.Text("EDITOR_TEST_SAMPLE", Lettering.Body);
         return new Canvas("Test tools")
         {
             new CheckMissingAudio(),
@@ -36,14 +36,14 @@ public sealed class SceneLevelTestToolStart : SceneClass
             Kit.Backdrop(),
             Kit.Panel(new Column(gap: 20)
             {
-                new Label("Level test", Lettering.Heading),
-                Input("Start level", TestStartLevel, text => TestStartLevel = EditorKit.WholeNumber(text) ?? 0),
-                Input("End level", TestEndLevel, text => TestEndLevel = EditorKit.WholeNumber(text) ?? 0),
-                Input("Time scale", TestTimeScale, OnValueChangedInputTimeScale),
-                Kit.Button("Start Test", ButtonTone.Main, OnPressTestStart, new Label("Start Test", Lettering.Button)),
+                Kit.Heading("EDITOR_TEST_TITLE"),
+                Input("EDITOR_TEST_FROM", TestStartLevel, text => TestStartLevel = EditorKit.WholeNumber(text) ?? 0),
+                Input("EDITOR_TEST_TO", TestEndLevel, text => TestEndLevel = EditorKit.WholeNumber(text) ?? 0),
+                Input("EDITOR_TEST_SPEED", TestTimeScale, OnValueChangedInputTimeScale),
+                Kit.Button("EDITOR_TEST_START", ButtonTone.Main, OnPressTestStart),
                 TextTestRunning,
                 Kit.Well(new Row(gap: 24) { candy, sample.Sized(300, 90) }),
-                new Label("Keys 1 to 5 animate, 1 and 2 change the lettering", Lettering.Caption),
+                Kit.Text("EDITOR_TEST_KEYS", Lettering.Caption),
             }),
         };
     }
@@ -53,12 +53,12 @@ public sealed class SceneLevelTestToolStart : SceneClass
     private static void OnValueChangedInputTimeScale(string text) =>
         TestTimeScale = float.TryParse(text, CultureInfo.InvariantCulture, out var scale) ? scale : 0;
 
-    private static Row Input(string caption, float value, Action<string> onChange)
+    private static Row Input(string key, float value, Action<string> onChange)
     {
-        var field = Kit.Field(caption, 220);
+        var field = Kit.Field(key, 220);
         field.SetSilently(value.ToString(CultureInfo.InvariantCulture));
         field.Changed += onChange;
-        return new Row(gap: 16) { new Label(caption, Lettering.Body) { Align = Anchor.Left }.Sized(220, 0), field };
+        return new Row(gap: 16) { new Label(Kit.Words(key), Lettering.Body) { Align = Anchor.Left }.Sized(220, 0), field };
     }
 
     private void OnPressTestStart()

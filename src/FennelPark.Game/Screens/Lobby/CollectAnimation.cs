@@ -114,10 +114,14 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         if (SceneLobby.IsTrophyMode && SceneLobby.HasSeenTrophyNotice)
             PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);
 
-        var (points, completed) = (0, default(PacketDataSpecCollect));
+        var (points, pointsBefore, completed) = (0, Player.GetShopSalePoint(), default(PacketDataSpecCollect));
         while (Player.GetCollectCnt() >= row.collect_count)
         {
             (points, completed) = (points + row.reward_count, row);
+
+            // Saved with the step that earns them, so that closing the game in mid-animation cannot lose them.
+            if (pointsBefore < Coupon.Cost)
+                Player.SaveShopSalePoint(row.reward_count);
             if (CompleteStep(row) is not { } next)
                 break;
             row = next;
@@ -129,17 +133,12 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         }
 
         if (completed is not null)
-            yield return Wait.For(PayOut(on, points, CollectGauge.RewardSprite(completed)));
+            yield return Wait.For(PayOut(on, points, pointsBefore, CollectGauge.RewardSprite(completed)));
     }
 
-    private IEnumerator<Wait> PayOut(Scenery on, int points, Sprite? sprite)
+    private IEnumerator<Wait> PayOut(Scenery on, int points, int before, Sprite? sprite)
     {
-        var (shopTab, before) = (on.Pager.Tabs._btmStore, Player.GetShopSalePoint());
-        var isFull = before >= Coupon.Cost;
-
-        // Saved before the flight, so that closing the game during it cannot lose them.
-        if (!isFull)
-            Player.SaveShopSalePoint(points);
+        var (shopTab, isFull) = (on.Pager.Tabs._btmStore, before >= Coupon.Cost);
         yield return Wait.For(Fly(on, on.Bottom, shopTab, sprite, isFull, isReward: true));
         Coupon.Report(points, before, Player.GetShopSalePoint(), PointSource);
         if (isFull)

@@ -1,5 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.LiveOps.Trophies.Showcase;
@@ -118,6 +119,32 @@ public sealed class TrophyTests
         Assert.Equal((trophies, level + 1), (world.Player.TrophyAmount.Bronze, world.Player.CurrentTrophyLevel));
         world.Click("CLEAR_NEXT");
         world.RunUntil(() => world.Texts.Contains($"Trophy {level + 1}"));
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    public void In_party_time_a_win_raises_the_step_unless_it_was_the_last_level(int lastLevel, int step)
+    {
+        using var world = new TrophyWorld();
+        world.StartParty(step: 1);
+        ServerDataTable.Instance.TrophyData.MaxLevel = lastLevel;
+
+        world.Enter().Win().Run(2);
+
+        Assert.Equal((step, 1), (PartyTime.Step, world.Player.TrophyAmount.Bronze));
+        Assert.Equal(step, Stage.Find<PartyTimeGauge>()!.ShownStep, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void Before_the_last_level_the_icon_only_says_how_to_unlock_the_mode()
+    {
+        using var world = new EventWorld(EventWorld.Summer, level: 20);
+
+        world.Click(nameof(IconTrophy));
+
+        Assert.Equal(PopupType.PopupTrophyUpComing, world.TopPopup);
+        Assert.Null(world.Find(nameof(TrophyStageButton)));
     }
 
     [Fact]
