@@ -2,7 +2,6 @@ using FennelPark.Desktop.Video;
 using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell;
 using FennelPark.StandIns;
 using FennelPark.StandIns.Ads;
 using FennelPark.StandIns.Analytics;

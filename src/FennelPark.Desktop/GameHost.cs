@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using FennelPark.Desktop.Audio;
-using FennelPark.Desktop.Rendering;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
 using Microsoft.Extensions.Configuration;

@@ -1,6 +1,5 @@
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.StandIns;
 

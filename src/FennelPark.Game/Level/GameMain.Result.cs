@@ -143,8 +143,10 @@ public partial class GameMain
         if (IsTrophyLevel)
             Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);
         else
+        {
             Popups.Add(PopupType.PopupGameStart, new PopupDataGameStart(Player.CurrentLevelNo),
                 enableBackCloseButton: false, actionCloseEvent: OnEventWinPopupClose);
+        }
     }
 
     private void DoGameResultProcess(bool isSuccess)

@@ -1,5 +1,3 @@
-using FennelPark.Game.Ui;
-
 namespace FennelPark.Game.LiveOps;
 
 /// <summary>Keeps the label it sits on counting down. The text is rewritten only when the second changes.</summary>

@@ -1,6 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.LiveOps;
 

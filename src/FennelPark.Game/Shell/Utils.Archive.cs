@@ -62,7 +62,10 @@ public static partial class Utils
         var buffer = new byte[4096];
         while (field.Length < length
             && archive.Read(buffer, 0, (int)Math.Min(buffer.Length, length - field.Length)) is > 0 and var count)
+        {
             field.Write(buffer, 0, count);
+        }
+
         return field.Length == length
             ? field.ToArray()
             : throw new InvalidDataException("An entry of the archive has a false length.");

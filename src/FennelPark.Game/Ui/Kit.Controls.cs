@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Game.Ui;
 
 // Controls are named by their text key or icon, which is how tests and tools find them.

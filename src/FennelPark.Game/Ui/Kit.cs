@@ -1,5 +1,4 @@
 using System.Globalization;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Ui;
 

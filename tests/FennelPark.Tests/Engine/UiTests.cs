@@ -1,5 +1,3 @@
-using FennelPark.Game.Ui;
-
 namespace FennelPark.Tests.Engine;
 
 public sealed class UiTests : IDisposable

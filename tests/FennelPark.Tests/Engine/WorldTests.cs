@@ -1,6 +1,5 @@
 using System.Text;
 using FennelPark.Desktop.Rendering;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Tests.Engine;
 

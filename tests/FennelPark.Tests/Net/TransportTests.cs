@@ -53,8 +53,11 @@ public sealed class TransportTests : IDisposable
         bool won, string clear, string? second, string left, string? third)
     {
         foreach (var key in (int[])[-1, 77])
+        {
             NetRequestLevelClearRateLog.RequestLevelClear(
                 3, 9, key, won, false, "01000", 2, ["N1", "N2", "", ""], [0, 4, 0, 0], 1);
+        }
+
         world.Step();
 
         var form = Assert.Single(server.Requests, request => request.Path == "/game_end").Form;

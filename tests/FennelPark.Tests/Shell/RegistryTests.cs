@@ -1,5 +1,3 @@
-using FennelPark.Game.Shell;
-
 namespace FennelPark.Tests.Shell;
 
 public sealed class RegistryTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Text;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Tests.Shell;
 

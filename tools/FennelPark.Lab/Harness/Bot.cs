@@ -6,7 +6,6 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Ui;
 
 namespace FennelPark.Lab.Harness;
 

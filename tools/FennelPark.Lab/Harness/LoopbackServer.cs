@@ -4,8 +4,8 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
-using Microsoft.AspNetCore.WebUtilities;
 using FennelPark.StandIns.GameServer;
+using Microsoft.AspNetCore.WebUtilities;
 
 namespace FennelPark.Lab.Harness;
 

@@ -1,7 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Shell.Scenes;
 
 namespace FennelPark.Lab.Harness;
 

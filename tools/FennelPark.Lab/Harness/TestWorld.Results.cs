@@ -1,6 +1,5 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Lab.Harness;
 

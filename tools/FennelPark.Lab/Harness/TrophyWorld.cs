@@ -1,8 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Trophies;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Lab.Harness;
 

@@ -1,7 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Ui;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

@@ -4,7 +4,6 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Popups;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

@@ -1,5 +1,4 @@
 using FennelPark.Game.LiveOps.Trophies;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;

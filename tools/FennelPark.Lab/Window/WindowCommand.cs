@@ -1,6 +1,5 @@
 using FennelPark.Desktop.Text;
 using FennelPark.Game.Board;
-using FennelPark.Game.Ui;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Window;

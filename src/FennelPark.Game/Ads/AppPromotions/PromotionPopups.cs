@@ -45,7 +45,9 @@ public sealed class PopupAppQuitCrossPromotion : Popup
             (imageCrossPromotion.Picture, imageCrossPromotion.Visible) = (picture, true);
         }
         else if (!IsDontQuit)
+        {
             World.Current.QuitRequested = true;
+        }
     }
 }
 

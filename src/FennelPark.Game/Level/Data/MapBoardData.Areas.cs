@@ -38,8 +38,10 @@ public sealed partial class MapBoardData
         if (listMovingSlot.Exists(area => (area.startX, area.startY) == (startX, startY)))
             Log.Warning("already exist");
         else
+        {
             listMovingSlot.Add(
                 new() { startX = startX, startY = startY, targetX = targetX, targetY = targetY, width = width, height = height });
+        }
     }
 
     public void RemoveMovingSlot(int startX, int startY) =>
@@ -50,8 +52,10 @@ public sealed partial class MapBoardData
         if (listRotationSlot.Exists(area => (area.centerX, area.centerY) == (centerX, centerY)))
             Log.Warning("already exist");
         else
+        {
             listRotationSlot.Add(
                 new() { isGrid = isGrid, centerX = centerX, centerY = centerY, size = size, isClockwork = clockwise });
+        }
     }
 
     public void RemoveRotationSlot(int centerX, int centerY) =>

@@ -1,6 +1,5 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Shell;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;

@@ -1,6 +1,5 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Shell;
 
 namespace FennelPark.Game.Level.Data;
 

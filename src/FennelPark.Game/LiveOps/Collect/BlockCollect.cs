@@ -30,7 +30,10 @@ public static class BlockCollect
     {
         if (color is < 0 or >= Colors || GameMain.Existing is not { isGameEnd: false }
             || !OxTimer.Instance.CheckBlockCollect() || Step?.goal_type != color)
+        {
             return;
+        }
+
         if (SpawnStringEffect.GetSpawnEffectObject(SpawnStringEffectType.FXGetBlock) is { } effect)
         {
             effect.Position = position;

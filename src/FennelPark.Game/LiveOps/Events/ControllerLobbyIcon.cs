@@ -49,7 +49,9 @@ public sealed class ControllerLobbyIcon
         var (server, local) = LiveEvent.Of(key);
         if (PlayerDataManager.Instance.adtest_type == "a" || HasItem(key)
             || server.BuildTemplate(server.IconName)?.Get<AbstractUIIcon>() is not { } icon)
+        {
             return;
+        }
 
         _targetRect.Add(icon.Node);
         icon.Tapped = () => SwitchButtonHandler(icon.KEY);

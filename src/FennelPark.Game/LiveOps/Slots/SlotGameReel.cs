@@ -80,8 +80,10 @@ public sealed class SlotGameReel : Component
         y %= 1;
         uvOffset = y > StripSpan ? y - StripSpan : y;
         for (var s = 0; s < symbols.Length; s++)
+        {
             symbols[s].Offset =
                 new Vector2(0, MathF.IEEERemainder(GetUvOffsetFromSymbol(s) - uvOffset, StripSpan) / SymbolSpan * Pitch);
+        }
     }
 
     public void HighLight() => View.PunchScale(new Vector2(0.8f), 0.8f, vibrato: 3);

@@ -137,8 +137,10 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
     {
         Game.IsGettingItem = true;
         if (Game.Hud is { } hud)
+        {
             hud.ThrowPurchasedItemEffectForDigging(
                 SpawnStringEffectType.SuccessBuyMove, ExtraMoves, slot.Node.Position, gameContinue: false);
+        }
         else
             Game.IncreaseMoveCount(ExtraMoves);
     }

@@ -1,6 +1,5 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
-using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
 

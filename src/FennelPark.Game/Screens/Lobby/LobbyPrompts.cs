@@ -50,7 +50,10 @@ internal static class LobbyPrompts
     {
         if (Player.isSeasonLevelClear
             && SeasonSpinEventData.GetCurrentEventPopupType() is not PopupType.PopupNone and var roulette)
+        {
             Popups.Add(roulette, enableBackCloseButton: false);
+        }
+
         Player.isSeasonLevelClear = false;
     }
 
@@ -61,10 +64,14 @@ internal static class LobbyPrompts
             return;
         if (AppEventCommonParameters.IsDifferentDay(Player.lastReviewDateTime)
             && !KeyValueStore.Protected.GetBool(FirstReviewKey))
+        {
             KeyValueStore.Protected.SetBool(FirstReviewKey, true);
+        }
         else if (OxTimer.Instance.CheckBlockCollect() && Player.CurrentLevelNo > SecondReviewAfterLevel
             && KeyValueStore.Plain.GetInt(SecondReviewKey) == 0)
+        {
             KeyValueStore.Plain.SetInt(SecondReviewKey, 1);
+        }
         else
             return;
         Popups.Add(PopupType.PopupReview);

@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.LiveOps.Trophies;
 
 namespace FennelPark.Game.Screens.Lobby;
 

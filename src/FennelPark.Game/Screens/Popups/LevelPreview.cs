@@ -15,8 +15,11 @@ public sealed class LevelPreview : Widget
     {
         var icons = new Row(gap: 32);
         foreach (var goal in GoalIcons.Shown(level))
+        {
             icons.Add(new InGameUICollectBlock().Scaled(GoalScale))
                 .SetData(goal.GetCollectBlockType(), goal.count, GoalIcons.Of(goal.blockType)!, isTween: false);
+        }
+
         Clear();
         Add(Section("START_GOALS", icons));
         if (icons.Children.Count > 0)

@@ -1,4 +1,3 @@
-using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Pieces.Kinds;

@@ -5,8 +5,6 @@ using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.LiveOps.Trophies.Showcase;
 using FennelPark.Game.Pieces.Kinds;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.LiveOps.Trophies;
 

@@ -7,8 +7,6 @@ using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 using FennelPark.Lab.Soak;
 
 namespace FennelPark.Tests.Pieces.Boosters;

@@ -6,9 +6,6 @@ using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Pieces.Boosters;
 

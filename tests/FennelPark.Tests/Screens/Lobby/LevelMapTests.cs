@@ -3,7 +3,6 @@ using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Lobby.Map;
 using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Ui.Components;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Lobby;
 

@@ -3,9 +3,6 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Shell;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Lobby;
 

@@ -3,8 +3,6 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.Hud.Widgets;
 using FennelPark.Game.Screens.Popups;
-using FennelPark.Game.Shell.Scenes;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Popups;
 

@@ -1,7 +1,5 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Screens.Popups;
-using FennelPark.Game.Ui;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Popups;
 

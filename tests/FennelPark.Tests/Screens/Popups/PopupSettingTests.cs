@@ -1,7 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Social;
-using FennelPark.Game.Ui.Popups;
 
 namespace FennelPark.Tests.Screens.Popups;
 

@@ -1,10 +1,10 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Pieces.Boosters.Store;
+using static FennelPark.Game.Data.ServerItemIndex;
 using Funnel = FennelPark.Game.Analytics.PurchaseTypeOfPopup;
 using Kind = FennelPark.Game.Analytics.CoinPurchasedProductType;
 using Product = FennelPark.Game.LiveOps.Shop.Store.StoreProductType;
-using static FennelPark.Game.Data.ServerItemIndex;
 
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 

@@ -173,8 +173,10 @@ public sealed class PopupTrophy : Popup
             var box = index;
             boxes[box].PlayReset(() => ShowBox(box, mayBeReached: false));
             if (box > 0)
+            {
                 yield return _gauge.FillTo(_gaugeData[box - 1].GaugeStart / GaugeLength(RewardAllCount), DrainSeconds)
                     .Eased(Ease.Linear);
+            }
         }
 
         yield return Wait.Seconds(ResetSeconds - (2 * DrainSeconds));

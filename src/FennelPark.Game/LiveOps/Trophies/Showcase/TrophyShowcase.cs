@@ -109,8 +109,11 @@ public sealed class TrophyShowcase : Component
         SoundSFX.Play(SFXIndex.IncreaseBooster);
         resultItems.Clear();
         foreach (var (grade, count) in made.Order().CountBy(grade => grade))
+        {
             resultItems.Add(new Column { TrophyKit.Cup(grade, 180), new Label($"{count}", Lettering.Number.Sized(48)) }
                 .Named($"{grade}"));
+        }
+
         _resultTrophy.SetActive(true);
     }
 }

@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Board;
-using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Boosters.Store;
