@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 
@@ -80,7 +81,7 @@ public partial class BoardManager
         var exitSide = GetGateDirection(boardData.gateExitX, boardData.gateExitY);
         var way = Utils.SideOffset(exitSide) * new Vector2(width + 1, height + 1) * slotoffset;
         var old = oldSlotGroup = slotGroup!;
-        (slotGroup, BoardOutlineGroup) = (null, null);
+        (slotGroup, BoardOutlineGroup, slots) = (null, null, new Slot?[width, height]);
         (Level.currentBoardDataIndex, Level.currentLineDataIndex) = (Level.currentBoardDataIndex + 1, 0);
         Game.SetBestMovesNull();
         CreateBoard();

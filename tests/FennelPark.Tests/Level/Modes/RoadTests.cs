@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
@@ -57,6 +58,9 @@ public class RoadTests
 
         game.Settle();
         Assert.Equal((1, 1), (game.Board.CurrentMapIndex, game.Board.remainRescueFriendInBoard));
+
+        // The second board is smaller, and the milk must find no cell of the first in its holes.
+        Assert.Equal(2, game.Board.slots.OfType<Slot>().Count());
     }
 
     [Theory]
