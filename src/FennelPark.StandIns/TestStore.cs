@@ -20,7 +20,7 @@ public sealed class TestStore : IStore
     /// <summary>Makes every purchase fail without asking.</summary>
     public PurchaseFailureReason? PurchaseFailure { get; set; }
 
-    /// <summary>Makes the store answer nothing.</summary>
+    /// <summary>Makes the store hold its answers back for as long as it is set.</summary>
     public bool Stalls { get; set; }
 
     /// <summary>The purchases that were charged and not yet confirmed. They are kept apart from the game's own save.</summary>
@@ -64,7 +64,8 @@ public sealed class TestStore : IStore
             Ask(listing);
     });
 
-    public void Confirm(StorePurchase purchase) => WriteLedger(Unconfirmed.Where(other => other != purchase));
+    // A confirmation that cannot be written down only means that the purchase is delivered once more.
+    public void Confirm(StorePurchase purchase) => TryWriteLedger(Unconfirmed.Where(other => other != purchase));
 
     private static StoreListing Listing(StoreProductType product)
     {
@@ -73,16 +74,28 @@ public sealed class TestStore : IStore
             new StoreProduct(id, id, price, "USD"), $"{product}", id, FormattableString.Invariant($"${price:0.00}"));
     }
 
-    private static void WriteLedger(IEnumerable<StorePurchase> purchases) =>
-        SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n")));
+    private static bool TryWriteLedger(IEnumerable<StorePurchase> purchases)
+    {
+        try
+        {
+            SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n")));
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private StoreListing? Find(string productId) => Listings.FirstOrDefault(listing => listing.Product.Id == productId);
 
-    private void Answer(Action answer)
+    private void Answer(Action answer) => MainThread.Current.Post(() =>
     {
-        if (!Stalls)
-            MainThread.Current.Post(answer);
-    }
+        if (Stalls)
+            Answer(answer);
+        else
+            answer();
+    });
 
     private void Refuse(string productId, PurchaseFailureReason reason) =>
         Answer(() => listener?.OnPurchaseFailed(productId, reason));
@@ -114,14 +127,9 @@ public sealed class TestStore : IStore
     {
         sheet?.DestroyNow();
         var purchase = new StorePurchase(product, $"test-{Clock.UtcNow.Ticks}");
-        try
-        {
-            WriteLedger([.. Unconfirmed, purchase]);
+        if (TryWriteLedger([.. Unconfirmed, purchase]))
             Answer(() => listener?.ProcessPurchase(purchase));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
+        else
             Refuse(product.Id, PurchaseFailureReason.Unknown);
-        }
     }
 }

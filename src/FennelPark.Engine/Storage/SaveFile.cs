@@ -20,7 +20,6 @@ public sealed class SaveFile : IDisposable
     private readonly FileStream folderLock;
     private readonly Aes cipher = Aes.Create();
     private SqliteConnection connection = null!;
-    private bool lastCommitFailed;
 
     internal SaveFile(string folder)
     {
@@ -46,6 +45,9 @@ public sealed class SaveFile : IDisposable
     public KeyValueStore Plain { get; private set; } = new();
     public KeyValueStore Protected { get; private set; } = new();
 
+    /// <summary>Whether the last commit failed, as on a full disk, so that what has changed is in memory only.</summary>
+    public bool IsFailing { get; private set; }
+
     /// <summary>Writes all changes in one transaction. After a failure they stay pending and are tried again.</summary>
     public void Commit()
     {
@@ -61,13 +63,13 @@ public sealed class SaveFile : IDisposable
             transaction.Commit();
             Plain.Changed.Clear();
             Protected.Changed.Clear();
-            lastCommitFailed = false;
+            IsFailing = false;
         }
         catch (SqliteException exception)
         {
-            if (!lastCommitFailed)
+            if (!IsFailing)
                 Log.Error($"The game could not be saved: {exception.Message}");
-            lastCommitFailed = true;
+            IsFailing = true;
         }
     }
 
@@ -118,7 +120,10 @@ public sealed class SaveFile : IDisposable
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
+
+        // An exclusive connection needs no shared-memory file, for which a full disk would have no room.
         command.CommandText = """
+            PRAGMA locking_mode = EXCLUSIVE;
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
             CREATE TABLE IF NOT EXISTS entries (shelf INTEGER, key TEXT, value BLOB NOT NULL, PRIMARY KEY (shelf, key)) WITHOUT ROWID;

@@ -29,7 +29,7 @@ public sealed partial class PlayerDataManager
     /// <summary>The pre-game boosters to run when the level starts, by slot.</summary>
     public bool[] runPreBooster { get; private set; } = [];
 
-    public void IncreaseCoin(int incCoin) => SetCoin(Coin + incCoin);
+    public void IncreaseCoin(int incCoin) => SetCoin(int.CreateSaturating((long)Coin + incCoin));
 
     /// <summary>The caller checks the balance first.</summary>
     public void DecreaseCoin(int decCoin) => SetCoin(Coin - decCoin);
@@ -117,9 +117,9 @@ public sealed partial class PlayerDataManager
 
     private void LoadItems()
     {
-        Coin = Protected.GetInt(CoinKey);
+        Coin = Math.Max(Protected.GetInt(CoinKey), 0);
         for (var i = 0; i < BoosterCount.Length; i++)
-            BoosterCount[i] = Protected.GetInt(BoosterKey(i), StartingBoosters);
+            BoosterCount[i] = Math.Max(Protected.GetInt(BoosterKey(i), StartingBoosters), 0);
         markPreBooster = new bool[enablePreBoosterIndexes.Length];
         runPreBooster = new bool[enablePreBoosterIndexes.Length];
     }

@@ -13,8 +13,12 @@ public sealed partial class PlayerDataManager
     private const string AllClearedKey = "AllClearedLevel";
     private const string ScoresKey = "LvS";
     private const string StarsKey = "LvP";
+    private const int MostStars = 3;
     private const int BonusLevelInterval = 10;
     private const int SeasonLevelInterval = 5;
+
+    /// <summary>The showcase builds a place for each, so a count that no play can reach is taken for damage.</summary>
+    private const int MostTrophiesOfAGrade = 2000;
 
     /// <summary>The first clear of each of these is a step of the progress report.</summary>
     private static readonly int[] ReportedLevels = [1, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 23];
@@ -134,9 +138,13 @@ public sealed partial class PlayerDataManager
 
     public void SaveTrophyNotice() => Plain.SetInt(TrophyConst.CheckShowTrophyNotice, TrophyConst.ShowNotice);
 
-    private static Dictionary<int, int> LoadPerLevel(string key) =>
+    private static int LoadLevel(string key) => Math.Clamp(Protected.GetInt(key, 1), 1, ServerDataTable.HighestLevel);
+
+    private static int LoadTrophies(string key) => Math.Clamp(Protected.GetInt(key), 0, MostTrophiesOfAGrade);
+
+    private static Dictionary<int, int> LoadPerLevel(string key, int most) =>
         (PacketJson.ReadOrNull<int[]>(Protected.GetString(key, "[0]")) ?? [0])
-            .Index().ToDictionary(at => at.Index + 1, at => at.Item);
+            .Index().ToDictionary(at => at.Index + 1, at => Math.Clamp(at.Item, 0, most));
 
     private void SavePerLevel(string key, Dictionary<int, int> values)
     {
@@ -184,16 +192,16 @@ public sealed partial class PlayerDataManager
 
     private void LoadProgress()
     {
-        CurrentLevelNo = Protected.GetInt(LevelKey, 1);
+        CurrentLevelNo = LoadLevel(LevelKey);
         AllLevelCleared = Protected.GetBool(AllClearedKey);
-        CurrentTrophyLevel = Protected.GetInt(TrophyConst.TrophyLevel, 1);
+        CurrentTrophyLevel = LoadLevel(TrophyConst.TrophyLevel);
         TrophyAmount = new TrophyAmount(
-            Protected.GetInt(TrophyConst.TrophyDiamond),
-            Protected.GetInt(TrophyConst.TrophyGold),
-            Protected.GetInt(TrophyConst.TrophySilver),
-            Protected.GetInt(TrophyConst.TrophyBronze));
-        dicPlayedLevelScore = LoadPerLevel(ScoresKey);
-        dicPlayedLevelStarPoint = LoadPerLevel(StarsKey);
+            LoadTrophies(TrophyConst.TrophyDiamond),
+            LoadTrophies(TrophyConst.TrophyGold),
+            LoadTrophies(TrophyConst.TrophySilver),
+            LoadTrophies(TrophyConst.TrophyBronze));
+        dicPlayedLevelScore = LoadPerLevel(ScoresKey, int.MaxValue);
+        dicPlayedLevelStarPoint = LoadPerLevel(StarsKey, MostStars);
         lastLevelStreakClearCount = Protected.GetInt("lastLevelStreakClearCount");
         lastLevelStreakFailCount = Protected.GetInt("lastLevelStreakFailCount");
     }

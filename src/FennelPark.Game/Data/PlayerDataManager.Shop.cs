@@ -113,7 +113,7 @@ public sealed partial class PlayerDataManager
         PayTotalDollar = Plain.GetFloat("P_Total");
         LastPayUnixTimeStamp = Plain.GetInt("P_Date");
         EnabledDoubleShopCoin = Plain.GetBool("P_DoubleShop");
-        StepPackageIndex = Plain.GetInt("StepP_Index");
+        StepPackageIndex = Math.Clamp(Plain.GetInt("StepP_Index"), 0, LastStepPackage);
         _pigCoin = getPigCoin();
         _salePoints = GetShopSalePoint();
         _currentSalePrice = GetSalePrice();

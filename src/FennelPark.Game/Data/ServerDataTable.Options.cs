@@ -8,6 +8,9 @@ public sealed partial class ServerDataTable
 {
     public const int PRICE_COIN_CONTINUE_GAME = 9;
 
+    /// <summary>The map and the save hold an entry for each level, so a level number beyond this is taken for damage.</summary>
+    public const int HighestLevel = 100_000;
+
     private const int TutorialCount = 8;
 
     private static readonly WorldLocal<int> LevelCap = new(() => 40);
@@ -84,6 +87,7 @@ public sealed partial class ServerDataTable
     private void ReadGameOptions()
     {
         Read("MAX_LEVEL", ref MAX_LEVEL);
+        MAX_LEVEL = Math.Clamp(MAX_LEVEL, 0, HighestLevel);
         for (var i = 0; i < TutorialCount; i++)
             Read($"TUTORIAL_LV_{i + 1}", ref TutorialOpenLevel[i]);
         Read("CP_ENABLE", ref EnableBrindleCrossPromotion);

@@ -24,7 +24,7 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
     private static ServerDataTable Options => ServerDataTable.Instance;
 
     private DateTime CollectStart => SavedDate.Parse(GetStartTime()) ?? FirstCollectStart;
-    private DateTime CollectEnd => CollectStart.AddDays(Options.BLOCK_COLLECT_DATE);
+    private DateTime CollectEnd => CollectStart.PlusDays(Options.BLOCK_COLLECT_DATE);
 
     /// <summary>A countdown such as 00:59, 01:00:00 or 1D:01:01:01. An hour of zero is left out, also after days.</summary>
     public static string GetReplaceTime3(long seconds)
@@ -45,7 +45,8 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
     public void SaveSecondTime(int slot, double seconds, bool overlap = false)
     {
         var key = KeyOf(slot, overlap);
-        Saved.SetDate(key, (GetSpendTime(slot, overlap) > 0 ? EndOf(key) : Clock.Now).AddSeconds(seconds));
+        var start = GetSpendTime(slot, overlap) > 0 ? EndOf(key) : Clock.Now;
+        Saved.SetDate(key, start.Plus(seconds));
     }
 
     public void SaveDayTime(int slot, int days, bool overlap = false) =>
@@ -95,7 +96,7 @@ public sealed class OxTimer : MonoSingleton<OxTimer>
             return;
         var first = SavedDate.Parse(Options.BLOCK_COLLECT_STARTTIME) ?? FirstCollectStart;
         var cycleDays = Options.BLOCK_COLLECT_DATE + Options.BLOCK_COLLECT_NEXT_DATE;
-        SaveStartTime(SavedDate.Format(first.AddDays(GetEventTime() * cycleDays)));
+        SaveStartTime(SavedDate.Format(first.PlusDays((double)GetEventTime() * cycleDays)));
         SaveEventTime();
         PlayerDataManager.Instance.InitCollect();
         Options.LoadTableCollectIdx(PlayerDataManager.Instance.GetCollectOrder());

@@ -1,7 +1,6 @@
 global using Figures = System.Collections.Generic.Dictionary<string, double>;
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using FennelPark.Lab.Harness;
 
@@ -25,10 +24,7 @@ public static class Probe
     /// <summary>Starts the named probe as a child, and returns what it measured.</summary>
     public static Figures Run(Dictionary<string, string> environment, params string[] probe)
     {
-        var host = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../../dotnet"));
-        var gameSettings = Path.Combine(AppContext.BaseDirectory, "FennelPark.runtimeconfig.json");
-        string[] arguments = ["exec", "--runtimeconfig", gameSettings, typeof(Probe).Assembly.Location, "bench", Option];
-        var start = new ProcessStartInfo(host, arguments) { RedirectStandardOutput = true };
+        var start = LabProcess.StartInfo("bench", Option);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 

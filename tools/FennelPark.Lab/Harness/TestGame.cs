@@ -64,26 +64,6 @@ public sealed partial class TestGame : TestWorld
         return ChipAt(x, y) is { destroing: false } chip ? chip.chipType : ChipType.None;
     }
 
-    /// <summary>
-    /// A row as it would be sketched, with <c>X</c> for a blocker without a piece and <c>!</c> for a piece without a letter.
-    /// </summary>
-    public string Row(int y) => string.Join(' ', Enumerable.Range(0, BoardManager.width).Select(x => Board.GetSlot(x, y) switch
-    {
-        null => "#",
-        var cell => cell.GetChip() is { } chip ? Sketch(chip) : cell.block is null ? "_" : "X",
-    })).TrimEnd('#', ' ');
-
-    private static string Sketch(Chip chip) => chip.id < 0
-        ? chip.chipType == ChipType.RainbowBomb ? "@" : "!"
-        : TestLevel.Letters[chip.id] + chip.chipType switch
-        {
-            ChipType.HBomb => "-",
-            ChipType.VBomb => "|",
-            ChipType.SimpleBomb => "*",
-            ChipType.Chip2x2 => "^",
-            _ => "",
-        };
-
     private sealed class BlankPopup : Popup
     {
         protected override Node Build() => new Widget();

@@ -43,9 +43,29 @@ public partial class TestWorld
     {
         const float QuietSeconds = 0.15f;
         var quiet = 0f;
-        bool HasSettled() => (quiet = IsAtRest() ? quiet + Options.FrameSeconds : 0) > QuietSeconds;
+        bool HasSettled() => (quiet = IsAtRest() ? quiet + FrameSeconds : 0) > QuietSeconds;
         RunUntil(HasSettled, limitSeconds, "the board to come to rest");
     }
+
+    /// <summary>
+    /// A row as it would be sketched, with <c>X</c> for a blocker without a piece and <c>!</c> for a piece without a letter.
+    /// </summary>
+    public string Row(int y) => string.Join(' ', Enumerable.Range(0, BoardManager.width).Select(x => Board.GetSlot(x, y) switch
+    {
+        null => "#",
+        var cell => cell.GetChip() is { } chip ? Sketch(chip) : cell.block is null ? "_" : "X",
+    })).TrimEnd('#', ' ');
+
+    private static string Sketch(Chip chip) => chip.id < 0
+        ? chip.chipType == ChipType.RainbowBomb ? "@" : "!"
+        : TestLevel.Letters[chip.id] + chip.chipType switch
+        {
+            ChipType.HBomb => "-",
+            ChipType.VBomb => "|",
+            ChipType.SimpleBomb => "*",
+            ChipType.Chip2x2 => "^",
+            _ => "",
+        };
 
     private bool IsAtRest() =>
         Game.IsQuiet() && Game.IsCompletedThrowCollectItem() && (Game.isGameResult || (Game.isPlaying && Game.isTurnResultEnd))

@@ -9,17 +9,10 @@ public partial class TestWorld
     /// <summary>The active widget of that name that is last in the tree. The kit names a button by its text key or icon.</summary>
     public Widget? Find(string name) => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name);
 
-    /// <summary>Whether a click on the middle of the widget would reach it.</summary>
-    public bool CanClick(Widget widget) =>
-        widget.IsInteractable
-        && (EventSystem.Current.TakesInput || InputCapture.Top is not null)
-        && EventSystem.Current.WidgetAt(widget.ScreenRect.Center) is { } hit
-        && (hit.IsWithin(widget) || (!widget.TakesPointer && widget.IsWithin(hit)));
-
     /// <summary>Waits until a widget of that name can be clicked, and clicks it.</summary>
     public void Click(string name)
     {
-        Widget? Target() => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name && IsAtRest(widget) && CanClick(widget));
+        Widget? Target() => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name && IsAtRest(widget) && widget.IsClickable());
 
         // A popup that a test has just opened stands at full size until its start hook shrinks it.
         Step();
@@ -71,7 +64,7 @@ public partial class TestWorld
     // A widget that is still popping up may have moved from under the pointer by the time the button is released.
     private static bool IsAtRest(Widget widget) => widget.Scale is { X: > 0.6f, Y: > 0.6f };
 
-    private void Flush()
+    protected void Flush()
     {
         while (!World.Input.IsEmpty)
             Step();

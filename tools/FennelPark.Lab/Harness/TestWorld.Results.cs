@@ -1,6 +1,3 @@
-using FennelPark.Game.Level.Data;
-using FennelPark.Game.Screens;
-
 namespace FennelPark.Lab.Harness;
 
 // Getting to a level's popups in the real game scene.
@@ -20,12 +17,7 @@ public partial class TestWorld
     /// <summary>Meets every goal at a stroke, and skips the end bonus.</summary>
     public void MeetGoals()
     {
-        foreach (var goal in GoalIcons.Shown(MapData.main))
-        {
-            for (var i = 0; i < goal.count; i++)
-                Game.DecreaseCollect(goal.GetCollectBlockType(), countPrevValue: true);
-        }
-
+        Game.MeetAllGoals();
         Click("Skip");
     }
 }

@@ -15,6 +15,12 @@ public sealed record TestOptions
     public string Locale { get; init; } = "en-US";
     public Dictionary<string, string?> Settings { get; init; } = [];
     public float FrameSeconds { get; init; } = 1f / 60;
+
+    /// <summary>Frames last from a quarter to twice <see cref="FrameSeconds"/>, with a long stall now and then.</summary>
+    public bool UnevenFrames { get; init; }
+
+    /// <summary>Null for a folder in memory. Either way the world deletes it at the end.</summary>
+    public string? DataFolder { get; init; }
 }
 
 /// <summary>Something that a test or a tool did not expect of the game.</summary>
@@ -30,16 +36,22 @@ public partial class TestWorld : IDisposable
 
     private readonly List<LogEntry> unexpected = [];
     private readonly Dictionary<string, bool> expectedErrors = [];
+    private readonly Random frameDice;
     private bool gaveUpWaiting;
     private bool hasFaulted;
 
     public TestWorld(TestOptions? options = null)
     {
         Options = options ?? new TestOptions();
+        DataFolder = Options.DataFolder ?? ScratchFolder.Create();
+        frameDice = new Random(Options.Seed);
         Clock = new FakeTimeProvider(Options.Now);
         Device = new HeadlessDevice(Rasteriser.Decode) { Locale = Options.Locale };
         World = Open();
     }
+
+    /// <summary>Raised after each frame.</summary>
+    public event Action? Stepped;
 
     /// <summary>Tests measure text without fonts; the lab puts the real typesetter here to take pictures.</summary>
     public static ITypesetter Typesetter { get; set; } = new HeadlessTypesetter();
@@ -48,11 +60,17 @@ public partial class TestWorld : IDisposable
     public World World { get; private set; }
     public FakeTimeProvider Clock { get; }
     public HeadlessDevice Device { get; }
-    public string DataFolder { get; } = ScratchFolder.Create();
+    public string DataFolder { get; }
     public List<LogEntry> Logs { get; } = [];
 
     /// <summary>Whether game time stands still while a watched task runs. Switch it off to let a stalled service time out.</summary>
     public bool WaitsForTasks { get; set; } = true;
+
+    /// <summary>Whether the game may report errors of its own, as it does of damaged data. An exception is a fault still.</summary>
+    public bool AllowsReportedErrors { get; init; }
+
+    /// <summary>The length of the last frame.</summary>
+    protected float FrameSeconds { get; private set; }
 
     /// <summary>From now on, errors that contain this text are allowed; by the end, one must have been logged.</summary>
     public void ExpectError(string fragment) => expectedErrors.TryAdd(fragment, false);
@@ -62,9 +80,11 @@ public partial class TestWorld : IDisposable
         for (var i = 0; i < frames; i++)
         {
             AwaitTasks();
-            Clock.Advance(TimeSpan.FromSeconds(Options.FrameSeconds));
+            FrameSeconds = Options.UnevenFrames ? UnevenFrameSeconds() : Options.FrameSeconds;
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             RunFrame();
             ThrowOnErrors();
+            Stepped?.Invoke();
         }
     }
 
@@ -92,7 +112,14 @@ public partial class TestWorld : IDisposable
     {
         if (!killed)
             World.Quit();
+        RestartAfter(() => { });
+    }
+
+    /// <summary>Ends the run as if killed, lets its files be tampered with, and opens an empty world on them.</summary>
+    public void RestartAfter(Action tampering)
+    {
         World.Dispose();
+        tampering();
         World = Open();
     }
 
@@ -114,7 +141,14 @@ public partial class TestWorld : IDisposable
         return new FaultException(message);
     }
 
-    protected virtual void RunFrame() => World.Step(Options.FrameSeconds);
+    protected virtual void RunFrame() => World.Step(FrameSeconds);
+
+    private float UnevenFrameSeconds()
+    {
+        const int FramesPerStall = 100;
+        const float StallSeconds = 0.5f;
+        return frameDice.Next(FramesPerStall) == 0 ? StallSeconds : Options.FrameSeconds * (0.25f + (1.75f * frameDice.NextSingle()));
+    }
 
     private World Open()
     {
@@ -134,7 +168,7 @@ public partial class TestWorld : IDisposable
     private void Record(LogEntry entry)
     {
         Logs.Add(entry);
-        if (entry.Level != LogLevel.Error)
+        if (entry.Level != LogLevel.Error || (AllowsReportedErrors && entry.Exception is null))
             return;
         if (expectedErrors.Keys.FirstOrDefault(entry.Message.Contains) is { } fragment)
             expectedErrors[fragment] = true;

@@ -1,6 +1,7 @@
-using System.Globalization;
+using System.Collections.Concurrent;
 using System.Text.Json;
 using FennelPark.Game.Level.Data;
+using FennelPark.Lab.Faults;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Soak;
@@ -10,65 +11,62 @@ namespace FennelPark.Lab.Soak;
 /// </summary>
 public static class SoakCommand
 {
-    private const int DefaultGames = 100;
-    private const int BoosterGameInterval = 7;
+    public const string Usage = "soak [--games N | --rates N] [--seed S] [--levels FILE]";
 
-    private static readonly string[] OptionNames = ["--games", "--seed", "--levels", "--rates"];
+    private const int DefaultGames = 100;
+
+    /// <summary>In place of a file, this has the shipped levels played plainly.</summary>
+    private const string AllShipped = "shipped";
 
     public static int Run(string[] arguments)
     {
-        var options = new Dictionary<string, string>();
-        foreach (var pair in arguments.Chunk(2))
+        var options = new CommandOptions(arguments, Usage);
+        var (file, gamesEach) = (options.Text("--levels"), options.Number("--rates", 0));
+        var levels = file is null or AllShipped ? Shipped() : Read(file);
+        var games = gamesEach > 0 ? gamesEach * levels.Length : options.Number("--games", DefaultGames);
+
+        // Rates and files of levels are about difficulty, which boosters and continues would hide.
+        var isRough = file is null && gamesEach == 0;
+        var results = Array.ConvertAll(levels, _ => new ConcurrentBag<SoakResult>());
+        var campaign = new Campaign(seed => $"soak --games 1 --seed {seed}{(isRough ? "" : $" --levels {file ?? AllShipped}")}");
+        campaign.Run(Enumerable.Range(options.Seed, games), seed =>
         {
-            if (pair is not [var name, var value] || !OptionNames.Contains(name) || !options.TryAdd(name, value))
-                throw new FaultException("Usage: soak [--games N | --rates N] [--seed S] [--levels FILE]");
-        }
-
-        var file = options.GetValueOrDefault("--levels");
-        var (levels, boards) = file is null ? Shipped() : Read(file);
-        var (gamesEach, firstSeed) = (Number(options, "--rates", 0), Number(options, "--seed", 1));
-        var games = gamesEach > 0 ? gamesEach * levels.Length : Number(options, "--games", DefaultGames);
-        var results = new SoakResult[games];
-        int LevelOf(int game) => (int)((uint)(firstSeed + game) % levels.Length);
-
-        // Rates and files of levels are about difficulty, which boosters would hide.
-        bool UsesBoosters(int game) => file is null && gamesEach == 0 && (firstSeed + game) % BoosterGameInterval == 0;
-
-        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, game =>
-            results[game] = SoakGame.Play(levels[LevelOf(game)], boards[LevelOf(game)], firstSeed + game, UsesBoosters(game)));
+            var (level, boards, isTrophy) = levels[seed % levels.Length];
+            var result = isRough ? RoughGame.Play(level.gid, isTrophy, seed) : SoakGame.Play(level, boards, seed);
+            results[seed % levels.Length].Add(result);
+            Count(campaign, result);
+            if (result.Fault is { } fault)
+                throw new FaultException($"{(isTrophy ? "Trophy level" : "Level")} {level.gid}: {fault}");
+        });
 
         if (gamesEach > 0)
         {
             Console.WriteLine(LevelRates.Heading);
-            foreach (var level in Enumerable.Range(0, games).GroupBy(LevelOf, game => results[game]).OrderBy(level => level.Key))
-                Console.WriteLine(LevelRates.Line(levels[level.Key], [.. level]));
+            foreach (var (level, played) in levels.Zip(results))
+                Console.WriteLine(LevelRates.Line(level.Row, [.. played]));
         }
 
-        Console.WriteLine($"games: {games}");
-        Console.WriteLine($"wins: {results.Count(result => result.Won)}");
-        Console.WriteLine($"faults: {results.Count(result => result.Fault is not null)}");
-        foreach (var (game, result) in results.Index().Where(entry => entry.Item.Fault is not null))
-        {
-            Console.Error.WriteLine($"Level {levels[LevelOf(game)].gid}, seed {firstSeed + game}: {result.Fault}");
-            Console.WriteLine($"replay: soak --games 1 --seed {firstSeed + game}{(file is null ? "" : $" --levels {file}")}");
-        }
-
-        return results.Any(result => result.Fault is not null) ? 1 : 0;
+        return isRough ? campaign.Finish("games", "wins", "boosters", "continues", "quits") : campaign.Finish("games", "wins");
     }
 
-    private static int Number(Dictionary<string, string> options, string name, int fallback) =>
-        !options.TryGetValue(name, out var text) ? fallback
-        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number
-        : throw new FaultException($"{name} needs a whole number.");
+    private static void Count(Campaign campaign, SoakResult result)
+    {
+        campaign.Count("games");
+        campaign.Count("wins", result.Won ? 1 : 0);
+        campaign.Count("boosters", result.Boosters);
+        campaign.Count("continues", result.Continues);
+        campaign.Count("quits", result.Quits);
+    }
 
-    private static (PacketGameLevelData[], PacketGameMapData[][]) Shipped()
+    private static Entry[] Shipped()
     {
         // A damaged level file is logged, which takes a world.
         using var world = new TestWorld();
-        return Arrange(LevelFile.LoadNormal(ContentFolder.Shipped), LevelFile.LoadTrophy(ContentFolder.Shipped));
+        var content = ContentFolder.Shipped;
+        return [.. Arrange(LevelFile.LoadNormal(content)), .. Arrange(LevelFile.LoadTrophy(content), isTrophy: true)];
     }
 
-    private static (PacketGameLevelData[], PacketGameMapData[][]) Read(string file)
+    private static Entry[] Read(string file)
     {
         if (Directory.Exists(file))
         {
@@ -91,11 +89,11 @@ public static class SoakCommand
         }
     }
 
-    /// <summary>The levels of all tables, and beside each its boards in order.</summary>
-    private static (PacketGameLevelData[], PacketGameMapData[][]) Arrange(params LevelRows[] tables) => (
-        [.. tables.SelectMany(table => table.Levels)],
-        [
-            .. tables.SelectMany(table => table.Levels.Select(level =>
-                table.Boards.Where(board => board.gid == level.gid).OrderBy(board => board.mid).ToArray())),
-        ]);
+    private static Entry[] Arrange(LevelRows table, bool isTrophy = false) =>
+    [
+        .. table.Levels.Select(level =>
+            new Entry(level, [.. table.Boards.Where(board => board.gid == level.gid).OrderBy(board => board.mid)], isTrophy)),
+    ];
+
+    private sealed record Entry(PacketGameLevelData Row, PacketGameMapData[] Boards, bool IsTrophy);
 }

@@ -3,6 +3,8 @@ namespace FennelPark.Game.Level.Data;
 /// <summary>A level table with its board table, both by level id.</summary>
 internal sealed class LevelTable(string errorPrefix)
 {
+    private const int MostBoards = 1000;
+
     public Dictionary<int, PacketGameLevelData> Levels { get; } = [];
 
     /// <summary>Entry i holds the board numbered i + 1, or nothing.</summary>
@@ -23,7 +25,7 @@ internal sealed class LevelTable(string errorPrefix)
             if (row is null || !Levels.TryGetValue(row.gid, out var level))
                 continue;
             if (!Boards.TryGetValue(row.gid, out var boards))
-                Boards[row.gid] = boards = new PacketGameMapData?[Math.Max(0, level.map_count)];
+                Boards[row.gid] = boards = new PacketGameMapData?[Math.Clamp(level.map_count, 0, MostBoards)];
             Place(row, index, boards);
         }
     }

@@ -6,6 +6,7 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const int MostRedraws = 100;
+    private const int HighestOdds = 10_000;
     private const int BonusColourOdds = 20;
     private const int BonusColourWeight = 30;
 
@@ -24,9 +25,9 @@ public sealed partial class MapBoardData
 
     public int chipCount;
 
-    /// <summary>Each index as often as its odds; negative odds count as 0.</summary>
+    /// <summary>Each index as often as its odds; negative odds count as 0, and absurd ones as <see cref="HighestOdds"/>.</summary>
     public static int[] GenerateRandomList(int[] odds) =>
-        [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Max(0, times)))];
+        [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Clamp(times, 0, HighestOdds)))];
 
     public string GetDropBlockProbJsonFormat() => LevelText.Join(",", dropBlockProb);
 

@@ -5,6 +5,9 @@ namespace FennelPark.Game.Level.Data;
 // The level row: its goals and mode options as text.
 public partial class MapData
 {
+    /// <summary>Goals are added up in many places, and none of those sums may overflow.</summary>
+    private const int LargestGoal = 100_000_000;
+
     /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
     public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
 
@@ -33,7 +36,7 @@ public partial class MapData
         foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal")))
         {
             if (text.Split(':') is [var code, var count])
-                (goal.blockType, goal.count) = (code, Number(count));
+                (goal.blockType, goal.count) = (code, Math.Clamp(Number(count), -LargestGoal, LargestGoal));
             else if (text.Length > 0)
                 Skip("goal", text);
         }

@@ -44,10 +44,10 @@ public sealed class ServerDataPartyTime : AbstractServerData
     {
         var first = SavedDate.Parse(PartyTimeStartDateTimeString) ?? DefaultBase;
         var hours = Math.Max((int)(Clock.UtcNow - first).TotalHours, 0);
-        StartTime = PeriodHours == 0 ? first : first.AddHours(hours / PeriodHours * PeriodHours);
+        StartTime = PeriodHours == 0 ? first : first.PlusHours(hours / PeriodHours * PeriodHours);
     }
 
-    public override void SetEndTime() => EndTime = StartTime.AddHours(PartyTimeProgressTime);
+    public override void SetEndTime() => EndTime = StartTime.PlusHours(PartyTimeProgressTime);
 
     public override void RefreshWindow()
     {

@@ -68,7 +68,7 @@ public abstract class SlotLocalData : TimedEventLocalData
     /// <summary>The time to the next free spin; empty when one is waiting, or when the event ends first.</summary>
     public string GetRemainFreeTimeToString()
     {
-        var tomorrow = LocalSaveTime.AddDays(1);
+        var tomorrow = LocalSaveTime.PlusDays(1);
         return IsFreeSpin || EndTime <= tomorrow
             ? ""
             : (tomorrow.Date - Clock.UtcNow).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);

@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace FennelPark.Tests.LiveOps.Shop;
 
@@ -43,6 +45,48 @@ public sealed class PurchaseTests
             framesAfterCharge is null ? (0, 1, 0, 0f, 107, 20) : (100, 2, 1, 15.99f, 19, 50),
             (player.Coin, hammers, player.PayCount, player.PayTotalDollar, Coupon.Points, Coupon.Rate));
         Assert.Empty(world.Store.Unconfirmed);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void While_saving_fails_nothing_is_sold_and_what_was_charged_stays_with_the_store(bool wasCharged, int purchases)
+    {
+        using var world = new ShopWorld();
+        world.ExpectError("could not be saved");
+        world.Open(PopupType.PopupStarterPack);
+        if (!wasCharged)
+            MakeSavingFail(world.World.Saves);
+        world.PressBuy();
+        if (wasCharged)
+        {
+            world.Click("TEST_STORE_BUY");
+            MakeSavingFail(world.World.Saves);
+        }
+
+        world.Run(1);
+        Assert.Null(world.Find("TEST_STORE_BUY"));
+        world.Restart(killed: true);
+
+        Assert.Equal(purchases, world.Player.PayCount);
+        Assert.Empty(world.Store.Unconfirmed);
+    }
+
+    [Fact]
+    public void A_silent_store_lets_go_of_the_screen_and_its_late_answer_still_counts()
+    {
+        using var world = new ShopWorld();
+        world.Store.Stalls = true;
+        world.Open(PopupType.PopupStarterPack);
+        world.PressBuy();
+        world.Run(Checkout.PatienceSeconds + 1);
+        world.Press(Key.Escape);
+        Assert.Equal(PopupType.PopupNone, world.TopPopup);
+
+        world.Store.Stalls = false;
+        world.Click("TEST_STORE_BUY");
+        world.Step(3);
+        Assert.Equal(1, world.Player.PayCount);
     }
 
     [Fact]
@@ -99,6 +143,15 @@ public sealed class PurchaseTests
         IAPManager.Instance.RestorePurchases();
         Assert.Equal("Coin1 - $5.99 - True", world.Logs[^1].Message);
     }
+
+    private static void MakeSavingFail(SaveFile saves)
+    {
+        using var command = new SqliteCommand("PRAGMA query_only = ON", ConnectionOf(saves));
+        command.ExecuteNonQuery();
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "connection")]
+    private static extern ref SqliteConnection ConnectionOf(SaveFile saves);
 
     private sealed record RestoringStore(IReadOnlyList<StoreListing> Listings) : IRestoringStore
     {

@@ -97,6 +97,19 @@ public sealed class SceneLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_step_of_the_count_is_saved_together_with_its_points()
+    {
+        world.BootLobby(arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player._getCollectCnt = 70;
+        });
+        world.RunUntil(() => Player.GetCollectIdx() == 2);
+        world.Restart(killed: true);
+        Assert.Equal(5, world.LoadPlayer().GetShopSalePoint());
+    }
+
+    [Fact]
     public void Input_comes_back_when_the_lobby_goes_in_the_middle_of_the_count()
     {
         world.BootLobby(arrange: player => player._getCollectCnt = 10);

@@ -6,32 +6,46 @@ namespace FennelPark.Game.LiveOps.Shop.Store;
 /// <summary>What every buy button does around the store: the loading overlay, the failure popup and the funnel's steps.</summary>
 public static class Checkout
 {
+    /// <summary>After this long a silent store no longer holds the screen. Its answer is still taken whenever it comes.</summary>
+    public const float PatienceSeconds = 20;
+
     /// <summary>False when the store is not ready. The seller hears nothing more once it has been destroyed.</summary>
     /// <param name="bought">Runs after the order has been fulfilled.</param>
     public static bool Start(Component seller, Order order, Action bought, Action? cancelled = null)
     {
+        var isWaiting = true;
+        void StopWaiting()
+        {
+            if (isWaiting)
+                UIManager.Instance.HideLoading();
+            isWaiting = false;
+        }
+
         void Succeed(StorePurchase purchase)
         {
-            UIManager.Instance.HideLoading();
+            StopWaiting();
             if (seller.Exists())
                 bought();
         }
 
         void Fail(PurchaseFailureReason reason)
         {
-            UIManager.Instance.HideLoading();
+            StopWaiting();
             if (reason != PurchaseFailureReason.UserCancelled)
                 PopupManager.Instance.Open(PopupType.PopupInAppPurchaseFailed);
             else if (seller.Exists())
                 cancelled?.Invoke();
         }
 
-        var started = IAPManager.Instance.BuyProduct(order, Succeed, Fail);
-        if (started)
-            UIManager.Instance.ShowLoading();
-        else
-            UIManager.Instance.HideLoading();
-        return started;
+        if (!IAPManager.Instance.BuyProduct(order, Succeed, Fail))
+        {
+            StopWaiting();
+            return false;
+        }
+
+        UIManager.Instance.ShowLoading();
+        IAPManager.Instance.StartRoutine(Routine.Delayed(Wait.UnscaledSeconds(PatienceSeconds), StopWaiting));
+        return true;
     }
 
     public static void ReportClick(PurchaseTypeOfPopup popup, PurchaseReport report) =>

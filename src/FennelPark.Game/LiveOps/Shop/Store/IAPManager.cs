@@ -55,7 +55,15 @@ public sealed class IAPManager : MonoSingleton<IAPManager>, IStoreListener
         if (controller is null)
             return false;
         attempt = new Attempt(productId, success, fail);
-        controller.StartPurchase(productId);
+
+        // By the next frame the order has been saved. If it could not be, neither could the goods, so nothing is charged.
+        MainThread.Current.Post(() =>
+        {
+            if (World.Current.Saves.IsFailing)
+                OnPurchaseFailed(productId, PurchaseFailureReason.Unknown);
+            else
+                controller.StartPurchase(productId);
+        });
         return true;
     }
 
@@ -118,7 +126,7 @@ public sealed class IAPManager : MonoSingleton<IAPManager>, IStoreListener
         if (KeyValueStore.Protected.GetString(bookedKey) != purchase.Receipt && !TryBook(purchase))
             return;
         KeyValueStore.Protected.SetString(bookedKey, purchase.Receipt);
-        MainThread.Current.Post(() => controller?.Confirm(purchase));
+        ConfirmOnceSaved(purchase);
     }
 
     public void OnPurchaseFailed(string productId, PurchaseFailureReason reason)
@@ -132,6 +140,14 @@ public sealed class IAPManager : MonoSingleton<IAPManager>, IStoreListener
         base.OnCreate();
         Initialize();
     }
+
+    private void ConfirmOnceSaved(StorePurchase purchase) => MainThread.Current.Post(() =>
+    {
+        if (World.Current.Saves.IsFailing)
+            ConfirmOnceSaved(purchase);
+        else
+            controller?.Confirm(purchase);
+    });
 
     private StoreListing? ListingOf(StoreProductType product) =>
         controller?.Listings.FirstOrDefault(listing => listing.Product.Id == product.Id());

@@ -1,0 +1,67 @@
+using FennelPark.Lab.Harness;
+
+namespace FennelPark.Lab.Faults;
+
+/// <summary>
+/// Lets the monkey play on a disk that really fills up. The game must go on and start again, come back with what it last
+/// saved, and save the rest once there is room.
+/// </summary>
+public static class FullDiskCommand
+{
+    public const string Usage = "full-disk DIR [--players N] [--seed S]";
+
+    private const long LargestDisk = 64 << 20;
+    private const int InputsPerSpell = 150;
+
+    public static int Run(string folder, string[] arguments)
+    {
+        var options = new CommandOptions(arguments, Usage);
+        if (!Directory.Exists(folder) || new DriveInfo(folder).TotalSize > LargestDisk)
+            throw new FaultException($"{folder} is not on a file system of at most {LargestDisk >> 20} MB, which could be filled.");
+
+        // The players share the disk, so they take turns.
+        var campaign = new Campaign(seed => $"full-disk {folder} --players 1 --seed {seed}") { SideBySide = 1 };
+        campaign.Run(Enumerable.Range(options.Seed, options.Number("--players", 5)), seed =>
+        {
+            using var world = new MonkeyWorld(seed, Path.Combine(folder, $"player-{seed}")) { AllowsReportedErrors = true };
+            world.Watch(() => Play(world, campaign));
+            campaign.Count("players");
+        });
+        return campaign.Finish("players", "failed_saves");
+    }
+
+    private static void Play(MonkeyWorld world, Campaign campaign)
+    {
+        var ballast = Path.Combine(world.DataFolder, "ballast");
+        world.Monkey.Favourites = MonkeyWorld.WaysToPlayAndSpend;
+        world.InventPlayer();
+        world.Launch();
+        world.Act(InputsPerSpell);
+
+        var saved = Belongings.Now;
+        world.Stepped += () => saved = world.World.Saves.IsFailing ? saved : Belongings.Now;
+        Fill(ballast, leaving: world.Dice.Next(20_000));
+        world.Act(InputsPerSpell);
+        campaign.Count("failed_saves", world.World.Saves.IsFailing ? 1 : 0);
+        world.RestartAfter(() => Fill(ballast, leaving: 0));
+        Require(saved, "on the full disk");
+
+        world.Launch();
+        world.Act(InputsPerSpell);
+        world.GoHome();
+        File.Delete(ballast);
+        world.Step();
+        var latest = Belongings.Now;
+        world.Restart(killed: true);
+        Require(latest, "once there was room");
+    }
+
+    private static void Require(Belongings expected, string when)
+    {
+        if (Belongings.Now != expected)
+            throw new FaultException($"The game started {when} with {Belongings.Now}, not {expected}.");
+    }
+
+    private static void Fill(string ballast, int leaving) =>
+        File.AppendAllBytes(ballast, new byte[Math.Max(0, new DriveInfo(Path.GetDirectoryName(ballast)!).AvailableFreeSpace - leaving)]);
+}

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+
+namespace FennelPark.Lab.Faults;
+
+/// <summary>Gives the whole game to the monkey, one invented player after another, while the outside services misbehave.</summary>
+public static class MonkeyCommand
+{
+    public const string Usage = "monkey [--inputs N] [--seed S]";
+
+    private const int InputsPerPlayer = 1000;
+    private const int InputsPerTripHome = 250;
+
+    public static int Run(string[] arguments)
+    {
+        var options = new CommandOptions(arguments, Usage);
+        var players = (options.Number("--inputs", 20_000) + InputsPerPlayer - 1) / InputsPerPlayer;
+        var campaign = new Campaign(seed => $"monkey --inputs {InputsPerPlayer} --seed {seed}");
+        var seen = new ConcurrentDictionary<PopupType, bool>();
+        campaign.Run(Enumerable.Range(options.Seed, players), seed =>
+        {
+            using var world = new MonkeyWorld(seed);
+            world.Watch(() => Play(world, campaign));
+            campaign.Count("popups", world.PopupsSeen.Count(type => type != PopupType.PopupNone && seen.TryAdd(type, true)));
+        });
+        return campaign.Finish("inputs", "players", "trips_home", "popups");
+    }
+
+    private static void Play(MonkeyWorld world, Campaign campaign)
+    {
+        campaign.Count("players");
+        world.InventPlayer();
+        world.Launch();
+        for (var input = 1; input <= InputsPerPlayer; input++)
+        {
+            if (world.Dice.OneIn(30))
+                world.ChangeWeather();
+            world.Act();
+            campaign.Count("inputs");
+            if (world.Player.Coin < 0 || world.Player.BoosterCount.Min() < 0)
+                throw world.Fault($"The player has {world.Player.Coin} coins and {world.Player.BoosterCount.Min()} of a booster.");
+            if (input % InputsPerTripHome != 0)
+                continue;
+            world.RequireLiveBoard();
+            world.GoHome();
+            campaign.Count("trips_home");
+        }
+    }
+}
