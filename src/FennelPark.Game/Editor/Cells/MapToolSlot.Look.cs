@@ -88,14 +88,13 @@ public sealed partial class MapToolSlot
         var hasNext = Board.dicRailNextPosition.TryGetValue(boardPosition, out var next);
         return
         [
+            piece == ToolPictures.RandomCode ? new(piece, Size: 0.55f, Tint: Color.White.WithAlpha(0.4f)) : null,
             If(Board.railImage[x, y] > 0, $"RI{Board.railImage[x, y]}", 1),
             If(Board.railImage[x, y] == 0 && (Board.rail[x, y] || editor.WaitingRail == boardPosition), "Rail"),
             If(Board.jellyTile[x, y], "J"),
             If(Board.milkTile[x, y], "MK"),
             If(Board.rockCandyTile[x, y] > 0, $"B{Board.rockCandyTile[x, y]}", 1),
-            piece == ToolPictures.RandomCode
-                ? new(piece, Size: 0.55f, Tint: Color.White.WithAlpha(0.4f))
-                : If(piece.Length > 0, piece, PieceSize),
+            If(piece is not ("" or ToolPictures.RandomCode), piece, PieceSize),
             If(blocker != IBlockType.None, MapData.GetBlockJsonFormat(blocker), PieceSize),
             If(Board.tunnel[x, y] > 0, $"TN{Board.tunnel[x, y]}", 1),
             If(Board.ribbon[x, y] > 0, $"RBN{Board.ribbon[x, y]:00}", 1),
