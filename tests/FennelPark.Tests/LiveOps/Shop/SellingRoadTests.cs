@@ -104,6 +104,26 @@ public sealed class SellingRoadTests
         Assert.Empty(((TestStore)Services.Get<IStore>()).Unconfirmed);
     }
 
+    [Theory]
+    [InlineData(EventWorld.Christmas, "Christmas2026", null, BoosterSeasonalEventPack1, 300)]
+    [InlineData(EventWorld.Christmas, "Christmas2026", BoosterPackType.ChristmasPack_1, BoosterSeasonalEventPack2, 500)]
+    [InlineData("2027-02-14 12:00Z", "Valentine2027", null, BoosterSeasonalEventPack1, 300)]
+    [InlineData("2027-02-14 12:00Z", "Valentine2027", BoosterPackType.ValentinePack_1, BoosterSeasonalEventPack2, 500)]
+    public void A_season_s_roulette_sells_its_next_pack_to_a_player_without_coins(
+        string now, string visitedKey, BoosterPackType? owned, StoreProductType product, int coins)
+    {
+        using var world = new EventWorld(now, arrange: player =>
+        {
+            (player.PayCount, player.isSeasonLevelClear) = (0, true);
+            KeyValueStore.Protected.SetBool(visitedKey, true);
+            if (owned is { } pack)
+                player.SetBuyBoosterPack(pack);
+        });
+        world.Run(1);
+        world.PressBuy();
+        CancelThenBuy(world, product, coins, 0, Funnel);
+    }
+
     private static PlayWorld NeverPaid(int level = 5) => new PlayWorld(level, arrange: _ => Player.PayCount = 0).Ready();
 
     private static void CancelThenBuy(

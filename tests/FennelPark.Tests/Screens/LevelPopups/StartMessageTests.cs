@@ -51,4 +51,13 @@ public sealed class StartMessageTests
         world.Click("TUTORIAL_OK");
         world.Ready();
     }
+
+    [Fact]
+    public void The_message_of_a_clear_comes_and_goes_without_waiting_for_the_scene()
+    {
+        using var world = new PlayWorld().Ready();
+        PopupManager.Instance.m_PopupList.Set(PopupType.PopupBonusLevelClear, () => new PopupGameMessageClear());
+        PopupManager.Instance.Open(PopupType.PopupBonusLevelClear);
+        Assert.Equal(5.4, world.RunUntil(() => world.TopPopup == PopupType.PopupNone), tolerance: 0.2);
+    }
 }
