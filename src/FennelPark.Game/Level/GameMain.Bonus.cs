@@ -85,6 +85,9 @@ public partial class GameMain
             yield return Wait.For(TurnMovesIntoBombs(bombs));
             if (bombs.Count == 0 && pendingHitCount == 0)
                 break;
+
+            // Slime or a jail over a special takes no hit in the event in which it came, so each pass is a new one.
+            EventCounter();
             yield return Wait.For(SetOff(bombs, oneByOne: pass == 0));
             yield return Wait.Seconds(BonusPassSeconds);
         }

@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
+using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Platform;
@@ -144,6 +145,16 @@ public sealed class LevelFlowTests
     {
         using var game = Playing(new TestLevel { Moves = 1, Goals = "N1:3" }, rows: [". . R . .", "R R . . B-:O5"]);
         game.Swap(from: (2, 1), to: (2, 0));
+        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
+    }
+
+    [Fact]
+    public void A_special_that_slime_covered_on_the_last_turn_does_not_keep_the_end_bonus_going()
+    {
+        using var game = Playing(new TestLevel { Moves = 1, Goals = "N1:3" }, rows: [". . R", "R R . # B| # O9"]);
+        game.Swap(from: (2, 1), to: (2, 0));
+        game.RunUntil(() => game.Game.isBonusTime);
+        GreenSlimeChild.Make(game.SlotAt(4, 0), game.Board.Blockers<GreenSlimeParent>()[0]);
         game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
     }
 
