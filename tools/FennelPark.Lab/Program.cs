@@ -9,6 +9,7 @@ const string Usage = $"""
     Usage: FennelPark.Lab COMMAND
 
       shots DIR [NAME...]        a PNG of every screen, popup and goal mode, or of those whose names start so
+      shots DIR --locale L ...   the same in another language, such as es-ES or ko-KR
       {SoakCommand.Usage}
                                  a bot plays the shipped levels with boosters, continues, quits and uneven frames; it plays
                                  plainly with --levels (a folder, a file of level and board rows, or "shipped"), and with
@@ -30,6 +31,7 @@ try
 {
     return args switch
     {
+        ["shots", var folder, "--locale", var locale, .. var names] => ShotsCommand.Run(folder, names, locale),
         ["shots", var folder, .. var names] => ShotsCommand.Run(folder, names),
         ["soak", .. var options] => SoakCommand.Run(options),
         ["window", var program, var folder] => WindowCommand.Run(program, folder),

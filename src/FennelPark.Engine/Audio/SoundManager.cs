@@ -10,9 +10,6 @@ public sealed class SoundManager
 
     private readonly List<Voice> voices = [];
 
-    /// <summary>Raised with the name of each sound that is asked for and has no recipe.</summary>
-    public event Action<string>? Missing;
-
     public static SoundManager Instance => Current.Value;
 
     public IReadOnlyList<Voice> Voices => voices;
@@ -83,7 +80,7 @@ public sealed class SoundManager
     {
         if (!ContentFolder.Current.Sounds.Recipes.TryGetValue(name, out var recipe))
         {
-            Missing?.Invoke(name);
+            Log.Warning($"There is no sound '{name}'.");
             return null;
         }
 

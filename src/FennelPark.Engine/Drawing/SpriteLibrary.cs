@@ -33,7 +33,34 @@ public sealed partial class SpriteLibrary(string folder)
         .SelectMany(Expand)
         .Select(name => Find(name) ?? throw new InvalidDataException($"sudden.txt names '{name}', which is no sprite."));
 
+    /// <summary>The name, with its variants, of every sprite that has been found so far.</summary>
+    public IEnumerable<string> Used => sprites.Where(entry => entry.Value is not null).Select(entry => entry.Key);
+
     public Sprite? Find(string name) => sprites.GetOrAdd(name, static (key, self) => self.Load(key), this);
+
+    /// <summary>What keeps a name from being drawn as meant; null when nothing does. It reads the whole file.</summary>
+    public string? FaultOf(string name)
+    {
+        var parts = name.Split(':');
+        if (PathOf(parts[0]) is not { } path)
+            return $"There is no sprite '{name}'.";
+
+        var root = XElement.Load(path);
+        var known = root.DescendantsAndSelf().Attributes()
+            .Where(attribute => attribute.Name.LocalName is "data-variant" or "data-unless" or "data-default")
+            .SelectMany(attribute => Words(attribute.Value));
+        if (parts[1..].Except(known).Except(palettes.Value.Keys).FirstOrDefault() is { } unknown)
+            return $"The sprite '{name}' has no variant '{unknown}'.";
+        try
+        {
+            Load(name)!.ToSvg();
+            return null;
+        }
+        catch (InvalidDataException exception)
+        {
+            return exception.Message;
+        }
+    }
 
     /// <summary>"a:b|c" stands for "a:b" and "a:c".</summary>
     private static IEnumerable<string> Expand(string pattern) => pattern.Split(':')
@@ -48,10 +75,13 @@ public sealed partial class SpriteLibrary(string folder)
     [GeneratedRegex(@"var\(--([\w-]+)\)")]
     private static partial Regex Shade();
 
+    private string? PathOf(string drawing) =>
+        SafeFile.Inside(folder, drawing + ".svg") is { } path && File.Exists(path) ? path : null;
+
     private Sprite? Load(string name)
     {
         var parts = name.Split(':');
-        if (SafeFile.Inside(folder, parts[0] + ".svg") is not { } path || !File.Exists(path))
+        if (PathOf(parts[0]) is not { } path)
             return null;
 
         using var root = XmlReader.Create(path);

@@ -47,8 +47,13 @@ public sealed class Pool(string name) : Component
     /// <summary>A copy at a world position, with its template's scale, rotation and alpha; null for an unknown name.</summary>
     public Node? Spawn(string? templateName, Vector2 position = default, Node? parent = null)
     {
-        if (templateName is null || IsDestroyed || !stock.TryGetValue(templateName, out var entry))
+        if (string.IsNullOrEmpty(templateName) || IsDestroyed)
             return null;
+        if (!stock.TryGetValue(templateName, out var entry))
+        {
+            Log.Warning($"There is no template '{templateName}' in the pool '{name}'.");
+            return null;
+        }
 
         var copy = TakeIdle(entry.Idle) ?? entry.Template.Build().Inactive().AddComponent(new Pooled(this, entry.Idle));
         var node = (parent ?? Node).Add(copy.Node);

@@ -143,6 +143,7 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(["drop create", "drop spawn", "drop despawn", "drop spawn"], calls.Where(call => !call.EndsWith("able")));
         world.Run(0.3f);
         Assert.True(Pool.IsSpawned(first));
+        world.ExpectError("no template 'unknown'");
         Assert.Null(pool.Spawn("unknown"));
     }
 

@@ -37,7 +37,7 @@ public sealed class WorldTests
         var (scene, painter) = (Stage.Add(new Node { new Camera() }), new FramePainter());
         for (var i = 0; i < 500; i++)
             scene.Add(SpriteRenderer.OnNode("icons/coin", order: i % 7).At((i % 25 * 20) - 250, i / 25 * 20));
-        Stage.Add(new Canvas("ui") { Kit.Dialog("", Kit.Paragraph("Still"), Kit.IconButton("play", ButtonTone.Main, null)) });
+        Stage.Add(new Canvas("ui") { Kit.Dialog("", Kit.Paragraph("Still"), Kit.IconButton("close", ButtonTone.Main, null)) });
         long Frames(int count)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

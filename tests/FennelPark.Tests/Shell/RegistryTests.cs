@@ -92,6 +92,7 @@ public sealed class RegistryTests : IDisposable
     {
         Resources.ReplaceText("revision", "Last Changed Rev: 812\r\nLast Changed Date: 2026-03-04 05:06:07 +0900\r\n");
         Resources.ReplaceText("buildversion", "123\r\n");
+        Resources.ReplaceText("gitlasthash", null);
         Assert.Equal(
             ["812", "03/04/2026 05:06:07", "123", ""],
             [

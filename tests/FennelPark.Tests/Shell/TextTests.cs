@@ -19,6 +19,7 @@ public sealed class TextTests
         Assert.Equal((yes, "as placed"), (known.Text, unknown.Text));
         Assert.Equal("key is null : NO_SUCH_KEY", world.Logs[^1].Message);
 
+        world.ExpectError("NO_SUCH_KEY");
         static Label Labelled(string key) => Stage.Add(new Label("as placed", Lettering.Body) { new LocalizingText(key) });
     }
 
@@ -28,6 +29,7 @@ public sealed class TextTests
     public void A_label_gets_the_languages_font_even_without_a_text(string locale, string? font)
     {
         using var world = new TestWorld(new TestOptions { Locale = locale });
+        world.ExpectError("NO_SUCH_KEY");
         var label = Stage.Add(new Label("1", Lettering.Body) { new LocalizingText("NO_SUCH_KEY") });
         world.Step();
 
@@ -43,7 +45,8 @@ public sealed class TextTests
             Shipped(language).Select(
                 text => $"{text.Key} {string.Concat(Regex.Matches(text.Value, @"\{\d").Select(match => match.Value).Order())}");
 
-        Assert.Empty(Shapes("en").Except(Shapes(language)));
+        Assert.Equal(Shapes("en").Order(), Shapes(language).Order());
+        Assert.DoesNotContain(Shipped(language), text => string.IsNullOrWhiteSpace(text.Value));
     }
 
     [Fact]

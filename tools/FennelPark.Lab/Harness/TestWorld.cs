@@ -12,7 +12,7 @@ public sealed record TestOptions
 {
     public int Seed { get; init; } = 1;
     public DateTimeOffset Now { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
-    public string Locale { get; init; } = "en-US";
+    public string Locale { get; init; } = TestWorld.DefaultLocale;
     public Dictionary<string, string?> Settings { get; init; } = [];
     public float FrameSeconds { get; init; } = 1f / 60;
 
@@ -55,6 +55,9 @@ public partial class TestWorld : IDisposable
 
     /// <summary>Tests measure text without fonts; the lab puts the real typesetter here to take pictures.</summary>
     public static ITypesetter Typesetter { get; set; } = new HeadlessTypesetter();
+
+    /// <summary>The lab changes this to take its pictures in another language.</summary>
+    public static string DefaultLocale { get; set; } = "en-US";
 
     public TestOptions Options { get; }
     public World World { get; private set; }
@@ -131,6 +134,7 @@ public partial class TestWorld : IDisposable
         if (hasFaulted)
             return;
         ThrowOnErrors();
+        ThrowOnUnknownVariants();
         if (expectedErrors.FirstOrDefault(expected => !expected.Value).Key is { } missing)
             throw Fault($"No error was logged with '{missing}'.");
     }
@@ -168,7 +172,7 @@ public partial class TestWorld : IDisposable
     private void Record(LogEntry entry)
     {
         Logs.Add(entry);
-        if (entry.Level != LogLevel.Error || (AllowsReportedErrors && entry.Exception is null))
+        if (!IsFault(entry) || (AllowsReportedErrors && entry.Exception is null))
             return;
         if (expectedErrors.Keys.FirstOrDefault(entry.Message.Contains) is { } fragment)
             expectedErrors[fragment] = true;

@@ -12,12 +12,13 @@ public static class ShotsCommand
         .SelectMany(type => ((IShotSet)Activator.CreateInstance(type)!).Shots)
         .OrderBy(shot => shot.Name, StringComparer.Ordinal);
 
-    public static int Run(string folder, string[] names)
+    public static int Run(string folder, string[] names, string? locale = null)
     {
         if (Array.Find(names, name => !All.Any(shot => Matches(shot, name))) is { } unknown)
             throw new FaultException($"There is no shot '{unknown}'. There are: {string.Join(' ', All.Select(shot => shot.Name))}");
 
         TestWorld.Typesetter = new SkiaTypesetter();
+        TestWorld.DefaultLocale = locale ?? TestWorld.DefaultLocale;
         var chosen = All.Where(shot => names.Length == 0 || names.Any(name => Matches(shot, name))).ToList();
         var faults = chosen.Count(shot => !Take(shot, Path.Combine(folder, shot.Name + ".png")));
         Console.WriteLine($"shots: {chosen.Count - faults}");
