@@ -28,6 +28,7 @@ internal sealed partial class TextBlock
     private const float CapHeight = 0.74f;
     private const float ShrinkStep = 0.95f;
     private const float SmallestSize = 6;
+    private const float BalanceEms = 0.02f;
 
     private readonly List<Piece> pieces = [];
     private readonly List<(int First, int End, float Width)> lines = [];
@@ -49,8 +50,11 @@ internal sealed partial class TextBlock
             var rim = 2 * style.Outline;
             var widest = Break(wrap ? ((box.X + 0.01f) / fontSize) - rim : float.PositiveInfinity);
             extent = new Vector2(widest + rim, lines.Count * LineHeight) * fontSize;
-            if ((extent.X <= box.X + 0.5f && extent.Y <= box.Y + 0.5f) || fontSize <= SmallestSize)
-                return extent;
+            if ((extent.X > box.X + 0.5f || extent.Y > box.Y + 0.5f) && fontSize > SmallestSize)
+                continue;
+            if (wrap && lines.Count > 1)
+                Balance(widest);
+            return extent;
         }
     }
 
@@ -108,6 +112,20 @@ internal sealed partial class TextBlock
             else
                 pieces.Add(new Piece(typesetter.Shape(token.Value == "\n" ? "" : token.Value, font), color, token.Value[0]));
         }
+    }
+
+    /// <summary>Breaks as narrowly as the same number of lines allows, so that no word is left alone on the last.</summary>
+    private void Balance(float widest)
+    {
+        var (count, tooNarrow, wideEnough) = (lines.Count, 0f, widest + BalanceEms);
+        while (wideEnough - tooNarrow > BalanceEms)
+        {
+            var width = (tooNarrow + wideEnough) / 2;
+            Break(width);
+            (tooNarrow, wideEnough) = lines.Count > count ? (width, wideEnough) : (tooNarrow, width);
+        }
+
+        Break(wideEnough);
     }
 
     /// <summary>Breaks at blanks and line feeds, and returns the width of the widest line in ems.</summary>

@@ -10,7 +10,7 @@ public static class GoalIcons
     private static readonly Dictionary<string, string> ByCode = new (string, string)[]
     {
         ("RB", "blockers/friend:free"), ("N0D", "pieces/ingredient"), ("J", "board/jelly"),
-        ("B", "board/rock-candy:2"), ("B1", "board/rock-candy:1"), ("B2", "board/rock-candy:2"),
+        ("B", "goals/rock-candy:2"), ("B1", "goals/rock-candy:1"), ("B2", "goals/rock-candy:2"),
         ("O1", "blockers/jail"), ("O2", "blockers/crunky:1"), ("O4", "blockers/crow"), ("O5", "blockers/friend"),
         ("O6", "blockers/pastry-bag"), ("O7", "blockers/crow:magic"), ("O8", "blockers/dig:candy"),
         ("O11", "blockers/drink:pink:3"), ("O13", "pieces/number:caramel:1"), ("O13.0", "pieces/number:caramel:1"),

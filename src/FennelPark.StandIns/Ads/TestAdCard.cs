@@ -58,13 +58,9 @@ internal sealed class TestAdPanel
             : Image.Solid(Color.White).Sized(600, 500);
         Backdrop.TakesPointer = true;
         Backdrop.Holding(
-            Image.Solid(TestAdLook.Night).Fill(new Insets(Top: 3)),
-            new Row(gap: 20)
-            {
-                new Image("ads/test-card").Sized(0, 68),
-                TestAdLook.Words("TEST_AD_TITLE", 32, Color.White),
-                TestAdLook.Words("TEST_AD_BANNER", 22, TestAdLook.Mist),
-            });
+            new Image("ads/test-banner") { KeepsAspect = false }.Fill(),
+            new Row(gap: 18) { Kit.Logo(112), TestAdLook.Words("TEST_AD_BANNER", 26, Palette.Cream) },
+            TestAdLook.Words("TEST_AD_TITLE", 16, TestAdLook.Mist).Anchored(Anchor.TopRight, -10, -8));
         Node = Stage.Add(
             new Canvas($"Test {format}", AdDisplay.BannerSortOrder) { SurvivesSceneLoads = true }.Holding(Backdrop).Inactive());
     }
@@ -73,7 +69,7 @@ internal sealed class TestAdPanel
     public Image Backdrop { get; }
 }
 
-/// <summary>Test ads keep clear of the game's own look, so that nobody takes one for a part of it.</summary>
+/// <summary>Test ads are dark and say what they are, so that nobody takes one for a part of the game.</summary>
 internal static class TestAdLook
 {
     public static Color Night => Color.Hex(0x252B48);

@@ -46,7 +46,7 @@ public sealed class LocalConsent : IConsent, IConsentForm
         }
 
         form.Add(Kit.Dialog("CONSENT_TITLE",
-            Kit.Icon("shield", 120).Tinted(Palette.Berry),
+            new Image("kit/emblem:shield"),
             Kit.Body("CONSENT_DESC"),
             new Row(gap: 16)
             {

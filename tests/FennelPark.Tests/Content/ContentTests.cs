@@ -40,8 +40,9 @@ public sealed class ContentTests
     {
         using var world = new TestWorld();
         var screens = Sources.Where(source => source.Contains("Kit.") || source.Contains("GetLangValue("));
+        var ageGate = SheetTableAsset.AgeGate.dataArray.Select(row => row.Key);
 
-        Assert.Empty(Named(@"""([A-Z]+_[A-Z0-9_]+)""", screens).Except(TextKeys()).Except(ButtonNames));
+        Assert.Empty(Named(@"""([A-Z]+_[A-Z0-9_]+)""", screens).Except(TextKeys()).Except(ButtonNames).Except(ageGate));
     }
 
     [Fact]

@@ -13,13 +13,13 @@ public sealed class TextTests
     public void Texts_come_in_the_devices_language_or_else_in_English(string locale, string yes)
     {
         using var world = new TestWorld(new TestOptions { Locale = locale });
+        world.ExpectError("NO_SUCH_KEY");
         var (known, unknown) = (Labelled("BUTTON_YES"), Labelled("NO_SUCH_KEY"));
         world.Step();
 
         Assert.Equal((yes, "as placed"), (known.Text, unknown.Text));
         Assert.Equal("key is null : NO_SUCH_KEY", world.Logs[^1].Message);
 
-        world.ExpectError("NO_SUCH_KEY");
         static Label Labelled(string key) => Stage.Add(new Label("as placed", Lettering.Body) { new LocalizingText(key) });
     }
 

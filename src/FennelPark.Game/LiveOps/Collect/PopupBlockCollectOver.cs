@@ -24,8 +24,9 @@ public sealed class PopupBlockCollectOver : PopupBlockCollectQuit
 
     protected override Widget BuildButtons() => new Column(gap: 16)
     {
-        new Row(gap: 16) { MoreMoves.CoinButton(OnEventOK), ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD) },
-        Kit.Button("COLLECT_GIVE_UP", ButtonTone.Danger, OnEventClose),
+        MoreMoves.CoinButton(OnEventOK).FillWidth(),
+        ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD).FillWidth(),
+        Kit.Button("COLLECT_GIVE_UP", ButtonTone.Danger, OnEventClose).FillWidth(),
     };
 
     private void Continue()

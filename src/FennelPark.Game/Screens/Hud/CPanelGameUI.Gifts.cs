@@ -16,7 +16,7 @@ public sealed partial class CPanelGameUI
 {
     private const float AdBombDelay = 0.6f;
 
-    private readonly Image ImageAdBoosterIcon = new Image().Sized(52);
+    private readonly Image ImageAdBoosterIcon = new Image().Sized(50);
     private bool pressedAdBooster;
     private bool adBoosterHBomb;
 
@@ -81,8 +81,9 @@ public sealed partial class CPanelGameUI
     }
 
     private CandyButton BuildAdBooster() => ObjButtonAdBooster =
-        Kit.Button("AdBomb", ButtonTone.Ad, OnPressAdBooster, Kit.Icon("video", 44), ImageAdBoosterIcon.Breathing())
-            .Sized(160, 72).Anchored(Anchor.TopRight, -30, -262).Inactive();
+        Kit.Button("AdBomb", ButtonTone.Ad, OnPressAdBooster, Kit.Icon("video", 44), new Widget().Sized(30))
+            .Holding(new Image("hud/saucer").Holding(ImageAdBoosterIcon.Breathing()).Floating().Anchored(Anchor.Right, 16, 2))
+            .Sized(136, 68).Anchored(Anchor.TopRight, -42, -270).Inactive();
 
     private IEnumerator<Wait> PlaceAdBomb()
     {

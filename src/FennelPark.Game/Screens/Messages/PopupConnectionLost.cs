@@ -4,7 +4,7 @@ namespace FennelPark.Game.Screens.Messages;
 public sealed class PopupConnectionLost : Popup
 {
     protected override Node Build() => Kit.Dialog("POPUP_CONNECTION_LOST_TITLE",
-        Kit.Icon("alert", 110).Tinted(Palette.Berry),
+        new Image("kit/emblem:alert"),
         Kit.Body("POPUP_CONNECTION_LOST_DESC"),
         Staged(DefaultTweeningButtons, Kit.Button("BUTTON_OK", ButtonTone.Main, OnEventOK))).Closable(OnEventClose);
 }

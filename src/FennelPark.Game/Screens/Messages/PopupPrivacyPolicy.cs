@@ -16,7 +16,7 @@ public sealed class PopupPrivacyPolicy : Popup
         var consentButton = Kit.Button("POPUP_PRIVACY_CONSENT", ButtonTone.Plain, OnPressButtonGDPR).Sized(460, 100);
         consentButton.SetActive(ConsentManager.Status is ConsentStatus.Required or ConsentStatus.Obtained);
         return Kit.Dialog("POPUP_PRIVACY_TITLE",
-            Kit.Icon("shield", 110).Tinted(Palette.Berry),
+            new Image("kit/emblem:shield"),
             Kit.Body("POPUP_PRIVACY_DESC"),
             Staged(ListTweenObjects, Kit.Button("POPUP_PRIVACY_POLICY", ButtonTone.Main, OnpressButtonPP).Sized(460, 100)),
             Staged(ListTweenObjects, consentButton)).Closable(OnEventClose);

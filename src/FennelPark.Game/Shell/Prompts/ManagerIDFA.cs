@@ -106,7 +106,7 @@ public sealed class ManagerIDFA : Component
             Kit.Button(key, tone, onClick, new Label(GetIdfaLocalText(key), Lettering.Button)).Sized(250, 100);
 
         var dialog = Kit.Dialog("",
-            Kit.Icon("shield", 110).Tinted(Palette.Berry),
+            new Image("kit/emblem:shield"),
             Kit.Paragraph(GetIdfaLocalText("txtDesc")),
             new Row(gap: 16)
             {

@@ -66,6 +66,6 @@ public sealed class PopupCommonInfo : PopupCommon
 public sealed class PopupCommonAlarm : PopupCommon
 {
     protected override Node Build() =>
-        Frame("POPUP_ALARM_TITLE", Kit.Icon("alert", 110).Tinted(Palette.Berry), TextMessage, OkButton("BUTTON_OK"))
+        Frame("POPUP_ALARM_TITLE", new Image("kit/emblem:alert"), TextMessage, OkButton("BUTTON_OK"))
             .Coloured("orange", Palette.OrangeRim);
 }

@@ -65,7 +65,7 @@ public static class Checkout
 public sealed class PopupInAppPurchaseFailed : Popup
 {
     protected override Node Build() => Kit.Dialog(title: "SHOP_FAILED_TITLE",
-        Kit.Icon("alert", 110).Tinted(Palette.Berry),
+        new Image("kit/emblem:alert"),
         Kit.Body("SHOP_FAILED_MESSAGE"),
         Kit.Button("SHOP_OK", ButtonTone.Main, OnEventOK)).Closable(OnEventClose);
 }
