@@ -6,7 +6,8 @@ namespace FennelPark.Game.Pieces.Looks;
 public static class ShoutLooks
 {
     private const float BandHeight = 150;
-    private const float WidestText = 640;
+    private const float WidestText = 620;
+    private const float PartySeconds = 2;
 
     public static void AddTo(TemplateCatalog templates)
     {
@@ -22,10 +23,9 @@ public static class ShoutLooks
     {
         var band = new Node("Band")
         {
-            new SpriteRenderer
+            new SpriteRenderer("effects/sash")
             {
                 Size = new Vector2(Screen.Landscape.X, BandHeight),
-                Color = Palette.Veil,
                 SortingLayer = SortingLayer.GameEffect,
                 Order = 30,
             },
@@ -42,10 +42,17 @@ public static class ShoutLooks
         var opening = new Curve((0, 0), (0.12f, 1), (seconds - 0.12f, 1), (seconds, 0));
         return Fx.Group(band, words).OverHud().Playing(new Clip("Sweep", seconds)
             .Track(open => band.LocalScale = new Vector2(1, open), opening)
+            .Scale(words, (0.16f, 1), (0.28f, 1.12f), (0.44f, 1))
             .SlideX(words, (0, -720), (0.16f, 16), (0.26f, 0), (seconds - 0.16f, 0), (seconds, 720)));
     }
 
-    private static Node Party() => Shout("SHOUT_PARTY", 2).Holding(Fx.Sparks(36, 1500, Fx.AllTints).OverHud());
+    private static Node Party()
+    {
+        var rays = Fx.Picture("effects/rays", Palette.Sunbeam, order: 29);
+        rays.Playing(new Clip("Shine", PartySeconds).Turn(rays, (0, 0), (PartySeconds, -50))
+            .Scale(rays, (0, 0), (0.3f, 3.2f), (PartySeconds - 0.2f, 3.2f), (PartySeconds, 0)));
+        return Shout("SHOUT_PARTY", PartySeconds).Holding(rays, Fx.Sparks(36, 1500, Fx.AllTints)).OverHud();
+    }
 
     private static Node Confetti(float x, Spread direction) => Fx.Emit(new Particles("effects/confetti")
     {

@@ -7,6 +7,7 @@ public sealed class StarAward : Widget
 {
     private const float StarSeconds = 0.5f;
     private const float DropSeconds = 0.25f;
+    private const float DropScale = 2.4f;
     private const float AfterglowSeconds = 0.667f;
 
     private static readonly (float X, float Y, float Size, float Tilt)[] Places =
@@ -45,7 +46,7 @@ public sealed class StarAward : Widget
             star.Inactive().Clear();
         foreach (var (index, star) in ObjsStar.Take(starCount).Index())
         {
-            Drop(star);
+            Drop(star, new Vector2(Places[index].X, Places[index].Y));
             SoundSFX.Play(SFXIndex.GameClearPopupStar1 + index, delay: DropSeconds);
             yield return Wait.Seconds(StarSeconds);
         }
@@ -64,10 +65,12 @@ public sealed class StarAward : Widget
         }
     }
 
-    private static void Drop(Image star)
+    private static void Drop(Image star, Vector2 home)
     {
-        star.Alpha = 0;
-        star.Scaled(3).SetActive(true);
+        // It comes from above, because the score below is drawn over it.
+        (star.Alpha, star.Offset) = (0, home + new Vector2(0, star.Size.Y * (DropScale - 1) / 2));
+        star.Scaled(DropScale).SetActive(true);
+        star.SlideTo(home, DropSeconds).Eased(Ease.InQuad);
         star.Add(new Node("Burst") { new ParticleSystem(Burst) });
         star.FadeTo(1, DropSeconds / 2);
         star.ScaleTo(1, DropSeconds).Eased(Ease.InQuad).OnComplete(() => star.PunchScale(new Vector2(-0.2f), DropSeconds));
