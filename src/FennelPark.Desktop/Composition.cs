@@ -32,6 +32,13 @@ public static class Composition
         Services.Set<IStore>(new TestStore());
     }
 
+    /// <summary>Lets the stand-ins do their slow reading during the splash.</summary>
+    public static void PrepareAhead()
+    {
+        if (Services.Get<IGameServer>() is LocalGameServer)
+            ShippedTables.ReadAhead(ContentFolder.Current);
+    }
+
     private static void InstallAnalytics()
     {
         var journal = new AnalyticsJournal();

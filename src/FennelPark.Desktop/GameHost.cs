@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
         window.Show();
         window.SetIcon(icon.Result);
         window.PrepareAhead();
+        Composition.PrepareAhead();
         frameStart = Stopwatch.GetTimestamp();
     }
 

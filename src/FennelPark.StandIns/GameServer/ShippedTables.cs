@@ -16,7 +16,7 @@ public sealed record ServerTable(string Name, string FileName, string Json)
 /// <summary>The tables as they are written in content/tables and content/levels.</summary>
 public static class ShippedTables
 {
-    private static readonly ConditionalWeakTable<ContentFolder, ServerTable[]> Parsed = [];
+    private static readonly ConditionalWeakTable<ContentFolder, Lazy<Reading>> Parsed = [];
 
     private static readonly (string Name, string FileName)[] PlainTables =
     [
@@ -30,12 +30,26 @@ public static class ShippedTables
         ("trophy_reward", FILE_NAME_TABLE_TROPHY_REWARD_DATA),
     ];
 
-    public static IReadOnlyList<ServerTable> Current => Parsed.GetValue(ContentFolder.Current, Read);
-
-    private static ServerTable[] Read(ContentFolder content)
+    public static IReadOnlyList<ServerTable> Current
     {
-        var (normal, trophy) = (LevelFile.LoadNormal(content), LevelFile.LoadTrophy(content));
-        return
+        get
+        {
+            var (tables, problems) = Of(ContentFolder.Current);
+            problems.ForEach(Log.Error);
+            return tables;
+        }
+    }
+
+    /// <summary>Starts reading in the background, so that the frame that first asks for the tables finds them ready.</summary>
+    public static void ReadAhead(ContentFolder content) => Task.Run(() => Of(content));
+
+    private static Reading Of(ContentFolder content) => Parsed.GetValue(content, _ => new(() => Read(content))).Value;
+
+    private static Reading Read(ContentFolder content)
+    {
+        List<string> problems = [];
+        var (normal, trophy) = (LevelFile.LoadNormal(content, problems.Add), LevelFile.LoadTrophy(content, problems.Add));
+        ServerTable[] tables =
         [
             .. PlainTables.Select(table => new ServerTable(table.Name, table.FileName, ReadPlain(content.Root, table.FileName))),
             new("game", FILE_NAME_TABLE_LEVEL_DATA, PacketJson.Write(normal.Levels)),
@@ -43,9 +57,12 @@ public static class ShippedTables
             new("trophy_game", FILE_NAME_TABLE_TROPHY_LEVEL_DATA, PacketJson.Write(trophy.Levels)),
             new("trophy_map", FILE_NAME_TABLE_TROPHY_MAP_DATA, PacketJson.Write(trophy.Boards)),
         ];
+        return new Reading(tables, problems);
     }
 
     private static string ReadPlain(string contentRoot, string fileName) =>
         JsonNode.Parse(File.ReadAllBytes(Path.Combine(contentRoot, "tables", Path.ChangeExtension(fileName, "json"))))!
             .ToJsonString();
+
+    private sealed record Reading(ServerTable[] Tables, List<string> Problems);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
@@ -55,12 +54,13 @@ internal static class PlayProbes
     /// <summary>Plays level after level, each from the lobby to its result, and shows two frames of every second.</summary>
     public static Figures Memory()
     {
+        var levels = ShippedLevels();
         using var world = WindowWorld.Open();
         var figures = new Figures();
         (world.Times, world.ShowsEvery) = (null, 30);
         for (var played = 1; played <= MemoryLevels; played++)
         {
-            world.Enter(1 + ((played - 1) % ServerDataTable.MAX_LEVEL));
+            world.Enter(levels[(played - 1) * levels.Length / MemoryLevels]);
             new Bot(world, seed: played).PlayLevel();
             world.RunUntil(() => PopupManager.Instance.CurrentPopupType != PopupType.PopupNone, limitSeconds: 300);
             world.Run(2);

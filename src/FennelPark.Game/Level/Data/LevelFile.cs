@@ -26,12 +26,14 @@ public static class LevelFile
 
     public static string NameOf(int gid) => FormattableString.Invariant($"{gid:000}.json");
 
-    public static LevelRows LoadNormal(ContentFolder content) => LoadFolder(Path.Combine(content.Root, "levels"));
+    public static LevelRows LoadNormal(ContentFolder content, Action<string>? report = null) =>
+        LoadFolder(Path.Combine(content.Root, "levels"), report);
 
-    public static LevelRows LoadTrophy(ContentFolder content) => LoadFolder(Path.Combine(content.Root, "levels", "trophy"));
+    public static LevelRows LoadTrophy(ContentFolder content, Action<string>? report = null) =>
+        LoadFolder(Path.Combine(content.Root, "levels", "trophy"), report);
 
-    /// <summary>Every level of a folder, by id. A file that cannot be read is logged and left out.</summary>
-    public static LevelRows LoadFolder(string folder)
+    /// <summary>Every level of a folder, by id. A file that cannot be read is left out, and reported or else logged.</summary>
+    public static LevelRows LoadFolder(string folder, Action<string>? report = null)
     {
         var levels = new List<(PacketGameLevelData Level, PacketGameMapData[] Boards)>();
         foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [])
@@ -42,7 +44,7 @@ public static class LevelFile
             }
             catch (Exception problem) when (problem is JsonException or IOException)
             {
-                Log.Error($"{path}: {problem.Message}");
+                (report ?? Log.Error)($"{path}: {problem.Message}");
             }
         }
 
