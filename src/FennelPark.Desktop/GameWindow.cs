@@ -84,6 +84,8 @@ public sealed unsafe partial class GameWindow : IDisposable
             Reshape();
         frame.Draw(Viewport);
         SDL_RenderPresent(renderer);
+        if (World.Current.CleanUpRequested)
+            CleanUp();
     }
 
     public void Dispose()
@@ -103,6 +105,13 @@ public sealed unsafe partial class GameWindow : IDisposable
 
         // Eightieths keep both sides of either picture a whole number of pixels.
         return picture * MathF.Floor(Math.Min(natural, Math.Min(room.X, room.Y)) * 80) / 80;
+    }
+
+    private void CleanUp()
+    {
+        World.Current.CleanUpRequested = false;
+        frame.DropUnused();
+        Memory.Release();
     }
 
     private void Reshape()

@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     /// <summary>Set when the game asks to end; the host then calls <see cref="Quit"/>.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Set while the screen is covered and a pause goes unseen; the host then frees what is no longer in use.</summary>
+    public bool CleanUpRequested { get; set; }
+
     internal FrameClock FrameClock { get; } = new();
     internal SceneTree Tree { get; } = new();
     internal RoutineScheduler Routines { get; } = new();

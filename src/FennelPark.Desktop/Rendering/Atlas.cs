@@ -62,6 +62,12 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
         return CollectionsMarshal.AsSpan(shown);
     }
 
+    public void DropUnused()
+    {
+        DropIdle(singles, keep: 0);
+        DropIdle(pages, keep: 1);
+    }
+
     /// <summary>Gives up every texture. They are made again when they are next needed.</summary>
     public void Dispose()
     {

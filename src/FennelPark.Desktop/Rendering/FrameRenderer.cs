@@ -39,6 +39,9 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         Draw(painter.Paint().Quads, atlas, view.Scale);
     }
 
+    /// <summary>Gives up the textures that the last frame did without.</summary>
+    public void DropUnused() => atlas.DropUnused();
+
     public void Dispose()
     {
         atlas.Dispose();

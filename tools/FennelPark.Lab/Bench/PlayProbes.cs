@@ -64,9 +64,11 @@ internal static class PlayProbes
             new Bot(world, seed: played).PlayLevel();
             world.RunUntil(() => PopupManager.Instance.CurrentPopupType != PopupType.PopupNone, limitSeconds: 300);
             world.Run(2);
-            world.Leave();
+
+            // Read at the result, and not after the clean-up that comes with the change of scene.
             if (played is SettledLevel or MemoryLevels)
                 figures[$"memory_after_{played}_levels_mb"] = Probe.Megabytes;
+            world.Leave();
         }
 
         world.CloseWindow();

@@ -125,7 +125,7 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 
         TakeDown(OldScene, OldSceneType);
         yield return Wait.For(BringUp(type));
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        World.Current.CleanUpRequested = true;
 
         if (CurrentScene is { } scene)
         {
