@@ -1,7 +1,8 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Analytics.Parameters;
 
-using static FennelPark.Game.Analytics.ParamType;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
 
 namespace FennelPark.Game.Analytics;
 

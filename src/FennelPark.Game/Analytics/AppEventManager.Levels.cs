@@ -1,10 +1,12 @@
 using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Analytics.Parameters;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
-using static FennelPark.Game.Analytics.AppEventCommonParameters;
-using static FennelPark.Game.Analytics.ParamType;
-using static FennelPark.Game.Analytics.ParamTypeIncGID;
+using static FennelPark.Game.Analytics.Parameters.AppEventCommonParameters;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
+using static FennelPark.Game.Analytics.Parameters.ParamTypeIncGID;
 
 namespace FennelPark.Game.Analytics;
 

@@ -1,6 +1,7 @@
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
-using static FennelPark.Game.Analytics.AppEventCommonParameters;
-using static FennelPark.Game.Analytics.ParamType;
+using static FennelPark.Game.Analytics.Parameters.AppEventCommonParameters;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
 
 namespace FennelPark.Game.Analytics;
 

@@ -1,5 +1,6 @@
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Platform;
-using static FennelPark.Game.Analytics.ParamType;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
 
 namespace FennelPark.Game.Analytics;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Platform;
-using static FennelPark.Game.Analytics.AppEventCommonParameters;
-using static FennelPark.Game.Analytics.ParamType;
-using static FennelPark.Game.Analytics.ParamTypeIncGID;
+using static FennelPark.Game.Analytics.Parameters.AppEventCommonParameters;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
+using static FennelPark.Game.Analytics.Parameters.ParamTypeIncGID;
 
 namespace FennelPark.Game.Analytics;
 

@@ -1,8 +1,11 @@
 using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Analytics.Parameters;
+using FennelPark.Game.Analytics.Sdks;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
-using static FennelPark.Game.Analytics.AppEventCommonParameters;
-using static FennelPark.Game.Analytics.ParamType;
+using static FennelPark.Game.Analytics.Parameters.AppEventCommonParameters;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
 
 namespace FennelPark.Game.Analytics;
 

@@ -1,7 +1,8 @@
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Templates;
-using static FennelPark.Game.Board.BoardOutlineType;
+using static FennelPark.Game.Board.Shapes.BoardOutlineType;
 
 namespace FennelPark.Game.Board;
 

@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;

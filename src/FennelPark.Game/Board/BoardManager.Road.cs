@@ -1,4 +1,5 @@
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 

@@ -1,7 +1,10 @@
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Looks.Ground;
+using FennelPark.Game.Pieces.Looks.Obstacles;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
 

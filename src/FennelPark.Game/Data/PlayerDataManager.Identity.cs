@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Net;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Data;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.Hud;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Reporters;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Trophies;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Reporters;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Offers;
 using FennelPark.Game.Net;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Colours;
 
 namespace FennelPark.Game.Data;
 

@@ -1,5 +1,7 @@
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Crows;
+using FennelPark.Game.Pieces.Blockers.Spreading;
 
 namespace FennelPark.Game.Level;
 

@@ -1,8 +1,10 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Looks.Ground;
 
 namespace FennelPark.Game.Level;
 

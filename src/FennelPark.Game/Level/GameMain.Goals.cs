@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 

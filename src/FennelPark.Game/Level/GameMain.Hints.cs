@@ -1,3 +1,5 @@
+using FennelPark.Game.Level.Matching;
+
 namespace FennelPark.Game.Level;
 
 // Shows a move to a player who has been thinking for a while, once for each state of the board.

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Level.Matching;
 
 namespace FennelPark.Game.Level;
 

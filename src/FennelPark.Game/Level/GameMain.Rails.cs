@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces;
 
 namespace FennelPark.Game.Level;

@@ -6,6 +6,8 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Starting;
+using FennelPark.Game.Screens.LevelPopups.Won;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Popups;
 

@@ -1,4 +1,6 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Swapping;
+using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;

@@ -1,12 +1,14 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 
 namespace FennelPark.Game.Level;
 

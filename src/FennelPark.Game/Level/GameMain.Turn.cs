@@ -2,6 +2,8 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Crows;
+using FennelPark.Game.Pieces.Blockers.Spreading;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 

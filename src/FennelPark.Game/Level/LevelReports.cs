@@ -1,5 +1,6 @@
 using System.Globalization;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Board;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;

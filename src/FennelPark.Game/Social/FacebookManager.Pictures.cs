@@ -1,4 +1,5 @@
 using FennelPark.Game.Net;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Social;
 

@@ -1,7 +1,8 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
-using static FennelPark.Game.Analytics.ParamType;
-using static FennelPark.Game.Analytics.ParamTypeIncGID;
+using static FennelPark.Game.Analytics.Parameters.ParamType;
+using static FennelPark.Game.Analytics.Parameters.ParamTypeIncGID;
 
 namespace FennelPark.Tests.Analytics;
 

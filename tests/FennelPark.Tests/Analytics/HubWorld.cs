@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 using FennelPark.StandIns.Analytics;
 

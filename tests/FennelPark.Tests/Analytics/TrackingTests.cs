@@ -1,5 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Maker;
+using FennelPark.Game.Analytics.Sdks;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 

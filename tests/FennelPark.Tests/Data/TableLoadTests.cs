@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;
 using FennelPark.StandIns.GameServer;

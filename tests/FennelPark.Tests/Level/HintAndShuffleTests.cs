@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level;
+using FennelPark.Game.Level.Matching;
 
 namespace FennelPark.Tests.Level;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Lab.Harness;
 

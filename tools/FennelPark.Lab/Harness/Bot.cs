@@ -1,10 +1,14 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Shapes;
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Digging;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Lab.Harness;

@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Strands;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Lab.Harness;

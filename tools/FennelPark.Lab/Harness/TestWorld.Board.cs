@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;

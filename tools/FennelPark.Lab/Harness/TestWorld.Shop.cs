@@ -1,5 +1,6 @@
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Harness;
 

@@ -3,6 +3,8 @@ using FennelPark.Game.Ads.CrossPromotion.Tools;
 using FennelPark.Game.Data;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Servers;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Strands;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Lab.Harness;
 

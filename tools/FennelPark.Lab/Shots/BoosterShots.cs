@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;
 

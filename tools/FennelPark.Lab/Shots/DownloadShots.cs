@@ -1,5 +1,6 @@
 using FennelPark.Game.Net.Bundles;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Servers;
 
 namespace FennelPark.Lab.Shots;
 

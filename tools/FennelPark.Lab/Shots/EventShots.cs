@@ -2,7 +2,8 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Lab.Harness;
-using static FennelPark.Lab.Harness.EventWorld;
+using FennelPark.Lab.Harness.Worlds;
+using static FennelPark.Lab.Harness.Worlds.EventWorld;
 
 namespace FennelPark.Lab.Shots;
 

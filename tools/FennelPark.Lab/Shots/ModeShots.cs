@@ -1,5 +1,6 @@
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;
 

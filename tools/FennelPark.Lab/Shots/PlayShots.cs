@@ -2,7 +2,10 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Lost;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;
 

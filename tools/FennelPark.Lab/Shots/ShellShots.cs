@@ -3,6 +3,7 @@ using FennelPark.Game.Shell.Prompts;
 using FennelPark.Game.Ui.Banners;
 using FennelPark.Game.Ui.Components;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Servers;
 
 namespace FennelPark.Lab.Shots;
 

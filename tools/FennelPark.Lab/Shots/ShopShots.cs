@@ -1,6 +1,7 @@
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using FennelPark.Game.Net;
+using FennelPark.Game.Net.Http;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Analytics.Maker;

@@ -1,4 +1,6 @@
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level;
+using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;
 
 namespace FennelPark.Game.Board.Cells;

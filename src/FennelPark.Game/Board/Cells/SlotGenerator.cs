@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;

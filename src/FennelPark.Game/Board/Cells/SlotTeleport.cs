@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 
 namespace FennelPark.Game.Board.Cells;

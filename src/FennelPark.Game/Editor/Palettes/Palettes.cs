@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Level.Data;
 using static FennelPark.Game.Editor.EditorKit;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Level.Data.LevelText;
 

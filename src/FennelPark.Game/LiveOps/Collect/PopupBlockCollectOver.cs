@@ -1,5 +1,6 @@
 using FennelPark.Game.Level;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Lost;
 
 namespace FennelPark.Game.LiveOps.Collect;
 

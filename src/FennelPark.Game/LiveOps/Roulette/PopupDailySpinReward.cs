@@ -1,5 +1,7 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Packs;

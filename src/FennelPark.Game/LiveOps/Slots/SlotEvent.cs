@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.LiveOps.Events;
 using static FennelPark.Game.LiveOps.Events.EventConstants;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Net.Bundles;
 

@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Blockers;
 

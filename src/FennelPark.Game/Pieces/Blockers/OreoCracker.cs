@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Pieces.Blockers;

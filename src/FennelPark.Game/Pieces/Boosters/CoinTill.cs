@@ -1,4 +1,6 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Pieces.Boosters;

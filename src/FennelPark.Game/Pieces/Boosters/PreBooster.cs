@@ -1,7 +1,9 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Pieces.Boosters;

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Effects;
 

@@ -125,8 +125,8 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
 
     /// <summary>A magical crow is a crow too: it can be chosen as one, and then keeps still.</summary>
     private static bool CanBeChosenFor(IdleAnimationType kind, AnimationObject candidate) => (kind, candidate)
-        is (Crow, Blockers.Crow)
-        or (MagicalCrow, Blockers.MagicalCrow)
+        is (Crow, Blockers.Crows.Crow)
+        or (MagicalCrow, Blockers.Crows.MagicalCrow)
         or (ChocolateJail, Blockers.ChocolateJail)
         or (RescueFriend, Blockers.RescueFriend)
         or (GingermanUnderTile, AnimationGingermanUnderTile);

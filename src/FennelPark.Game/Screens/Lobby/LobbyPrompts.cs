@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Events;
@@ -6,7 +7,6 @@ using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Net;
-using FennelPark.Game.Screens.Messages;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Screens.Lobby;

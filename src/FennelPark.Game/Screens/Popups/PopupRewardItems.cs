@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Screens.Popups;

@@ -5,7 +5,6 @@ using FennelPark.Game.Level;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Screens.Messages;
 using FennelPark.Game.Shell.StartUp;
 using FennelPark.Game.Social;
 

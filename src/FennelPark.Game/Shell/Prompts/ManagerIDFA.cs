@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Shell.Prompts;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.Screens.Messages;
+using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Shell.Prompts;
 

@@ -1,6 +1,7 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 
 namespace FennelPark.Game.Shell.StartUp;

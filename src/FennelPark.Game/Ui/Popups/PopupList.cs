@@ -10,8 +10,10 @@ using FennelPark.Game.LiveOps.Slots;
 using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.Pieces.Boosters.Store;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Lost;
+using FennelPark.Game.Screens.LevelPopups.Starting;
+using FennelPark.Game.Screens.LevelPopups.Won;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Screens.Messages;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Ui.Popups;

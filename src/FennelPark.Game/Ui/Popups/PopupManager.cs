@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 
 namespace FennelPark.Game.Ui.Popups;
 

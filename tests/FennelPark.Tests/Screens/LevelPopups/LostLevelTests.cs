@@ -1,6 +1,7 @@
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Lost;
 
 namespace FennelPark.Tests.Screens.LevelPopups;
 

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Lobby.Map;
 using FennelPark.Game.Screens.Popups;

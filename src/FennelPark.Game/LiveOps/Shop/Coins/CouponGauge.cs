@@ -1,4 +1,3 @@
-
 namespace FennelPark.Game.LiveOps.Shop.Coins;
 
 /// <summary>The shop's bar of coupon points, with the coupon that it leads to.</summary>

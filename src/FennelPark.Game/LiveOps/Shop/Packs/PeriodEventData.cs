@@ -1,4 +1,3 @@
-
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
 /// <summary>A season with a pack of its own. The names are part of saved keys.</summary>

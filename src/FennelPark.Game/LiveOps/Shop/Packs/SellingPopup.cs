@@ -1,4 +1,3 @@
-
 namespace FennelPark.Game.LiveOps.Shop.Packs;
 
 /// <summary>A popup that sells one product and closes itself afterwards.</summary>

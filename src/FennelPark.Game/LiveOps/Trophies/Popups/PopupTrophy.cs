@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Screens.Hud;
 using static FennelPark.Game.LiveOps.Trophies.TrophyRewardReceiveData;

@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.LevelPopups;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.LiveOps.Trophies.Popups;

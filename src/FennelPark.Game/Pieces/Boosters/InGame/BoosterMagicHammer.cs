@@ -3,6 +3,7 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Boosters.InGame;
 

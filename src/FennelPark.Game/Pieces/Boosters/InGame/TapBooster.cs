@@ -1,8 +1,10 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
 
 namespace FennelPark.Game.Pieces.Boosters.InGame;

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace FennelPark.Tests.Shell.Localization;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("en-GB", "Yes")]
+    [InlineData("es-MX", "Sí")]
+    [InlineData("ko-KR", "예")]
+    [InlineData("de-DE", "Yes")]
+    public void Texts_come_in_the_devices_language_or_else_in_English(string locale, string yes)
+    {
+        using var world = new TestWorld(new TestOptions { Locale = locale });
+        world.ExpectError("NO_SUCH_KEY");
+        var (known, unknown) = (Labelled("BUTTON_YES"), Labelled("NO_SUCH_KEY"));
+        world.Step();
+
+        Assert.Equal((yes, "as placed"), (known.Text, unknown.Text));
+        Assert.Equal("key is null : NO_SUCH_KEY", world.Logs[^1].Message);
+
+        static Label Labelled(string key) => Stage.Add(new Label("as placed", Lettering.Body) { new LocalizingText(key) });
+    }
+
+    [Theory]
+    [InlineData("ko-KR", "NanumSquareRound")]
+    [InlineData("es-ES", null)]
+    public void A_label_gets_the_languages_font_even_without_a_text(string locale, string? font)
+    {
+        using var world = new TestWorld(new TestOptions { Locale = locale });
+        world.ExpectError("NO_SUCH_KEY");
+        var label = Stage.Add(new Label("1", Lettering.Body) { new LocalizingText("NO_SUCH_KEY") });
+        world.Step();
+
+        Assert.Equal(font, label.Style.Font);
+    }
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("ko")]
+    public void Every_English_text_is_translated_with_the_same_placeholders(string language)
+    {
+        static IEnumerable<string> Shapes(string language) =>
+            Shipped(language).Select(
+                text => $"{text.Key} {string.Concat(Regex.Matches(text.Value, @"\{\d").Select(match => match.Value).Order())}");
+
+        Assert.Equal(Shapes("en").Order(), Shapes(language).Order());
+        Assert.DoesNotContain(Shipped(language), text => string.IsNullOrWhiteSpace(text.Value));
+    }
+
+    [Fact]
+    public void No_two_areas_give_one_key_different_texts() =>
+        Assert.Empty(Shipped("en").Distinct().CountBy(text => text.Key).Where(key => key.Value > 1).Select(key => key.Key));
+
+    [Fact]
+    public void An_xml_table_is_read_in_one_language_up_to_a_repeated_key()
+    {
+        using var world = new TestWorld();
+        world.ExpectError("duplicate StringData id : hi");
+        const string Entry = "<StrIndex><Index>hi</Index><en>Hello</en><fr>Salut</fr></StrIndex>";
+        var table = new StringDataTable();
+
+        Assert.False(table.Load("no such table", LanguageCode.fr));
+        Assert.Throws<ArgumentException>(() => table.LoadXML($"<table>{Entry}{Entry}</table>", LanguageCode.fr));
+        Assert.True(table.LookupData("hi", out var data));
+        Assert.Equal("Salut", data.m_strData);
+    }
+
+    private static IEnumerable<KeyValuePair<string, string>> Shipped(string language) =>
+        Directory.GetFiles(Path.Combine(ContentFolder.Shipped.Root, "text", language), "*.json", SearchOption.AllDirectories)
+            .SelectMany(path => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!);
+}

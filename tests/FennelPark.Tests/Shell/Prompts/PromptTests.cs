@@ -1,0 +1,149 @@
+using FennelPark.Game.Data;
+using FennelPark.Game.Platform;
+using FennelPark.Game.Shell.Prompts;
+using FennelPark.Game.Shell.StartUp;
+using FennelPark.Game.Ui.Banners;
+using FennelPark.StandIns.Analytics;
+
+namespace FennelPark.Tests.Shell.Prompts;
+
+public sealed class PromptTests
+{
+    [Theory]
+    [InlineData("1. 13. 0", 200, VersionState.OldVersion)]
+    [InlineData("1.12.3.9", 200, VersionState.EqualMarketVersion)]
+    [InlineData("1.11.9", 200, VersionState.None)]
+    [InlineData("1.13", 200, VersionState.None)]
+    [InlineData("1.x.9", 200, VersionState.None)]
+    [InlineData("2.0.0", 500, VersionState.None)]
+    public void Only_a_newer_version_in_the_store_opens_the_update_banner(string published, int status, VersionState expected)
+    {
+        var page = $"<div>Current Version</div><span class=a><div><span class=b>{published}</span></div>";
+        using var server = new LoopbackServer(_ => LoopbackReply.Text(page, status));
+        using var world =
+            new TestWorld(new TestOptions { Settings = { ["StorePageURL"] = server.Address + "app?id=" } }).BootManagers();
+        GlobalSetting.ConfigData = new ConfigJson { AppVersion = "1.12.3" };
+        world.Run(1.5f);
+
+        Assert.Equal(TesselGameSettings.BundleName, Assert.Single(server.Requests).Query["id"]);
+        Assert.Equal(expected, UIManager.Instance.VersionChecker!.CurrentVersionState);
+        Assert.Equal(expected == VersionState.OldVersion ? 1 : 0, BannerManager.Instance.OpenedBannerCount);
+    }
+
+    [Theory]
+    [InlineData("""{"popup_on_android":3}""", false, true, false)]
+    [InlineData("""{"popup_on_android":3}""", true, false, false)]
+    [InlineData("""{"popup_on_android":2}""", false, false, true)]
+    [InlineData("<html>", false, false, false)]
+    [InlineData(null, false, false, false)]
+    public void The_server_decides_whether_the_age_gate_shows(string? reply, bool isFirstInstall, bool shows, bool shutsDown)
+    {
+        using var server = new LoopbackServer(_ => reply is null ? LoopbackReply.HangUp : reply);
+        using var world = Against(server);
+        PlayerDataManager.Instance.IsFirstAppInstall = isFirstInstall;
+        var accepted = false;
+        Stage.AddComponent(new PopupKvGoogleFamiliesPolicy(() => accepted = true));
+        world.Step(3);
+
+        Assert.Equal(
+            (shows, !shows, shutsDown), (world.Find("AgeGate") is not null, accepted, PopupKvGoogleFamiliesPolicy.ShutDown));
+    }
+
+    [Fact]
+    public void The_age_is_asked_once_and_then_grows_with_the_years()
+    {
+        using var server = new LoopbackServer(_ => """{"popup_on_android":1}""");
+        using var world = Against(server);
+        var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.Click("Age");
+        world.Type("0");
+        Assert.False(world.Find("Accept")!.Interactable);
+        world.Type("12");
+        world.Click("Accept");
+        Assert.False(gate.Exists());
+        Assert.Equal(("/common/gg_family", "0"), (server.Requests[0].Path, server.Requests[0].Form["app_id"]));
+
+        world.Clock.Advance(TimeSpan.FromDays(2 * 366));
+        world.Restart();
+        gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.BootManagers().Step(3);
+        Assert.False(gate.Exists());
+        Assert.Equal((14, 2028), (KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
+    }
+
+    [Fact]
+    public void Off_iOS_tracking_is_granted_at_once_and_attribution_starts()
+    {
+        using var world = new TestWorld(new TestOptions { Locale = "de-DE" });
+        var manager = Stage.AddComponent(new ManagerIDFA());
+        var granted = false;
+        ManagerIDFA.ShowIDFA(result => granted = result);
+
+        Assert.True(granted);
+        Assert.NotNull(((LocalAdjust)Services.Get<IAdjust>()).Config);
+        Assert.Equal(("Später", "other"), (manager.GetIdfaLocalText("txtCancel"), manager.GetIdfaLocalText("other")));
+    }
+
+    [Theory]
+    [InlineData("""{"status":0}""", TrackingAuthorization.Denied, true)]
+    [InlineData("", TrackingAuthorization.Denied, true)]
+    [InlineData("""{"status":1}""", TrackingAuthorization.Authorized, true)]
+    [InlineData("""{"status":1}""", TrackingAuthorization.NotDetermined, false)]
+    public void On_iOS_the_answer_waits_only_for_a_wanted_prompt_that_was_not_granted(
+        string reply, TrackingAuthorization status, bool atOnce)
+    {
+        using var server = new LoopbackServer(_ => reply);
+        using var world = Against(server);
+        var system = new Ios(status);
+        Services.Set<ITrackingTransparency>(system);
+        var manager = Stage.AddComponent(new ManagerIDFA());
+        manager.StartRoutine(manager.ReqCheckGameServer());
+        world.Step(3);
+
+        List<bool> answers = [];
+        ManagerIDFA.ShowIDFA(answers.Add);
+        if (!atOnce)
+            manager.SendCallBack(false);
+
+        Assert.Equal("/common/ios_idfa_status", server.Requests[0].Path);
+        Assert.Equal([atOnce], answers);
+        Assert.Equal(atOnce ? "" : "registered 3", system.Calls);
+    }
+
+    [Theory]
+    [InlineData("""{"return_code":"0","return_data":{"ATT_ENABLE":1}}""", 200, true)]
+    [InlineData("""{"return_data":{"ATT_ENABLE":0}}""", 200, false)]
+    [InlineData("[]", 200, false)]
+    [InlineData("""{"return_data":{"ATT_ENABLE":1}}""", 503, false)]
+    public void The_configuration_service_switches_the_prompt_on_only_with_a_clear_yes(string reply, int status, bool expected)
+    {
+        using var server = new LoopbackServer(_ => LoopbackReply.Text(reply, status));
+        using var world = Against(server);
+        if (status != 200)
+            world.ExpectError($"{status}");
+        bool? answer = null;
+        AppTrackingTransparencyServerRequest.Send("4", "1.2.3", isOn => answer = isOn);
+        world.Step(3);
+
+        Assert.Equal(expected, answer);
+        Assert.Equal("""{"game_index":"4","game_version":"1.2.3"}""", server.Requests[0].Form["packet_param"]);
+    }
+
+    private static TestWorld Against(LoopbackServer server) => new TestWorld(new TestOptions
+    {
+        Settings = { ["CommonServerURL"] = server.Address, ["ConfigServiceURL"] = server.Address },
+    }).BootManagers();
+
+    private sealed class Ios(TrackingAuthorization status) : ITrackingTransparency
+    {
+        public string Calls { get; private set; } = "";
+        public bool IsAvailable => true;
+        public TrackingAuthorization Status => status;
+
+        public void RegisterAppForAdNetworkAttribution() => Calls += "registered";
+
+        public void UpdateConversionValue(int value) => Calls += $" {value}";
+
+        public void OpenSettings() => Calls += "settings";
+    }
+}
