@@ -30,8 +30,7 @@ public sealed class PopupBlockCollectStart : Popup
     {
         var timer = OxTimer.Instance;
         var isRunning = timer.CheckBlockCollect();
-        var _objGameWait =
-            Kit.Card("purple", Kit.Text("COLLECT_EVENT_WAIT", Lettering.Outlined(32, Palette.PurpleRim))).Fill().Floating();
+        var _objGameWait = Kit.Card("cream", Kit.Text("COLLECT_EVENT_WAIT", Lettering.Heading.Sized(32))).Fill().Floating();
         _objGameWait.SetActive(!isRunning);
         return Kit.Dialog(title: "COLLECT_EVENT_TITLE",
             ShopKit.Showcase(BuildGoal(110).Rotated(18), BuildGoal(180), BuildGoal(110).Rotated(-18)),

@@ -21,10 +21,10 @@ public static class ShopKit
         return new Row(gap: 28) { old, PriceButton(Checkout.PriceOf(product), onClick) };
     }
 
-    public static Label OldPrice(string price, float size)
+    public static Label OldPrice(string price, float size, TextStyle? style = null)
     {
         var stroke = Image.Solid(Palette.Berry).Sized(0, size / 9).FillWidth().Floating().Rotated(7);
-        return new Label(price, Lettering.Body.Sized(size)) { stroke };
+        return new Label(price, (style ?? Lettering.Body).Sized(size)) { stroke };
     }
 
     /// <summary>An item's picture with its count on the corner.</summary>

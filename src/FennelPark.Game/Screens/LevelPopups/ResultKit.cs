@@ -72,7 +72,8 @@ public sealed class CollectBlockByGameOver : Column
             row.SetData(remaining, goal.count, GoalIcons.Of(goal.blockType)!);
         }
 
-        var well = Kit.Well(TargetList).Padded(Insets.Symmetric(20, 14)).Sized(532, 0);
+        var caption = Kit.Text("GAME_OVER_MISSING", Lettering.Caption);
+        var well = Kit.Well(new Column { caption, TargetList }).Padded(Insets.Symmetric(20, 8)).Sized(532, 0);
         well.SetActive(TargetList.Children.Count > 0);
         return well;
     }

@@ -5,7 +5,7 @@ namespace FennelPark.Game.LiveOps.Shop.Coins;
 /// <summary>The buy button of a row, under the crossed-out list price while a coupon lowers it.</summary>
 public sealed class PriceTag : Column
 {
-    private readonly Label oldPrice = ShopKit.OldPrice("", size: 23).Inactive();
+    private readonly Label oldPrice = ShopKit.OldPrice("", size: 23, Lettering.Number).Inactive();
 
     /// <param name="price">What the button says until the store has answered.</param>
     public PriceTag(string price, Action onClick)

@@ -43,7 +43,8 @@ public sealed class ItemsInGameStore(PacketDataSpecItemData itemData, BoosterTyp
     {
         if (itemData.sale_rate > 0)
         {
-            var discount = Kit.Paragraph($"{itemData.sale_rate}%\noff", Lettering.Outlined(22, Palette.RedRim));
+            var words = Kit.Words("SHOP_DISCOUNT", itemData.sale_rate).Replace(' ', '\n');
+            var discount = Kit.Paragraph(words, Lettering.Outlined(22, Palette.RedRim));
             yield return new Image("shop/burst") { discount }.Sized(88).Rotated(-10).Floating();
         }
 

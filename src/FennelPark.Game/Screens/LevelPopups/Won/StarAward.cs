@@ -7,7 +7,7 @@ public sealed class StarAward : Widget
 {
     private const float StarSeconds = 0.5f;
     private const float DropSeconds = 0.25f;
-    private const float DropScale = 2.4f;
+    private const float DropScale = 1.9f;
     private const float AfterglowSeconds = 0.667f;
 
     private static readonly (float X, float Y, float Size, float Tilt)[] Places =
