@@ -141,7 +141,7 @@ public sealed class UIManagerTests
     {
         using var world = new TestWorld();
         Assert.All(Enum.GetValues<ServerItemIndex>()[1..^1], item => Assert.NotNull(Ui.GetServerRewardItemTypeSprite(item)));
-        world.ExpectError(" : itemIndex = 6");
         Assert.Null(Ui.GetServerRewardItemTypeSprite(6));
+        Assert.EndsWith(" : itemIndex = 6", world.Logs[^1].Message);
     }
 }

@@ -5,8 +5,8 @@ namespace FennelPark.Lab.Harness;
 // The game shrugs off missing content, so that a player can go on. Here it is a fault.
 public partial class TestWorld
 {
-    /// <summary>How the log tells of a missing text, and of a missing sprite, sound or template.</summary>
-    private static readonly string[] MissingContent = ["key is null : ", "There is no "];
+    /// <summary>How the log tells of a missing text, sound or template. A missing sprite or popup is an error anyway.</summary>
+    private static readonly string[] MissingContent = ["key is null : ", "There is no sound ", "There is no template "];
 
     private static readonly ConcurrentDictionary<string, bool> CheckedSprites = new();
 
