@@ -86,6 +86,9 @@ public sealed class PopupInGamePig : Popup
     {
         _txtGetCoin.DOTextInt(_getCoin, 0, 0.7f).Delayed(0.3f).Eased(Ease.Linear).Unscaled();
         yield return Wait.Seconds(1);
+
+        // The coins are in the bank now, and a "0" left standing would read as nothing earned.
+        _txtGetCoin.Parent!.FadeTo(0, 0.2f);
         for (var i = 0; i < Punches; i++)
         {
             pig.PunchScale(new Vector2(0.15f), PunchSeconds, vibrato: 1).OnComplete(() => pig.LocalScale = Vector2.One);

@@ -23,6 +23,7 @@ public sealed class PopupBonusLevelClearReward : Popup
     private readonly List<RewardBoxProbData> undelivered = [];
     private RewardBox[] boxes = [];
     private CandyButton buttonOpenAll = null!;
+    private CandyButton buttonDone = null!;
     private CandyButton ObjCloseButton = null!;
     private bool isAnimate;
 
@@ -86,9 +87,10 @@ public sealed class PopupBonusLevelClearReward : Popup
         var tone = IsPriceTypeAD ? ButtonTone.Ad : ButtonTone.Buy;
         boxes = [.. BoxColours.Select((colour, index) => new RewardBox(index, colour, tone, Price(), OnOpenRewardBox))];
         ListTweenObjects.AddRange(boxes);
-        buttonOpenAll = Kit.Button("BONUS_OPEN_ALL", ButtonTone.Main, OnOpenAll,
+        buttonOpenAll = Kit.Button("BONUS_OPEN_ALL", ButtonTone.Buy, OnOpenAll,
             Kit.Text("BONUS_OPEN_ALL", Lettering.Button), Kit.Coins(PRICE_COIN_FOR_OPEN_ALL, Lettering.Button)).Inactive();
-        var dialog = Kit.Dialog("BONUS_TITLE", invitation, new Row(gap: 6).Holding(boxes), buttonOpenAll)
+        buttonDone = Kit.Button("BUTTON_OK", ButtonTone.Main, OnEventClose).Inactive();
+        var dialog = Kit.Dialog("BONUS_TITLE", invitation, new Row(gap: 6).Holding(boxes), buttonOpenAll, buttonDone)
             .Closable(OnEventClose).Coloured("purple", Palette.PurpleRim).Sized(680, 0);
         ObjCloseButton = dialog.CloseButton!.Inactive();
         return dialog;
@@ -149,6 +151,7 @@ public sealed class PopupBonusLevelClearReward : Popup
         invitation.Text = Kit.Words(remainRewardBoxCount > 0 ? "BONUS_MORE" : "BONUS_DONE");
         buttonOpenAll.SetActive(remainRewardBoxCount == 2 && !IsPriceTypeAD);
         ObjCloseButton.SetActive(true);
+        buttonDone.SetActive(true);
         isAnimate = false;
     }
 
