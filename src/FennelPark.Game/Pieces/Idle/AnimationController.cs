@@ -25,6 +25,9 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     private const float PassGapSeconds = 0.1f;
     private const int ObjectsPerGoal = 5;
 
+    /// <summary>Kept from pass to pass, so that a resting board allocates nothing.</summary>
+    private static readonly WorldLocal<List<AnimationObject>> Candidates = new(() => []);
+
     private static readonly IdleAnimationType[] SelfAnimated =
         [ColorHVBomb, SimpleBomb, SmallCandy, Rainbow, Chameleon, BoardLine, Chip2x2];
 
@@ -109,11 +112,13 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     {
         if (GameMain.main.isGameResult || BoardManager.main.slotGroup is not { } cells)
             return;
-        var objects = cells.GetAll<AnimationObject>().Where(each => CanBeChosenFor(kind, each)).ToList();
+        var objects = Candidates.Value;
+        objects.Clear();
+        Gather(kind, cells, objects);
         if (property.numOfAniObj != AllObjects)
             Utils.Shuffle(objects);
-        foreach (var chosen in objects.Take(property.numOfAniObj == AllObjects ? objects.Count : property.numOfAniObj))
-            chosen.PlayIdleAnimation(kind, property);
+        for (var i = 0; i < objects.Count && (property.numOfAniObj == AllObjects || i < property.numOfAniObj); i++)
+            objects[i].PlayIdleAnimation(kind, property);
     }
 
     protected override void OnCreate()
@@ -121,6 +126,21 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
         base.OnCreate();
         foreach (var kind in SelfAnimated)
             RegistAnimation(kind, QueueType.Loop);
+    }
+
+    private static void Gather(IdleAnimationType kind, Node node, List<AnimationObject> into)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is AnimationObject candidate && CanBeChosenFor(kind, candidate))
+                into.Add(candidate);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].ActiveSelf)
+                Gather(kind, node.Children[i], into);
+        }
     }
 
     /// <summary>A magical crow is a crow too: it can be chosen as one, and then keeps still.</summary>
