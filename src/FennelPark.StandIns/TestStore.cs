@@ -78,7 +78,8 @@ public sealed class TestStore : IStore
     {
         try
         {
-            SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n")));
+            var lines = purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n");
+            SafeFile.Write(LedgerPath, string.Concat(lines));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -13,8 +13,11 @@ public static class SavedDate
         DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date) ? date : null;
 
     /// <summary>Adds seconds that come from a save or from the server, stopping at the calendar's ends.</summary>
-    public static DateTime Plus(this DateTime date, double seconds) => new(
-        Math.Clamp(date.Ticks + (long)Math.Clamp(seconds * TimeSpan.TicksPerSecond, -LastTick, LastTick), 0, LastTick), date.Kind);
+    public static DateTime Plus(this DateTime date, double seconds)
+    {
+        var ticks = (long)Math.Clamp(seconds * TimeSpan.TicksPerSecond, -LastTick, LastTick);
+        return new DateTime(Math.Clamp(date.Ticks + ticks, 0, LastTick), date.Kind);
+    }
 
     public static DateTime PlusHours(this DateTime date, double hours) => date.Plus(hours * TimeSpan.SecondsPerHour);
 

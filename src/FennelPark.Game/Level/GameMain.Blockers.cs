@@ -88,6 +88,10 @@ public partial class GameMain
     private IEnumerator<Wait> DoBombCandyFactory()
     {
         yield return WaitUntilIdle();
+
+        // A flight may have met the goals meanwhile, and the jam would then rain on the end bonus and its result.
+        if (IsGameSuccess(isPreValueCheck: true))
+            yield break;
         var jars = Board.Blockers<CandyFactory>();
         (canBombCandyFactory, completeBombCandyFactory) = (true, false);
         yield return Wait.Until(() => CanIWait() && jars.TrueForAll(jar => jar.completeBombCandyFactory || !jar.Exists()));

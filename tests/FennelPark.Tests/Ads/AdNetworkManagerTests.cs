@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads;
+using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.StandIns.Ads;
@@ -12,6 +13,7 @@ public sealed class AdNetworkManagerTests
     [InlineData(AdOutcome.Cancel, false)]
     [InlineData(AdOutcome.FailToShow, false)]
     [InlineData(AdOutcome.FailToLoad, false)]
+    [InlineData(AdOutcome.Stall, false)]
     public void A_rewarded_ad_answers_once_and_gives_back_the_sound_and_the_time(AdOutcome outcome, bool rewarded)
     {
         using var world = new AdWorld();
@@ -27,7 +29,7 @@ public sealed class AdNetworkManagerTests
             answeredAt = Time.Elapsed;
         });
         Assert.Equal((0, 0), (sound.MusicVolume, sound.EffectVolume));
-        world.Run(8);
+        world.Run(MediatedFullScreenAds.PatienceSeconds + 1);
 
         Assert.Equal([rewarded], results);
         Assert.Equal(askedAt, answeredAt);

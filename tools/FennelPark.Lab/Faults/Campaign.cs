@@ -3,7 +3,7 @@ using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Faults;
 
-/// <summary>Runs seeded cases side by side and reports their faults as they come. A case that does not return is a fault too.</summary>
+/// <summary>Runs seeded cases side by side and reports their faults as they come. One that hangs is a fault too.</summary>
 /// <param name="replay">The command that runs the case of a seed alone.</param>
 public sealed class Campaign(Func<int, string> replay)
 {

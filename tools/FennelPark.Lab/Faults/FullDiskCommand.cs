@@ -17,7 +17,7 @@ public static class FullDiskCommand
     {
         var options = new CommandOptions(arguments, Usage);
         if (!Directory.Exists(folder) || new DriveInfo(folder).TotalSize > LargestDisk)
-            throw new FaultException($"{folder} is not on a file system of at most {LargestDisk >> 20} MB, which could be filled.");
+            throw new FaultException($"{folder} is not on a file system of at most {LargestDisk >> 20} MB.");
 
         // The players share the disk, so they take turns.
         var campaign = new Campaign(seed => $"full-disk {folder} --players 1 --seed {seed}") { SideBySide = 1 };
@@ -62,6 +62,9 @@ public static class FullDiskCommand
             throw new FaultException($"The game started {when} with {Belongings.Now}, not {expected}.");
     }
 
-    private static void Fill(string ballast, int leaving) =>
-        File.AppendAllBytes(ballast, new byte[Math.Max(0, new DriveInfo(Path.GetDirectoryName(ballast)!).AvailableFreeSpace - leaving)]);
+    private static void Fill(string ballast, int leaving)
+    {
+        var free = new DriveInfo(Path.GetDirectoryName(ballast)!).AvailableFreeSpace;
+        File.AppendAllBytes(ballast, new byte[Math.Max(0, free - leaving)]);
+    }
 }

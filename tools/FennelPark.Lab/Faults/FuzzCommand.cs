@@ -24,15 +24,17 @@ public static class FuzzCommand
     private static readonly (string Figure, Action<MonkeyWorld, Mutator> Play)[] Targets =
         [("in_level_rows", PlayLevels), ("in_server_replies", PlayReplies), ("in_saved_values", PlaySaves)];
 
-    /// <summary>Saves that hold what the game writes in the course of play. Making them is slow, so the cases share them.</summary>
-    private static readonly Lazy<Veteran>[] Veterans = [.. Enumerable.Range(1, 16).Select(seed => new Lazy<Veteran>(() => Train(seed)))];
+    /// <summary>Saves that hold what the game writes in play. Making them is slow, so the cases share them.</summary>
+    private static readonly Lazy<Veteran>[] Veterans =
+        [.. Enumerable.Range(1, 16).Select(seed => new Lazy<Veteran>(() => Train(seed)))];
 
     public static int Run(string[] arguments)
     {
         var options = new CommandOptions(arguments, Usage);
         var wanted = options.Number("--mutations", 2000);
         var campaign = new Campaign(seed => $"fuzz --mutations 0 --seed {seed}");
-        var seeds = Enumerable.InfiniteSequence(options.Seed, 1).TakeWhile((_, index) => index == 0 || campaign["mutations"] < wanted);
+        var seeds = Enumerable.InfiniteSequence(options.Seed, 1)
+            .TakeWhile((_, index) => index == 0 || campaign["mutations"] < wanted);
         campaign.Run(seeds, seed =>
         {
             var (figure, play) = Targets[seed % Targets.Length];
@@ -81,8 +83,8 @@ public static class FuzzCommand
             if (PacketJson.ReadOrNull<PacketGameLevelData>($"{rows[0]}") is not { } damaged)
                 continue;
             MapData.ReceiveServerGameData([damaged, .. levels]);
-            MapData.ReceiveServerMapData(
-                [.. boards.Values.SelectMany(sound => sound)!, .. rows[1..].Select(row => PacketJson.ReadOrNull<PacketGameMapData>($"{row}")!)]);
+            var damagedBoards = rows[1..].Select(row => PacketJson.ReadOrNull<PacketGameMapData>($"{row}"));
+            MapData.ReceiveServerMapData(boards.Values.SelectMany(sound => sound).Concat(damagedBoards)!);
             PlayLevel(world, level.gid);
         }
 
@@ -106,7 +108,7 @@ public static class FuzzCommand
     private static void PlayReplies(MonkeyWorld world, Mutator mutator)
     {
         world.InventPlayer();
-        world.GameServer.Notices.Add(new PackageDataUserCSRewardData(1, 1, "Sorry!", 1, 2, 0));
+        world.SendGift();
         Services.Set<IGameServer>(new LyingServer(world.GameServer, mutator, world.Dice));
         PlayFromStart(world);
 
@@ -120,11 +122,11 @@ public static class FuzzCommand
         var veteran = world.Dice.Pick(Veterans).Value;
         world.World.MakeCurrent();
         world.Clock.AdjustTime(veteran.Now.AddHours(world.Dice.Pick(0, 1, 30)));
-        foreach (var (store, values) in new[] { (KeyValueStore.Plain, veteran.Plain), (KeyValueStore.Protected, veteran.Protected) })
-        {
-            foreach (var (key, value) in values)
-                store.SetString(key, world.Dice.OneIn(3) ? mutator.Mutate(key, value) : value);
-        }
+        string Damage(string key, string value) => world.Dice.OneIn(3) ? mutator.Mutate(key, value) : value;
+        foreach (var (key, value) in veteran.Plain)
+            KeyValueStore.Plain.SetString(key, Damage(key, value));
+        foreach (var (key, value) in veteran.Protected)
+            KeyValueStore.Protected.SetString(key, Damage(key, value));
 
         world.Restart();
         PlayFromStart(world);
@@ -132,7 +134,8 @@ public static class FuzzCommand
             return;
         world.RestartAfter(() =>
         {
-            foreach (var path in Directory.GetFiles(world.DataFolder, "*", SearchOption.AllDirectories).Order().Where(_ => world.Dice.OneIn(3)))
+            var files = Directory.GetFiles(world.DataFolder, "*", SearchOption.AllDirectories);
+            foreach (var path in files.Order().Where(_ => world.Dice.OneIn(3)))
                 File.WriteAllBytes(path, mutator.Mutate(Path.GetFileName(path), File.ReadAllBytes(path)));
         });
         PlayFromStart(world);

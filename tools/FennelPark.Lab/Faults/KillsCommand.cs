@@ -16,6 +16,7 @@ public sealed class KillsCommand(Random dice, string dataFolder, Campaign campai
     private const int KillsPerPlayer = 10;
 
     private static readonly TimeSpan LongestStart = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan LongestPlayer = TimeSpan.FromMinutes(30);
 
     private readonly HashSet<string> charged = [];
     private readonly ConcurrentQueue<string> errors = [];
@@ -27,11 +28,12 @@ public sealed class KillsCommand(Random dice, string dataFolder, Campaign campai
     {
         var options = new CommandOptions(arguments, Usage);
         var kills = options.Number("--kills", KillsPerPlayer);
-        var campaign = new Campaign(seed => $"kills --kills {KillsPerPlayer} --seed {seed}") { Patience = TimeSpan.FromMinutes(30) };
+        var campaign = new Campaign(seed => $"kills --kills {KillsPerPlayer} --seed {seed}") { Patience = LongestPlayer };
         campaign.Run(Enumerable.Range(options.Seed, (kills + KillsPerPlayer - 1) / KillsPerPlayer), seed =>
         {
             var folder = Directory.CreateTempSubdirectory("fennelpark-").FullName;
-            new KillsCommand(Dice.Seeded(seed), folder, campaign).Play(Math.Min(KillsPerPlayer, kills - ((seed - options.Seed) * KillsPerPlayer)));
+            var left = kills - ((seed - options.Seed) * KillsPerPlayer);
+            new KillsCommand(Dice.Seeded(seed), folder, campaign).Play(Math.Min(KillsPerPlayer, left));
             Directory.Delete(folder, recursive: true);
         });
         return campaign.Finish("kills", "during_start", "during_purchase", "levels_won", "purchases");
@@ -121,7 +123,7 @@ public sealed class KillsCommand(Random dice, string dataFolder, Campaign campai
         if (moment == Moment.Loaded && possible is not [] && !possible.Contains(now))
             throw Fault($"The game started with {now}, not {string.Join(" or ", possible)}.");
         if (moment == Moment.Ready && (now.Purchases != charged.Count || receipts is not []))
-            throw Fault($"{charged.Count} purchases were charged, {now.Purchases} granted and {receipts.Length} left unconfirmed.");
+            throw Fault($"{charged.Count} purchases were charged, {now.Purchases} granted and {receipts.Length} unconfirmed.");
         possible = moment == Moment.Saving ? [.. possible, now] : [now];
     }
 

@@ -64,7 +64,8 @@ public sealed class Monkey(Random dice)
     {
         var over = InputCapture.Top?.Node ?? (dice.OneIn(6) ? null : PopupManager.Instance.CurrentPopup.OrNull()?.Node);
         var controls = (over ?? Stage.Root).GetAll<Widget>()
-            .Where(widget => widget.TakesPointer && prefixes.Any(prefix => widget.Name.StartsWith(prefix, StringComparison.Ordinal)))
+            .Where(widget => widget.TakesPointer)
+            .Where(widget => prefixes.Any(prefix => widget.Name.StartsWith(prefix, StringComparison.Ordinal)))
             .ToArray();
         dice.Shuffle(controls);
         if (Array.Find(controls, control => control.IsClickable()) is not { } chosen)
@@ -93,7 +94,8 @@ public sealed class Monkey(Random dice)
         Vector2 On(BoardPosition cell) => level.UIGameCamera.WorldToScreen(BoardManager.main.GetSlotPosition(cell.x, cell.y));
 
         var (x, y) = (dice.Pick(cells).x, dice.Pick(cells).y);
-        if (level.AcceptsMove() && !dice.OneIn(4) && MoveSearch.FindMoves() is [_, ..] moves && dice.Pick<Move>(moves) is var move)
+        if (level.AcceptsMove() && !dice.OneIn(4) && MoveSearch.FindMoves() is [_, ..] moves
+            && dice.Pick<Move>(moves) is var move)
             Drag(On(move.From), On(move.To));
         else if (dice.OneIn(2))
             Drag(On((x, y)), On((x + dice.Next(-1, 2), y + dice.Next(-1, 2))));

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace FennelPark.Lab.Faults;
 
-/// <summary>Gives the whole game to the monkey, one invented player after another, while the outside services misbehave.</summary>
+/// <summary>Lets the monkey play as one invented player after another, while the outside services misbehave.</summary>
 public static class MonkeyCommand
 {
     public const string Usage = "monkey [--inputs N] [--seed S]";
@@ -37,7 +37,7 @@ public static class MonkeyCommand
             world.Act();
             campaign.Count("inputs");
             if (world.Player.Coin < 0 || world.Player.BoosterCount.Min() < 0)
-                throw world.Fault($"The player has {world.Player.Coin} coins and {world.Player.BoosterCount.Min()} of a booster.");
+                throw world.Fault($"Something is negative in {Belongings.Now}.");
             if (input % InputsPerTripHome != 0)
                 continue;
             world.RequireLiveBoard();

@@ -4,16 +4,17 @@ using FennelPark.Game.Level;
 using FennelPark.Game.Net;
 using FennelPark.Game.Platform;
 using FennelPark.Lab.Harness;
+using FennelPark.Lab.Soak;
 using FennelPark.StandIns;
 using FennelPark.StandIns.Ads;
 using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Lab.Faults;
 
-/// <summary>The whole game under a <see cref="Monkey"/>. The seed chooses the date, the language, the player and the input.</summary>
+/// <summary>The whole game under a <see cref="Monkey"/>. The seed chooses the date, the player and the input.</summary>
 public sealed class MonkeyWorld : TestWorld
 {
-    private const int RememberedActs = 14;
+    private const int RememberedActs = 30;
     private const int MostStepsHome = 400;
 
     /// <summary>The buttons that lead through levels and into purchases.</summary>
@@ -21,7 +22,8 @@ public sealed class MonkeyWorld : TestWorld
 
     private static readonly string[] PlayButtons = ["LOBBY_PLAY", "TrophyStageButton"];
     public static readonly string[] WaysOn = [.. PlayButtons, "START_PLAY", "CLEAR_NEXT", "Skip", "REWARD_CLAIM"];
-    private static readonly string[] WaysToSpend = ["TAB_SHOP", "Button_Buy", "TEST_STORE_BUY", "GAME_OVER_PLAY_ON", "Price", "BONUS_OPEN_ALL"];
+    private static readonly string[] WaysToSpend =
+        ["TAB_SHOP", "Button_Buy", "TEST_STORE_BUY", "GAME_OVER_PLAY_ON", "Price", "BONUS_OPEN_ALL"];
     private static readonly string[] WaysOut = ["QUIT_LEAVE", "COLLECT_GIVE_UP", "REWARD_CLAIM", "Skip"];
 
     private readonly Queue<string> acts = [];
@@ -43,7 +45,8 @@ public sealed class MonkeyWorld : TestWorld
     private static PopupManager Popups => PopupManager.Instance;
 
     private static bool IsInBareLobby =>
-        Scenes is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false } && !Popups.IsOpenPopupNow() && InputCapture.Top is null;
+        Scenes is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false }
+        && !Popups.IsOpenPopupNow() && InputCapture.Top is null;
 
     /// <summary>Saves a player with some progress and some purse, and leaves the game not started.</summary>
     public void InventPlayer()
@@ -94,25 +97,28 @@ public sealed class MonkeyWorld : TestWorld
             Act();
     }
 
-    /// <summary>Lets something happen that is not the player's doing: a service breaks or mends, time passes, a gift comes.</summary>
+    /// <summary>What is not the player's doing: a service breaks or mends, time passes, a gift comes.</summary>
     public void ChangeWeather()
     {
-        var store = (TestStore)Services.Get<IStore>();
+        var (store, ads) = ((TestStore)Services.Get<IStore>(), (LocalAdMediation)Services.Get<IAdMediation>());
         Action[] changes =
         [
             () => GameServer.Fault = Dice.Pick(ServerFault.None, ServerFault.Fail, ServerFault.Stall),
             () => Reachability.Status = Dice.OneIn(3) ? Dice.Pick(Enum.GetValues<NetStatus>()) : NetStatus.NetVerified,
-            () => ((LocalAdMediation)Services.Get<IAdMediation>()).Outcome = Dice.Pick([AdOutcome.Play, .. Enum.GetValues<AdOutcome>()]),
+            () => ads.Outcome = Dice.Pick([AdOutcome.Play, .. Enum.GetValues<AdOutcome>()]),
             () => store.Stalls = Dice.OneIn(5),
             () => store.PurchaseFailure = Dice.OneIn(3) ? Dice.Pick(Enum.GetValues<PurchaseFailureReason>()) : null,
             () => store.InitializationFailure = Dice.OneIn(3) ? InitializationFailureReason.NoProductsAvailable : null,
-            () => GameServer.Notices.Add(new PackageDataUserCSRewardData(Dice.Next(), 1, "Sorry!", Dice.Next(1, 4), 2, 0)),
+            SendGift,
             () => StayAway(TimeSpan.FromMinutes(Dice.Pick(1, 15, 300, 1500, 6000, -90))),
         ];
         var change = Dice.Next(changes.Length);
         Remember($"weather {change}");
         changes[change]();
     }
+
+    public void SendGift() => GameServer.Notices.Add(new PackageDataUserCSRewardData(
+        nid: Dice.Next(), uid: 1, "Sorry!", (int)Dice.Pick(ServerItemIndex.Coin, ServerItemIndex.BoosterHammer), 2, is_read: 0));
 
     /// <summary>A level that is left alone must come to a move, a result or a popup.</summary>
     public void RequireLiveBoard()
@@ -151,7 +157,8 @@ public sealed class MonkeyWorld : TestWorld
         catch (Exception problem)
         {
             var what = problem is FaultException ? problem.Message : problem.ToString();
-            throw Fault($"{what}\n  level {Player.CurrentLevelNo}, {Clock.GetUtcNow():u}, after:\n    {string.Join("\n    ", acts)}");
+            var when = $"  level {Player.CurrentLevelNo}, {Clock.GetUtcNow():u}, after:";
+            throw Fault(string.Join('\n', [what, when, .. acts.Select(act => $"    {act}"), BoardAudit.Describe(this)]));
         }
     }
 
@@ -181,7 +188,8 @@ public sealed class MonkeyWorld : TestWorld
     /// <summary>The play button can be reached, and Escape brings up a popup.</summary>
     private bool LobbyAnswers()
     {
-        if (!IsInBareLobby || !Stage.Root.GetAll<Button>().Any(button => PlayButtons.Contains(button.Name) && button.IsClickable()))
+        var playButtons = Stage.Root.GetAll<Button>().Where(button => PlayButtons.Contains(button.Name));
+        if (!IsInBareLobby || !playButtons.Any(button => button.IsClickable()))
             return false;
         Monkey.PressEscape();
         Follow(frames: 0);

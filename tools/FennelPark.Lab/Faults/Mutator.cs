@@ -4,10 +4,11 @@ using System.Text.RegularExpressions;
 
 namespace FennelPark.Lab.Faults;
 
-/// <summary>Damages texts and JSON a little at a time, so that most of the damage gets past the first check of its reader.</summary>
+/// <summary>Damages texts and JSON a little at a time, so that most of it gets past the first check of its reader.</summary>
 public sealed partial class Mutator(Random dice)
 {
-    private static readonly int[] OddNumbers = [0, -1, 1, 2, 3, 7, 9, 10, 13, 32, 99, 1000, -1000, 1 << 20, int.MaxValue, int.MinValue];
+    private static readonly int[] OddNumbers =
+        [0, -1, 1, 2, 3, 7, 9, 10, 13, 32, 99, 1000, -1000, 1 << 20, int.MaxValue, int.MinValue];
 
     private static readonly string[] OddTexts =
     [
@@ -48,8 +49,8 @@ public sealed partial class Mutator(Random dice)
             _ when dice.OneIn(12) => null,
             JsonValueKind.Number => dice.OneIn(4) ? dice.Next(-2, 40) : dice.Pick(OddNumbers),
             JsonValueKind.String => Garble((string)node!, (string)node!),
-            JsonValueKind.Array => new JsonArray([.. ChildrenOf(node).SelectMany(row => dice.Pick<JsonNode[]>([], [row], [row, row]))
-                .Select(row => row.DeepClone())]),
+            JsonValueKind.Array => new JsonArray(
+                [.. ChildrenOf(node).SelectMany(row => Enumerable.Repeat(row, dice.Next(3))).Select(row => row.DeepClone())]),
             _ => new JsonObject(),
         };
         if (JsonNode.DeepEquals(node, changed))

@@ -24,7 +24,7 @@ public enum Moment
 /// <param name="Receipts">What the store has charged for and the game has not confirmed.</param>
 public sealed record Testimony(Moment Moment, Belongings Belongings, string[] Receipts);
 
-/// <summary>The real program, with its window, sound and clock, played by a monkey and telling its state until it is killed.</summary>
+/// <summary>The real program with its window and sound, played by a monkey, telling its state until it is killed.</summary>
 public static class Victim
 {
     public const string Option = "--victim";

@@ -69,7 +69,7 @@ public partial class TestWorld : IDisposable
     /// <summary>Whether game time stands still while a watched task runs. Switch it off to let a stalled service time out.</summary>
     public bool WaitsForTasks { get; set; } = true;
 
-    /// <summary>Whether the game may report errors of its own, as it does of damaged data. An exception is a fault still.</summary>
+    /// <summary>Whether the game may complain, as it does of damaged data. An exception is a fault still.</summary>
     public bool AllowsReportedErrors { get; init; }
 
     /// <summary>The length of the last frame.</summary>
@@ -151,7 +151,9 @@ public partial class TestWorld : IDisposable
     {
         const int FramesPerStall = 100;
         const float StallSeconds = 0.5f;
-        return frameDice.Next(FramesPerStall) == 0 ? StallSeconds : Options.FrameSeconds * (0.25f + (1.75f * frameDice.NextSingle()));
+        return frameDice.Next(FramesPerStall) == 0
+            ? StallSeconds
+            : Options.FrameSeconds * (0.25f + (1.75f * frameDice.NextSingle()));
     }
 
     private World Open()

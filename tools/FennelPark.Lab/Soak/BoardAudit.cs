@@ -24,7 +24,7 @@ public static class BoardAudit
         catch (Exception problem)
         {
             var fault = world.Fault(problem is FaultException ? problem.Message : problem.ToString());
-            return new SoakResult(Won: false, Fault: $"{fault.Message}\n{(GameMain.Existing is null ? "" : Describe(world))}");
+            return new SoakResult(Won: false, Fault: $"{fault.Message}\n{Describe(world)}");
         }
     }
 
@@ -56,22 +56,28 @@ public static class BoardAudit
         return new SoakResult(Won: game.isBonusTime, game.remainMoveCount, game.Score);
     }
 
-    /// <summary>The counters, the pieces that keep them up, and the board.</summary>
-    private static string Describe(TestWorld world)
+    /// <summary>The counters, the pieces that keep them up, and the board; empty outside a level.</summary>
+    public static string Describe(TestWorld world)
     {
-        var game = world.Game;
+        if (GameMain.Existing is not { } game)
+            return "";
         var counters = new
         {
             game.animate,
             game.matching,
             game.gravity,
             game.pendingHitCount,
+            game.SpewingCandyFactoryCount,
+            game.throwingCollectItemCount,
             game.isPlaying,
             game.isTurnResultEnd,
             game.isGameResult,
+            game.isBonusTime,
             game.isLockDrop,
             game.MoveCount,
             game.eventCount,
+            AnimationAssistant.main.Swaping,
+            Time.Delta,
         };
         var busy = Pieces().Where(piece => piece.move || piece.IsMatching)
             .Select(piece => $"{piece.Node.Name} at {piece.Slot?.Cell}");

@@ -54,6 +54,7 @@ public sealed class RoughGame : TestWorld
         BoardAudit.PlayOut(this, bot, hurries);
         for (; !Game.isBonusTime && continues < 2 && dice.OneIn(2); continues++)
         {
+            Run(PopupSeconds);
             Click("GAME_OVER_PLAY_ON");
             RunUntil(() => !Game.isGameResult, what: "the bought moves");
             BoardAudit.PlayOut(this, bot, hurries);

@@ -7,6 +7,11 @@ namespace FennelPark.Game.Ads.Mediation;
 /// <summary>A paid full-screen ad. A show that finds none loaded waits for one, and the next is loaded after each show.</summary>
 public abstract class MediatedFullScreenAds(IRoutineManager routines) : FullScreenAdvertisement(routines)
 {
+    /// <summary>Game time stands still while a rewarded ad is awaited, so a network that never answers must be given up.</summary>
+    public const float PatienceSeconds = 10;
+
+    private int showsBegun;
+
     public override bool IsAdReady() => AdType != AdType.None && Sdk.IsReady(AdType, AdUnitId);
 
     protected override void Listen() => Follow(this, OnStep);
@@ -18,6 +23,12 @@ public abstract class MediatedFullScreenAds(IRoutineManager routines) : FullScre
     protected override void Begin(AdResultCallback? resultCallback)
     {
         (ResultEvent, Running) = (resultCallback, true);
+        var show = ++showsBegun;
+        After(PatienceSeconds, () =>
+        {
+            if (show == showsBegun && Running && !Showing)
+                End(success: false, canceled: false);
+        });
         if (IsAdReady())
             ShowAd();
         else

@@ -120,6 +120,10 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
             PopupManager.Instance.CloseAllPopup();
             if (effect != SceneChangeEffect.None)
                 yield return FadeIn(color == Color.Clear ? Color.Black : color);
+
+            // A level runs on behind the fade, and a popup that it opened meanwhile must not outlive it.
+            if (OldSceneType == SceneType.Game)
+                PopupManager.Instance.CloseAllPopup();
             if (OldScene is { } leaving)
                 Log.Guard(leaving.OnSceneHideStart);
         }

@@ -26,6 +26,18 @@ public sealed class LostLevelTests
     }
 
     [Fact]
+    public void A_level_lost_behind_the_fade_takes_its_popup_with_it()
+    {
+        using var world = new PlayWorld().Ready();
+        SceneControlManager.Instance.ChageLoadScene(SceneType.Lobby);
+        world.Game.CheatGameFail();
+        Assert.Equal(PopupType.PopupGameOver, world.TopPopup);
+
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.False(PopupManager.Instance.IsOpendPopupObject(PopupType.PopupGameOver));
+    }
+
+    [Fact]
     public void A_player_who_never_paid_sees_every_goal_and_gets_three_moves_for_an_ad()
     {
         using var world = new PlayWorld(goals: "N6:1,N5:90", arrange: it => it.Player.PayCount = 0).Ready();
