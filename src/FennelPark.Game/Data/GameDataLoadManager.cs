@@ -29,7 +29,8 @@ public sealed partial class GameDataLoadManager : MonoSingleton<GameDataLoadMana
     /// <param name="endLoadDataCallback">Runs once the options are settled; the other tables may still be on their way.</param>
     public void StartLoadData(Action? endLoadDataCallback = null)
     {
-        this.endLoadDataCallback = endLoadDataCallback;
+        // A resume during the splash loads too, and must not make start-up forget where it was going.
+        this.endLoadDataCallback = endLoadDataCallback ?? this.endLoadDataCallback;
         StartRoutine(Load());
     }
 

@@ -1,3 +1,4 @@
+using FennelPark.Game;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
@@ -39,6 +40,21 @@ public sealed class TableLoadTests
         Assert.Equal(kind == "loopback", ServerDataTable.MAX_LEVEL == 7);
         Assert.NotEmpty(ServerDataTable.Instance.m_dicTableCoin);
         Assert.Equal(kind == "stand-in", LocalDataManager.GetTableVersion() is not null);
+    }
+
+    [Fact]
+    public void A_long_absence_during_the_first_load_does_not_strand_the_splash()
+    {
+        using var slow = new TestWorld { WaitsForTasks = false };
+        slow.GameServer.Fault = ServerFault.Stall;
+        App.Start();
+        slow.Run(3);
+
+        slow.World.SetPaused(true);
+        slow.Clock.Advance(TimeSpan.FromDays(2));
+        slow.World.SetPaused(false);
+
+        slow.RunUntilScene(SceneType.Lobby);
     }
 
     [Fact]

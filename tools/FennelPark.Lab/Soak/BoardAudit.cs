@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Templates;

@@ -83,9 +83,9 @@ internal static class LobbyPrompts
             Popups.Add(PopupType.PopupTrophyNotice);
     }
 
-    public static IEnumerator<Wait> DeliverSupportRewards(IEnumerable<PackageDataUserCSRewardData> rewards)
+    public static IEnumerator<Wait> DeliverSupportRewards(IEnumerable<PackageDataUserCSRewardData?> rewards)
     {
-        foreach (var reward in rewards)
+        foreach (var reward in rewards.OfType<PackageDataUserCSRewardData>())
         {
             yield return Wait.While(Popups.IsOpenPopupNow);
             var item = (ServerItemIndex)reward.item_idx;
