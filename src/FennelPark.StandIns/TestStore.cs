@@ -74,19 +74,8 @@ public sealed class TestStore : IStore
             new StoreProduct(id, id, price, "USD"), $"{product}", id, FormattableString.Invariant($"${price:0.00}"));
     }
 
-    private static bool TryWriteLedger(IEnumerable<StorePurchase> purchases)
-    {
-        try
-        {
-            var lines = purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n");
-            SafeFile.Write(LedgerPath, string.Concat(lines));
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private static bool TryWriteLedger(IEnumerable<StorePurchase> purchases) => SafeFile.Try(() =>
+        SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n"))));
 
     private StoreListing? Find(string productId) => Listings.FirstOrDefault(listing => listing.Product.Id == productId);
 

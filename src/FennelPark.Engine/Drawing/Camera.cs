@@ -26,11 +26,6 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld(Vector2 point) => Matrix3x2.Invert(View, out var inverse) ? Vector2.Transform(point, inverse) : point;
 
-    /// <summary>The viewport runs from (0, 0) at the lower left to (1, 1).</summary>
-    public Vector2 WorldToViewport(Vector2 point) => (WorldToScreen(point) - Screen.Bounds.Min) / Screen.Size;
-
-    public Vector2 ViewportToWorld(Vector2 point) => ScreenToWorld(Screen.Bounds.At(point));
-
     protected internal override void OnEnable() => Running.Value.Add(this);
 
     protected internal override void OnDisable() => Running.Value.Remove(this);

@@ -19,6 +19,8 @@ public static class Screen
     /// <summary>What covers the parts of the window that the picture leaves free.</summary>
     public static ref Sprite? Surround => ref CurrentSurround.Value;
 
+    public static bool IsWide => Size.X > Size.Y;
+
     public static Rect Bounds => Rect.Around(Vector2.Zero, Size);
     public static Rect SafeArea => Bounds.Shrink(Cutouts);
 }

@@ -25,8 +25,6 @@ public sealed class KeyValueStore
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
-    public long GetLong(string key, long fallback = 0) => Get(key, fallback);
-
     public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
 
     public double GetDouble(string key, double fallback = 0) => Get(key, fallback);
@@ -43,8 +41,6 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetLong(string key, long value) => Set(key, value);
-
     public void SetFloat(string key, float value) => Set(key, value);
 
     public void SetDouble(string key, double value) => Set(key, value);
@@ -55,12 +51,6 @@ public sealed class KeyValueStore
     {
         if (values.Remove(key))
             Changed.Add(key);
-    }
-
-    public void DeleteAll()
-    {
-        Changed.UnionWith(values.Keys);
-        values.Clear();
     }
 
     internal void Load(string key, string value) => values[key] = value;

@@ -32,6 +32,21 @@ public static class SafeFile
     /// <summary>As UTF-8 without a byte-order mark.</summary>
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Runs file work that the game can do without. False, with a warning, when the disk refuses it.</summary>
+    public static bool Try(Action access)
+    {
+        try
+        {
+            access();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(exception.Message);
+            return false;
+        }
+    }
+
     /// <summary>Renames a damaged file so that it is out of the way but can still be looked at.</summary>
     public static void SetAside(string path)
     {

@@ -19,20 +19,6 @@ public static class NodeTweens
     public static Tween MoveYTo(this Node node, float y, float seconds) =>
         Tween.To(node, () => node.Position.Y, value => node.Position = node.Position with { Y = value }, y, seconds);
 
-    /// <summary>Moves along a curve whose middle lies <paramref name="bulge"/> away from the straight line's.</summary>
-    public static Tween ArcTo(this Node node, Vector2 position, Vector2 bulge, float seconds) => new(node, seconds, () =>
-    {
-        var from = node.Position;
-        return t => node.Position = t == 1 ? position : Vector2.Lerp(from, position, t) + (bulge * 4 * t * (1 - t));
-    });
-
-    /// <summary>Moves through the world positions on a smooth curve, giving each leg the same time.</summary>
-    public static Tween MoveThrough(this Node node, IEnumerable<Vector2> waypoints, float seconds) => new(node, seconds, () =>
-    {
-        Vector2[] points = [node.Position, .. waypoints];
-        return t => node.Position = t == 1 ? points[^1] : Spline(points, t);
-    });
-
     public static Tween ScaleTo(this Node node, Vector2 scale, float seconds) =>
         Tween.To(node, () => node.LocalScale, value => node.LocalScale = value, scale, seconds);
 
@@ -63,10 +49,6 @@ public static class NodeTweens
         var rest = node.LocalScale;
         return t => node.LocalScale = rest + (punch * Spring(t, seconds, vibrato));
     }).Eased(Ease.Linear);
-
-    /// <inheritdoc cref="PunchScale"/>
-    public static Tween PunchPosition(this Node node, Vector2 punch, float seconds, int vibrato = 10) =>
-        Displace(node, seconds, t => punch * Spring(t, seconds, vibrato));
 
     /// <inheritdoc cref="PunchScale"/>
     public static Tween PunchRotation(this Node node, float degrees, float seconds, int vibrato = 10) => new Tween(node, seconds, () =>

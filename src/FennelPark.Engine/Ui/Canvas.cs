@@ -17,12 +17,15 @@ public sealed class Canvas : Widget
     /// <summary>Whether scaling follows the width (0), the height (1), or something between.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>The scale at which content that was laid out for the reference size is shown on that screen.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float match) =>
+        MathF.Pow(screen.X / reference.X, 1 - match) * MathF.Pow(screen.Y / reference.Y, match);
+
     private protected override Vector2 OwnSize()
     {
         if (ReferenceSize is not { } reference)
             return Screen.Size;
-        var ratio = Screen.Size / reference;
-        var scale = new Vector2(MathF.Pow(ratio.X, 1 - MatchWidthOrHeight) * MathF.Pow(ratio.Y, MatchWidthOrHeight));
+        var scale = new Vector2(ScaleFor(Screen.Size, reference, MatchWidthOrHeight));
         if (LocalScale != scale)
             LocalScale = scale;
         return Screen.Size / scale;

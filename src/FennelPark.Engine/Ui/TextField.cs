@@ -38,8 +38,6 @@ public class TextField : Widget
 
     public int MaxLength { get; set; } = int.MaxValue;
 
-    public static bool IsIntegerCharacter(char character) => char.IsAsciiDigit(character) || character == '-';
-
     public void SetSilently(string value)
     {
         label.Text = text = value;

@@ -96,7 +96,7 @@ public sealed partial class AppEventManager
 
         var total = m_TempBox.totalCollectCount;
         var progress = total <= 0 ? 100 : (1 - ((float)goalsLeft.Sum() / total)) * 100;
-        if (MapData.GameType == GameUIType.Normal)
+        if (!MapData.IsTrophyLevel)
         {
             var eventName = wasForceQuit ? AppEventConst.LevelQuitEventName : AppEventConst.LevelFail;
             AnalyticsManager?.LogEvent(eventName, EventParams.LevelProgress(gid, progress, sessionId));

@@ -58,8 +58,7 @@ public partial class BoardManager
         if (slotGroup is null)
             return;
 
-        Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
-        Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
+        BoardStage.DespawnPiecesAndEffects();
         slotGroup.DestroyNow();
         RemoveOldBoard();
         (slotGroup, slots) = (null, new Slot?[width, height]);
@@ -106,9 +105,6 @@ public partial class BoardManager
         }
     }
 
-    private static IEnumerable<BoardPosition> Positions() =>
-        Enumerable.Range(0, width * height).Select(index => new BoardPosition(index / height, index % height));
-
     private void GenerateSlots()
     {
         slotGroup = Node.Add(new Node("Slots"));
@@ -120,7 +116,7 @@ public partial class BoardManager
         dicGeneratorSpecialDrop = new(boardData.dicGeneratorSpecialDropBlock);
         bringDownGenerator = (bool[,])boardData.bringDownGenerator.Clone();
         listCowBell.Clear();
-        foreach (var (x, y) in Positions())
+        foreach (var (x, y) in MapBoardData.Cells)
         {
             if (Level.target == GoalTarget.Digging && !boardData.slots[x, y])
                 (boardData.slots[x, y], boardData.blocks[x, y]) = (true, IBlockType.DiggingBlank);
@@ -137,7 +133,7 @@ public partial class BoardManager
 
     private bool HasOddMargins()
     {
-        var columns = Positions().Where(cell => boardData.slots[cell.x, cell.y]).Select(cell => cell.x).ToList();
+        var columns = MapBoardData.Cells.Where(cell => boardData.slots[cell.x, cell.y]).Select(cell => cell.x).ToList();
         return columns is [var left, ..] && (left + (width - 1 - columns[^1])) % 2 == 1;
     }
 

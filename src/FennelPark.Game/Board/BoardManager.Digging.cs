@@ -23,7 +23,7 @@ public partial class BoardManager
 
     /// <summary>How many lines from the entry edge the farthest dig block is; 0 if there is none.</summary>
     public int SearchHighestDigBlock() =>
-        Positions().Where(cell => IsDigBlock(cell.x, cell.y)).Select(LinesFromEntry).DefaultIfEmpty().Max();
+        MapBoardData.Cells.Where(cell => IsDigBlock(cell.x, cell.y)).Select(LinesFromEntry).DefaultIfEmpty().Max();
 
     /// <summary>Scrolls line after line, for as long as the controller asks for it and the long board lasts.</summary>
     public IEnumerator<Wait> ProcessDigMoveNextLine()
@@ -71,7 +71,7 @@ public partial class BoardManager
         SoundSFX.Play(SFXIndex.DigLine);
 
         // The far edge goes first, so that each cell moves into a place that is free already.
-        foreach (var (x, y) in Positions().OrderByDescending(LinesFromEntry))
+        foreach (var (x, y) in MapBoardData.Cells.OrderByDescending(LinesFromEntry))
             DigExecuteForLoopContents(x, y);
 
         RefreshNearSlots();
@@ -142,9 +142,8 @@ public partial class BoardManager
                 MapData.IsBlockTypeIncludingChip(blocker) ? Math.Max(0, Level.chipsDig[x, y]) : MapBoardData.NoChip;
         }
 
-        if (boardData.GetChipDig(x, y) is >= 0 and not (9 or 10))
+        if (boardData.GetChipDig(x, y) is >= 0 and var stored && !MapBoardData.MarksNoCandy(stored))
             GetNewSimpleChip(cell.x, cell.y, cell.Node.Position)?.Node.At(0, 0);
-
     }
 
     private void DigCreatePowerups(Slot cell, BoardPosition source)

@@ -59,7 +59,7 @@ public partial class BoardManager
     {
         // The anchors are read out first, because each figure then writes its size over all of its cells.
         var sizes = boardData.rescueGinerManSize;
-        var figures = Positions().OrderBy(cell => cell.y).Select(cell => (cell, Size: sizes[cell.x, cell.y]))
+        var figures = MapBoardData.Cells.OrderBy(cell => cell.y).Select(cell => (cell, Size: sizes[cell.x, cell.y]))
             .Where(figure => figure.Size != RescueGingerManSize.Null).ToList();
         var rescueGingerManGroup = slotGroup!.Add(new Node("RescueGingerMan"));
         foreach (var (anchor, size) in figures)

@@ -80,9 +80,6 @@ public partial class BoardManager
         return Content.GetItem("DragLine", from + (way * slotoffset / 2), Along(0) ? 90 : Along(45) ? -45 : Along(-45) ? 45 : 0);
     }
 
-    /// <summary>The middle of a cell's edge, within the cell.</summary>
-    private static Vector2 EdgeOf(Side side) => Utils.SideOffset(side) * slotoffset / 2;
-
     /// <summary>Straightens a round corner beside a gate, so that the frame runs on towards it.</summary>
     private static BoardOutlineType OpenedFor(BoardOutlineType kind, int i, int j, int gateX, int gateY)
     {

@@ -24,7 +24,7 @@ public partial class BoardManager
         RemoveTutorialOutlineEffect();
         if (GetSlot(boardData.tutorial1X, boardData.tutorial1Y) is not { } first
             || GetSlot(boardData.tutorial2X, boardData.tutorial2Y) is not { } second
-            || Math.Abs(first.x - second.x) + Math.Abs(first.y - second.y) != 1)
+            || first.Cell.StepsTo(second.Cell) != 1)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board.Cells;
+using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Board;
 
@@ -56,7 +57,7 @@ public partial class BoardManager
 
     private void GenerateDropWalls()
     {
-        foreach (var (x, y) in Positions())
+        foreach (var (x, y) in MapBoardData.Cells)
         {
             boardData.dropWallsH[x, y] = boardData.dropWallsH[x, y] && TryAddDropWall(x, y, Side.Top);
             boardData.dropWallsV[x, y] = boardData.dropWallsV[x, y] && TryAddDropWall(x, y, Side.Right);

@@ -49,6 +49,12 @@ public sealed partial class BoardManager : SceneSingleton<BoardManager>
     public static Vector2 LocalPositionOf(float x, float y) =>
         slotoffset * new Vector2(x - ((width - 1) / 2f), y - ((height - 1) / 2f));
 
+    /// <summary>One cell's step towards a side, in world units.</summary>
+    public static Vector2 StepTowards(Side side) => Utils.SideOffset(side) * slotoffset;
+
+    /// <summary>The middle of a cell's edge, within the cell.</summary>
+    public static Vector2 EdgeOf(Side side) => StepTowards(side) / 2;
+
     public Slot? GetSlot(int x, int y) =>
         (uint)x < width && (uint)y < height && slots[x, y] is { } cell && boardData.slots[x, y] ? cell : null;
 

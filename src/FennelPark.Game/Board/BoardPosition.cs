@@ -10,5 +10,8 @@ public readonly record struct BoardPosition(int x, int y)
     public BoardPosition Towards(Side side, int steps) =>
         Offset(Utils.SideOffsetX(side) * steps, Utils.SideOffsetY(side) * steps);
 
+    /// <summary>How many straight steps lead to the other cell.</summary>
+    public int StepsTo(BoardPosition other) => Math.Abs(x - other.x) + Math.Abs(y - other.y);
+
     public override string ToString() => $"({x}, {y})";
 }

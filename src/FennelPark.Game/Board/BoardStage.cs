@@ -43,6 +43,12 @@ public static class BoardStage
         HudEffects.AddTo,
     ];
 
+    public static void DespawnPiecesAndEffects()
+    {
+        Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
+        Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
+    }
+
     public static Node Build(ILevelHud? hud = null)
     {
         var templates = new TemplateCatalog();

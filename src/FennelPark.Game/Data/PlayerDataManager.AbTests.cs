@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Net;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Game.Data;
 
@@ -11,12 +12,12 @@ public sealed partial class PlayerDataManager
 
     private static readonly Dictionary<string, (string Key, string DefaultGroup)> AbTests = new()
     {
-        ["UI/UX"] = (LobbyGroupKey, "b"),
+        ["UI/UX"] = (LobbyGroupKey, LobbyGroup.New),
         ["2X2"] = (BoxMatchGroupKey, "a"),
     };
 
-    /// <summary>The lobby group in use: "a" has the older layout, "b" the new one.</summary>
-    public string adtest_type { get; set; } = "a";
+    /// <summary>The <see cref="LobbyGroup"/> in use.</summary>
+    public string adtest_type { get; set; } = LobbyGroup.Old;
 
     /// <summary>Asks the server for the player's group while a test is on.</summary>
     public void SaveAbTest_Type()

@@ -4,6 +4,7 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
+using FennelPark.Game.Screens;
 
 namespace FennelPark.Game.Data;
 
@@ -14,9 +15,6 @@ public sealed partial class PlayerDataManager
     private const string AllClearedKey = "AllClearedLevel";
     private const string ScoresKey = "LvS";
     private const string StarsKey = "LvP";
-    private const int MostStars = 3;
-    private const int BonusLevelInterval = 10;
-    private const int SeasonLevelInterval = 5;
 
     /// <summary>The showcase builds a place for each, so a count that no play can reach is taken for damage.</summary>
     private const int MostTrophiesOfAGrade = 2000;
@@ -56,7 +54,7 @@ public sealed partial class PlayerDataManager
     public void UpdateLevelScore(int gid, int score, int starPoint)
     {
         isNewStageClear = false;
-        if (MapData.GameType != GameUIType.Normal)
+        if (MapData.IsTrophyLevel)
         {
             AdvanceTrophyLevel();
         }
@@ -159,9 +157,9 @@ public sealed partial class PlayerDataManager
     private void AdvanceLevel(int gid)
     {
         var isFirstClear = !AllLevelCleared;
-        if (isFirstClear && gid % BonusLevelInterval == 0)
+        if (isFirstClear && Episodes.IsBonusLevel(gid))
             isBonusLevelClear = true;
-        else if (isFirstClear && gid % SeasonLevelInterval == 0 && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
+        else if (isFirstClear && Episodes.IsSeasonLevel(gid) && SeasonSpinEventData.GetCurrentEvent() != SeasonSpinEvent.None)
             isSeasonLevelClear = true;
 
         // The cap may have risen since the last level was first cleared; a flag left up would then skip a level.
@@ -202,7 +200,7 @@ public sealed partial class PlayerDataManager
             LoadTrophies(TrophyConst.TrophySilver),
             LoadTrophies(TrophyConst.TrophyBronze));
         dicPlayedLevelScore = LoadPerLevel(ScoresKey, int.MaxValue);
-        dicPlayedLevelStarPoint = LoadPerLevel(StarsKey, MostStars);
+        dicPlayedLevelStarPoint = LoadPerLevel(StarsKey, MapData.MostStars);
         lastLevelStreakClearCount = Protected.GetInt("lastLevelStreakClearCount");
         lastLevelStreakFailCount = Protected.GetInt("lastLevelStreakFailCount");
     }

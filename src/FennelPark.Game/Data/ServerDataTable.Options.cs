@@ -71,7 +71,7 @@ public sealed partial class ServerDataTable
         Log.Info($"Max Level : {MAX_LEVEL}");
     }
 
-    private static int ToInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    private static int ToInt(string? text) => Utils.ParseInt(text) ?? 0;
 
     private void LoadOptions(PacketDataOption[] rows)
     {

@@ -36,7 +36,7 @@ public partial class GameMain
         SoundManager.Instance.StopMusic();
         SoundManager.Instance.StopEffects();
         isBonusTime = false;
-        if (MapData.GameType == GameUIType.Normal)
+        if (!MapData.IsTrophyLevel)
         {
             Score += remainMoveCount * SkippedMoveScore;
             Hud?.SettleScore(Score);

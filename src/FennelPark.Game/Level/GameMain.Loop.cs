@@ -1,3 +1,5 @@
+using FennelPark.Game.LiveOps.Shop;
+
 namespace FennelPark.Game.Level;
 
 // The routine that judges the board each time it comes to rest, and the win, the loss and the continue.
@@ -39,8 +41,7 @@ public partial class GameMain
 
     /// <summary>A player who has never paid and has some way to go may be offered moves for an ad.</summary>
     public PopupType GetGameOverPoupupType() =>
-        isCollectMode && countOfEachTargetCount.Sum() >= 2 && !Player.IsPayUser()
-        && Tables.AD_REWARD_FAILPOPUPFREEMOVE_ONOFF == 1 && Player.CurrentLevelNo >= Tables.AD_REWARD_LEVEL
+        isCollectMode && countOfEachTargetCount.Sum() >= 2 && CoinTill.OffersAd(Tables.AD_REWARD_FAILPOPUPFREEMOVE_ONOFF == 1)
             ? PopupType.PopupGameOverCollectInfo
             : PopupType.PopupGameOver;
 

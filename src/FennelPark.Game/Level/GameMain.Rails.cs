@@ -36,11 +36,11 @@ public partial class GameMain
 
     private static void Ride(AnimationObject? load, Slot from, Slot to)
     {
-        if (Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y) > 1)
+        if (from.Cell.StepsTo(to.Cell) > 1)
         {
             var picture = Board.boardData.railImage[to.x, to.y];
             var entry = picture <= RailShape.LastSlidingPicture && RailShape.Of(picture) is { } shape ? shape.In : Side.Null;
-            load?.Node.Position = to.Node.Position + (Utils.SideOffset(entry) * BoardManager.slotoffset);
+            load?.Node.Position = to.Node.Position + BoardManager.StepTowards(entry);
         }
 
         load?.Node.MoveTo(to.Node.Position, MoveRailAnimationDuration);

@@ -27,7 +27,6 @@ public partial class GameMain
     /// <summary>What was saved for the win. After a skip, the rest of the bonus still raises <see cref="Score"/>.</summary>
     public (int Score, int Stars) SavedResult { get; private set; }
 
-    private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
     private static AdNetworkManager Ads => AdNetworkManager.Instance;
 
     /// <summary>The editor turns the window and takes its record back as it reappears, behind the fade.</summary>
@@ -95,7 +94,7 @@ public partial class GameMain
     private static void OpenFailPopup()
     {
         CurrentLevelCache.LogAppEvent(cleared: false);
-        Popups.Open(IsTrophyLevel ? PopupType.PopupTrophyGameRetry : PopupType.PopupGameRestart);
+        Popups.Open(MapData.IsTrophyLevel ? PopupType.PopupTrophyGameRetry : PopupType.PopupGameRestart);
         Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Game_Fail);
     }
 
@@ -106,7 +105,7 @@ public partial class GameMain
 
     private static void OnEventWinPopupNext()
     {
-        if (Level.gid == (IsTrophyLevel ? Tables.TrophyData.MaxLevel : ServerDataTable.MAX_LEVEL))
+        if (Level.gid == (MapData.IsTrophyLevel ? Tables.TrophyData.MaxLevel : ServerDataTable.MAX_LEVEL))
         {
             LoadLobby();
         }
@@ -141,8 +140,8 @@ public partial class GameMain
     private static void OpenPopupGameResult()
     {
         EventDrivers.BeforeLevelStart();
-        MapData.main = IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
-        if (IsTrophyLevel)
+        MapData.main = MapData.IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
+        if (MapData.IsTrophyLevel)
             Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);
         else
         {
@@ -191,7 +190,7 @@ public partial class GameMain
 
         // The block-collect event pays out in the lobby, so every way out leads there.
         Action next = OxTimer.Instance.CheckBlockCollect() ? OnEventWinPopupClose : OnEventWinPopupNext;
-        if (IsTrophyLevel)
+        if (MapData.IsTrophyLevel)
             OnOpenTrophyClearPopup(next);
         else
             OnEventCloseBonusLevelClearReward(next);

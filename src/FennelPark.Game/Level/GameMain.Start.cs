@@ -17,7 +17,9 @@ public partial class GameMain
 {
     public const string Music = "BGM";
 
-    private const int AdMoves = 3;
+    /// <summary>What a rewarded ad is worth, at the start of a level or when its moves have run out.</summary>
+    public const int AdMoves = 3;
+
     private const int PreBoosterMoves = 3;
     private const int FirstLevelWithForcedAd = 300;
     private const int BoxTutorial = 7;
@@ -56,7 +58,7 @@ public partial class GameMain
     public static void Reset() => main.ClearState();
 
     public void StartProto(int level) =>
-        StartProto(MapData.GameType == GameUIType.Normal ? new MapData(level) : new TrophyMapData(level));
+        StartProto(!MapData.IsTrophyLevel ? new MapData(level) : new TrophyMapData(level));
 
     /// <summary>Starts a level. Play changes the record, so it must be one that nobody else needs.</summary>
     public void StartProto(MapData mapData)
@@ -105,7 +107,7 @@ public partial class GameMain
 
     private static void OpenTutorial()
     {
-        var index = MapData.GameType == GameUIType.Normal ? Tables.GetTutorialIndex(Level.gid) : -1;
+        var index = !MapData.IsTrophyLevel ? Tables.GetTutorialIndex(Level.gid) : -1;
         if (index != -1 && (index != BoxTutorial || Player.Get2X2AB_Test()))
             (Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false) as PopupLiteTutorial)?.SetData(index);
     }
@@ -126,8 +128,7 @@ public partial class GameMain
 
     private void ClearState()
     {
-        Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
-        Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
+        BoardStage.DespawnPiecesAndEffects();
         eventCount = shuffleOrder = lastMovementId = swapEvent = shuffleOccurredCount = Score = 0;
         animate = matching = gravity = pendingHitCount = fillingMilkEffectCount = boardHolds = 0;
         firstChipGeneration = isTurnResultEnd = isGameEnd = isPlaying = true;

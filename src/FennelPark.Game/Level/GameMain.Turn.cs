@@ -12,7 +12,9 @@ namespace FennelPark.Game.Level;
 // A turn: the move is spent, the cascade settles, and the board has its own go.
 public partial class GameMain
 {
-    private const int FewMoves = 5;
+    /// <summary>At this many moves or fewer the counter warns, and the display offers help.</summary>
+    public const int FewMoves = 5;
+
     private const float ChameleonPhaseSeconds = 0.8f;
 
     /// <summary>How many of the coming turn ends run no board phase.</summary>

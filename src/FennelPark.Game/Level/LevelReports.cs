@@ -23,13 +23,12 @@ public static class LevelReports
     private static PlayerDataManager Player => PlayerDataManager.Instance;
     private static GameMain Game => GameMain.main;
     private static int Gid => MapData.main.gid;
-    private static bool IsTrophyLevel => MapData.GameType != GameUIType.Normal;
 
     internal static void LevelChosen()
     {
         Box.sessionGamePlayCount++;
         Box.SessionId = string.Create(CultureInfo.InvariantCulture, $"{Clock.Now.Ticks}{Rng.Range(0, int.MaxValue)}");
-        if (IsTrophyLevel)
+        if (MapData.IsTrophyLevel)
         {
             TrackingAppEventUtil.LogTrophyLevelStart(Gid, Box.SessionId);
             return;
@@ -96,7 +95,7 @@ public static class LevelReports
     {
         Box.didClearLastPlayedLevel = true;
         Box.sessionGameClearCount++;
-        if (IsTrophyLevel)
+        if (MapData.IsTrophyLevel)
             TrackingAppEventUtil.LogTrophyLevelClear(Gid, Box.SessionId);
         else
             Hub.SendAppEventLevelClear(Gid, stars, Game.Score, Game.remainMoveCount, Box.SessionId, wasFinaleSkipped);

@@ -8,6 +8,8 @@ public static class Episodes
     /// <summary>Every so many levels comes a hard one, with a reward box.</summary>
     public const int BonusLevelInterval = 10;
 
+    private const int SeasonLevelInterval = 5;
+
     public static IReadOnlyList<Land> Lands { get; } =
     [
         new("meadow", "pink", Palette.PinkRim),
@@ -28,6 +30,9 @@ public static class Episodes
     public static Land LandOf(int episode) => Lands[(episode - 1) % Lands.Count];
 
     public static bool IsBonusLevel(int level) => level % BonusLevelInterval == 0;
+
+    /// <summary>The levels half way between the hard ones bring a spin while a season runs.</summary>
+    public static bool IsSeasonLevel(int level) => level % SeasonLevelInterval == 0 && !IsBonusLevel(level);
 }
 
 /// <summary>One of the park's lands: the name of its pictures, and the palette of its level balls.</summary>

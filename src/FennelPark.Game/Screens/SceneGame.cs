@@ -45,8 +45,7 @@ public sealed class SceneGame : SceneClass
     public override void OnSceneHideStart()
     {
         BoardManager.main.RemoveBoard();
-        Pool.Named(SpawnStringEffect.PoolName)?.DespawnAll();
-        Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
+        BoardStage.DespawnPiecesAndEffects();
     }
 
     public override void OnSceneHideEnd() => Screen.Surround = surroundBefore;

@@ -46,7 +46,7 @@ public static class GlobalSetting
             return;
         var version = JsonSerializer.Deserialize<ConfigJson>(json)?.AppVersion ?? "";
         var parts = version.Split('.');
-        if (Array.ConvertAll(parts, Number) is not [{ } major, { } minor, { } patch])
+        if (Array.ConvertAll(parts, Utils.ParseInt) is not [{ } major, { } minor, { } patch])
         {
             Log.Warning($"The app version '{version}' is not three numbers.");
             return;
@@ -66,6 +66,4 @@ public static class GlobalSetting
         SystemLanguages.Of(IDevice.Current.Locale) is var language && SystemLanguages.HasTexts(language)
             ? language
             : SystemLanguage.English;
-
-    private static int? Number(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null;
 }

@@ -39,10 +39,9 @@ public sealed partial class UIManager
         }
 
         (ButtonAddCoin = addButton).Interactable = false;
-        var isInGame = SceneControlManager.Instance.CurrentSceneType == SceneType.Game;
         if (!IAPManager.Instance.IsStoreInitialized)
             StartRoutine(OpenShopWhenStoreIsReady());
-        else if (isInGame && PopupStarterPack.IsDue && !popups.IsSeasonSpinOnTop)
+        else if (SceneControlManager.IsInGame && PopupStarterPack.IsDue && !popups.IsSeasonSpinOnTop)
             PopupStarterPack.OpenBefore(StarterPackCloseEventAfterShopCoinButtonPress);
         else if (!popups.OpenSeasonPackage())
             StarterPackCloseEventAfterShopCoinButtonPress();

@@ -1,5 +1,8 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
+using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Boosters;
+using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Shell.StartUp;
 
 namespace FennelPark.Game.Ui;
@@ -24,19 +27,18 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     private static readonly Dictionary<ServerItemIndex, string> SpriteRewardItemType = new()
     {
         [ServerItemIndex.Coin] = "icons/coin",
-        [ServerItemIndex.BoosterHammer] = "boosters/hammer",
-        [ServerItemIndex.BoosterCandyPack] = "boosters/candy-pack",
-        [ServerItemIndex.BoosterShuffle] = "boosters/shuffle",
-        [ServerItemIndex.BoosterHBomb] = "boosters/rocket:horizontal",
-        [ServerItemIndex.BoosterVBomb] = "boosters/rocket:vertical",
+        [ServerItemIndex.BoosterHammer] = BoosterIcons.Hammer,
+        [ServerItemIndex.BoosterCandyPack] = BoosterIcons.CandyPack,
+        [ServerItemIndex.BoosterShuffle] = BoosterIcons.Shuffle,
+        [ServerItemIndex.BoosterHBomb] = BoosterIcons.HBomb,
+        [ServerItemIndex.BoosterVBomb] = BoosterIcons.VBomb,
         [ServerItemIndex.PreBoosterPlusMove] = "boosters/moves:3",
         [ServerItemIndex.PreBoosterHBomb] = "boosters/line-pair",
         [ServerItemIndex.PreBoosterSimpleBomb] = "boosters/bomb-pair",
         [ServerItemIndex.CouponPoint] = "shop/point",
     };
 
-    private static readonly string[] SpriteBlockType =
-        [.. new[] { "red", "orange", "yellow", "green", "blue", "purple" }.Select(colour => $"pieces/candy:{colour}")];
+    private static readonly string[] SpriteBlockType = [.. Enumerable.Range(0, MapData.MaxBlockColor).Select(CandyLooks.Candy)];
 
     private readonly UIModalLoading modalLoading = new();
     private ScreenOrientation CurrentOrientationLandscapeOrPortrait;
@@ -133,7 +135,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     public void CheckOrientation()
     {
-        var orientation = Screen.Size.X > Screen.Size.Y ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+        var orientation = Screen.IsWide ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
         if (eventOrientation is not null && orientation != CurrentOrientationLandscapeOrPortrait)
             eventOrientation(CurrentOrientationLandscapeOrPortrait = orientation);
     }

@@ -87,7 +87,7 @@ public sealed class HintAndShuffleTests
     public void A_board_that_no_shuffle_can_save_is_lost()
     {
         using var game = TestGame.WithRows(Shuffling, "R G B Y");
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         Assert.Equal(GameFailResultReason.ShuffleLimit, game.Game.failReason);
     }
 

@@ -25,7 +25,7 @@ public sealed class LevelFlowTests
     {
         using var game = Playing(new TestLevel { Gid = 1, Moves = 1, Goals = "N1:3" });
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         game.Game.SkipGameEndBonus();
         game.Game.ResultGameLose(GameFailResultReason.Other);
 
@@ -56,7 +56,7 @@ public sealed class LevelFlowTests
         Player.adtest_type = "b";
         Player.SavePigCoin(coins);
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         Assert.Equal([PopupType.PopupInGamePig, next], Through(game, closes: 1, confirms: 0));
     }
 
@@ -65,7 +65,7 @@ public sealed class LevelFlowTests
     {
         using var game = Playing(new TestLevel { Gid = 31, Moves = 1, Goals = "N1:3" }, currentLevel: 2);
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         var next = PopupManager.Instance.CurrentPopup!.eventOK!;
         Assert.Equal(
             [PopupType.PopupGameClearNew, PopupType.PopupCommonYesNo, PopupType.PopupGameStart],
@@ -75,7 +75,7 @@ public sealed class LevelFlowTests
         PopupManager.Instance.CloseAllPopup();
         MapData.main.gid = 31;
         next();
-        Assert.Equal(PopupType.PopupGameStart, game.OpenPopup);
+        Assert.Equal(PopupType.PopupGameStart, game.TopPopup);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public sealed class LevelFlowTests
         using var game = Playing(
             new TestLevel { Gid = 1, Moves = 1, Goals = "N1:9,O7:1" }, rows: [". . R . . . G", "R R . . G G ."]);
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
-        Assert.Equal(PopupType.PopupGameOverCollectInfo, game.OpenPopup);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
+        Assert.Equal(PopupType.PopupGameOverCollectInfo, game.TopPopup);
 
         PopupManager.Instance.Close();
         game.Game.IncreaseMoveCount(1);
@@ -93,7 +93,7 @@ public sealed class LevelFlowTests
         Player.PayCount = 1;
         game.Settle();
         game.Swap(from: (6, 1), to: (6, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         Assert.Equal([PopupType.PopupGameOver, PopupType.PopupGameRestart], Through(game, closes: 1, confirms: 0));
 
         game.Run(0.5f);
@@ -127,7 +127,7 @@ public sealed class LevelFlowTests
         Assert.Equal([ChipType.HBomb, ChipType.VBomb, ChipType.SimpleBomb, ChipType.HBomb], made.Select(chip => chip.chipType));
         Assert.Equal(12_060 + (4 * 3000), game.Game.Score);
 
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         Assert.DoesNotContain(game.Board.Chips, chip => chip.isSpecialBlock);
         Assert.Equal(10 + (2 * 4), Player.getPigCoin());
     }
@@ -137,7 +137,7 @@ public sealed class LevelFlowTests
     {
         using var game = Playing(new TestLevel { Moves = 30, Goals = "N1:3" });
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone, limitSeconds: 20);
         Assert.Equal(29 - 7, game.Game.MoveCount);
     }
 
@@ -146,7 +146,7 @@ public sealed class LevelFlowTests
     {
         using var game = Playing(new TestLevel { Moves = 1, Goals = "N1:3" }, rows: [". . R . .", "R R . . B-:O5"]);
         game.Swap(from: (2, 1), to: (2, 0));
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone, limitSeconds: 20);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class LevelFlowTests
         game.Swap(from: (2, 1), to: (2, 0));
         game.RunUntil(() => game.Game.isBonusTime);
         GreenSlimeChild.Make(game.SlotAt(4, 0), game.Board.Blockers<GreenSlimeParent>()[0]);
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone, limitSeconds: 20);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone, limitSeconds: 20);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public sealed class LevelFlowTests
         game.ConfirmPopup();
         game.Run(4);
 
-        Assert.Equal((SceneType.Lobby, PopupType.PopupNone), (Scenes.CurrentSceneType, game.OpenPopup));
+        Assert.Equal((SceneType.Lobby, PopupType.PopupNone), (Scenes.CurrentSceneType, game.TopPopup));
         Assert.Equal((1, 0), (Player.CurrentLevelNo, Player.lastLevelStreakFailCount));
         Assert.Equal("0", Assert.Single(endLogs)["is_clear"]);
         Assert.Empty(Pool.Named(SpawnStringBlock.PoolName)!.Spawned);
@@ -276,7 +276,7 @@ public sealed class LevelFlowTests
 
         using var game = Prepared(currentLevel: 1);
         game.Game.StartProto(new TestLevel { Board = row => row.drop_block_prob = "0,0,0,0,0,0" }.ToRecord(OneMatch));
-        Assert.Equal((PopupType.PopupCommonAlarm, null), (game.OpenPopup, game.Board.slotGroup));
+        Assert.Equal((PopupType.PopupCommonAlarm, null), (game.TopPopup, game.Board.slotGroup));
         game.ConfirmPopup();
         game.RunUntil(() => Scenes.CurrentSceneType == SceneType.Lobby);
     }
@@ -294,11 +294,11 @@ public sealed class LevelFlowTests
     /// <summary>The popups that show while the first few are closed and the next few confirmed.</summary>
     private static List<PopupType> Through(TestGame game, int closes, int confirms)
     {
-        List<PopupType> shown = [game.OpenPopup];
+        List<PopupType> shown = [game.TopPopup];
         for (var i = 0; i < closes + confirms; i++)
         {
             (i < closes ? (Action)game.ClosePopup : game.ConfirmPopup)();
-            shown.Add(game.OpenPopup);
+            shown.Add(game.TopPopup);
         }
 
         return shown;

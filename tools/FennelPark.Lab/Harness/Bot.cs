@@ -71,8 +71,6 @@ public sealed class Bot(TestWorld world, int seed)
 
     private static bool IsGoalPiece(Chip? chip) => chip?.chipType is ChipType.BringDown or ChipType.OreoCracker;
 
-    private static int StepsBetween(BoardPosition a, BoardPosition b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
-
     private bool TryBooster()
     {
         var player = PlayerDataManager.Instance;
@@ -134,7 +132,7 @@ public sealed class Bot(TestWorld world, int seed)
     {
         ChipType.HBomb => world.Board.Cells.Where(cell => cell.y == origin.y),
         ChipType.VBomb => world.Board.Cells.Where(cell => cell.x == origin.x),
-        ChipType.SimpleBomb => world.Board.Cells.Where(cell => StepsBetween(cell.Cell, origin.Cell) <= 2),
+        ChipType.SimpleBomb => world.Board.Cells.Where(cell => cell.Cell.StepsTo(origin.Cell) <= 2),
         ChipType.Chip2x2 => world.Board.Cells.Where(cell => cell.block is not null || cell.IsExistRockCandy()).Take(1),
         _ => [],
     };

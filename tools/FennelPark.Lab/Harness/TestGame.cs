@@ -21,8 +21,6 @@ public sealed partial class TestGame : TestWorld
             new Node("Scenery") { new SpriteRenderer("scenery/meadow") { SortingLayer = SortingLayer.Background } });
     }
 
-    public PopupType OpenPopup => PopupManager.Instance.CurrentPopupType;
-
     /// <summary>A sketched board that is ready for the first move; see <see cref="TestLevel"/>.</summary>
     public static TestGame WithRows(params string[] rows) => WithRows(new TestLevel(), rows);
 
@@ -46,7 +44,7 @@ public sealed partial class TestGame : TestWorld
         Game.StartProto(level);
         if (!shuffles)
             Game.shuffleOrder = int.MaxValue / 2;
-        while (OpenPopup is PopupType.PopupGameMessageStart or PopupType.PopupLiteTutorial)
+        while (TopPopup is PopupType.PopupGameMessageStart or PopupType.PopupLiteTutorial)
             ClosePopup();
         if (settles)
             Settle();

@@ -10,7 +10,7 @@ public partial class TestWorld
 {
     private const float AimSeconds = 0.2f;
 
-    public int StockOf(BoosterType kind) => PlayerDataManager.Instance.BoosterCount[(int)kind];
+    public int StockOf(BoosterType kind) => Player.BoosterCount[(int)kind];
 
     /// <summary>Gives a board without a heads-up display the booster buttons alone.</summary>
     public void AddBoosterBar(int stock)

@@ -9,6 +9,8 @@ namespace FennelPark.Lab.Harness;
 // The player's data and the game tables, without the scenes of start-up.
 public partial class TestWorld
 {
+    public PlayerDataManager Player => PlayerDataManager.Instance;
+
     public LocalReachability Reachability => (LocalReachability)Services.Get<IReachability>();
     public LocalGameServer GameServer => (LocalGameServer)Services.Get<IGameServer>();
     public LocalFacebook Facebook => (LocalFacebook)Services.Get<IFacebook>();

@@ -15,10 +15,10 @@ public partial class TestWorld
         {
             // Only an install that is older than the new layout can have the old one.
             Boot();
-            PlayerDataManager.Instance.FirstNewLobbyPlayer(false);
-            PlayerDataManager.Instance.adtest_type = LobbyGroup.Old;
-            PlayerDataManager.Instance.SaveNewLobby();
-            PlayerDataManager.Instance.NewLobbyPopup(true);
+            Player.FirstNewLobbyPlayer(false);
+            Player.adtest_type = LobbyGroup.Old;
+            Player.SaveNewLobby();
+            Player.NewLobbyPopup(true);
             Restart();
         }
 
@@ -26,7 +26,7 @@ public partial class TestWorld
         Node Build() => new SceneLobby(!oldLayout).Assemble();
         SceneList.Set(name, () =>
         {
-            var player = PlayerDataManager.Instance;
+            var player = Player;
             (player.CurrentLevelNo, player.PayCount) = (level, 1);
             player.SetDailyBonusReceived();
             PartyTime.Local.SetViewAlertTime(Clock.GetUtcNow().UtcDateTime);

@@ -29,7 +29,7 @@ public static class SoakGame
         world.Start(level, settles: false);
 
         // Refusing a level that cannot be played is what the game should do.
-        if (world.OpenPopup == PopupType.PopupCommonAlarm)
+        if (world.TopPopup == PopupType.PopupCommonAlarm)
         {
             world.Step();
             return new SoakResult(Won: false);

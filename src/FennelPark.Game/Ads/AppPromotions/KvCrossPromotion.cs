@@ -56,7 +56,7 @@ public sealed class KvCrossPromotion : MonoSingleton<KvCrossPromotion>
     /// <summary>Asks whether the promotion is on. Without an address it is off.</summary>
     public void LoadData()
     {
-        if (AdSafety.WebAddress(Settings.Text("KvCrossPromotionURL").TrimEnd('/') + "/xpm/get_xpm_info") is not { } address)
+        if (Browser.WebAddress(Settings.Text("KvCrossPromotionURL").TrimEnd('/') + "/xpm/get_xpm_info") is not { } address)
         {
             IsCompleted = true;
             return;
@@ -86,7 +86,7 @@ public sealed class KvCrossPromotion : MonoSingleton<KvCrossPromotion>
     public void OnPressBanner(KvXPMSource source)
     {
         if (!string.IsNullOrEmpty(data.XpmUrl))
-            AdSafety.OpenLink($"{data.XpmUrl}&adgroup={APP_KEY}&creative={CreativeWords.ElementAtOrDefault((int)source)}");
+            Browser.Open($"{data.XpmUrl}&adgroup={APP_KEY}&creative={CreativeWords.ElementAtOrDefault((int)source)}");
     }
 
     protected override void OnUpdate()
@@ -119,7 +119,7 @@ public sealed class KvCrossPromotion : MonoSingleton<KvCrossPromotion>
             if (download.Error is null && IDevice.Current.DecodeImage(download.Bytes) is { } picture)
             {
                 textures[source] = picture;
-                AdSafety.TryFiles(() => LocalImageFiles.Store(source, images.NameOf(source), download.Bytes));
+                SafeFile.Try(() => LocalImageFiles.Store(source, images.NameOf(source), download.Bytes));
             }
             else
             {
@@ -150,7 +150,7 @@ public sealed class KvCrossPromotion : MonoSingleton<KvCrossPromotion>
         public List<string> ListBanner { get; init => field = value ?? []; } = [];
 
         // A folder of their own, so that no name from a reply can hit the player's saved game.
-        public static string PathOf(string fileName) => SafeFile.InDataFolder("xpm", AdSafety.FileName(fileName));
+        public static string PathOf(string fileName) => SafeFile.InDataFolder("xpm", CacheFile.SafeName(fileName));
 
         public static void Store(KvXPMSource source, string fileName, byte[] bytes)
         {

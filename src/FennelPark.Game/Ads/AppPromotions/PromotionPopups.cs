@@ -64,7 +64,7 @@ public sealed class PopupCrossPromotion : PopupCombination
         isPressDownloadButton = true;
         AppEventManager.Instance.SendAppEventBrindleCrossPromotionConversionRate(closed: false, AccessBy);
         base.OnEventOK();
-        AdSafety.OpenLink(Qm_main.instance.TargetAppUrl);
+        Browser.Open(Qm_main.instance.TargetAppUrl);
     }
 
     public override void OnEventClose()

@@ -30,7 +30,7 @@ public sealed class Qm_main : MonoSingleton<Qm_main>
     /// <summary>Asks for the list. Without an address it does nothing.</summary>
     public void callAppInfo(string? projectNameCode, string? displayForm, string? platform)
     {
-        if (AdSafety.WebAddress(BannerURL) is not { } address)
+        if (Browser.WebAddress(BannerURL) is not { } address)
             return;
         List<KeyValuePair<string, string?>> fields =
             [new("from", projectNameCode), new("display", displayForm), new("platform", platform), new("data", "json")];

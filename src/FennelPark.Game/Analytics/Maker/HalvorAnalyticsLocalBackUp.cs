@@ -21,7 +21,7 @@ public sealed class HalvorAnalyticsLocalBackUp : IHalvorAnalyticsLocalBackUp
     public T? LoadRestoreData<T>() where T : class
     {
         T? restored = null;
-        Attempt(() =>
+        SafeFile.Try(() =>
         {
             try
             {
@@ -41,18 +41,6 @@ public sealed class HalvorAnalyticsLocalBackUp : IHalvorAnalyticsLocalBackUp
     public void SaveRestoreFile(object? target)
     {
         if (target is not null)
-            Attempt(() => SafeFile.Write(restoreFilePath, ByteOrderMark + AnalyticsJson.Write(target)));
-    }
-
-    private static void Attempt(Action fileAccess)
-    {
-        try
-        {
-            fileAccess();
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[HalvorAnalyticsLocalBackUp] {failure.Message}");
-        }
+            SafeFile.Try(() => SafeFile.Write(restoreFilePath, ByteOrderMark + AnalyticsJson.Write(target)));
     }
 }

@@ -3,6 +3,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;
+using FennelPark.Game.Screens;
 using static FennelPark.Game.Analytics.Parameters.ParamType;
 using static FennelPark.Game.Analytics.Parameters.ParamTypeIncGID;
 
@@ -11,7 +12,6 @@ namespace FennelPark.Game.Analytics.Parameters;
 /// <summary>Works out the parameters that many events share: the player, the session, the device and the level.</summary>
 public static partial class AppEventCommonParameters
 {
-    private const int LevelsPerEpisode = 20;
     private const int SessionTimeStepSeconds = 10;
     private const int TimeOfDayStepMinutes = 30;
 
@@ -121,7 +121,7 @@ public static partial class AppEventCommonParameters
         DEVICE_MODEL => DeviceIdentity.Model,
         DEVICE_ID => PlayerDataManager.GetDeviceID(),
         SCREEN_RESOLUTION => $"{Screen.Size.X:0}x{Screen.Size.Y:0}",
-        ORIENTATION or BUFFS_APPLIED => Screen.Size.X > Screen.Size.Y ? "Landscape" : "Portrait",
+        ORIENTATION or BUFFS_APPLIED => Screen.IsWide ? "Landscape" : "Portrait",
         VERSION_MOBILE_CLIENT => $"{GlobalSetting.ConfigData.AppVersion}.{BuildNumber.GetJenkinsBuildVersion()}",
 
         IS_ORGANIC_PRESUMABLY => GetYesOrNo(adNetworkName.Length == 0),
@@ -138,7 +138,7 @@ public static partial class AppEventCommonParameters
     private static string? ValueOf(ParamTypeIncGID type, int gid) => type switch
     {
         // The episode is the one that the player has reached, also when an earlier level is replayed.
-        STAGE_NUMBER => FormattableString.Invariant($"EP{((Player.CurrentLevelNo - 1) / LevelsPerEpisode) + 1}_Lv{gid}"),
+        STAGE_NUMBER => FormattableString.Invariant($"EP{Episodes.Of(Player.CurrentLevelNo)}_Lv{gid}"),
         LEVEL_NUMBER or LEVEL_NUMBER_LAST_PLAYED => FormattableString.Invariant($"Lv{gid}"),
         LEVEL_GAME_MODE => MapData.GetGoalTarget(gid).ToString(),
         LEVEL_PLAY_TYPE => AppEventManager.GetLevelPlayType(gid),

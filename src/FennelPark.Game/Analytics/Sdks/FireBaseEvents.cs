@@ -4,7 +4,7 @@ namespace FennelPark.Game.Analytics.Sdks;
 public sealed class FireBaseEvents : MonoSingleton<FireBaseEvents>
 {
     /// <summary>Where a flow in the coin shop takes place.</summary>
-    public static string ShopPlace => SceneControlManager.Instance.CurrentSceneType == SceneType.Game ? "InGame" : "Shop";
+    public static string ShopPlace => SceneControlManager.IsInGame ? "InGame" : "Shop";
 
     public void FireBase_Coin_Consumed_Itme(int amount, string flowType, string flowWhere) { }
 

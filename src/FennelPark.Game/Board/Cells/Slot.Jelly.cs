@@ -107,7 +107,7 @@ public partial class Slot
         Utils.SetLayers(blob, BoardStage.EffectLayer);
         for (var t = 0f; t < 1; t += Time.Delta / FirstJellyFlightSeconds)
         {
-            blob?.Position = Vector2.Lerp(Vector2.Lerp(start, control, t), Vector2.Lerp(control, end, t), t);
+            blob?.Position = Utils.Bezier(t, start, control, end);
             blob?.Scaled(1 + (4 * t * (1 - t)));
             yield return Wait.Frame;
         }

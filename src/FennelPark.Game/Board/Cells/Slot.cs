@@ -62,7 +62,7 @@ public sealed partial class Slot(SpriteRenderer background) : Component
     public Side DropSide => Sides.Down;
 
     /// <summary>One cell's step in the drop direction, in world units.</summary>
-    public Vector2 DropStep => Utils.SideOffset(DropSide) * BoardManager.slotoffset;
+    public Vector2 DropStep => BoardManager.StepTowards(DropSide);
 
     /// <summary>The turn of a picture that points down, so that it points along the drop.</summary>
     public float DropDegrees => DropStep.Degrees() + 90;

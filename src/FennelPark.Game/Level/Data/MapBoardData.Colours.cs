@@ -68,8 +68,7 @@ public sealed partial class MapBoardData
         foreach (var (x, y) in Cells.Where(cell => chips[cell.x, cell.y] == 0))
             NewRandomChipFirstGeneration(x, y, unmatching: true);
 
-        // 9 and 10 mark cells that start without a candy.
-        foreach (var (x, y) in Cells.Where(cell => chips[cell.x, cell.y] is > 0 and not (9 or 10)))
+        foreach (var (x, y) in Cells.Where(cell => chips[cell.x, cell.y] is > 0 and var stored && !MarksNoCandy(stored)))
             chips[x, y]--;
     }
 

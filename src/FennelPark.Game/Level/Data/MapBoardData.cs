@@ -102,6 +102,9 @@ public sealed partial class MapBoardData
 
     public static bool IsInside(int x, int y) => x is >= 0 and < MapData.MaxWidth && y is >= 0 and < MapData.MaxHeight;
 
+    /// <summary>Two stored colours beyond the real ones mark a cell that starts without a candy.</summary>
+    public static bool MarksNoCandy(int storedColour) => storedColour is 9 or 10;
+
     public bool GetSlot(int x, int y) => IsInside(x, y) && slots[x, y];
 
     public int GetChip(int x, int y) => IsInside(x, y) ? chips[x, y] : 0;

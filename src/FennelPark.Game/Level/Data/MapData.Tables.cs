@@ -24,6 +24,8 @@ public partial class MapData
     }
 
     public static ref GameUIType GameType => ref CurrentKind.Value;
+    public static bool IsTrophyLevel => GameType != GameUIType.Normal;
+
     public static ref int MaxEpisode => ref EpisodeCount.Value;
     public static int LevelCount => dicServerGameData.Count;
     public static Dictionary<int, PacketGameLevelData> dicServerGameData => Normal.Value.Levels;

@@ -8,6 +8,7 @@ public partial class MapData
     public const int LEVEL_NORMAL_COUNT_PER_EPISODE = 45;
     public const int MaxBlockColor = 6;
     public const int MaxCollect = 4;
+    public const int MostStars = 3;
     public const int MaxWidth = 9;
     public const int MaxHeight = 9;
     public const int MaxDropList = 7;

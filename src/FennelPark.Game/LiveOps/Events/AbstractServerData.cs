@@ -93,7 +93,7 @@ public abstract class AbstractServerData : IEventType
     protected static void SetOptionValue(IReadOnlyDictionary<string, string> options, string key, ref int value)
     {
         if (options.TryGetValue(key, out var text))
-            value = int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
+            value = Utils.ParseInt(text) ?? 0;
     }
 
     protected static void SetOptionValue(IReadOnlyDictionary<string, string> options, string key, ref bool value) =>

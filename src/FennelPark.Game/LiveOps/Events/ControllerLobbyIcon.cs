@@ -1,6 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Slots;
+using FennelPark.Game.Screens.Lobby;
 using static FennelPark.Game.LiveOps.Events.EventConstants;
 
 namespace FennelPark.Game.LiveOps.Events;
@@ -47,7 +48,7 @@ public sealed class ControllerLobbyIcon
     public void Add(eEventKey key)
     {
         var (server, local) = LiveEvent.Of(key);
-        if (PlayerDataManager.Instance.adtest_type == "a" || HasItem(key)
+        if (PlayerDataManager.Instance.adtest_type == LobbyGroup.Old || HasItem(key)
             || server.BuildTemplate(server.IconName)?.Get<AbstractUIIcon>() is not { } icon)
         {
             return;

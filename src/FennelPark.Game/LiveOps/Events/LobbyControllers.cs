@@ -60,7 +60,7 @@ public sealed class ControllerLobbyAlertPoup
 
     private static void CheckSlotPopup(SlotEvent slot)
     {
-        var isDue = SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby
+        var isDue = SceneControlManager.IsInLobby
             ? slot.Local.IsFreeSpin
             : PlayerDataManager.Instance.CurrentLevelNo % slot.Server.interalLevel == 0;
         if (isDue && slot.Server.IsEventTime() && !PopupManager.Instance.IsOpendPopupObject(slot.Machine))

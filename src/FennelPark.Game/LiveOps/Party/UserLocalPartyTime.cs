@@ -28,8 +28,8 @@ public sealed class UserLocalPartyTime : TimedEventLocalData
         {
             var parts = saved.Split('_');
             ViewAlertTime = SavedDate.Parse(parts[0]) ?? Clock.UtcNow;
-            AchievementGoalCount = int.TryParse(parts.ElementAtOrDefault(1), CultureInfo.InvariantCulture, out var step)
-                && step is >= 0 and <= ServerDataPartyTime.MAXACHIEVEMENTGOALCOUNT ? step : 0;
+            var step = Utils.ParseInt(parts.ElementAtOrDefault(1)) ?? 0;
+            AchievementGoalCount = step is >= 0 and <= ServerDataPartyTime.MAXACHIEVEMENTGOALCOUNT ? step : 0;
         }
         else
         {

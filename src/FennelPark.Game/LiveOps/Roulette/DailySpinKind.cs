@@ -1,6 +1,7 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop;
 using static FennelPark.Game.Data.ServerItemIndex;
 
 namespace FennelPark.Game.LiveOps.Roulette;
@@ -31,16 +32,8 @@ public sealed record DailySpinKind(string CaptionKey, string Palette, int[] Doub
     ]);
 
     /// <summary>The kind that the next spin is.</summary>
-    public static DailySpinKind Due
-    {
-        get
-        {
-            var (player, options) = (PlayerDataManager.Instance, ServerDataTable.Instance);
-            if (AppEventCommonParameters.IsDifferentDay(player.lastRecvDailyBonusDateTime))
-                return Free;
-            return !player.IsPayUser() && options.AD_REWARD_SPIN_ONOFF == 1 && player.CurrentLevelNo >= options.AD_REWARD_LEVEL
-                ? ByAd
-                : ByCoin;
-        }
-    }
+    public static DailySpinKind Due =>
+        AppEventCommonParameters.IsDifferentDay(PlayerDataManager.Instance.lastRecvDailyBonusDateTime) ? Free
+        : CoinTill.OffersAd(ServerDataTable.Instance.AD_REWARD_SPIN_ONOFF == 1) ? ByAd
+        : ByCoin;
 }

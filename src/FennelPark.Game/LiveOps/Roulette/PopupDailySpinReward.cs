@@ -4,6 +4,7 @@ using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Screens.Popups;
 
@@ -48,11 +49,11 @@ public sealed class PopupDailySpinReward : Popup
         }
         else if (Player.Coin < RetryCoinCount)
         {
-            EventCoins.OpenShop(CoinCategory.DailySpin, AdAccessedBy.Coin_Store_Automatic_Popup);
+            CoinTill.OpenShop(CoinCategory.DailySpin, AdAccessedBy.Coin_Store_Automatic_Popup);
         }
         else
         {
-            EventCoins.Spend(RetryCoinCount, AppEventTrackingConst.BonusSpin, CoinCategory.DailySpin, SpinDetail);
+            CoinTill.Spend(RetryCoinCount, AppEventTrackingConst.BonusSpin, CoinCategory.DailySpin, SpinDetail);
             FireBaseEvents.Instance.FireBase_Coin_Consumed_Spin(RetryCoinCount, "Bonus Spin", "Lobby");
             StartSpin(kind);
         }

@@ -66,11 +66,11 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         {
             if (Player.Coin < retryCoinValue)
             {
-                EventCoins.OpenShop(coinCategory);
+                CoinTill.OpenShop(coinCategory);
                 return;
             }
 
-            EventCoins.Spend(retryCoinValue, AppEventTrackingConst.SeasonSpin, coinCategory, PopupDailySpinReward.SpinDetail);
+            CoinTill.Spend(retryCoinValue, AppEventTrackingConst.SeasonSpin, coinCategory, PopupDailySpinReward.SpinDetail);
         }
 
         (UseClosingByBlocker, DisableBackKey, enableButton) = (false, true, false);
@@ -91,7 +91,7 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         var (coins, _, items) = spinRewardItemData;
         enableButton = false;
         KeyValueStore.Protected.SetBool(VisitedKey, true);
-        EventCoins.Spend(
+        CoinTill.Spend(
             saleItemPackCoinPrice, AppEventTrackingConst.SeasonSpin, coinCategory, "CommonEventPack", Gid, rewardItemIndex + 1);
         Player.IncreaseCoin(coins);
         if (coins > 0)

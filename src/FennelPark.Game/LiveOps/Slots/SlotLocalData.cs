@@ -24,13 +24,11 @@ public abstract class SlotLocalData : TimedEventLocalData
         if (KeyValueStore.Plain.GetString(SaveKey).Split('_') is [var time, var spin, var offer, ..])
         {
             LocalSaveTime = SavedDate.Parse(time) ?? Clock.UtcNow;
-            if (!IsNewDay && Flag(spin) is { } isFreeSpin && Flag(offer) is { } isSpecialShop)
-                (IsFreeSpin, IsSpecialShop) = (isFreeSpin, isSpecialShop);
+            if (!IsNewDay && Utils.ParseInt(spin) is { } spinFlag && Utils.ParseInt(offer) is { } offerFlag)
+                (IsFreeSpin, IsSpecialShop) = (spinFlag != 0, offerFlag != 0);
         }
 
         Save();
-
-        static bool? Flag(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value != 0 : null;
     }
 
     public void Save()

@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.LiveOps.Slots;
@@ -44,7 +45,7 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
         {
             // Both machines report under this label.
             var result = $"HalloweenSlot : {(IsKnown(prize.Kind) ? AppEventManager.SlotRewardName(prize.Kind) : "")}";
-            EventCoins.Spend(cost, slot.Purpose, slot.SpinCategory, result, gid: 0, itemId: prize.Amount);
+            CoinTill.Spend(cost, slot.Purpose, slot.SpinCategory, result, gid: 0, itemId: prize.Amount);
         }
     }
 
@@ -128,7 +129,7 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
         }
         else
         {
-            EventCoins.OpenShop(slot.Server.AppEventCoinCategory);
+            CoinTill.OpenShop(slot.Server.AppEventCoinCategory);
         }
 
         popups.eventPoupClose += OnShopClosed;

@@ -1,26 +1,28 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace FennelPark.Game.Net.Http;
 
 /// <summary>A download kept on disk. It can be fetched again, so a file that cannot be read or written is only logged.</summary>
 public static class CacheFile
 {
-    public static byte[]? Read(string? path) => File.Exists(path) ? Try(() => File.ReadAllBytes(path)) : null;
+    private const int LongestNameBytes = 200;
 
-    public static void Write(string path, byte[] bytes) => Try(() =>
+    /// <summary>An ordinary file name from a reply as it is; for any other, one that is legal and stays in its folder.</summary>
+    public static string SafeName(string name) =>
+        name.Trim('.', ' ').Length > 0
+        && Encoding.UTF8.GetByteCount(name) <= LongestNameBytes
+        && name.IndexOfAny([.. Path.GetInvalidFileNameChars(), '\\']) < 0
+            ? name
+            : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
+
+    public static byte[]? Read(string? path)
     {
-        SafeFile.Write(path, bytes);
+        byte[]? bytes = null;
+        if (File.Exists(path))
+            SafeFile.Try(() => bytes = File.ReadAllBytes(path));
         return bytes;
-    });
-
-    private static byte[]? Try(Func<byte[]> access)
-    {
-        try
-        {
-            return access();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning(exception.Message);
-            return null;
-        }
     }
+
+    public static void Write(string path, byte[] bytes) => SafeFile.Try(() => SafeFile.Write(path, bytes));
 }

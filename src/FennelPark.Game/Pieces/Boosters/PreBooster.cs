@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.Popups;
@@ -11,11 +12,11 @@ namespace FennelPark.Game.Pieces.Boosters;
 /// <summary>A toggle of the start popup. It only marks its booster; the level's start places and spends it.</summary>
 public sealed class PreBooster(BoosterType kind) : Booster(kind)
 {
-    private static readonly Dictionary<BoosterType, (ServerItemIndex Item, string ReportedAs)> Kinds = new()
+    private static readonly Dictionary<BoosterType, string> ReportedNames = new()
     {
-        [BoosterType.PrePlusMove] = (ServerItemIndex.PreBoosterPlusMove, "Plus Move"),
-        [BoosterType.PreHBomb] = (ServerItemIndex.PreBoosterHBomb, "4*1 Booster Pack"),
-        [BoosterType.PreSimpleBomb] = (ServerItemIndex.PreBoosterSimpleBomb, "3X3 Booster Pack"),
+        [BoosterType.PrePlusMove] = "Plus Move",
+        [BoosterType.PreHBomb] = "4*1 Booster Pack",
+        [BoosterType.PreSimpleBomb] = "3X3 Booster Pack",
     };
 
     private Node adBtn = null!;
@@ -106,18 +107,18 @@ public sealed class PreBooster(BoosterType kind) : Booster(kind)
     private static Button Build(BoosterType kind)
     {
         var booster = new PreBooster(kind);
-        var face = BoosterFace.PreGame(UIManager.Instance.GetServerRewardItemTypeSprite(Kinds[kind].Item));
+        var face = BoosterFace.PreGame(UIManager.Instance.GetServerRewardItemTypeSprite(ServerDataTable.GetBoosterItemIndex(kind)));
         return Kit.Pressable($"{kind}", () => booster.UseBooster(), face).Sized(136, 128).With(booster);
     }
 
     private bool TryBuy()
     {
-        if (!CoinTill.TryPay(PriceCoin, CoinCategory.PreBooster))
+        if (!CoinTill.TryPayForBooster(PriceCoin, CoinCategory.PreBooster))
             return false;
         AddOne();
         var level = Node.GetInParents<PopupGameStart>()?.nStartLevel ?? Player.CurrentLevelNo;
         AppEventManager.Instance.SendAppEventPreBoosterPurchased(level, AppEventCommonParameters.GetBoosterName(boosterType));
-        CoinTill.Report(PriceCoin, CoinCategory.PreBooster, gid: -1, Kinds[boosterType].ReportedAs, itemId: 0);
+        CoinTill.Report(PriceCoin, CoinCategory.PreBooster, AppEventManager.NoLevel, ReportedNames[boosterType], itemId: 0);
         return true;
     }
 

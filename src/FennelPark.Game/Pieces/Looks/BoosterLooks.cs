@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Templates;
 
@@ -26,7 +27,7 @@ public static class BoosterLooks
     private static Node SwingingHammer()
     {
         const float Hit = BoosterMagicHammer.SwingSeconds;
-        var arm = Fx.Group(Fx.Picture("boosters/hammer", order: 5).Scaled(1.6f).At(-52, 52)).At(104, -8);
+        var arm = Fx.Group(Fx.Picture(BoosterIcons.Hammer, order: 5).Scaled(1.6f).At(-52, 52)).At(104, -8);
         var impact = Fx.Group(
             Fx.Pop("effects/flash", Color.White, 0.5f, 1.5f, 0.25f),
             Fx.Pop("effects/shockwave", Palette.Sunbeam, 0.3f, 1.8f, 0.4f),
@@ -41,7 +42,7 @@ public static class BoosterLooks
     {
         const float Landing = BoosterCandyPack.DropSeconds;
         const float Burst = Landing + BoosterCandyPack.SwellSeconds;
-        var bag = Fx.Picture("boosters/candy-pack", order: 5);
+        var bag = Fx.Picture(BoosterIcons.CandyPack, order: 5);
         var rays = Fx.Picture("effects/rays", Palette.Sunbeam, blend: Blend.Additive).Spinning(2);
         var sweets = Fx.Group(
         [

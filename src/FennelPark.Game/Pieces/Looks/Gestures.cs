@@ -62,7 +62,4 @@ public static class Gestures
     public static Node Bursting(Sprite sprite, float seconds = 0.25f) => Fx.Pop(sprite, Color.White, 1, 1.35f, seconds, default);
 
     public static Node Puff() => Fx.Pop("effects/smoke", Palette.Cream, 0.6f, 1.5f, 0.4f, default);
-
-    /// <summary>One cell's step towards a side.</summary>
-    public static Vector2 Step(Side side) => Utils.SideOffset(side) * BoardManager.slotoffset;
 }

@@ -73,7 +73,7 @@ public sealed class RotationCheckGameCamera : Component
 
     protected override void OnUpdate()
     {
-        if (Screen.Size.X <= Screen.Size.Y)
+        if (!Screen.IsWide)
             Camera.Main?.OrthographicSize = PortraitSize;
         else if (Camera.Main is { OrthographicSize: PortraitSize } camera)
             camera.OrthographicSize = LandscapeSize;

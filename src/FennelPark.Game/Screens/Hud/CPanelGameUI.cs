@@ -9,9 +9,6 @@ namespace FennelPark.Game.Screens.Hud;
 /// <summary>The one object through which a level talks to its display. The widgets belong to <see cref="varPortrait"/>.</summary>
 public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : CPanel, ILevelHud
 {
-    /// <summary>At this many moves or fewer the counter warns, and the display offers help.</summary>
-    public const int FewMoves = 5;
-
     private const float ScoreCountsPerSecond = 4;
 
     private static readonly WorldLocal<CPanelGameUI?> Recorded = new();
@@ -67,14 +64,14 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
         {
             field = value;
             layout.TextMoveCount.Text = $"{value}";
-            var warns = value <= FewMoves && GameMain.Existing is not { isBonusTime: true };
+            var warns = value <= GameMain.FewMoves && GameMain.Existing is not { isBonusTime: true };
             portraitMoveCountGradient.ChangeColor(warns ? orangeColor : yellowColor, warns ? redColor : orangeColor);
             if (warns)
                 layout.TextMoveCount.Pulse();
         }
     }
 
-    private static bool IsScored => MapData.GameType == GameUIType.Normal;
+    private static bool IsScored => !MapData.IsTrophyLevel;
 
     /// <summary>The name of a goal's icon, on the display and in the popups.</summary>
     public static string GetCollectIconNormalBlockName(string code) => $"UI/CollectIcon/{code}";

@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Templates;
 using static FennelPark.Game.Pieces.Templates.SpawnStringEffectType;
@@ -12,10 +13,10 @@ public static class HudEffects
     private static readonly Dictionary<SpawnStringEffectType, string> Purchases = new()
     {
         [SuccessBuyMove] = "hud/more-moves",
-        [SuccessBuyMagicHammer] = "boosters/hammer",
-        [SuccessBuyCandyPack] = "boosters/candy-pack",
-        [SuccessBuyBoosterHBomb] = "boosters/rocket:horizontal",
-        [SuccessBuyBoosterVBomb] = "boosters/rocket:vertical",
+        [SuccessBuyMagicHammer] = BoosterIcons.Hammer,
+        [SuccessBuyCandyPack] = BoosterIcons.CandyPack,
+        [SuccessBuyBoosterHBomb] = BoosterIcons.HBomb,
+        [SuccessBuyBoosterVBomb] = BoosterIcons.VBomb,
     };
 
     public static void AddTo(TemplateCatalog catalog)

@@ -19,13 +19,11 @@ public sealed class Band : Image
         FitScreen();
     }
 
-    public static bool IsScreenWide => Screen.Size.X > Screen.Size.Y;
-
     /// <summary>Puts a view that far below the screen's lower edge, and tells the offset.</summary>
     public static Vector2 HideBelowScreen(Node view, float distance) =>
         view.Offset = new Vector2(0, -((int)Screen.Size.Y / 2) - distance);
 
-    private void FitScreen() => Margin = Insets.Symmetric(IsScreenWide ? WideInset : -overhang, 0);
+    private void FitScreen() => Margin = Insets.Symmetric(Screen.IsWide ? WideInset : -overhang, 0);
 
     private sealed class ScreenWatcher(Band band) : Component
     {

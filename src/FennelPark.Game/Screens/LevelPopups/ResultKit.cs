@@ -9,11 +9,8 @@ namespace FennelPark.Game.Screens.LevelPopups;
 /// <summary>The pieces that the level's popups share.</summary>
 public static class ResultKit
 {
-    /// <summary>What a rewarded ad is worth, at the start of a level or when its moves have run out.</summary>
-    public const int AdMoves = 3;
-
     public static CandyButton AdMovesButton(string key, Action onClick) =>
-        Kit.Button(key, ButtonTone.Ad, onClick, Kit.Icon("video", 48), Kit.Text(key, Lettering.Button.Sized(32), AdMoves));
+        Kit.Button(key, ButtonTone.Ad, onClick, Kit.Icon("video", 48), Kit.Text(key, Lettering.Button.Sized(32), GameMain.AdMoves));
 
     public static Image BrokenHeart(float size) => new Image("hud/broken-heart").Sized(size).Swaying(4);
 }

@@ -49,7 +49,7 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
     private static void ReportBlocks(int gained, PacketDataSpecCollect row, int before)
     {
         var label = BlockLabels.GetValueOrDefault(row.goal_type, "");
-        if (MapData.GameType != GameUIType.Normal)
+        if (MapData.IsTrophyLevel)
             Events.SendAppEvenGetBlockToTrophy(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedTrophyLevel);
         else
             Events.SendAppEvenGetBlock(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedLevel);

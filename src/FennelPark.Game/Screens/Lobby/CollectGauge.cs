@@ -45,9 +45,7 @@ public sealed class CollectGauge : Widget
     public Canvas _cvsBlock { get; } = new("Block", CollectAnimation.RestingOrder);
 
     /// <summary>The player's step; null when the table has no usable one.</summary>
-    public static PacketDataSpecCollect? CurrentRow =>
-        ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(PlayerDataManager.Instance.GetCollectIdx())
-            is { collect_count: > 0 } row ? row : null;
+    public static PacketDataSpecCollect? CurrentRow => BlockCollect.Step is { collect_count: > 0 } row ? row : null;
 
     public static Sprite? RewardSprite(PacketDataSpecCollect row) =>
         UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)row.reward_type);

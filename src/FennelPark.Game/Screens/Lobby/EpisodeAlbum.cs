@@ -1,12 +1,11 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Screens.Lobby;
 
 /// <summary>The third page until the trophies open: a postcard from each land of the player's present round.</summary>
 public sealed class EpisodeAlbum : Widget
 {
-    private const int StarsPerLevel = 3;
-
     private static readonly Vector2 View = new(280, 190);
 
     /// <summary>The band of a scenery that holds its horizon.</summary>
@@ -32,7 +31,7 @@ public sealed class EpisodeAlbum : Widget
             .Sum(player.dicPlayedLevelStarPoint.GetValueOrDefault);
         var view = new Image(land.Scenery) { UvRect = Horizon, Color = isOpen ? Color.White : Color.Hex(0x9a94b5) }
             .Sized(View.X, View.Y);
-        var tally = new Label($"{stars}/{Episodes.LevelsEach * StarsPerLevel}", Lettering.Number.Sized(24));
+        var tally = new Label($"{stars}/{Episodes.LevelsEach * MapData.MostStars}", Lettering.Number.Sized(24));
         view.Add(isOpen
             ? Kit.Pill(new Row(gap: 6) { Kit.Icon("star", 30), tally })
                 .Padded(Insets.Symmetric(12, 4)).Floating().Anchored(Engine.Ui.Anchor.BottomRight, -6, 6)

@@ -18,22 +18,3 @@ public sealed class PopupNewLobbyMessage : Popup
             Staged(DefaultTweeningButtons, Kit.Button("NEW_LOBBY_TRY", ButtonTone.Main, () => OnClickReStart(LobbyGroup.New))),
         }).Closable(OnEventClose);
 }
-
-/// <summary>The player groups that stand for the two lobby layouts.</summary>
-public static class LobbyGroup
-{
-    public const string Old = "a";
-    public const string New = "b";
-
-    /// <summary>Moves the player to a group and builds the lobby anew; false when that is the player's group already.</summary>
-    public static bool SwitchTo(string group)
-    {
-        var player = PlayerDataManager.Instance;
-        if (player.adtest_type == group)
-            return false;
-        player.adtest_type = group;
-        player.SaveNewLobby();
-        SceneControlManager.Instance.ChageLoadScene(SceneType.Lobby);
-        return true;
-    }
-}

@@ -105,7 +105,7 @@ public sealed class PopupSetting(OptionType _type) : Popup
     public void OnPressGameQuit()
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
-        if (SceneControlManager.Instance.CurrentSceneType != SceneType.Game)
+        if (!SceneControlManager.IsInGame)
             return;
         if (GameMain.Existing is not { isFirstBoardSetting: false } level)
             return;

@@ -3,12 +3,16 @@ namespace FennelPark.Game.Shell.Bridges;
 /// <summary>The one way out to a web page.</summary>
 public static class Browser
 {
+    /// <summary>Null for anything but an absolute http or https address.</summary>
+    public static Uri? WebAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
+
     /// <summary>
     /// Addresses come from servers too, and other schemes can start programs, so only http and https are opened.
     /// </summary>
     public static bool Open(string? address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
+        if (WebAddress(address) is { } link)
         {
             IDevice.Current.OpenLink(link);
             return true;

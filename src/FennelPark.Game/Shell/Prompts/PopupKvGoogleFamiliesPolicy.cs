@@ -38,7 +38,7 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
 
     public void OnInputAgeChanged(string text)
     {
-        State.Value.Age = int.TryParse(text, CultureInfo.InvariantCulture, out var age) ? age : 0;
+        State.Value.Age = Utils.ParseInt(text) ?? 0;
         ButtonAccept?.Interactable = Age > 0;
     }
 

@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Game.Shell.Scenes;
 
@@ -11,13 +12,14 @@ namespace FennelPark.Game.Shell.Scenes;
 /// </summary>
 public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
 {
-    private const string OldLobbyGroup = "a";
-    private const string NewLobbyGroup = "b";
-
     private readonly Dictionary<SceneType, SceneClass> dicAllSceneClass = [];
 
     /// <summary>A scene may ask for the next change before the one that brought it up is over.</summary>
     private int runningChanges;
+
+    public static bool IsInGame => Instance.CurrentSceneType == SceneType.Game;
+
+    public static bool IsInLobby => Instance.CurrentSceneType == SceneType.Lobby;
 
     public SceneClass? CurrentScene { get => field.OrNull(); set; }
     public SceneType CurrentSceneType { get; set; } = SceneType.None;
@@ -77,9 +79,9 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
         var isNewPlayer = player.IsFirstAppInstall || player.GetNewLobbyPlayer();
         player.FirstNewLobbyPlayer(isNewPlayer);
         player.adtest_type =
-            isNewPlayer ? NewLobbyGroup : player.GetAbTest_Type() is { Length: > 0 } saved ? saved : OldLobbyGroup;
+            isNewPlayer ? LobbyGroup.New : player.GetAbTest_Type() is { Length: > 0 } saved ? saved : LobbyGroup.Old;
         player.SaveNewLobby();
-        return player.adtest_type == NewLobbyGroup ? SceneList.LobbyNew : SceneList.Lobby;
+        return player.adtest_type == LobbyGroup.New ? SceneList.LobbyNew : SceneList.Lobby;
     }
 
     private static IEnumerator<Wait> Load(string name, SceneType type)

@@ -36,6 +36,9 @@ public static partial class Utils
     public static string StringReplaceAt(string text, int index, char character) =>
         index >= text.Length ? text : $"{text[..index]}{character}{text[(index + 1)..]}";
 
+    /// <summary>A whole number, read the same under any system culture; null for any other text.</summary>
+    public static int? ParseInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+
     public static string GetResourcesStringFile(string path) => Resources.Text(path) ?? "";
 
     /// <summary>The members of a JSON object, in order, as maps, lists, longs, doubles, texts, booleans and nulls.</summary>
@@ -77,8 +80,7 @@ public static partial class Utils
     private static (int, int, int) ReadVersion(string text)
     {
         var parts = text.Split('.');
-        int Part(int index) =>
-            int.TryParse(parts.ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var value) ? value : 0;
+        int Part(int index) => ParseInt(parts.ElementAtOrDefault(index)) ?? 0;
         return (Part(0), Part(1), Part(2));
     }
 

@@ -33,7 +33,7 @@ public abstract class Banner : Component
     protected override void OnStart() => StartRoutine(Slide());
 
     protected override void OnUpdate() =>
-        BGRectTransform.Margin = Insets.Symmetric(Screen.Size.X > Screen.Size.Y ? LandscapeMargin : 0, 0);
+        BGRectTransform.Margin = Insets.Symmetric(Screen.IsWide ? LandscapeMargin : 0, 0);
 
     private IEnumerator<Wait> Slide()
     {

@@ -16,8 +16,7 @@ public static class CanvasUtils
         var ratio = new Vector2(width, height) / referenceResolution;
         return mode switch
         {
-            ScreenMatchMode.MatchWidthOrHeight =>
-                MathF.Pow(ratio.X, 1 - matchWidthOrHeight) * MathF.Pow(ratio.Y, matchWidthOrHeight),
+            ScreenMatchMode.MatchWidthOrHeight => Canvas.ScaleFor(ratio, Vector2.One, matchWidthOrHeight),
             ScreenMatchMode.Expand => Math.Min(ratio.X, ratio.Y),
             ScreenMatchMode.Shrink => Math.Max(ratio.X, ratio.Y),
             _ => throw new NotSupportedException($"There is no screen match mode {mode}."),

@@ -187,7 +187,7 @@ public sealed class BoardBoosterTests
         var player = PlayerDataManager.Instance;
         (player.CurrentLevelNo, player.lastLevelStreakFailCount) = (MapData.main.gid, earlierFails);
         game.Game.CheatGameFail();
-        game.RunUntil(() => game.OpenPopup != PopupType.PopupNone);
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
         Assert.Equal(specials, game.Board.Chips.Count(chip => chip.chipType != ChipType.SimpleChip));
     }
 

@@ -24,9 +24,6 @@ public sealed class EventWorld : TestWorld
             arrange?.Invoke(player);
         });
 
-    public PlayerDataManager Player => PlayerDataManager.Instance;
-    public PopupType TopPopup => PopupManager.Instance.CurrentPopupType;
-
     /// <summary>How many coins, or boosters of a kind, the player has.</summary>
     public int Stock(ServerItemIndex kind) =>
         ServerDataTable.GetBoosterTypeFromServerItemIndex(kind) is not BoosterType.NONE and var booster

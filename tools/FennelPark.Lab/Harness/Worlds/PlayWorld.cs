@@ -37,9 +37,7 @@ public sealed class PlayWorld : TestWorld
         RunUntilScene(SceneType.Game);
     }
 
-    public PlayerDataManager Player => PlayerDataManager.Instance;
     public CPanelGameUI Hud => CPanelGameUI.Instance!;
-    public PopupType TopPopup => PopupManager.Instance.CurrentPopupType;
 
     /// <summary>Sits out the start message.</summary>
     public PlayWorld Ready()
@@ -62,12 +60,9 @@ public sealed class PlayWorld : TestWorld
         return this;
     }
 
-    /// <summary>Plays a last move that leaves the goals unmet.</summary>
     public PlayWorld RunOutOfMoves()
     {
-        Game.IncreaseMoveCount(1 - Game.MoveCount);
-        new Bot(this, seed: 1).PlayLevel();
-        Await(Game.GetGameOverPoupupType());
+        MissGoals();
         return this;
     }
 

@@ -14,8 +14,6 @@ public sealed class ShopWorld : TestWorld
         BootManagers();
 
     public TestStore Store => (TestStore)Services.Get<IStore>();
-    public PlayerDataManager Player => PlayerDataManager.Instance;
-    public PopupType TopPopup => PopupManager.Instance.CurrentPopupType;
 
     /// <summary>Starts again and gives the store time to deliver what it still holds.</summary>
     public override void Restart(bool killed = false)

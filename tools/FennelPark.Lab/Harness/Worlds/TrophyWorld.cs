@@ -34,8 +34,6 @@ public sealed class TrophyWorld : TestWorld
         }
     }
 
-    public PlayerDataManager Player => PlayerDataManager.Instance;
-
     /// <summary>Clicks, and waits for the popup that this leads to.</summary>
     public TrophyWorld Go(string button, PopupType popup)
     {
@@ -63,9 +61,7 @@ public sealed class TrophyWorld : TestWorld
     /// <summary>Runs out of moves, and declines everything that would go on with the level.</summary>
     public TrophyWorld Lose()
     {
-        Game.IncreaseMoveCount(1 - Game.MoveCount);
-        new Bot(this, seed: 1).PlayLevel();
-        Await(Game.GetGameOverPoupupType());
+        MissGoals();
         while (PopupManager.Instance.CurrentPopup is { m_PopupType: not PopupType.PopupTrophyGameRetry } offer)
         {
             offer.OnEventClose();

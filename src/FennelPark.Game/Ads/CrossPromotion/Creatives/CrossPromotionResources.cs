@@ -1,5 +1,6 @@
 using FennelPark.Game.Ads.CrossPromotion.Control;
 using FennelPark.Game.Ads.CrossPromotion.Network;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Creatives;
 
@@ -43,7 +44,7 @@ public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, IC
         return SafeFile.InDataFolder($"halvor_{store.GetInt(FolderKey)}");
     }
 
-    public static string GetFileNameFromURL(string url) => AdSafety.FileName(url[(url.LastIndexOf('/') + 1)..]);
+    public static string GetFileNameFromURL(string url) => CacheFile.SafeName(url[(url.LastIndexOf('/') + 1)..]);
 
     public object? GetResource(AdInfo ad) => loaded.GetValueOrDefault(ad.Id).Creative;
 
@@ -94,7 +95,7 @@ public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, IC
     {
         loaded.Clear();
         if (GetCacheFolderPath() is var folder && Directory.Exists(folder))
-            AdSafety.TryFiles(() => Directory.Delete(folder, recursive: true));
+            SafeFile.Try(() => Directory.Delete(folder, recursive: true));
     }
 
     private static string PathOf(AdInfo ad) => Path.Combine(GetCacheFolderPath(), GetFileNameFromURL(ad.ResourceUrl));
@@ -102,6 +103,6 @@ public sealed class CrossPromotionResources(ICrossPromotionNetworks networks, IC
     private static void DeleteFile(AdInfo ad)
     {
         if (PathOf(ad) is var path && File.Exists(path))
-            AdSafety.TryFiles(() => File.Delete(path));
+            SafeFile.Try(() => File.Delete(path));
     }
 }

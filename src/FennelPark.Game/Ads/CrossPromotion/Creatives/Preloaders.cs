@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads.CrossPromotion.Control;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Creatives;
 
@@ -48,10 +49,6 @@ public sealed class CrossPromotionVideoPreloader(ICrossPromotionDataController d
 public static class CrossPromotionSprite
 {
     /// <summary>The picture in a PNG or JPEG file; null when the file is unreadable, empty or not a whole image.</summary>
-    public static Picture? CreateSprite(string path)
-    {
-        byte[] encoded = [];
-        AdSafety.TryFiles(() => encoded = File.ReadAllBytes(path));
-        return encoded.Length > 0 ? IDevice.Current.DecodeImage(encoded) : null;
-    }
+    public static Picture? CreateSprite(string path) =>
+        CacheFile.Read(path) is { Length: > 0 } encoded ? IDevice.Current.DecodeImage(encoded) : null;
 }

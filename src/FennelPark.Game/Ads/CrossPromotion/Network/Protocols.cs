@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Ads.CrossPromotion.Network;
 
@@ -71,7 +72,7 @@ public sealed class DownloadProtocol(string url, string filePath, int timeOut, A
     {
         const string Tag = "[HvCrossPromotion.DownloadProtocol.OnSuccess]";
         CrossPromotionLog.Info($"{Tag} {filePath}");
-        AdSafety.TryFiles(() => SafeFile.Write(filePath, reply.Body));
+        CacheFile.Write(filePath, reply.Body);
         if (File.Exists(filePath))
         {
             onSuccess(reply.Body.Length);

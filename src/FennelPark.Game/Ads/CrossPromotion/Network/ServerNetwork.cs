@@ -53,7 +53,7 @@ public static class ServerNetwork
     private static void Start(
         string operation, HttpMethod method, string url, string token, string? json, int timeOut, Action<WebReply> onEnd)
     {
-        if (AdSafety.WebAddress(url) is not { } address || token.Any(char.IsControl))
+        if (Browser.WebAddress(url) is not { } address || token.Any(char.IsControl))
         {
             const string Refusal = "The address or the token is malformed.";
             Log.Error($"[HvCrossPromotion.{operation}] Request fail. message: {Refusal}");

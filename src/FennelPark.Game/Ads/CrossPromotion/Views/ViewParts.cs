@@ -7,8 +7,7 @@ namespace FennelPark.Game.Ads.CrossPromotion.Views;
 public static class CrossPromotionUIUtils
 {
     /// <summary>The scale of a canvas that follows the screen's width (match 0), its height (1), or something between.</summary>
-    public static float GetScaleFactor(Vector2 screen, Vector2 reference, float match) =>
-        MathF.Pow(screen.X / reference.X, 1 - match) * MathF.Pow(screen.Y / reference.Y, match);
+    public static float GetScaleFactor(Vector2 screen, Vector2 reference, float match) => Canvas.ScaleFor(screen, reference, match);
 
     /// <summary>The largest scale at which all of a picture fits into the room.</summary>
     public static float FitScale(Vector2 size, Vector2 room) => Math.Min(room.X / size.X, room.Y / size.Y);
@@ -35,7 +34,7 @@ public static class CrossPromotionUIUtils
     {
         CrossPromotionLog.Info($"[HvCrossPromotionUI.OnScreenClicked] {ad.Id}, {ad.DestinationName}, {ad.LadingDestination}");
         analytics.LogAdClick(ad.Id, ClickParameters(Pointer.Position, canvas, media, playbackTime));
-        AdSafety.OpenLink(ad.LadingDestination);
+        Browser.Open(ad.LadingDestination);
     }
 
     private static string Format(float value) => Math.Round(value, 4).ToString("0.####", CultureInfo.InvariantCulture);

@@ -78,10 +78,7 @@ public sealed class DailyFreeCoinItem : AdCoinRow
         });
     }
 
-    protected override void OnStart() => Root.SetActive(
-        !PlayerDataManager.Instance.IsPayUser()
-        && ServerDataTable.Instance.AD_REWARD_COINSHOP_ONOFF != 0
-        && PlayerDataManager.Instance.CurrentLevelNo >= ServerDataTable.Instance.AD_REWARD_LEVEL);
+    protected override void OnStart() => Root.SetActive(CoinTill.OffersAd(ServerDataTable.Instance.AD_REWARD_COINSHOP_ONOFF != 0));
 
     protected override void OnUpdate()
     {

@@ -48,7 +48,7 @@ public static class Coupon
     public static void Report(int earned, int before, int after, string source)
     {
         var events = AppEventManager.Instance;
-        if (MapData.GameType == GameUIType.Normal)
+        if (!MapData.IsTrophyLevel)
             events.SendAppEvenCouponBlock(earned, Player.lastPlayedLevel, before, after, source);
         else
             events.SendAppEvenCouponBlockToTrophy(earned, Player.lastPlayedTrophyLevel, before, after, source);

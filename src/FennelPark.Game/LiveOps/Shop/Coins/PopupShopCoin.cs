@@ -28,7 +28,6 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
     internal PopupType Type => IsDouble ? PopupType.PopupCoinDoubleShop : PopupType.PopupShopCoin;
 
     private static PlayerDataManager Player => PlayerDataManager.Instance;
-    private static bool InGameScene => SceneControlManager.Instance.CurrentSceneType == SceneType.Game;
 
     private bool IsDouble => type == CoinShopType.DoubleCoin;
     private PurchaseTypeOfPopup PurchaseType =>
@@ -70,11 +69,11 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
         // The popup beneath may be one in which coins are spent.
         var beneath = PopupManager.Instance.CurrentPopupType;
         if (beneath is PopupType.PopupBoosterx3 or PopupType.PopupSlotGame
-            || (InGameScene && beneath is PopupType.PopupGameOver or PopupType.PopupGameOverCollectInfo))
+            || (SceneControlManager.IsInGame && beneath is PopupType.PopupGameOver or PopupType.PopupGameOverCollectInfo))
         {
             UIManager.Instance.SetCoinCurrencyMenuLayer(true);
         }
-        else if (InGameScene)
+        else if (SceneControlManager.IsInGame)
         {
             UIManager.Instance.HideCoinCurrentMenuLayer();
         }

@@ -38,9 +38,7 @@ public sealed class OfferData
     /// <summary>A malformed record counts as no offer at all.</summary>
     public void LoadOfferData()
     {
-        var fields = Array.ConvertAll(
-            KeyValueStore.Plain.GetString(OFFERDATA).Split('_'),
-            text => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : (int?)null);
+        var fields = Array.ConvertAll(KeyValueStore.Plain.GetString(OFFERDATA).Split('_'), Utils.ParseInt);
         (PurchaseOfferId, LevelOfferAppear, IsPurchase) =
             fields is [{ } id, { } level, { } bought, ..] ? (id, level, bought) : (0, Unset, IsPurchase);
     }

@@ -34,7 +34,7 @@ public sealed record PurchaseReport
     internal void Send(int coinsBefore, int coins, StoreProduct product)
     {
         var events = AppEventManager.Instance;
-        var gid = SceneControlManager.Instance.CurrentSceneType == SceneType.Game ? MapData.main?.gid ?? -1 : -1;
+        var gid = SceneControlManager.IsInGame ? MapData.main?.gid ?? -1 : -1;
         if (TrackingSource is not null)
             TrackingAppEventUtil.CurrencyEarned(AppEventTrackingConst.Coin, TrackingSource, coins);
         if (CoinFlow() is var (flowType, flowWhere))

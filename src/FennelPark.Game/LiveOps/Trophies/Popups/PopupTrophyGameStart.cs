@@ -15,14 +15,12 @@ public sealed class PopupTrophyGameStart : Popup
     private readonly int level = TrophyKit.CurrentLevel;
     private readonly LevelPreview preview = new();
 
-    private static bool IsInLobby => SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby;
-
     public void ClickPlay()
     {
         eventClose = null;
         OnEventClose();
         Log.Info($"level = {level}");
-        if (!IsInLobby)
+        if (!SceneControlManager.IsInLobby)
             CurrentLevelCache.LogAppEvent(cleared: true);
         MapData.GameType = TrophyLevels.IsHard(level) ? GameUIType.TrophyHard : GameUIType.Trophy;
         LevelStart.Trophy(level);
@@ -31,7 +29,7 @@ public sealed class PopupTrophyGameStart : Popup
     public override void OnEventClose()
     {
         base.OnEventClose();
-        if (IsInLobby)
+        if (SceneControlManager.IsInLobby)
         {
             AdNetworkManager.Instance.ShowBanner();
             UIManager.Instance.SetCoinCurrencyMenuLayer(false);

@@ -21,8 +21,6 @@ public partial class Ribbon
 
     private static readonly Vector3 Flipped = new(0, 180, 0);
 
-    private static Vector2 EdgeOf(Side side) => new Vector2(Utils.SideOffsetX(side), Utils.SideOffsetY(side)) * HalfCell;
-
     private Vector3 RollerAngles => startDir switch
     {
         Side.Right => Flipped,
@@ -59,7 +57,7 @@ public partial class Ribbon
 
     private void DoMoveRoller(Node roller, float seconds)
     {
-        var entry = EdgeOf(startDir);
+        var entry = BoardManager.EdgeOf(startDir);
         (roller.LocalPosition, roller.LocalEulerAngles) = (entry, RollerAngles);
         if (!Corners.TryGetValue(curRibbonName, out var corner))
         {
@@ -67,7 +65,7 @@ public partial class Ribbon
             return;
         }
 
-        var pivot = EdgeOf(corner.Forward) + EdgeOf(corner.Reverse);
+        var pivot = BoardManager.EdgeOf(corner.Forward) + BoardManager.EdgeOf(corner.Reverse);
         if (startDir != corner.Forward && startDir != corner.Reverse)
         {
             roller.LocalPosition = pivot;
@@ -83,6 +81,6 @@ public partial class Ribbon
     private void ShowRollerLeaving()
     {
         if (PlayOnCell(RemoveRibbonRollingEnd, EndSeconds) is { } roller)
-            (roller.LocalPosition, roller.LocalEulerAngles) = (-EdgeOf(startDir), RollerAngles);
+            (roller.LocalPosition, roller.LocalEulerAngles) = (-BoardManager.EdgeOf(startDir), RollerAngles);
     }
 }

@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.Hud.Widgets;
 
@@ -46,7 +47,7 @@ public sealed class BoosterShuffle() : InGameBooster(BoosterType.Shuffle)
     public void OnPressBuyItem()
     {
         Log.Info("OnPressBuyItem");
-        if (CoinTill.TryPay(itemPrice, CoinCategory.InGameItem))
+        if (CoinTill.TryPayForBooster(itemPrice, CoinCategory.InGameItem))
             Run();
     }
 

@@ -2,6 +2,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
@@ -57,7 +58,7 @@ public sealed record BoosterOffers(
 
     internal static void Buy(BoosterType kind, PacketDataSpecItemData pack, string packName)
     {
-        if (!CoinTill.TryPay(pack.normal_price, CoinCategory.InGameItem))
+        if (!CoinTill.TryPayForBooster(pack.normal_price, CoinCategory.InGameItem))
             return;
         var item = $"{AppEventCommonParameters.GetBoosterName(kind)} {packName} : {pack.normal_cnt} Items";
         CoinTill.Report(pack.normal_price, CoinCategory.InGameItem, MapData.main.gid, item, pack.iid);

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Pieces.Boosters.Store;

@@ -34,7 +34,7 @@ public static class PantryLooks
         templates.Add(SpawnStringGamePlayingType.PocketCollect, () => GoalLooks.Item(PocketCandy, Color.White));
         templates.Add(SpawnStringEffectType.PocketCollectFinish, () => Fx.Group(Fx.Sparks(10, 360, Fx.AllTints)).OverHud());
         foreach (var (index, side) in Utils.straightSides.Index())
-            templates.Add(SpawnStringEffectType.PocketGoalInTop + index, () => Pocketing(from: Step(side)));
+            templates.Add(SpawnStringEffectType.PocketGoalInTop + index, () => Pocketing(from: BoardManager.StepTowards(side)));
     }
 
     private static string Number(string palette, int number) => $"pieces/number:{palette}:{Math.Clamp(number, 1, HighestNumber)}";

@@ -1,3 +1,4 @@
+using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Spreading;
 using FennelPark.Game.Pieces.Templates;
@@ -30,8 +31,8 @@ public static class SlimeLooks
         templates.Add(GreenSlimeParentDeathLoop, () => Fx.Group(Standing($"{Slime}:dead")));
         foreach (var (index, way) in Utils.straightSides.Index())
         {
-            templates.Add(GreenSlimeBreedingStartT + index, () => Leaning(Step(way)));
-            templates.Add(GreenSlimeBreedingEndT + index, () => Creeping(Step(way)));
+            templates.Add(GreenSlimeBreedingStartT + index, () => Leaning(BoardManager.StepTowards(way)));
+            templates.Add(GreenSlimeBreedingEndT + index, () => Creeping(BoardManager.StepTowards(way)));
         }
     }
 

@@ -76,7 +76,7 @@ public static class StrandLooks
     /// <summary>The band is cut off behind the roll, which crosses the cell from that side.</summary>
     private static Node RollingUp(string shape, Side from)
     {
-        var (band, way) = (Band(shape), -Utils.SideOffset(from) * BoardManager.slotoffset);
+        var (band, way) = (Band(shape), -BoardManager.StepTowards(from));
         return Fx.Group(band.Playing(new Clip("Roll", Ribbon.StepSeconds).Pose(time =>
             band.Mask = Rect.Around(way * time / Ribbon.StepSeconds, CellSize))));
     }

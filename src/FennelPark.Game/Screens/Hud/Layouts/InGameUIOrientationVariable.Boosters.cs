@@ -47,7 +47,7 @@ public abstract partial class InGameUIOrientationVariable
     protected override void OnUpdate()
     {
         var ui = UIManager.Instance;
-        if (GameMain.Existing is not { isPlaying: true, MoveCount: >= 1 and <= CPanelGameUI.FewMoves })
+        if (GameMain.Existing is not { isPlaying: true, MoveCount: >= 1 and <= GameMain.FewMoves })
             ui.shakeSelectedBooster = false;
         else if (!ui.shakeSelectedBooster && !playedShakeBooster)
             StartRoutine(DoShake(HintOrder.FirstOrDefault(IsHeld, BoosterType.Hammer)));

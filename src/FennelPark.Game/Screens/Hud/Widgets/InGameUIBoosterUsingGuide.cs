@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Screens.Hud.Widgets;
@@ -13,11 +14,11 @@ public sealed class InGameUIBoosterUsingGuide : Component
 
     private static readonly Dictionary<BoosterType, string> SpriteBoosterIcon = new()
     {
-        [BoosterType.Hammer] = "boosters/hammer",
-        [BoosterType.CandyPack] = "boosters/candy-pack",
-        [BoosterType.Shuffle] = "boosters/shuffle",
-        [BoosterType.HBomb] = "boosters/rocket:horizontal",
-        [BoosterType.VBomb] = "boosters/rocket:vertical",
+        [BoosterType.Hammer] = BoosterIcons.Hammer,
+        [BoosterType.CandyPack] = BoosterIcons.CandyPack,
+        [BoosterType.Shuffle] = BoosterIcons.Shuffle,
+        [BoosterType.HBomb] = BoosterIcons.HBomb,
+        [BoosterType.VBomb] = BoosterIcons.VBomb,
     };
 
     private readonly List<Button> boosterButtons = [];

@@ -1,20 +1,21 @@
+using FennelPark.Game.Level.Data;
+
 namespace FennelPark.Game.Screens.Hud.Widgets;
 
 /// <summary>The score as a bar, with a star at each of the level's three scores.</summary>
 public sealed class StarGauge : Widget
 {
-    private const int StarCount = 3;
     private const float BarWidth = 266;
     private const float StarSize = 50;
 
-    private readonly Image[] starGauges = new Image[StarCount];
-    private readonly Widget[] FullStarEffects = new Widget[StarCount];
+    private readonly Image[] starGauges = new Image[MapData.MostStars];
+    private readonly Widget[] FullStarEffects = new Widget[MapData.MostStars];
     private int[] starScores = [];
 
     public StarGauge() : base("Stars")
     {
         Add(sldGaugeBar);
-        for (var i = 0; i < StarCount; i++)
+        for (var i = 0; i < MapData.MostStars; i++)
         {
             FullStarEffects[i] = Kit.Icon("star", StarSize + 8).With(new ParticleSystem(HudMotion.Sparks)).Floating().Inactive();
             starGauges[i] = Add(Kit.Icon("star:empty", StarSize).Holding(FullStarEffects[i]).Floating());
@@ -28,7 +29,7 @@ public sealed class StarGauge : Widget
 
     public void Reset(int[] scores)
     {
-        (starScores, Earned, sldGaugeBar.Value) = ([.. scores.Take(StarCount)], 0, 0);
+        (starScores, Earned, sldGaugeBar.Value) = ([.. scores.Take(MapData.MostStars)], 0, 0);
         foreach (var (index, score) in starScores.Index())
         {
             starGauges[index].At(BarWidth * ((score / maxScore) - 0.5f), 3);

@@ -4,6 +4,7 @@ using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
@@ -29,13 +30,11 @@ internal static class MoreMoves
     {
         if (Player.Coin < Price)
         {
-            var box = AppEventManager.m_TempBox;
-            (box.coinCategory, box.adAccessedBy) = (CoinCategory.Move, AdAccessedBy.Coin_Store_Automatic_Popup);
-            PopupManager.Instance.OpenPopupShopCoin();
+            CoinTill.OpenShop(CoinCategory.Move, AdAccessedBy.Coin_Store_Automatic_Popup);
             return false;
         }
 
-        Player.DecreaseCoin(Price);
+        CoinTill.Take(Price, AppEventTrackingConst.GameOverContinue);
         ReportPurchase();
         CurrentLevelCache.CoinMoveCount++;
         Grant(CoinMoves);
@@ -49,7 +48,7 @@ internal static class MoreMoves
             if (!watched || popup.IsDestroyed)
                 return;
             CurrentLevelCache.ADMoveCount++;
-            Grant(ResultKit.AdMoves);
+            Grant(GameMain.AdMoves);
             AppEventManager.Instance.SendAppEventAdCompleteSimple(AdAccessedBy.Game_Continue, ++Player._adContinueCnt);
             KeyValueStore.Plain.SetInt(AdContinuesKey, KeyValueStore.Plain.GetInt(AdContinuesKey) + 1);
             granted();
@@ -59,13 +58,11 @@ internal static class MoreMoves
     {
         var (events, box, level, game) = (AppEventManager.Instance, AppEventManager.m_TempBox, MapData.main, GameMain.main);
         var (before, after, goalsLeft) = (Player.Coin + Price, Player.Coin, game.countOfEachTargetCount);
-        TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, AppEventTrackingConst.GameOverContinue, Price);
         box.listUsedBoosterOrder.Add(BoosterType.Move5);
         box.isPurchaseInGameOver = true;
         events.SendAppEventMovePackPurchased(
             BoosterType.Move5, level.gid, Price, box.gameContinueCount, before, after, goalsLeft);
-        events.SendAppEventCoinConsumed(
-            Price, level.gid, before, after, CoinCategory.Move, "Move+ Pack : 5 Moves", MovePackItemId);
+        CoinTill.Report(Price, CoinCategory.Move, level.gid, "Move+ Pack : 5 Moves", MovePackItemId);
         events.SendAppEventInGameItemUsed(level.gid, Price, 0, BoosterType.Move5, level.moveCount, game.MoveCount, goalsLeft);
     }
 

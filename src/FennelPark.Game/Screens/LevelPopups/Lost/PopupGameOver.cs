@@ -62,7 +62,7 @@ public sealed class PopupGameOver : EventWarningPopup
 
         var ribbon = Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title));
         var band = new Band(ribbon, overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
-        band.Add(Kit.CloseButton(OnEventClose)).Offset = Band.IsScreenWide ? new Vector2(-23, -18) : new Vector2(-80, -14);
+        band.Add(Kit.CloseButton(OnEventClose)).Offset = Screen.IsWide ? new Vector2(-23, -18) : new Vector2(-80, -14);
         ObjectMainView = new Column(gap: 20) { band, bundle.Root }.FillWidth();
         Band.HideBelowScreen(ObjectMainView, 150);
         return ObjectMainView;
@@ -76,7 +76,7 @@ public sealed class PopupGameOver : EventWarningPopup
         var package = PopupShopCoin.GetShopCoinPackageDataGameResult();
         bundle.SetData(package, StoreProductType.CoinPackage_1, CoinShopType.GameOver, PurchaseTypeOfPopup.GameOver);
         bundle.Root.At(0, -250).SlideTo(Vector2.Zero, 0.6f).Eased(Ease.InOutBack).Delayed(0.3f);
-        if (MapData.GameType != GameUIType.Normal)
+        if (MapData.IsTrophyLevel)
         {
             TrackingAppEventUtil.LogTrophyOutOfMove(
                 MapData.main.gid, AppEventManager.m_TempBox.SessionId, GameMain.main.GetProgressPercent());

@@ -91,7 +91,7 @@ public abstract class PopupGameMessage : Popup
         // Closing always takes the top popup, which must be this one.
         yield return Wait.Until(() => PopupManager.Instance.CurrentPopup == this);
         tweenIsOver = true;
-        if (SceneControlManager.Instance.CurrentSceneType != SceneType.Game)
+        if (!SceneControlManager.IsInGame)
             eventClose = null;
         OnEventClose();
     }

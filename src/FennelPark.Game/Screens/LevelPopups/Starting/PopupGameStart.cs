@@ -21,8 +21,6 @@ public sealed class PopupGameStart : LevelEntryPopup
 
     public int nStartLevel { get; private set; }
 
-    private static bool IsInLobby => SceneControlManager.Instance.CurrentSceneType == SceneType.Lobby;
-
     public void SetPopupLevelStart(int level) => (nStartLevel, dialog.Title.Text) = (level, Kit.Words("START_TITLE", level));
 
     public void OnEventButtonGamePlay()
@@ -30,7 +28,7 @@ public sealed class PopupGameStart : LevelEntryPopup
         eventClose = null;
         OnEventClose();
         Log.Info($"level = {nStartLevel}");
-        if (IsInLobby)
+        if (SceneControlManager.IsInLobby)
         {
             LevelStart.FromLobby(nStartLevel);
             return;
@@ -50,7 +48,7 @@ public sealed class PopupGameStart : LevelEntryPopup
     {
         ShowLobbyBanner();
         base.OnEventClose();
-        if (IsInLobby)
+        if (SceneControlManager.IsInLobby)
             UIManager.Instance.SetCoinCurrencyMenuLayer(false);
         else
             UIManager.Instance.HideCoinCurrentMenuLayer();
@@ -88,7 +86,7 @@ public sealed class PopupGameStart : LevelEntryPopup
 
     private static void ShowLobbyBanner()
     {
-        if (IsInLobby)
+        if (SceneControlManager.IsInLobby)
             AdNetworkManager.Instance.ShowBanner();
     }
 }

@@ -4,6 +4,7 @@ using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Shop;
 
 namespace FennelPark.Game.Screens.LevelPopups.Won;
 
@@ -53,11 +54,7 @@ public sealed class PopupBonusLevelClearReward : Popup
         else if (Pay(PRICE_COIN_FOR_OPEN, AppEventTrackingConst.BonusLevelOpen))
         {
             if (MapData.main is { } level)
-            {
-                AppEventManager.Instance.SendAppEventCoinConsumed(
-                    PRICE_COIN_FOR_OPEN, level.gid, Player.Coin + PRICE_COIN_FOR_OPEN, Player.Coin, CoinCategory.BonusBox, "", 0);
-            }
-
+                CoinTill.Report(PRICE_COIN_FOR_OPEN, CoinCategory.BonusBox, level.gid, item: "", itemId: 0);
             OpenRewardBox(box, byCoin: true);
         }
     }
@@ -109,8 +106,7 @@ public sealed class PopupBonusLevelClearReward : Popup
             return false;
         }
 
-        Player.DecreaseCoin(price);
-        TrackingAppEventUtil.CurrencySpent(AppEventTrackingConst.Coin, purpose, price);
+        CoinTill.Take(price, purpose);
         FireBaseEvents.Instance.FireBase_Coin_Consumed_BonusBox(price, "Bonus Box Open", "Bonus Box");
         return true;
     }

@@ -14,7 +14,6 @@ public sealed class PopupGameClearNew : LevelEntryPopup
 {
     private const AdAccessedBy AccessedBy = AdAccessedBy.Level_Result_Popup;
     private const float StarDelay = 0.5f;
-    private const int MostStars = 3;
     private const float ScoreCountsPerSecond = 0.8f;
     private const float GaugeSeconds = 1;
     private const float HandOverSeconds = 2.8f;
@@ -86,7 +85,7 @@ public sealed class PopupGameClearNew : LevelEntryPopup
         GameMain.rewardMove3ByADStart = true;
         OnEventOK();
         var coins = PlayerDataManager.Instance.Coin;
-        AppEventManager.Instance.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, ResultKit.AdMoves, AccessedBy);
+        AppEventManager.Instance.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, GameMain.AdMoves, AccessedBy);
         AppEventManager.Instance.SendAppEventAdCompleteSimple(AccessedBy, 0);
     });
 
@@ -117,7 +116,7 @@ public sealed class PopupGameClearNew : LevelEntryPopup
     protected override void OnUpdate()
     {
         if (Keyboard.WentDown(Key.Y))
-            StartAward(MostStars);
+            StartAward(MapData.MostStars);
     }
 
     protected override void OnDisable() => GameClearLoopSound?.Stop();

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.Screens.LevelPopups.Starting;
@@ -10,8 +11,6 @@ namespace FennelPark.Game.Screens.Lobby.Map;
 public static class LevelBall
 {
     private const float Size = 90;
-    private const int SeasonLevelInterval = 5;
-    private const int MostStars = 3;
     private const float PinHopSeconds = 0.55f;
 
     public static Button Build(int level, Land land)
@@ -38,14 +37,14 @@ public static class LevelBall
         var season = SeasonSpinEventData.GetCurrentEvent();
         if (Episodes.IsBonusLevel(level) && !player.AllLevelCleared)
             yield return Present("icons/gift", "RewardBox");
-        else if (!Episodes.IsBonusLevel(level) && level % SeasonLevelInterval == 0 && season != SeasonSpinEvent.None)
+        else if (Episodes.IsSeasonLevel(level) && season != SeasonSpinEvent.None)
             yield return Present(PopupSeasonSpinEventBase.EmblemOf(season), "SeasonEvent");
     }
 
     private static Image Present(Sprite picture, string name) => new Image(picture).Named(name).Sized(54).At(30, 48).Rotated(-12);
 
     private static Image Cleared(Land land, int stars) => new Image($"lobby/ball:{land.Colour}").Named("Cleared").Holding(
-        Enumerable.Range(0, MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31)
+        Enumerable.Range(0, MapData.MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31)
             .At((i - 1) * 27, i == 1 ? -41 : -34)));
 
     private static Widget Current()
@@ -63,7 +62,7 @@ public sealed class UILevelBallButtonEvent : Component
 
     public void OnPressLevelBallButton()
     {
-        if (!int.TryParse(Node.Name, out var pressed) || pressed > PlayerDataManager.Instance.CurrentLevelNo)
+        if (Utils.ParseInt(Node.Name) is not { } pressed || pressed > PlayerDataManager.Instance.CurrentLevelNo)
             return;
         level = pressed;
         SoundSFX.Play(SFXIndex.ButtonClick);
