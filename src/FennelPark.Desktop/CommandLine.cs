@@ -19,7 +19,8 @@ public sealed record CommandLine(string DataFolder, string? Scene = null, bool W
     /// <exception cref="StartException">An option is unknown or lacks its value.</exception>
     public static CommandLine Parse(ReadOnlySpan<string> arguments)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var home = Environment.GetFolderPath(
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var options = new CommandLine(Path.Combine(home, "FennelPark"));
         while (!arguments.IsEmpty)
         {

@@ -28,7 +28,8 @@ internal sealed unsafe class DesktopDevice : IDevice
         using var locales = SDL_GetPreferredLocales();
         if (locales is not { Count: > 0 })
             return "en";
-        var (language, country) = (Marshal.PtrToStringUTF8((nint)locales[0].language), Marshal.PtrToStringUTF8((nint)locales[0].country));
+        var language = Marshal.PtrToStringUTF8((nint)locales[0].language);
+        var country = Marshal.PtrToStringUTF8((nint)locales[0].country);
         return country is null ? $"{language}" : $"{language}-{country}";
     }
 }

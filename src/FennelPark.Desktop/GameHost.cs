@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
         World.Quit();
     }
 
-    /// <summary>Takes the input, and unless the window is minimised, steps the world by the time that has passed and shows it.</summary>
+    /// <summary>Takes the input and, unless the window is minimised, steps the world and shows it.</summary>
     public void RunFrame()
     {
         var wasPaused = window.IsPaused;

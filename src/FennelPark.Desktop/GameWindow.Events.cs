@@ -8,7 +8,7 @@ namespace FennelPark.Desktop;
 // SDL reports a touch as the mouse, so the mouse's events serve both.
 public sealed unsafe partial class GameWindow
 {
-    /// <summary>Hands the world everything that has happened since the last call. While paused, it sleeps until something does.</summary>
+    /// <summary>Hands the world what has happened since the last call. While paused, it sleeps until something does.</summary>
     public void PumpEvents(World world)
     {
         SDL_Event next;
@@ -35,7 +35,8 @@ public sealed unsafe partial class GameWindow
                 break;
 
             // Only typing wants repeats; a held back key must not close one popup after another.
-            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when KeyOf(e.key.key) is { } key && (!e.key.repeat || SDL_TextInputActive(window)):
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP
+                when KeyOf(e.key.key) is { } key && (!e.key.repeat || SDL_TextInputActive(window)):
                 world.Input.SetKey(key, e.key.down);
                 break;
             case SDL_EVENT_TEXT_INPUT:

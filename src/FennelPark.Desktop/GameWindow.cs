@@ -22,7 +22,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     public GameWindow(Vector2? size = null)
     {
         // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
             throw new StartException("There is no display to open a window on.");
 
         shape = Screen.Portrait;
@@ -100,7 +101,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         SDL_Rect free;
         var display = SDL_GetPrimaryDisplay();
-        var room = SDL_GetDisplayUsableBounds(display, &free) ? new Vector2(free.w, free.h) * ShareOfDisplay / picture : Vector2.One;
+        var room = SDL_GetDisplayUsableBounds(display, &free)
+            ? new Vector2(free.w, free.h) * ShareOfDisplay / picture
+            : Vector2.One;
         var natural = Math.Max(1, SDL_GetDisplayContentScale(display));
 
         // Eightieths keep both sides of either picture a whole number of pixels.

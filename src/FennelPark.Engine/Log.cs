@@ -21,7 +21,8 @@ public static class Log
 
     public static void Error(string message) => World.Current.Write(new LogEntry(LogLevel.Error, message));
 
-    public static void Error(Exception exception) => World.Current.Write(new LogEntry(LogLevel.Error, exception.Message, exception));
+    public static void Error(Exception exception) =>
+        World.Current.Write(new LogEntry(LogLevel.Error, exception.Message, exception));
 
     /// <summary>Runs a callback whose failure must not reach the caller.</summary>
     public static void Guard(Action? callback)

@@ -14,7 +14,8 @@ public static class Resources
     {
         if (ReplacedTexts.Value.TryGetValue(name, out var text))
             return text;
-        var path = TextExtensions.Select(extension => ContentFolder.Current.Find(name + extension)).FirstOrDefault(found => found is not null);
+        var path = TextExtensions.Select(extension => ContentFolder.Current.Find(name + extension))
+            .FirstOrDefault(found => found is not null);
         return path is null ? null : File.ReadAllText(path);
     }
 

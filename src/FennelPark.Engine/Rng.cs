@@ -6,7 +6,7 @@ public static class Rng
     /// <summary>A value from 0 up to, but not including, 1.</summary>
     public static float Value => World.Current.Random.NextSingle();
 
-    /// <summary>A whole number from <paramref name="min"/> up to, but not including, <paramref name="max"/>; min for an empty range.</summary>
+    /// <summary>A whole number from min up to, but not including, max; min for an empty range.</summary>
     public static int Range(int min, int max) => max <= min ? min : World.Current.Random.Next(min, max);
 
     public static float Range(float min, float max) => min + ((max - min) * Value);

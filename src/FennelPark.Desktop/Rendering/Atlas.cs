@@ -17,7 +17,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
     private const int FramesKept = 600;
     private const int MostUploadsPerFrame = 4;
 
-    /// <summary>Detail is rounded up to this many steps for each doubling, so that a growing picture is not redrawn every frame.</summary>
+    /// <summary>Detail is rounded up to this many steps a doubling, so that a growing picture is seldom redrawn.</summary>
     private const int StepsPerOctave = 4;
 
     private const int FarthestStandIn = 3 * StepsPerOctave;

@@ -32,7 +32,9 @@ public sealed record Coverage(Rect Bounds, Rect[] Strips, bool IsOpaque)
             }
         }
 
-        var bounds = strips is [] ? default : strips.Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        var bounds = strips is []
+            ? default
+            : strips.Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
         return new Coverage(bounds, [.. strips], isOpaque);
     }
 
@@ -52,13 +54,15 @@ public sealed record Coverage(Rect Bounds, Rect[] Strips, bool IsOpaque)
     private static (int From, int To) PixelsOf(int cell, int side)
     {
         var inside = side - (2 * Raster.Border);
-        return (Raster.Border + (cell * inside / Cells) - Smear, Raster.Border + ((((cell + 1) * inside) + Cells - 1) / Cells) + Smear);
+        return (Raster.Border + (cell * inside / Cells) - Smear,
+            Raster.Border + ((((cell + 1) * inside) + Cells - 1) / Cells) + Smear);
     }
 
     /// <summary>Adds a strip, as part of the one below it where the two are equally wide.</summary>
     private static void Join(List<Rect> strips, Rect strip)
     {
-        var below = strips.FindLastIndex(other => (other.Min.X, other.Max.X, other.Max.Y) == (strip.Min.X, strip.Max.X, strip.Min.Y));
+        var below = strips.FindLastIndex(
+            other => (other.Min.X, other.Max.X, other.Max.Y) == (strip.Min.X, strip.Max.X, strip.Min.Y));
         if (below < 0)
             strips.Add(strip);
         else

@@ -61,7 +61,8 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
 
     private static bool IsSteep(Vector2 edge) => Math.Abs(edge.Y) > Math.Abs(edge.X);
 
-    private static int[] TwoTriangles(int quad) => [4 * quad, (4 * quad) + 1, (4 * quad) + 2, 4 * quad, (4 * quad) + 2, (4 * quad) + 3];
+    private static int[] TwoTriangles(int quad) =>
+        [4 * quad, (4 * quad) + 1, (4 * quad) + 2, 4 * quad, (4 * quad) + 2, (4 * quad) + 3];
 
     // The surround is dimmed and rasterised coarsely, which blurs it and keeps the eye on the game.
     private void DrawSurround()
@@ -120,7 +121,8 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
 
     private void Add(in Corner a, in Corner b, in Corner c, in Corner d, Patch? patch)
     {
-        if (isSoftware && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 16 * LargestSoftwareQuad)
+        if (isSoftware
+            && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 16 * LargestSoftwareQuad)
         {
             // Each half starts at its next corner, so that the following cut runs the other way.
             var (ab, cd) = (Lerp(a, b, 0.5f), Lerp(c, d, 0.5f));
@@ -150,7 +152,13 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         {
             position = new SDL_FPoint { x = position.X, y = position.Y },
             tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
-            color = new SDL_FColor { r = color.R * weight, g = color.G * weight, b = color.B * weight, a = addsLight ? 0 : alpha },
+            color = new SDL_FColor
+            {
+                r = color.R * weight,
+                g = color.G * weight,
+                b = color.B * weight,
+                a = addsLight ? 0 : alpha,
+            },
         };
     }
 

@@ -14,7 +14,8 @@ public static unsafe class Photographer
     {
         var (width, height) = ((int)Screen.Size.X, (int)Screen.Size.Y);
         using var large = new SKBitmap(width * Oversampling, height * Oversampling, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        var surface = SDL_CreateSurfaceFrom(large.Width, large.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, large.GetPixels(), large.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(
+            large.Width, large.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, large.GetPixels(), large.RowBytes);
         var renderer = SDL_CreateSoftwareRenderer(surface);
         using (var frame = new FrameRenderer(renderer))
         {

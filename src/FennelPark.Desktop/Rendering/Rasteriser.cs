@@ -6,7 +6,7 @@ using Svg.Skia;
 
 namespace FennelPark.Desktop.Rendering;
 
-/// <summary>Premultiplied pixels from the top row down, inside a border that repeats their edge so that filtering finds no seam.</summary>
+/// <summary>Premultiplied pixels from the top row down, in a border that repeats their edge to hide seams.</summary>
 public sealed record Raster(int Width, int Height, uint[] Pixels)
 {
     public const int Border = 1;
@@ -60,7 +60,8 @@ public static class Rasteriser
         return codec.GetPixels(InfoOf(bitmap), bitmap.Pixels) == SKCodecResult.Success ? bitmap : null;
     }
 
-    private static SKImageInfo InfoOf(Bitmap bitmap) => new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    private static SKImageInfo InfoOf(Bitmap bitmap) =>
+        new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     private static void Paint(Picture picture, SKCanvas canvas)
     {

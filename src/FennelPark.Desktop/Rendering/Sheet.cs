@@ -15,7 +15,8 @@ internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height
     private readonly List<(int Top, int Height, int Used)> shelves = [];
 
     public SDL_Texture* Texture { get; } =
-        SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        SDL_CreateTexture(
+            renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
 
     public long LastUsedFrame { get; set; }
 

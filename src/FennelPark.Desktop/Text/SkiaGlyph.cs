@@ -15,7 +15,8 @@ internal sealed class SkiaGlyph(SKPath path, float widening = SkiaGlyph.Plumpnes
 
     private Dictionary<float, SkiaGlyph>? wider;
 
-    public override Glyph Widened(float ems) => (wider ??= []).GetValueOrDefault(ems) ?? (wider[ems] = new SkiaGlyph(path, widening + ems));
+    public override Glyph Widened(float ems) =>
+        (wider ??= []).GetValueOrDefault(ems) ?? (wider[ems] = new SkiaGlyph(path, widening + ems));
 
     /// <summary>Draws in white on a canvas whose units are ems from the upper left corner of the bounds.</summary>
     public void Draw(SKCanvas canvas)
@@ -37,6 +38,7 @@ internal sealed class SkiaGlyph(SKPath path, float widening = SkiaGlyph.Plumpnes
     private static Rect BoundsOf(SKPath path, float widening)
     {
         var box = path.Bounds;
-        return new Rect(new Vector2(box.Left, -box.Bottom) / UnitsPerEm, new Vector2(box.Right, -box.Top) / UnitsPerEm).Shrink(-widening - Fringe);
+        return new Rect(new Vector2(box.Left, -box.Bottom) / UnitsPerEm, new Vector2(box.Right, -box.Top) / UnitsPerEm)
+            .Shrink(-widening - Fringe);
     }
 }

@@ -4,7 +4,7 @@ using SkiaSharp.HarfBuzz;
 
 namespace FennelPark.Desktop.Text;
 
-/// <summary>Shapes text in the system's fonts: a rounded bold face where there is one, and others for the scripts it lacks.</summary>
+/// <summary>Shapes text in the system's fonts: a rounded bold face if there is one, others for the scripts it lacks.</summary>
 public sealed class SkiaTypesetter : ITypesetter
 {
     private const int MostRemembered = 4000;
@@ -17,7 +17,8 @@ public sealed class SkiaTypesetter : ITypesetter
 
     private static readonly string[] PreferredFallbacks = ["NanumSquareRound", "Apple SD Gothic Neo", "Malgun Gothic"];
 
-    private readonly Task<Face> main = Task.Run(() => new Face(SKTypeface.FromFamilyName(Installed(PreferredFamilies), SKFontStyle.Bold)));
+    private readonly Task<Face> main =
+        Task.Run(() => new Face(SKTypeface.FromFamilyName(Installed(PreferredFamilies), SKFontStyle.Bold)));
     private readonly Dictionary<string, Face> fallbacks = [];
     private readonly Dictionary<string, Face?> requested = [];
     private readonly Dictionary<(string Text, string? Font), ShapedText> shaped = [];
@@ -35,7 +36,8 @@ public sealed class SkiaTypesetter : ITypesetter
         return shaped[(text, font)] = new ShapedText(width, [.. glyphs]);
     }
 
-    private static string? Installed(string[] families) => families.Intersect(SKFontManager.Default.FontFamilies).FirstOrDefault();
+    private static string? Installed(string[] families) =>
+        families.Intersect(SKFontManager.Default.FontFamilies).FirstOrDefault();
 
     private Face? Requested(string? family)
     {
@@ -62,7 +64,8 @@ public sealed class SkiaTypesetter : ITypesetter
             return main.Result;
         if (fallbacks.Values.FirstOrDefault(face => face.Has(rune)) is { } known)
             return known;
-        if (SKFontManager.Default.MatchCharacter(Installed(PreferredFallbacks), SKFontStyle.Bold, [], rune.Value) is not { } typeface)
+        if (SKFontManager.Default.MatchCharacter(Installed(PreferredFallbacks), SKFontStyle.Bold, [], rune.Value)
+            is not { } typeface)
             return main.Result;
         return fallbacks.GetValueOrDefault(typeface.FamilyName) ?? (fallbacks[typeface.FamilyName] = new Face(typeface));
     }
@@ -98,7 +101,8 @@ public sealed class SkiaTypesetter : ITypesetter
         // A wide font is condensed, so that a text takes about the same room on every machine.
         private static SKFont Narrowed(SKFont font)
         {
-            font.ScaleX = Math.Clamp(WidestLetter * Alphabet.Length * font.Size / Math.Max(1, font.MeasureText(Alphabet)), 0.8f, 1);
+            font.ScaleX = Math.Clamp(
+                WidestLetter * Alphabet.Length * font.Size / Math.Max(1, font.MeasureText(Alphabet)), 0.8f, 1);
             return font;
         }
     }

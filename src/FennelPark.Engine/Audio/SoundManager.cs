@@ -16,19 +16,19 @@ public sealed class SoundManager
     public Voice? Music { get; private set; }
     public float MusicVolume { get; set; } = 1;
     public float EffectVolume { get; set; } = 1;
-    public bool MusicMuted { get; set; }
     public bool EffectsMuted { get; set; }
 
-    /// <summary>Silences everything without touching the player's own two switches.</summary>
-    public bool Muted { get; set; }
-
     /// <summary>Plays an effect; null when there is none of that name.</summary>
-    public Voice? Play(string name, bool loop = false, float delay = 0, float volume = 1, float pitch = 1, Action? onEnd = null) =>
-        Start(name, recipe => new Voice(name, recipe) { Loops = loop, Playhead = -delay, Volume = volume, Pitch = pitch, Ended = onEnd });
+    public Voice? Play(
+        string name, bool loop = false, float delay = 0, float volume = 1, float pitch = 1, Action? onEnd = null) =>
+        Start(name, recipe =>
+            new Voice(name, recipe) { Loops = loop, Playhead = -delay, Volume = volume, Pitch = pitch, Ended = onEnd });
 
     /// <summary>Plays an effect unless <see cref="Cap"/> sounds of that cap id are playing.</summary>
     public Voice? PlayCapped(string name, string capId) =>
-        voices.Count(voice => voice.IsPlaying && voice.CapId == capId) >= Cap ? null : Start(name, recipe => new Voice(name, recipe) { CapId = capId });
+        voices.Count(voice => voice.IsPlaying && voice.CapId == capId) >= Cap
+            ? null
+            : Start(name, recipe => new Voice(name, recipe) { CapId = capId });
 
     /// <summary>Plays ready-made sound, such as a video's, from a moment in it. The two volumes do not apply.</summary>
     public Voice PlayRecording(Waveform recording, float fromSeconds)
@@ -39,7 +39,8 @@ public sealed class SoundManager
     }
 
     /// <summary>The group of an effect; one without a group forms its own.</summary>
-    public string GroupOf(string name) => ContentFolder.Current.Sounds.Recipes.GetValueOrDefault(name) is { Group: not "" } recipe ? recipe.Group : name;
+    public string GroupOf(string name) =>
+        ContentFolder.Current.Sounds.Recipes.GetValueOrDefault(name) is { Group: not "" } recipe ? recipe.Group : name;
 
     /// <summary>Loops a piece of music in place of the last. Asking for the one that plays changes nothing.</summary>
     public void PlayMusic(string name)
@@ -64,10 +65,10 @@ public sealed class SoundManager
 
     /// <summary>How loud a voice is after the volumes and switches.</summary>
     public float GainOf(Voice voice) =>
-        Muted ? 0
-        : voice.Recording is not null ? voice.Volume
-        : (voice.IsMusic ? MusicMuted : EffectsMuted) ? 0
-        : voice.Volume * (voice.IsMusic ? MusicVolume : EffectVolume);
+        voice.Recording is not null ? voice.Volume
+        : voice.IsMusic ? voice.Volume * MusicVolume
+        : EffectsMuted ? 0
+        : voice.Volume * EffectVolume;
 
     internal void Advance()
     {

@@ -24,7 +24,8 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 point) => Vector2.Transform(point, View);
 
-    public Vector2 ScreenToWorld(Vector2 point) => Matrix3x2.Invert(View, out var inverse) ? Vector2.Transform(point, inverse) : point;
+    public Vector2 ScreenToWorld(Vector2 point) =>
+        Matrix3x2.Invert(View, out var inverse) ? Vector2.Transform(point, inverse) : point;
 
     protected internal override void OnEnable() => Running.Value.Add(this);
 

@@ -12,11 +12,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>From 0xRRGGBB.</summary>
-    public static Color Hex(uint rgb, float alpha = 1) => new((byte)(rgb >> 16) / 255f, (byte)(rgb >> 8) / 255f, (byte)rgb / 255f, alpha);
+    public static Color Hex(uint rgb, float alpha = 1) =>
+        new((byte)(rgb >> 16) / 255f, (byte)(rgb >> 8) / 255f, (byte)rgb / 255f, alpha);
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA"; null for anything else.</summary>
     public static Color? Parse(string text) =>
-        text is ['#', ..] and { Length: 7 or 9 } && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, null, out var value)
+        text is ['#', ..] and { Length: 7 or 9 }
+        && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, null, out var value)
             ? text.Length == 7 ? Hex(value) : Hex(value >> 8, (byte)value / 255f)
             : null;
 

@@ -14,14 +14,16 @@ public readonly record struct Corner(Vector2 Position, Vector2 Uv, Color Color);
 /// <summary>Four corners in screen units, in order around the edge.</summary>
 /// <param name="Picture">Null for plain colour.</param>
 /// <param name="Detail">How many screen units one unit of the picture is meant to cover.</param>
-public readonly record struct Quad(Picture? Picture, float Detail, Blend Blend, Rect Clip, Corner A, Corner B, Corner C, Corner D);
+public readonly record struct Quad(
+    Picture? Picture, float Detail, Blend Blend, Rect Clip, Corner A, Corner B, Corner C, Corner D);
 
 /// <summary>The colours at the four corners of a rectangle.</summary>
 public readonly record struct Gradient(Color BottomLeft, Color BottomRight, Color TopRight, Color TopLeft)
 {
     public static implicit operator Gradient(Color color) => new(color, color, color, color);
 
-    public static Gradient operator *(Gradient g, Color tint) => new(g.BottomLeft * tint, g.BottomRight * tint, g.TopRight * tint, g.TopLeft * tint);
+    public static Gradient operator *(Gradient g, Color tint) =>
+        new(g.BottomLeft * tint, g.BottomRight * tint, g.TopRight * tint, g.TopLeft * tint);
 
     public static Gradient Vertical(Color top, Color bottom) => new(bottom, bottom, top, top);
 
@@ -30,7 +32,8 @@ public readonly record struct Gradient(Color BottomLeft, Color BottomRight, Colo
     public Color At(Vector2 fractions) =>
         Color.Lerp(Color.Lerp(BottomLeft, BottomRight, fractions.X), Color.Lerp(TopLeft, TopRight, fractions.X), fractions.Y);
 
-    public Gradient Part(Rect part) => new(At(part.Min), At(new Vector2(part.Max.X, part.Min.Y)), At(part.Max), At(new Vector2(part.Min.X, part.Max.Y)));
+    public Gradient Part(Rect part) =>
+        new(At(part.Min), At(new Vector2(part.Max.X, part.Min.Y)), At(part.Max), At(new Vector2(part.Min.X, part.Max.Y)));
 }
 
 /// <summary>How the next quads are placed, faded, clipped and blended.</summary>
@@ -109,10 +112,13 @@ public sealed class DrawList
         }
 
         for (var turns = 0f; turns < Math.Min(share, 1); turns += 0.25f)
-            Add(picture, DetailFor(picture, area.Size), At(new Vector2(0.5f)), Rim(turns), Rim(turns + 0.125f), Rim(turns + 0.25f));
+            Add(
+                picture, DetailFor(picture, area.Size),
+                At(new Vector2(0.5f)), Rim(turns), Rim(turns + 0.125f), Rim(turns + 0.25f));
     }
 
-    private static float DetailFor(Picture? picture, Vector2 size) => picture is null ? 1 : Math.Max(size.X / picture.Size.X, size.Y / picture.Size.Y);
+    private static float DetailFor(Picture? picture, Vector2 size) =>
+        picture is null ? 1 : Math.Max(size.X / picture.Size.X, size.Y / picture.Size.Y);
 
     private static Corner Place(Corner corner, in Pen pen) =>
         new(Vector2.Transform(corner.Position, pen.Transform), corner.Uv, corner.Color.WithAlpha(corner.Color.A * pen.Alpha));
@@ -126,9 +132,11 @@ public sealed class DrawList
         var detail = scale;
         scale = Math.Min(scale, Math.Min(area.Width / edges.Total.X, area.Height / edges.Total.Y));
         var (low, high) = (new Vector2(edges.Left, edges.Bottom), new Vector2(edges.Right, edges.Top));
-        ReadOnlySpan<Vector2> cuts = [Vector2.Zero, low * scale / area.Size, Vector2.One - (high * scale / area.Size), Vector2.One];
+        ReadOnlySpan<Vector2> cuts =
+            [Vector2.Zero, low * scale / area.Size, Vector2.One - (high * scale / area.Size), Vector2.One];
         ReadOnlySpan<Vector2> uvs = [Vector2.Zero, low / picture.Size, Vector2.One - (high / picture.Size), Vector2.One];
-        static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) => new(new Vector2(lines[x].X, lines[y].Y), new Vector2(lines[x + 1].X, lines[y + 1].Y));
+        static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) =>
+            new(new Vector2(lines[x].X, lines[y].Y), new Vector2(lines[x + 1].X, lines[y + 1].Y));
 
         for (var cell = 0; cell < 9; cell++)
         {

@@ -33,7 +33,8 @@ public sealed class FramePainter
         return list;
     }
 
-    private static Rect Masked(Node node, Rect clip) => node.Mask is { } mask ? clip.Intersect(mask.Transform(node.Matrix.ToMatrix())) : clip;
+    private static Rect Masked(Node node, Rect clip) =>
+        node.Mask is { } mask ? clip.Intersect(mask.Transform(node.Matrix.ToMatrix())) : clip;
 
     private void Gather(Node node, float alpha, Rect clip, float z, bool underCanvas)
     {
@@ -74,7 +75,8 @@ public sealed class FramePainter
             var (renderer, alpha, clip) = renderers[key.Index];
             if ((camera.LayerMask & (1 << renderer.Node.Layer)) == 0)
                 continue;
-            list.Pen = new Pen(renderer.Node.Matrix.ToMatrix() * view, alpha, clip.Transform(view).Intersect(screen), renderer.Blend);
+            list.Pen = new Pen(
+                renderer.Node.Matrix.ToMatrix() * view, alpha, clip.Transform(view).Intersect(screen), renderer.Blend);
             renderer.Draw(list);
         }
     }

@@ -75,7 +75,8 @@ public sealed class ParticleSystem(Particles particles) : Renderer
     /// <summary>Seconds from the start until the last particle of one round is gone.</summary>
     public float Length => particles.Delay + particles.Duration + particles.Lifetime.Max;
 
-    public bool IsPlaying => Age < Math.Min(stoppedAfter, particles.Loops ? float.PositiveInfinity : particles.Duration) + particles.Lifetime.Max;
+    public bool IsPlaying =>
+        Age < Math.Min(stoppedAfter, particles.Loops ? float.PositiveInfinity : particles.Duration) + particles.Lifetime.Max;
 
     private double Now => Unscaled ? Time.UnscaledElapsed : Time.Elapsed;
     private float Age => (float)(Now - startedAt) - particles.Delay;
@@ -148,13 +149,15 @@ public sealed class ParticleSystem(Particles particles) : Renderer
             + (particles.Area * new Vector2(dice.Roll((-0.5f, 0.5f)), dice.Roll((-0.5f, 0.5f))))
             + (Geometry.Direction(direction) * (dice.Roll(particles.Radius) + (dice.Roll(particles.Speed) * coasted)))
             - new Vector2(0, particles.Gravity * age * age / 2);
-        var degrees = dice.Roll(particles.Rotation) + (dice.Roll(particles.Spin) * age) + (particles.FacesDirection ? direction : 0);
+        var degrees = dice.Roll(particles.Rotation) + (dice.Roll(particles.Spin) * age)
+            + (particles.FacesDirection ? direction : 0);
         var size = sprite.Size * (dice.Roll(particles.Size) * particles.SizeOverLife.At(life) / sprite.Size.X);
         var tint = particles.Colors[(int)dice.Roll((0, particles.Colors.Length)) % particles.Colors.Length] * Color;
 
         list.Pen = pen with
         {
-            Transform = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)) * Matrix3x2.CreateTranslation(position) * pen.Transform,
+            Transform = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)) * Matrix3x2.CreateTranslation(position)
+                * pen.Transform,
             Alpha = pen.Alpha * particles.AlphaOverLife.At(life),
         };
         list.Add(sprite, Math.Min(particles.Size.Max / sprite.Size.X, 2), Rect.FromPivot(size, sprite.Pivot), Rect.Unit, tint);

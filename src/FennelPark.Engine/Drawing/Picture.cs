@@ -35,7 +35,7 @@ public sealed class Sprite(string name, Vector2 size, Func<string> svg) : Pictur
     /// <summary>Lets a name stand wherever a sprite is wanted.</summary>
     public static implicit operator Sprite(string name) => Named(name);
 
-    /// <summary>The sprite of that name, see <see cref="SpriteLibrary"/>. An unknown name is logged as an error and draws nothing.</summary>
+    /// <summary>The named sprite of the <see cref="SpriteLibrary"/>. An unknown name logs an error and draws nothing.</summary>
     public static Sprite Named(string name)
     {
         if (Find(name) is { } sprite)

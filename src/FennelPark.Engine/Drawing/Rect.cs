@@ -35,7 +35,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     /// <summary>The smallest upright rectangle around this one once it is transformed.</summary>
     public Rect Transform(in Matrix3x2 matrix)
     {
-        var reach = (Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width) + (Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height);
+        var reach = (Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width)
+            + (Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height);
         return Around(Vector2.Transform(Center, matrix), reach);
     }
 }
@@ -56,15 +57,4 @@ public static class Geometry
     public static Vector2 Direction(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 
     public static float Degrees(this Vector2 direction) => float.Atan2Pi(direction.Y, direction.X) * 180;
-
-    /// <summary>A step of at most that length towards the target, which lands exactly on it.</summary>
-    public static Vector2 MoveTowards(this Vector2 from, Vector2 target, float maxStep)
-    {
-        var distance = Vector2.Distance(from, target);
-        return distance <= maxStep || distance == 0 ? target : from + ((target - from) / distance * maxStep);
-    }
-
-    /// <inheritdoc cref="MoveTowards(Vector2, Vector2, float)"/>
-    public static float MoveTowards(this float from, float target, float maxStep) =>
-        Math.Abs(target - from) <= maxStep ? target : from + (Math.Sign(target - from) * maxStep);
 }

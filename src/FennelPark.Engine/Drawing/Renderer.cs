@@ -32,7 +32,8 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     public Vector2? Size { get; set; }
 
     /// <summary>A node that shows a sprite, with the renderer handed out.</summary>
-    public static Node OnNode(Sprite? sprite, int order, out SpriteRenderer renderer) => new(sprite?.Name ?? "") { (renderer = new(sprite) { Order = order }) };
+    public static Node OnNode(Sprite? sprite, int order, out SpriteRenderer renderer) =>
+        new(sprite?.Name ?? "") { (renderer = new(sprite) { Order = order }) };
 
     public static Node OnNode(Sprite? sprite, int order = 0) => OnNode(sprite, order, out _);
 
@@ -68,8 +69,6 @@ public sealed class LineRenderer(float width, Sprite? sprite = null) : Renderer
     public List<Vector2> Points { get; } = [];
     public float Width { get; set; } = width;
     public Sprite? Sprite { get; set; } = sprite;
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White;
 
     protected internal override void Draw(DrawList list)
     {
@@ -82,6 +81,6 @@ public sealed class LineRenderer(float width, Sprite? sprite = null) : Renderer
         var along = index / (Points.Count - 1f);
         var heading = Points[Math.Min(index + 1, Points.Count - 1)] - Points[Math.Max(index - 1, 0)];
         var across = Geometry.Direction(heading.Degrees() + 90) * Width * (side - 0.5f);
-        return new Corner(Points[index] + across, new Vector2(along, side), Color.Lerp(StartColor, EndColor, along) * Color);
+        return new Corner(Points[index] + across, new Vector2(along, side), Color);
     }
 }

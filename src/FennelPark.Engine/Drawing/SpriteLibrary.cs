@@ -20,14 +20,15 @@ public sealed partial class SpriteLibrary(string folder)
     private readonly ConcurrentDictionary<string, Sprite?> sprites = new();
 
     private readonly Lazy<Dictionary<string, Dictionary<string, string>>> palettes = new(() =>
-        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllBytes(Path.Combine(folder, "palettes.json")))!);
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
+            File.ReadAllBytes(Path.Combine(folder, "palettes.json")))!);
 
     /// <summary>The name of every drawing, without variants.</summary>
     public IEnumerable<string> Names => Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
         .Select(path => Path.ChangeExtension(Path.GetRelativePath(folder, path), null).Replace('\\', '/'))
         .Order(StringComparer.Ordinal);
 
-    /// <summary>The sprites of sudden.txt: those that appear in the middle of the action, and should be ready beforehand.</summary>
+    /// <summary>The sprites of sudden.txt: they appear in the middle of the action, and should be ready beforehand.</summary>
     public IEnumerable<Sprite> Sudden => File.ReadLines(Path.Combine(folder, "sudden.txt"))
         .Where(line => line is not ("" or ['#', ..]))
         .SelectMany(Expand)
@@ -89,7 +90,9 @@ public sealed partial class SpriteLibrary(string folder)
         var variants = parts.Length > 1 ? parts[1..] : Words(root.GetAttribute("data-default"));
         return new Sprite(name, new Vector2(Numbers(root, "width")[0], Numbers(root, "height")[0]), () => Vary(path, variants))
         {
-            Slice = Numbers(root, "data-slice") is [var left, var top, var right, var bottom] ? new Insets(left, top, right, bottom) : default,
+            Slice = Numbers(root, "data-slice") is [var left, var top, var right, var bottom]
+                ? new Insets(left, top, right, bottom)
+                : default,
             Pivot = Numbers(root, "data-pivot") is [var x, var y] ? new Vector2(x, y) : new Vector2(0.5f),
         };
     }
@@ -97,10 +100,14 @@ public sealed partial class SpriteLibrary(string folder)
     private string Vary(string path, string[] variants)
     {
         var root = XElement.Load(path);
-        bool? Lists(XElement element, string attribute) => element.Attribute(attribute) is { } list ? Words(list.Value).Any(variants.Contains) : null;
-        root.Descendants().Where(element => Lists(element, "data-variant") is false || Lists(element, "data-unless") is true).Remove();
+        bool? Lists(XElement element, string attribute) =>
+            element.Attribute(attribute) is { } list ? Words(list.Value).Any(variants.Contains) : null;
+        root.Descendants()
+            .Where(element => Lists(element, "data-variant") is false || Lists(element, "data-unless") is true)
+            .Remove();
         return Shade().Replace(root.ToString(SaveOptions.DisableFormatting), match =>
-            variants.Select(variant => palettes.Value.GetValueOrDefault(variant)?.GetValueOrDefault(match.Groups[1].Value)).FirstOrDefault(shade => shade is not null)
+            variants.Select(variant => palettes.Value.GetValueOrDefault(variant)?.GetValueOrDefault(match.Groups[1].Value))
+                .FirstOrDefault(shade => shade is not null)
             ?? throw new InvalidDataException($"No palette among [{string.Join(", ", variants)}] has {match.Value} for {path}."));
     }
 }

@@ -78,7 +78,8 @@ internal sealed partial class TextBlock
         var baseline = inner.Max.Y - ((inner.Height - extent.Y) * (1 - align.Y)) - (Baseline * fontSize);
         foreach (var line in lines)
         {
-            var pen = new Vector2(inner.Min.X + ((inner.Width - (line.Width * fontSize)) * align.X), baseline) + (shift * fontSize);
+            var pen = new Vector2(inner.Min.X + ((inner.Width - (line.Width * fontSize)) * align.X), baseline)
+                + (shift * fontSize);
             for (var i = line.First; i < line.End; i++)
             {
                 var piece = pieces[i];
@@ -90,7 +91,8 @@ internal sealed partial class TextBlock
                     var origin = pen + (position * fontSize);
                     Color Shade(float height) => Color.Lerp(foot, head, Math.Clamp(height / CapHeight, 0, 1));
                     var box = new Rect(origin + (glyph.Bounds.Min * fontSize), origin + (glyph.Bounds.Max * fontSize));
-                    list.Add(glyph, fontSize, box, Rect.Unit, Gradient.Vertical(Shade(glyph.Bounds.Max.Y), Shade(glyph.Bounds.Min.Y)));
+                    list.Add(glyph, fontSize, box, Rect.Unit,
+                        Gradient.Vertical(Shade(glyph.Bounds.Max.Y), Shade(glyph.Bounds.Min.Y)));
                 }
 
                 pen.X += piece.Text.Width * fontSize;

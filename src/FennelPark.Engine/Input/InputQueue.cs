@@ -67,7 +67,8 @@ public sealed class InputQueue
 
     // A drag is seen while the button is still down, and text lands before the key or click that follows it.
     private bool MustWait(Event next) =>
-        (next is { Kind: Kind.Button, Down: false } && Motion != Vector2.Zero) || (next.Kind is Kind.Button or Kind.Key && Typed.Length > 0);
+        (next is { Kind: Kind.Button, Down: false } && Motion != Vector2.Zero)
+        || (next.Kind is Kind.Button or Kind.Key && Typed.Length > 0);
 
     private void Apply(Event input)
     {

@@ -11,11 +11,14 @@ public static class Pointer
 
     private static InputQueue Queue => World.Current.Input;
 
-    public static bool WentDown(PointerButton button = PointerButton.Left) => !InputCapture.HidesInput && Queue.Buttons.Pressed == (int)button;
+    public static bool WentDown(PointerButton button = PointerButton.Left) =>
+        !InputCapture.HidesInput && Queue.Buttons.Pressed == (int)button;
 
-    public static bool IsHeld(PointerButton button = PointerButton.Left) => !InputCapture.HidesInput && Queue.Buttons.IsHeld((int)button);
+    public static bool IsHeld(PointerButton button = PointerButton.Left) =>
+        !InputCapture.HidesInput && Queue.Buttons.IsHeld((int)button);
 
-    public static bool WentUp(PointerButton button = PointerButton.Left) => !InputCapture.HidesInput && Queue.Buttons.Released == (int)button;
+    public static bool WentUp(PointerButton button = PointerButton.Left) =>
+        !InputCapture.HidesInput && Queue.Buttons.Released == (int)button;
 }
 
 /// <summary>The keys, as of this frame.</summary>

@@ -14,7 +14,8 @@ internal enum WaitKind
 /// <summary>What a routine yields. It holds no progress, so one value can serve any number of routines.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float duration = 0, object? subject = null) => (Kind, Duration, Subject) = (kind, duration, subject);
+    private Wait(WaitKind kind, float duration = 0, object? subject = null) =>
+        (Kind, Duration, Subject) = (kind, duration, subject);
 
     public static Wait Frame => default;
     public static Wait EndOfFrame => new(WaitKind.EndOfFrame);

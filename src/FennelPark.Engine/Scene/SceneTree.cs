@@ -85,8 +85,9 @@ internal sealed class SceneTree
 
     private static FrameHooks OverriddenHooks(Type type)
     {
+        const BindingFlags hidden = BindingFlags.Instance | BindingFlags.NonPublic;
         FrameHooks If(string method, FrameHooks hook) =>
-            type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType == typeof(Component) ? 0 : hook;
+            type.GetMethod(method, hidden, Type.EmptyTypes)!.DeclaringType == typeof(Component) ? 0 : hook;
 
         return If(nameof(Component.OnFixedUpdate), FrameHooks.FixedUpdate)
             | If(nameof(Component.OnUpdate), FrameHooks.Update)

@@ -3,12 +3,7 @@ namespace FennelPark.Engine.Scene;
 /// <summary>The top of the current world's scene tree.</summary>
 public static class Stage
 {
-    private static readonly WorldLocal<string> LoadedScene = new(() => "");
-
     public static Node Root => World.Current.Tree.Root;
-
-    /// <summary>The name given to the last <see cref="Load"/>.</summary>
-    public static string SceneName => LoadedScene.Value;
 
     public static T Add<T>(T node) where T : Node => Root.Add(node);
 
@@ -23,11 +18,10 @@ public static class Stage
     public static T? Find<T>() where T : class => Root.GetInChildren<T>();
 
     /// <summary>Destroys everything that does not survive scene loads, and only then builds the new scene.</summary>
-    public static Node Load(string name, Func<Node> build)
+    public static Node Load(Func<Node> build)
     {
         foreach (var node in Root.Children.Where(node => !node.SurvivesSceneLoads).ToList())
             node.DestroyNow();
-        LoadedScene.Value = name;
         return Add(build());
     }
 }

@@ -58,5 +58,6 @@ public sealed class KeyValueStore
     private T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(values.GetValueOrDefault(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    private void Set<T>(string key, T value) where T : IFormattable => SetString(key, value.ToString(null, CultureInfo.InvariantCulture));
+    private void Set<T>(string key, T value) where T : IFormattable =>
+        SetString(key, value.ToString(null, CultureInfo.InvariantCulture));
 }

@@ -52,7 +52,9 @@ public static class SafeFile
     {
         if (!File.Exists(path))
             return;
-        var target = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(name => !File.Exists(name));
+        var target = Enumerable.Range(1, int.MaxValue)
+            .Select(number => $"{path}.damaged-{number}")
+            .First(name => !File.Exists(name));
         File.Move(path, target);
     }
 }

@@ -104,7 +104,8 @@ public sealed class SaveFile : IDisposable
         {
             Open(path);
         }
-        catch (Exception exception) when (exception is CryptographicException or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
+        catch (Exception exception) when (exception is CryptographicException
+            or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
         {
             Log.Warning($"The saved game is damaged and has been set aside: {exception.Message}");
             connection.Dispose();
@@ -126,7 +127,8 @@ public sealed class SaveFile : IDisposable
             PRAGMA locking_mode = EXCLUSIVE;
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
-            CREATE TABLE IF NOT EXISTS entries (shelf INTEGER, key TEXT, value BLOB NOT NULL, PRIMARY KEY (shelf, key)) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS entries (
+                shelf INTEGER, key TEXT, value BLOB NOT NULL, PRIMARY KEY (shelf, key)) WITHOUT ROWID;
             """;
         command.ExecuteNonQuery();
 
@@ -146,7 +148,8 @@ public sealed class SaveFile : IDisposable
     {
         try
         {
-            Protected.Load(key, Encoding.UTF8.GetString(cipher.DecryptCbc(value.AsSpan(BlockBytes), value.AsSpan(0, BlockBytes))));
+            Protected.Load(
+                key, Encoding.UTF8.GetString(cipher.DecryptCbc(value.AsSpan(BlockBytes), value.AsSpan(0, BlockBytes))));
         }
         catch (Exception exception) when (exception is CryptographicException or ArgumentException)
         {

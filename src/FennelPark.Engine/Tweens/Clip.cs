@@ -1,6 +1,6 @@
 namespace FennelPark.Engine.Tweens;
 
-/// <summary>A named animation for an <see cref="Animator"/>: a pose for every moment, and events on the way. Times are seconds.</summary>
+/// <summary>A named animation for an <see cref="Animator"/>: a pose for every moment, and events. Times are seconds.</summary>
 public sealed class Clip(string name, float length)
 {
     private readonly List<Action<float>> tracks = [];
@@ -22,18 +22,23 @@ public sealed class Clip(string name, float length)
 
     public Clip Track(Action<float> set, Curve curve) => Pose(time => set(curve.At(time)));
 
-    public Clip Scale(Node node, params (float Time, float Value)[] keys) => Track(value => node.LocalScale = new Vector2(value), new Curve(keys));
+    public Clip Scale(Node node, params (float Time, float Value)[] keys) =>
+        Track(value => node.LocalScale = new Vector2(value), new Curve(keys));
 
     /// <summary>Widens by the value and flattens by as much; a negative value stretches.</summary>
-    public Clip Squash(Node node, params (float Time, float Value)[] keys) => Track(value => node.LocalScale = new Vector2(1 + value, 1 - value), new Curve(keys));
+    public Clip Squash(Node node, params (float Time, float Value)[] keys) =>
+        Track(value => node.LocalScale = new Vector2(1 + value, 1 - value), new Curve(keys));
 
     public Clip Fade(Node node, params (float Time, float Value)[] keys) => Track(value => node.Alpha = value, new Curve(keys));
 
-    public Clip Turn(Node node, params (float Time, float Value)[] keys) => Track(value => node.LocalRotation = value, new Curve(keys));
+    public Clip Turn(Node node, params (float Time, float Value)[] keys) =>
+        Track(value => node.LocalRotation = value, new Curve(keys));
 
-    public Clip SlideX(Node node, params (float Time, float Value)[] keys) => Track(value => node.Offset = node.Offset with { X = value }, new Curve(keys));
+    public Clip SlideX(Node node, params (float Time, float Value)[] keys) =>
+        Track(value => node.Offset = node.Offset with { X = value }, new Curve(keys));
 
-    public Clip SlideY(Node node, params (float Time, float Value)[] keys) => Track(value => node.Offset = node.Offset with { Y = value }, new Curve(keys));
+    public Clip SlideY(Node node, params (float Time, float Value)[] keys) =>
+        Track(value => node.Offset = node.Offset with { Y = value }, new Curve(keys));
 
     /// <summary>Shows the sprites one after another, evenly over the clip.</summary>
     public Clip Frames(SpriteRenderer renderer, params Sprite[] frames) =>

@@ -37,28 +37,32 @@ public static class NodeTweens
     public static Tween FadeTo(this Node node, float alpha, float seconds) =>
         Tween.To(node, () => node.Alpha, value => node.Alpha = value, alpha, seconds);
 
-    public static Tween TintTo<T>(this T graphic, Color color, float seconds) where T : SceneObject, ITinted => new(graphic, seconds, () =>
+    public static Tween TintTo<T>(this T graphic, Color color, float seconds)
+        where T : SceneObject, ITinted => new(graphic, seconds, () =>
     {
         var from = graphic.Color;
         return t => graphic.Color = t == 1 ? color : Color.Lerp(from, color, t);
     });
 
-    /// <summary>Springs out by <paramref name="punch"/> and settles back; <paramref name="vibrato"/> is swings per second.</summary>
-    public static Tween PunchScale(this Node node, Vector2 punch, float seconds, int vibrato = 10) => new Tween(node, seconds, () =>
+    /// <summary>Springs out by the punch and settles back; the vibrato is swings per second.</summary>
+    public static Tween PunchScale(
+        this Node node, Vector2 punch, float seconds, int vibrato = 10) => new Tween(node, seconds, () =>
     {
         var rest = node.LocalScale;
         return t => node.LocalScale = rest + (punch * Spring(t, seconds, vibrato));
     }).Eased(Ease.Linear);
 
     /// <inheritdoc cref="PunchScale"/>
-    public static Tween PunchRotation(this Node node, float degrees, float seconds, int vibrato = 10) => new Tween(node, seconds, () =>
+    public static Tween PunchRotation(
+        this Node node, float degrees, float seconds, int vibrato = 10) => new Tween(node, seconds, () =>
     {
         var rest = node.LocalRotation;
         return t => node.LocalRotation = rest + (degrees * Spring(t, seconds, vibrato));
     }).Eased(Ease.Linear);
 
     /// <summary>Jolts to and fro, each jolt up to <paramref name="randomness"/> degrees off the way back.</summary>
-    public static Tween Shake(this Node node, float seconds, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
+    public static Tween Shake(
+        this Node node, float seconds, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
     {
         var jolts = new Vector2[Math.Max(2, (int)(vibrato * seconds)) + 1];
         var degrees = Rng.Range(0f, 360f);
@@ -97,7 +101,8 @@ public static class NodeTweens
         }).Eased(Ease.Linear);
     }
 
-    private static float Spring(float t, float seconds, int vibrato) => float.SinPi(t * Math.Max(1, (int)(vibrato * seconds))) * (1 - t);
+    private static float Spring(float t, float seconds, int vibrato) =>
+        float.SinPi(t * Math.Max(1, (int)(vibrato * seconds))) * (1 - t);
 
     private static Vector2 Spline(Vector2[] points, float t)
     {

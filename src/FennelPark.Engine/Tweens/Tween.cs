@@ -62,7 +62,8 @@ public class Tween
             return t => set(t == 1 ? to : Vector2.Lerp(from, to, t));
         });
 
-    public static Tween Call(SceneObject? target, float delay, Action callback) => new Tween(target, delay, null).OnComplete(callback);
+    public static Tween Call(SceneObject? target, float delay, Action callback) =>
+        new Tween(target, delay, null).OnComplete(callback);
 
     /// <summary>The default is <see cref="Ease.OutQuad"/>.</summary>
     public Tween Eased(Ease value) => Set(() => ease = value);
@@ -123,7 +124,8 @@ public class Tween
     /// <summary>Makes a tween that has played ready for another loop of its sequence, with the same start value.</summary>
     internal virtual void Rewind() => IsActive = true;
 
-    private protected virtual void Show(int loop, float progress) => apply?.Invoke(customEase?.Invoke(progress) ?? ease.At(progress));
+    private protected virtual void Show(int loop, float progress) =>
+        apply?.Invoke(customEase?.Invoke(progress) ?? ease.At(progress));
 
     private void Play(double time)
     {

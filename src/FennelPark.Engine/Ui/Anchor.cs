@@ -27,16 +27,19 @@ public enum Axes
 public static class WidgetSetup
 {
     /// <summary>A size of 0 leaves that axis to the content.</summary>
-    public static T Sized<T>(this T widget, float width, float height) where T : Widget => Change(widget, w => w.Size = new Vector2(width, height));
+    public static T Sized<T>(this T widget, float width, float height) where T : Widget =>
+        Change(widget, w => w.Size = new Vector2(width, height));
 
     public static T Sized<T>(this T widget, float side) where T : Widget => widget.Sized(side, side);
 
     /// <summary>Lays that point of the widget on the same point of its parent, then moves it by x and y.</summary>
-    public static T Anchored<T>(this T widget, Vector2 anchor, float x = 0, float y = 0) where T : Widget => Change(widget, w => w.Anchor = anchor).At(x, y);
+    public static T Anchored<T>(this T widget, Vector2 anchor, float x = 0, float y = 0) where T : Widget =>
+        Change(widget, w => w.Anchor = anchor).At(x, y);
 
     public static T Pivoted<T>(this T widget, Vector2 pivot) where T : Widget => Change(widget, w => w.Pivot = pivot);
 
-    public static T Fill<T>(this T widget, Insets margin = default) where T : Widget => Change(widget, w => (w.Stretch, w.Margin) = (Axes.Both, margin));
+    public static T Fill<T>(this T widget, Insets margin = default) where T : Widget =>
+        Change(widget, w => (w.Stretch, w.Margin) = (Axes.Both, margin));
 
     public static T FillWidth<T>(this T widget) where T : Widget => Change(widget, w => w.Stretch |= Axes.Horizontal);
 

@@ -8,7 +8,7 @@ public enum ButtonState
     Disabled,
 }
 
-/// <summary>Something to click. It has no look of its own: its children are its face, and <see cref="StateChanged"/> animates them.</summary>
+/// <summary>Something to click. Its children are its face, and <see cref="StateChanged"/> animates them.</summary>
 public class Button : Widget
 {
     private bool hovered;
@@ -56,7 +56,10 @@ public class Button : Widget
 
     private void RefreshState()
     {
-        var state = !Interactable ? ButtonState.Disabled : !hovered ? ButtonState.Normal : pressed ? ButtonState.Pressed : ButtonState.Hovered;
+        var state = !Interactable ? ButtonState.Disabled
+            : !hovered ? ButtonState.Normal
+            : pressed ? ButtonState.Pressed
+            : ButtonState.Hovered;
         if (state == State)
             return;
         State = state;

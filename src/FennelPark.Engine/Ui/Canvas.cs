@@ -8,7 +8,7 @@ public sealed class Canvas : Widget
 {
     public Canvas(string name, int sortOrder = 0) : base(name) => (SortOrder, Stretch) = (sortOrder, Axes.Both);
 
-    /// <summary>Shares one scale with <see cref="Camera.Depth"/>. Of two equal canvases, the later in the tree is on top.</summary>
+    /// <summary>Shares one scale with <see cref="Camera.Depth"/>. Of two equals, the later in the tree is on top.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>The screen size that the content was laid out for; it is scaled from that to the real one.</summary>

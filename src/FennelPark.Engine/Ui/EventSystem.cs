@@ -60,7 +60,8 @@ public sealed class EventSystem
     private void DispatchPointer(InputQueue input)
     {
         var open = TakesInput || InputCapture.Top is not null;
-        var stirred = input.Motion != Vector2.Zero || input.Wheel != Vector2.Zero || input.Buttons.Pressed is not null || pressed is not null;
+        var stirred = input.Motion != Vector2.Zero || input.Wheel != Vector2.Zero
+            || input.Buttons.Pressed is not null || pressed is not null;
         if (stirred || hovered is not null)
             Hover(open ? WidgetAt(input.Position) : null);
 
@@ -149,7 +150,8 @@ public sealed class EventSystem
             (sortOrder, masked) = (canvas.SortOrder, false);
         masked = masked || (node.Mask is not null && node.ToLocal(position) is var local && !node.Mask.Value.Contains(local));
 
-        if (!masked && sortOrder is { } order && node is Widget { TakesPointer: true } widget && widget.Rect.Contains(widget.ToLocal(position))
+        if (!masked && sortOrder is { } order && node is Widget { TakesPointer: true } widget
+            && widget.Rect.Contains(widget.ToLocal(position))
             && widget.Matrix.ToMatrix().GetDeterminant() != 0)
         {
             var place = hits.Count;

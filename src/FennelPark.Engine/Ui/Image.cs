@@ -72,7 +72,10 @@ public class Image(Sprite? sprite = null) : Widget(sprite?.Name ?? ""), ITinted
             return base.MeasureContent(maxWidth);
         if (Stretch == Axes.Both)
             return Vector2.Zero;
-        var scale = Picture.Slice != default ? 1 : Size.X > 0 ? Size.X / Picture.Size.X : Size.Y > 0 ? Size.Y / Picture.Size.Y : 1;
+        var scale = Picture.Slice != default ? 1
+            : Size.X > 0 ? Size.X / Picture.Size.X
+            : Size.Y > 0 ? Size.Y / Picture.Size.Y
+            : 1;
         return (Picture.Size * scale) - Padding.Total;
     }
 }

@@ -21,7 +21,6 @@ public class ScrollView : Widget
     }
 
     public event Action? DragStarted;
-    public event Action? DragEnded;
     public event Action? Scrolled;
 
     public Widget Content { get; }
@@ -52,8 +51,6 @@ public class ScrollView : Widget
     /// <summary>In units of <see cref="Scroll"/> per second.</summary>
     public float Velocity { get; set; }
 
-    public bool HasInertia { get; set; } = true;
-    public bool UsesWheel { get; set; } = true;
     public bool IsDragging { get; private set; }
 
     /// <summary>How far one notch of the wheel scrolls.</summary>
@@ -80,16 +77,10 @@ public class ScrollView : Widget
         Scroll += step;
     }
 
-    protected internal override void OnDragEnd()
-    {
-        IsDragging = false;
-        DragEnded?.Invoke();
-    }
+    protected internal override void OnDragEnd() => IsDragging = false;
 
     protected internal override bool OnWheel(Vector2 notches)
     {
-        if (!UsesWheel)
-            return false;
         var turned = axis == Axes.Horizontal && notches.X != 0 ? notches.X : -notches.Y;
         wheelLeft += turned * WheelStep;
         return true;
@@ -127,7 +118,8 @@ public class ScrollView : Widget
         }
 
         var inside = Math.Clamp(scroll, 0, limit);
-        Velocity = HasInertia && Math.Abs(Velocity) > RestSpeed ? Velocity * MathF.Exp(-(inside == scroll ? Friction : 2 * SpringRate) * seconds) : 0;
+        var drag = inside == scroll ? Friction : 2 * SpringRate;
+        Velocity = Math.Abs(Velocity) > RestSpeed ? Velocity * MathF.Exp(-drag * seconds) : 0;
         Scroll = (Math.Abs(inside - scroll) < 0.5f ? inside : float.Lerp(scroll, inside, settle)) + (Velocity * seconds);
     }
 

@@ -24,7 +24,6 @@ public class TextField : Widget
     }
 
     public event Action<string>? Changed;
-    public event Action<string>? EditEnded;
 
     /// <summary>Setting it raises <see cref="Changed"/> only on a real change.</summary>
     public string Text
@@ -32,9 +31,6 @@ public class TextField : Widget
         get => text;
         set => Edit(value, value.Length);
     }
-
-    /// <summary>Which characters can be typed or pasted.</summary>
-    public Func<char, bool> Accepts { get; set; } = static character => !char.IsControl(character);
 
     public int MaxLength { get; set; } = int.MaxValue;
 
@@ -47,11 +43,7 @@ public class TextField : Widget
 
     internal void BeginEdit() => (caretIndex, allSelected) = (text.Length, true);
 
-    internal void EndEdit()
-    {
-        caret.SetActive(false);
-        EditEnded?.Invoke(text);
-    }
+    internal void EndEdit() => caret.SetActive(false);
 
     internal void HandleKeys()
     {
@@ -87,7 +79,7 @@ public class TextField : Widget
     private void Insert(string typed)
     {
         var room = MaxLength - (allSelected ? 0 : text.Length);
-        if (string.Concat(typed.Where(Accepts).Take(room)) is { Length: > 0 } accepted)
+        if (string.Concat(typed.Where(character => !char.IsControl(character)).Take(room)) is { Length: > 0 } accepted)
             Replace(caretIndex, caretIndex, accepted);
     }
 

@@ -76,7 +76,9 @@ public partial class Widget(string name = "") : Node(name)
         stretch |= Stretch;
         var room = slot.Shrink(Margin);
         var wanted = stretch == Axes.Both ? room.Size : Measure(slot.Width) - Margin.Total;
-        var size = new Vector2(stretch.HasFlag(Axes.Horizontal) ? room.Width : wanted.X, stretch.HasFlag(Axes.Vertical) ? room.Height : wanted.Y);
+        var size = new Vector2(
+            stretch.HasFlag(Axes.Horizontal) ? room.Width : wanted.X,
+            stretch.HasFlag(Axes.Vertical) ? room.Height : wanted.Y);
         SetOrigin(room.At(Anchor) + (size * (Pivot - Anchor)));
         LayOut(size);
     }

@@ -27,10 +27,6 @@ internal static class EditorKit
 
     public static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Null for a text that is not a whole number.</summary>
-    public static int? WholeNumber(string text) =>
-        int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
-
     public static Label Verbatim(string text, float width = 0) => new Label(text, Plain) { Align = Anchor.Left }.Sized(width, 0);
 
     public static Label Caption(string key, float width = 0) => Verbatim(Kit.Words(key), width);

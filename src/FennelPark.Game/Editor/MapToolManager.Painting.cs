@@ -97,7 +97,7 @@ public sealed partial class MapToolManager
         _ => null,
     };
 
-    private static int NumberFrom(string code, int start) => EditorKit.WholeNumber(code[start..]) ?? 0;
+    private static int NumberFrom(string code, int start) => Utils.ParseInt(code[start..]) ?? 0;
 
     private void Paint(MapToolSlot slot, string code)
     {

@@ -58,7 +58,7 @@ public partial class GameMain
     public static void Reset() => main.ClearState();
 
     public void StartProto(int level) =>
-        StartProto(!MapData.IsTrophyLevel ? new MapData(level) : new TrophyMapData(level));
+        StartProto(MapData.IsTrophyLevel ? new TrophyMapData(level) : new MapData(level));
 
     /// <summary>Starts a level. Play changes the record, so it must be one that nobody else needs.</summary>
     public void StartProto(MapData mapData)
@@ -107,7 +107,7 @@ public partial class GameMain
 
     private static void OpenTutorial()
     {
-        var index = !MapData.IsTrophyLevel ? Tables.GetTutorialIndex(Level.gid) : -1;
+        var index = MapData.IsTrophyLevel ? -1 : Tables.GetTutorialIndex(Level.gid);
         if (index != -1 && (index != BoxTutorial || Player.Get2X2AB_Test()))
             (Popups.Open(PopupType.PopupLiteTutorial, enableBackCloseButton: false) as PopupLiteTutorial)?.SetData(index);
     }

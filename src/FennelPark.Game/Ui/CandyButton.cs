@@ -18,7 +18,7 @@ public enum ButtonTone
     Ad,
 }
 
-/// <summary>The kit's fat, glossy button. Its top sinks into its lip when pressed, and it turns grey when it cannot be used.</summary>
+/// <summary>The kit's fat, glossy button. Its top sinks into its lip when pressed, and it is grey when disabled.</summary>
 public sealed class CandyButton : Button
 {
     private const float Height = 100;
@@ -37,7 +37,8 @@ public sealed class CandyButton : Button
         Face.Margin = new Insets(28, 0, 28, 14);
     }
 
-    private CandyButton(string sprite, ButtonTone tone, Action? onClick, IEnumerable<Node> face) : base(Kit.WithClickSound(onClick))
+    private CandyButton(string sprite, ButtonTone tone, Action? onClick, IEnumerable<Node> face)
+        : base(Kit.WithClickSound(onClick))
     {
         this.sprite = sprite;
         Face = new Row(gap: 10).Holding(face);

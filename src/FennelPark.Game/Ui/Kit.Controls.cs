@@ -30,7 +30,8 @@ public static partial class Kit
     /// <summary>A sliding on-off switch.</summary>
     public static Toggle Switch(string name, bool isOn, Action<bool>? onChange) => TwoFaced(name, "kit/switch", isOn, onChange);
 
-    public static Toggle Checkbox(string name, bool isOn, Action<bool>? onChange) => TwoFaced(name, "kit/checkbox", isOn, onChange);
+    public static Toggle Checkbox(string name, bool isOn, Action<bool>? onChange) =>
+        TwoFaced(name, "kit/checkbox", isOn, onChange);
 
     public static TextField Field(string name, float width, float height = 64, string placeholder = "")
     {
@@ -43,12 +44,14 @@ public static partial class Kit
     {
         var style = Lettering.Body.Sized(height * 0.48f);
         Button Item(string text, bool chosen) => new Button { new Label(text, style).Anchored(Anchor.Left) }
-            .Sized(0, height * 0.85f).Padded(Insets.Symmetric(height / 4, 0)).Over(Image.Solid(chosen ? Palette.Sunbeam : Color.Clear));
+            .Sized(0, height * 0.85f).Padded(Insets.Symmetric(height / 4, 0))
+            .Over(Image.Solid(chosen ? Palette.Sunbeam : Color.Clear));
 
         var caption = new Label("", style).Anchored(Anchor.Left);
         var arrow = Icon("down", height / 2).Tinted(Palette.Caramel).Floating().Anchored(Anchor.Right, -height / 6);
         return new Dropdown(caption, () => new Image("kit/field").Padded(6), Item) { Options = options }.Holding(caption, arrow)
-            .Named(name).Sized(width, height).Padded(new Insets(Left: height / 4, Right: height * 0.7f)).Over(new Image("kit/field"));
+            .Named(name).Sized(width, height).Padded(new Insets(Left: height / 4, Right: height * 0.7f))
+            .Over(new Image("kit/field"));
     }
 
     public static Slider Slider(string name, float width, float height = 48) =>

@@ -15,7 +15,8 @@ public static partial class Kit
     }
 
     /// <summary>One line that shows the text of a key.</summary>
-    public static Label Text(string key, TextStyle style, params object?[] arguments) => new Label(Words(key, arguments), style).Named(key);
+    public static Label Text(string key, TextStyle style, params object?[] arguments) =>
+        new Label(Words(key, arguments), style).Named(key);
 
     public static Label Heading(string key, params object?[] arguments) => Text(key, Lettering.Heading, arguments);
 
@@ -37,11 +38,12 @@ public static partial class Kit
         return new Row(gap: 6) { Icon("coin", label.Style.Size * 1.3f), label };
     }
 
-    /// <summary>A cream panel under a ribbon that shows the text of <paramref name="title"/>, with its contents in a column.</summary>
+    /// <summary>A cream panel under a ribbon that shows the text of the title key, with its contents in a column.</summary>
     public static Dialog Dialog(string title, params IEnumerable<Node> contents) => new(title, contents);
 
     /// <summary>A cream panel with a caramel rim, as large as its contents.</summary>
-    public static Image Panel(params IEnumerable<Node> contents) => new Image("kit/panel").Padded(new Insets(40, 36, 40, 48)).Holding(contents);
+    public static Image Panel(params IEnumerable<Node> contents) =>
+        new Image("kit/panel").Padded(new Insets(40, 36, 40, 48)).Holding(contents);
 
     /// <summary>A hollow in a panel, for goals, rewards and lists.</summary>
     public static Image Well(params IEnumerable<Node> contents) => new Image("kit/well").Padded(20).Holding(contents);
@@ -51,7 +53,8 @@ public static partial class Kit
         new Image($"kit/card:{palette}").Padded(new Insets(18, 14, 18, 22)).Holding(contents);
 
     /// <summary>A dark capsule behind a counter or a timer.</summary>
-    public static Image Pill(params IEnumerable<Node> contents) => new Image("kit/pill").Padded(Insets.Symmetric(20, 4)).Holding(contents);
+    public static Image Pill(params IEnumerable<Node> contents) =>
+        new Image("kit/pill").Padded(Insets.Symmetric(20, 4)).Holding(contents);
 
     public static Image Ribbon(Label title, string palette = "pink") =>
         new Image($"kit/ribbon:{palette}").Sized(520, 116).Padded(new Insets(84, 10, 84, 34)).Holding(title);
@@ -60,7 +63,8 @@ public static partial class Kit
     public static Image Badge(Label text, string palette = "red") => new Image($"kit/badge:{palette}")
         .Sized(0, 44).Padded(new Insets(13, 0, 13, 3)).Holding(text).Floating().Anchored(Anchor.TopRight, 8, 8);
 
-    public static Gauge Gauge(float width, float height = 40, string palette = "green") => new Gauge(palette).Sized(width, height);
+    public static Gauge Gauge(float width, float height = 40, string palette = "green") =>
+        new Gauge(palette).Sized(width, height);
 
     /// <summary>Slowly turning sunbeams, to lay behind a prize. They take no room.</summary>
     public static Image Rays(float size, Color? color = null)

@@ -44,5 +44,6 @@ public static class Lettering
     /// <summary>Small print on cream.</summary>
     public static TextStyle Caption { get; } = new(24, Palette.Caramel);
 
-    public static TextStyle Outlined(float size, Color rim) => new(size, Color.White) { Outline = 0.11f, OutlineColor = rim, Drop = 0.07f };
+    public static TextStyle Outlined(float size, Color rim) =>
+        new(size, Color.White) { Outline = 0.11f, OutlineColor = rim, Drop = 0.07f };
 }

@@ -26,10 +26,10 @@ public sealed class SceneTests : IDisposable
     public void Loading_a_scene_destroys_the_old_one_before_the_new_one_wakes()
     {
         var kept = Stage.Add(new Node { SurvivesSceneLoads = true });
-        Stage.Load("one", () => new Node { new Probe("old", calls) });
+        Stage.Load(() => new Node { new Probe("old", calls) });
         calls.Clear();
 
-        Stage.Load("two", () => new Node { new Probe("new", calls) });
+        Stage.Load(() => new Node { new Probe("new", calls) });
 
         Assert.Equal(["old disable", "old destroy", "new create", "new enable"], calls);
         Assert.True(kept.Exists());

@@ -67,7 +67,9 @@ public sealed class WorldTests
 
         world.Restart(killed: true);
 
-        Assert.Equal((0.25, "nine hundred coins"), (KeyValueStore.Plain.GetDouble("volume"), KeyValueStore.Protected.GetString("wallet")));
+        Assert.Equal(
+            (0.25, "nine hundred coins"),
+            (KeyValueStore.Plain.GetDouble("volume"), KeyValueStore.Protected.GetString("wallet")));
         var bytes = Directory.GetFiles(world.DataFolder, "*.db*").SelectMany(ReadShared).ToArray();
         Assert.Contains("volume", Encoding.UTF8.GetString(bytes));
         Assert.DoesNotContain("hundred", Encoding.UTF8.GetString(bytes));
@@ -93,7 +95,8 @@ public sealed class WorldTests
     public void Every_drawing_shows_something()
     {
         var sprites = ContentFolder.Shipped.Sprites;
-        Assert.Empty(sprites.Names.AsParallel().Where(name => Array.TrueForAll(Rasteriser.Draw(sprites.Find(name)!, 0.25f).Pixels, pixel => pixel == 0)));
+        Assert.Empty(sprites.Names.AsParallel()
+            .Where(name => Array.TrueForAll(Rasteriser.Draw(sprites.Find(name)!, 0.25f).Pixels, pixel => pixel == 0)));
     }
 
     private static byte[] ReadShared(string path)

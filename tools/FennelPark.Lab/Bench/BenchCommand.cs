@@ -41,7 +41,8 @@ public static class BenchCommand
         return 0;
     }
 
-    private static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.##}"));
+    private static void Print(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.##}"));
 
     private static IEnumerable<KeyValuePair<string, double>> Measure()
     {

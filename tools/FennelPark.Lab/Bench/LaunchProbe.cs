@@ -11,7 +11,8 @@ internal static class LaunchProbe
     private const double PatienceMilliseconds = 120_000;
 
     private static bool LobbyTakesInput =>
-        SceneControlManager.Instance is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false } && EventSystem.Current.TakesInput;
+        SceneControlManager.Instance is { CurrentSceneType: SceneType.Lobby, IsLoadingScene: false }
+        && EventSystem.Current.TakesInput;
 
     public static Figures Run(long launched, ContentFolder content)
     {

@@ -39,7 +39,6 @@ public sealed class MonkeyWorld : TestWorld
     public Random Dice { get; }
     public Monkey Monkey { get; }
     public HashSet<PopupType> PopupsSeen { get; } = [];
-    public PlayerDataManager Player => PlayerDataManager.Instance;
 
     private static SceneControlManager Scenes => SceneControlManager.Instance;
     private static PopupManager Popups => PopupManager.Instance;

@@ -1,6 +1,6 @@
 namespace FennelPark.Lab.Harness;
 
-/// <summary>Makes empty folders for short-lived worlds: in memory where the system offers that, so no save waits for a disk.</summary>
+/// <summary>Makes empty folders for short-lived worlds: in memory if possible, so that no save waits for a disk.</summary>
 public static class ScratchFolder
 {
     private const string Prefix = "fennelpark-";

@@ -6,13 +6,14 @@ public partial class TestWorld
     /// <summary>The text of every label that is showing.</summary>
     public IEnumerable<string> Texts => Stage.Root.GetAll<Label>().Select(label => label.Text);
 
-    /// <summary>The active widget of that name that is last in the tree. The kit names a button by its text key or icon.</summary>
+    /// <summary>The last active widget of that name in the tree. The kit names a button by its text key or icon.</summary>
     public Widget? Find(string name) => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name);
 
     /// <summary>Waits until a widget of that name can be clicked, and clicks it.</summary>
     public void Click(string name)
     {
-        Widget? Target() => Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name && IsAtRest(widget) && widget.IsClickable());
+        Widget? Target() =>
+            Stage.Root.GetAll<Widget>().LastOrDefault(widget => widget.Name == name && IsAtRest(widget) && widget.IsClickable());
 
         // A popup that a test has just opened stands at full size until its start hook shrinks it.
         Step();

@@ -66,7 +66,7 @@ public partial class TestWorld : IDisposable
     public string DataFolder { get; }
     public List<LogEntry> Logs { get; } = [];
 
-    /// <summary>Whether game time stands still while a watched task runs. Switch it off to let a stalled service time out.</summary>
+    /// <summary>Whether game time stands still while a watched task runs. Off lets a stalled service time out.</summary>
     public bool WaitsForTasks { get; set; } = true;
 
     /// <summary>Whether the game may complain, as it does of damaged data. An exception is a fault still.</summary>

@@ -37,7 +37,6 @@ public sealed class RoughGame : TestWorld
     }
 
     private static PopupManager Popups => PopupManager.Instance;
-    private static PlayerDataManager Player => PlayerDataManager.Instance;
 
     public static SoakResult Play(int gid, bool isTrophy, int seed)
     {

@@ -17,7 +17,8 @@ public sealed class BoardReader(IReadOnlyDictionary<BoardPosition, Vector2> cell
         var colors = cells.ToDictionary(cell => cell.Key, cell => ColorAt(picture, cell.Value));
         bool MakesLine(BoardPosition from, BoardPosition to)
         {
-            int Run(int dx, int dy) => Enumerable.Range(1, 2).Select(step => new BoardPosition(to.x + (step * dx), to.y + (step * dy)))
+            int Run(int dx, int dy) => Enumerable.Range(1, 2)
+                .Select(step => new BoardPosition(to.x + (step * dx), to.y + (step * dy)))
                 .TakeWhile(cell => cell != from && colors.GetValueOrDefault(cell, -1) == colors[from]).Count();
             return Run(1, 0) + Run(-1, 0) >= 2 || Run(0, 1) + Run(0, -1) >= 2;
         }

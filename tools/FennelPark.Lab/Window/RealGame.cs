@@ -6,7 +6,7 @@ using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Window;
 
-/// <summary>The built program in a window on an X display: clicked by xdotool, seen through ffmpeg, and followed by its log.</summary>
+/// <summary>The built program on an X display: clicked by xdotool, seen through ffmpeg, and followed by its log.</summary>
 public sealed class RealGame : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -27,7 +27,8 @@ public sealed class RealGame : IDisposable
     public PopupType Popup => Latest("Top popup: ", PopupType.PopupNone);
 
     // Looked up each time, because SDL replaces the window while it starts.
-    private static string Window => Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Fennel Park$").Split('\n')[0];
+    private static string Window =>
+        Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Fennel Park$").Split('\n')[0];
 
     public bool HasLogged(string text) => log.Contains($"[Info] {text}");
 
@@ -36,7 +37,8 @@ public sealed class RealGame : IDisposable
     {
         for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(50))
         {
-            if (log.Any(line => line.StartsWith("[Error]", StringComparison.Ordinal)) || process.HasExited || waited.Elapsed > Patience)
+            if (log.Any(line => line.StartsWith("[Error]", StringComparison.Ordinal))
+                || process.HasExited || waited.Elapsed > Patience)
                 throw new FaultException($"Gave up waiting for {what}. The log ends:\n{string.Join('\n', log.TakeLast(30))}");
             if (condition())
                 return;
@@ -59,7 +61,8 @@ public sealed class RealGame : IDisposable
     /// <summary>A press and a release with no time between them, as a tap on a trackpad sends.</summary>
     public void Click(Vector2 point) => Tool("xdotool", [.. MoveTo(point), "mousedown", "1", "mouseup", "1"]);
 
-    public void Drag(Vector2 from, Vector2 to) => Tool("xdotool", [.. MoveTo(from), "mousedown", "1", .. MoveTo(to), "mouseup", "1"]);
+    public void Drag(Vector2 from, Vector2 to) =>
+        Tool("xdotool", [.. MoveTo(from), "mousedown", "1", .. MoveTo(to), "mouseup", "1"]);
 
     public void PressEscape() => Tool("xdotool", "windowfocus", Window, "key", "Escape");
 
@@ -67,7 +70,9 @@ public sealed class RealGame : IDisposable
     public Bitmap Look(string path)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        Tool("ffmpeg", "-v", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-window_id", Window, "-i", display, "-frames:v", "1", path);
+        Tool(
+            "ffmpeg", "-v", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-window_id", Window, "-i", display,
+            "-frames:v", "1", path);
         return Rasteriser.Decode(File.ReadAllBytes(path))!;
     }
 

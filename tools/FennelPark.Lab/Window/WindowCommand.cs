@@ -32,7 +32,8 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
     }
 
     private static Vector2 MainButtonOf(Node screen) =>
-        screen.GetAll<CandyButton>().Where(button => button.Tone == ButtonTone.Main).MaxBy(button => button.Rect.Width)!.ScreenRect.Center;
+        screen.GetAll<CandyButton>().Where(button => button.Tone == ButtonTone.Main)
+            .MaxBy(button => button.Rect.Width)!.ScreenRect.Center;
 
     private void Rehearse()
     {
@@ -62,7 +63,8 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
             game.Await(() => tries++ < MostTries, "level 1 to be won");
             if (game.Popup != PopupType.PopupNone)
                 game.Click(mainButtons.GetValueOrDefault(game.Popup));
-            else if (reader.Swaps(Look(game, "level")) is { Count: > 0 } found && Random.Shared.GetItems([.. found], 1) is [var (from, to)])
+            else if (reader.Swaps(Look(game, "level")) is { Count: > 0 } found
+                && Random.Shared.GetItems([.. found], 1) is [var (from, to)])
                 game.Drag(from, to);
         }
 
@@ -119,7 +121,8 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
         }
 
         game.RepeatUntil(PressOn, () => game.Popup == PopupType.PopupGameStart, "the start popup");
-        game.ClickUntil(mainButtons[PopupType.PopupGameStart], () => game.HasLogged($"level = {level}"), $"level {level} to start");
+        game.ClickUntil(
+            mainButtons[PopupType.PopupGameStart], () => game.HasLogged($"level = {level}"), $"level {level} to start");
         game.Await(() => game.Scene == SceneType.Game, "the game scene");
     }
 

@@ -47,7 +47,7 @@ public sealed class GeneratorSpecialDropList : GeneratorRow
 
     private void OnChangeItemsProb(int place, string code, string text)
     {
-        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, WholeNumber(text) ?? 0);
+        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, Utils.ParseInt(text) ?? 0);
         RefreshTotal();
     }
 

@@ -89,7 +89,7 @@ public sealed class MapToolMainMenuCollect : Column
 
     private void OnChangedInputText(int index, string text)
     {
-        if (WholeNumber(text) is { } count)
+        if (Utils.ParseInt(text) is { } count)
             Change(index, goal => goal.count = count);
     }
 

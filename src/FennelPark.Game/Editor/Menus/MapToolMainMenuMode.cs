@@ -27,7 +27,7 @@ public sealed class MapToolMainMenuMode : Column
         var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
         bossThrowOdds = new("EDITOR_THROWN_ODDS", thrown, () => Level.bossThrowObsProbs, isShare: false);
         InputFieldBringDownKeepShowObject =
-            NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = WholeNumber(text) ?? 0);
+            NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = Utils.ParseInt(text) ?? 0);
         var group = new ToggleGroup();
         ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) =>
             Tab($"EDITOR_WAY_{way}", on => OnValueChangedDiggingDirection(index + 1, on), group).Growing())];

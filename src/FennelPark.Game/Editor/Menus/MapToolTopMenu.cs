@@ -118,7 +118,7 @@ public sealed partial class MapToolTopMenu : Column
     private static void OnValueChangedInputScore(int star, string text)
     {
         if (text.Length > 0)
-            Level.scorePoint[star] = WholeNumber(text) ?? 0;
+            Level.scorePoint[star] = Utils.ParseInt(text) ?? 0;
     }
 
     /// <summary>Saving a level of any other mode keeps only the shown board.</summary>

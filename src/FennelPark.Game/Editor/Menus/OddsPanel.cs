@@ -63,7 +63,7 @@ public class OddsPanel : Column
 
     private void OnChangedInputText(int index, string text)
     {
-        if (WholeNumber(text) is not { } share)
+        if (Utils.ParseInt(text) is not { } share)
             return;
         odds()[index] = share;
         Refresh();

@@ -79,7 +79,7 @@ public sealed class MapToolSelectObjectObstacle : MapToolSelectObject
 
     private static Row Parameter(string title, Action<int> store)
     {
-        var field = NumberField(title, 70, text => store(WholeNumber(text) ?? 0));
+        var field = NumberField(title, 70, text => store(Utils.ParseInt(text) ?? 0));
         field.Show(1);
         return Strip(Verbatim(title, 120), field);
     }

@@ -37,8 +37,8 @@ public sealed class SceneLevelTestToolStart : SceneClass
             Kit.Panel(new Column(gap: 20)
             {
                 Kit.Heading("EDITOR_TEST_TITLE"),
-                Input("EDITOR_TEST_FROM", TestStartLevel, text => TestStartLevel = EditorKit.WholeNumber(text) ?? 0),
-                Input("EDITOR_TEST_TO", TestEndLevel, text => TestEndLevel = EditorKit.WholeNumber(text) ?? 0),
+                Input("EDITOR_TEST_FROM", TestStartLevel, text => TestStartLevel = Utils.ParseInt(text) ?? 0),
+                Input("EDITOR_TEST_TO", TestEndLevel, text => TestEndLevel = Utils.ParseInt(text) ?? 0),
                 Input("EDITOR_TEST_SPEED", TestTimeScale, OnValueChangedInputTimeScale),
                 Kit.Button("EDITOR_TEST_START", ButtonTone.Main, OnPressTestStart),
                 TextTestRunning,

@@ -25,7 +25,7 @@ public sealed partial class MapBoardData
 
     public int chipCount;
 
-    /// <summary>Each index as often as its odds; negative odds count as 0, and absurd ones as <see cref="HighestOdds"/>.</summary>
+    /// <summary>Each index as often as its odds, which are held between 0 and <see cref="HighestOdds"/>.</summary>
     public static int[] GenerateRandomList(int[] odds) =>
         [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Clamp(times, 0, HighestOdds)))];
 

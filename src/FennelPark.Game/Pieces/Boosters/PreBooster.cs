@@ -107,7 +107,8 @@ public sealed class PreBooster(BoosterType kind) : Booster(kind)
     private static Button Build(BoosterType kind)
     {
         var booster = new PreBooster(kind);
-        var face = BoosterFace.PreGame(UIManager.Instance.GetServerRewardItemTypeSprite(ServerDataTable.GetBoosterItemIndex(kind)));
+        var face = BoosterFace.PreGame(
+            UIManager.Instance.GetServerRewardItemTypeSprite(ServerDataTable.GetBoosterItemIndex(kind)));
         return Kit.Pressable($"{kind}", () => booster.UseBooster(), face).Sized(136, 128).With(booster);
     }
 

@@ -10,7 +10,8 @@ namespace FennelPark.Game.Screens.LevelPopups;
 public static class ResultKit
 {
     public static CandyButton AdMovesButton(string key, Action onClick) =>
-        Kit.Button(key, ButtonTone.Ad, onClick, Kit.Icon("video", 48), Kit.Text(key, Lettering.Button.Sized(32), GameMain.AdMoves));
+        Kit.Button(key, ButtonTone.Ad, onClick,
+            Kit.Icon("video", 48), Kit.Text(key, Lettering.Button.Sized(32), GameMain.AdMoves));
 
     public static Image BrokenHeart(float size) => new Image("hud/broken-heart").Sized(size).Swaying(4);
 }

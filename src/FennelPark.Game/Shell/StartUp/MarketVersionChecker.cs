@@ -48,7 +48,8 @@ public sealed partial class MarketVersionChecker : Component
             BannerManager.Instance.Open(BannerType.BannerUpdate);
     }
 
-    private static int[] Numbers(string version) => [.. version.Split('.').Take(VersionParts).Select(part => Utils.ParseInt(part) ?? 0)];
+    private static int[] Numbers(string version) =>
+        [.. version.Split('.').Take(VersionParts).Select(part => Utils.ParseInt(part) ?? 0)];
 
     [GeneratedRegex("Current Version</div><span[^>]*?><div><span[^>]*?>(.*?)</span></div>")]
     private static partial Regex AndroidRegex();

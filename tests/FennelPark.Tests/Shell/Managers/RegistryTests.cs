@@ -28,7 +28,7 @@ public sealed class RegistryTests : IDisposable
     public void A_singleton_is_made_once_and_found_again_after_a_twin_goes()
     {
         var first = ResourcesManager.Instance;
-        Stage.Load("next", () => new Node());
+        Stage.Load(() => new Node());
         var twin = Stage.AddComponent(new ResourcesManager());
         Assert.Same(twin, ResourcesManager.Instance);
 

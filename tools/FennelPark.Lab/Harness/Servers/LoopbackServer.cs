@@ -76,7 +76,8 @@ public sealed class LoopbackServer : IDisposable
         {
             work();
         }
-        catch (Exception exception) when (exception is IOException or NotSupportedException or SocketException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is IOException or NotSupportedException or SocketException or InvalidOperationException)
         {
             // The server was disposed or the client went away.
         }

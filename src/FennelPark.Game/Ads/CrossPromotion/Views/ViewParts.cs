@@ -7,7 +7,8 @@ namespace FennelPark.Game.Ads.CrossPromotion.Views;
 public static class CrossPromotionUIUtils
 {
     /// <summary>The scale of a canvas that follows the screen's width (match 0), its height (1), or something between.</summary>
-    public static float GetScaleFactor(Vector2 screen, Vector2 reference, float match) => Canvas.ScaleFor(screen, reference, match);
+    public static float GetScaleFactor(Vector2 screen, Vector2 reference, float match) =>
+        Canvas.ScaleFor(screen, reference, match);
 
     /// <summary>The largest scale at which all of a picture fits into the room.</summary>
     public static float FitScale(Vector2 size, Vector2 room) => Math.Min(room.X / size.X, room.Y / size.Y);

@@ -78,7 +78,8 @@ public sealed class DailyFreeCoinItem : AdCoinRow
         });
     }
 
-    protected override void OnStart() => Root.SetActive(CoinTill.OffersAd(ServerDataTable.Instance.AD_REWARD_COINSHOP_ONOFF != 0));
+    protected override void OnStart() =>
+        Root.SetActive(CoinTill.OffersAd(ServerDataTable.Instance.AD_REWARD_COINSHOP_ONOFF != 0));
 
     protected override void OnUpdate()
     {
