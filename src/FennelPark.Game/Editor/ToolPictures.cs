@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Screens;
 
 namespace FennelPark.Game.Editor;
@@ -17,7 +18,6 @@ public static class ToolPictures
     /// <summary>Stands for a candy of any colour.</summary>
     public const string RandomCode = "RA";
 
-    private static readonly string[] Colours = ["red", "orange", "yellow", "green", "blue", "purple"];
     private static readonly string[] RibbonShapes = ["H", "V", "BL", "TL", "TR", "BR", "ST", "SR", "SB", "SL"];
 
     public static IReadOnlyDictionary<string, ToolPicture> dicSpriteBlockList { get; } =
@@ -72,8 +72,8 @@ public static class ToolPictures
             [("", ""), ("H", ":horizontal"), ("V", ":vertical"), ("B", ":wrapped"), ("C", ":winged")];
         foreach (var (letter, variant) in kinds)
         {
-            foreach (var (index, colour) in Colours.Index())
-                yield return ($"N{index + 1}{letter}", $"pieces/candy:{colour}{variant}");
+            for (var colour = 0; colour < MapData.MaxBlockColor; colour++)
+                yield return ($"N{colour + 1}{letter}", $"pieces/candy:{Fx.PaletteOf(colour)}{variant}");
         }
     }
 
@@ -113,5 +113,5 @@ public static class ToolPictures
         }
     }
 
-    private static string ColourOf(string digit) => Colours[digit[0] - '1'];
+    private static string ColourOf(string digit) => Fx.PaletteOf(digit[0] - '1');
 }

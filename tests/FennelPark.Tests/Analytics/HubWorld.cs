@@ -10,13 +10,12 @@ internal sealed class HubWorld : TestWorld
 {
     public HubWorld(bool firebaseReady = true)
     {
-        Player = LoadPlayer();
+        LoadPlayer();
         Step();
         if (firebaseReady)
             RunUntil(() => FirebaseHandler.Instance.firebaseInitialized);
     }
 
-    public PlayerDataManager Player { get; }
     public AppEventManager Hub => AppEventManager.Instance;
     public AppEventTempBox Box => AppEventManager.m_TempBox;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using FennelPark.Game.Level.Data;
+using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Bench;
 
@@ -30,7 +31,7 @@ internal sealed class LargeContent : IDisposable
         File.WriteAllText(optionFile, options.ToJsonString());
     }
 
-    public string Root { get; } = Directory.CreateTempSubdirectory("fennelpark-").FullName;
+    public string Root { get; } = ScratchFolder.CreateOnDisk();
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

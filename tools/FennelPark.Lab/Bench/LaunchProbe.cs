@@ -16,15 +16,15 @@ internal static class LaunchProbe
 
     public static Figures Run(long launched, ContentFolder content)
     {
-        var folder = Directory.CreateTempSubdirectory("fennelpark-");
+        var folder = ScratchFolder.CreateOnDisk();
         try
         {
-            using var host = new GameHost(new CommandLine(folder.FullName), content, Probe.WindowSize);
+            using var host = new GameHost(new CommandLine(folder), content, Probe.WindowSize);
             return Measure(host, launched);
         }
         finally
         {
-            folder.Delete(recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
     }
 

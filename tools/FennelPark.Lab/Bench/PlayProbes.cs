@@ -63,7 +63,7 @@ internal static class PlayProbes
         {
             world.Enter(levels[(played - 1) * levels.Length / MemoryLevels]);
             new Bot(world, seed: played).PlayLevel();
-            world.RunUntil(() => PopupManager.Instance.CurrentPopupType != PopupType.PopupNone, limitSeconds: 300);
+            world.RunUntil(() => world.TopPopup != PopupType.PopupNone, limitSeconds: 300);
             world.Run(2);
 
             // Read at the result, and not after the clean-up that comes with the change of scene.

@@ -31,7 +31,7 @@ public sealed class KillsCommand(Random dice, string dataFolder, Campaign campai
         var campaign = new Campaign(seed => $"kills --kills {KillsPerPlayer} --seed {seed}") { Patience = LongestPlayer };
         campaign.Run(Enumerable.Range(options.Seed, (kills + KillsPerPlayer - 1) / KillsPerPlayer), seed =>
         {
-            var folder = Directory.CreateTempSubdirectory("fennelpark-").FullName;
+            var folder = ScratchFolder.CreateOnDisk();
             var left = kills - ((seed - options.Seed) * KillsPerPlayer);
             new KillsCommand(Dice.Seeded(seed), folder, campaign).Play(Math.Min(KillsPerPlayer, left));
             Directory.Delete(folder, recursive: true);

@@ -46,7 +46,7 @@ public sealed class Monkey(Random dice)
                 Input.Scroll(new Vector2(0, dice.Next(-9, 10)));
                 break;
             default:
-                if (!(!dice.OneIn(4) && TryClick(Favourites)) && !TryClick(""))
+                if ((dice.OneIn(4) || !TryClick(Favourites)) && !TryClick(""))
                     Click(Anywhere(), "anywhere");
                 break;
         }

@@ -10,5 +10,8 @@ public static class ScratchFolder
         ? Directory.CreateDirectory(
             Path.Combine(SharedMemory, Prefix + Path.GetRandomFileName()),
             UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute).FullName
-        : Directory.CreateTempSubdirectory(Prefix).FullName;
+        : CreateOnDisk();
+
+    /// <summary>For runs in which the real disk is part of what is tried.</summary>
+    public static string CreateOnDisk() => Directory.CreateTempSubdirectory(Prefix).FullName;
 }

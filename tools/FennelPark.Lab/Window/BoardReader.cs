@@ -27,7 +27,7 @@ public sealed class BoardReader(IReadOnlyDictionary<BoardPosition, Vector2> cell
         [
             .. from a in cells.Keys
                from b in cells.Keys
-               where Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y) == 1 && MakesLine(a, b)
+               where a.StepsTo(b) == 1 && MakesLine(a, b)
                select (cells[a], cells[b]),
         ];
     }

@@ -7,7 +7,7 @@ namespace FennelPark.Game.Ads.Mediation;
 /// <summary>A paid full-screen ad. A show that finds none loaded waits for one, and the next is loaded after each show.</summary>
 public abstract class MediatedFullScreenAds(IRoutineManager routines) : FullScreenAdvertisement(routines)
 {
-    /// <summary>Game time stands still while a rewarded ad is awaited, so a network that never answers must be given up.</summary>
+    /// <summary>Game time stands still while a rewarded ad is awaited, so a silent network must be given up.</summary>
     public const float PatienceSeconds = 10;
 
     private int showsBegun;
