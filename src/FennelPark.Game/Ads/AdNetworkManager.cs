@@ -83,7 +83,7 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
             UIManager.Instance.HideLoading();
             closeHandler?.Invoke(success);
         });
-        StartRoutine(Routine.Delayed(Wait.UnscaledSeconds(LoadingOverlaySeconds), () => UIManager.Instance.HideLoading()));
+        StartRoutine(DelayLoading());
     }
 
     /// <summary>Asks for an interstitial when enough levels were cleared or enough time has passed; true when it did.</summary>
@@ -153,6 +153,13 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
         if (adService.IsAdsShowing(AdType.Banner))
             HideBanner();
         base.OnDestroy();
+    }
+
+    /// <summary>The overlay must not cover the ad, so it lifts whatever the ad is doing.</summary>
+    private static IEnumerator<Wait> DelayLoading()
+    {
+        yield return Wait.UnscaledSeconds(LoadingOverlaySeconds);
+        UIManager.Instance.HideLoading();
     }
 
     private HvCrossPromotionAdvertisementsService CreateCrossPromotion() => new(

@@ -24,5 +24,7 @@ public sealed class AdShowInfo(
 
     public void SetNeedToShowBanner(bool enable) => NeedToShowBanner = enable;
 
-    public void Show() => service.Show(adType, (success, canceled, _) => substitutionCallback(success, canceled, this));
+    public void Show() => service.Show(adType, OnResultEvent);
+
+    private void OnResultEvent(bool success, bool canceled, AdType _) => substitutionCallback(success, canceled, this);
 }

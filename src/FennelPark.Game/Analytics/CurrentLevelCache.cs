@@ -48,7 +48,7 @@ public static class CurrentLevelCache
     public static Stack<int> CoinItemStack => Summary.Value.CoinItemStack;
 
     /// <summary>A "1" or "0" for each in-game booster, as the level-end log carries them.</summary>
-    public static string InGameBoosterMarks =>
+    public static string GetIngameUseBooster() =>
         string.Concat(UsedBoosterCounts.Skip(FirstInGameSlot).Select(count => count == 0 ? '0' : '1'));
 
     public static void Reset()

@@ -44,7 +44,7 @@ public sealed partial class MapToolManager
     public void RedrawBoard()
     {
         foreach (var cell in MapBoardData.Cells)
-            SlotAt(cell).NumberIfUnordered();
+            SlotAt(cell).AddNumberChocolateInOrder();
         generatorMenu.RefreshGenerator();
         generatorSpecialMenu.RefreshGenerator();
         foreach (var slot in SlotsInfo)

@@ -48,19 +48,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     /// <summary>Until the levels have arrived nothing may be saved, because every id would look free.</summary>
     public bool IsLoaded { get; private set; }
 
+    private static string LoadFailure => Kit.Words("EDITOR_LOAD_FAILED");
+
     public void WaitLoadData()
     {
-        var failure = Kit.Words("EDITOR_LOAD_FAILED");
         UIManager.Instance.ShowLoading();
-        Send<ResPacketLoadGameData>(NetRequestLoadGameData.Request, failure, levels => levels.game is not null, levels =>
-        {
-            Log.Info("RecvedGameData");
-            Send<ResPacketLoadMapData>(NetRequestLoadMapData.Request, failure, boards => boards.map is not null, boards =>
-            {
-                Log.Info("RecvedMapData");
-                ShowLoaded(levels.game!, boards.map!);
-            });
-        });
+        Send<ResPacketLoadGameData>(NetRequestLoadGameData.Request, LoadFailure, reply => reply.game is not null, RecvGameData);
     }
 
     /// <summary>
@@ -138,8 +131,17 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 
     private void EndTestGamePlay() => (MapData.main, parkedLevel) = (parkedLevel ?? MapData.main, null);
 
-    private void ShowLoaded(PacketGameLevelData[] levels, PacketGameMapData[] boards)
+    private void RecvGameData(ResPacketLoadGameData levels)
     {
+        Log.Info("RecvedGameData");
+        Send<ResPacketLoadMapData>(
+            NetRequestLoadMapData.Request, LoadFailure, reply => reply.map is not null,
+            reply => RecvMapData(levels.game!, reply.map!));
+    }
+
+    private void RecvMapData(PacketGameLevelData[] levels, PacketGameMapData[] boards)
+    {
+        Log.Info("RecvedMapData");
         MapData.ReceiveServerGameData(levels);
         MapData.ReceiveServerMapData(boards);
         IsLoaded = true;

@@ -77,7 +77,7 @@ public partial class GameMain
         StartSession(mapData.target);
 
         mapData.moveCount += MoveBalance.DynamicBalanc(mapData.gid);
-        MoveCount = mapData.moveCount - PartyTime.MoveDecrease;
+        MoveCount = mapData.moveCount - PartyTime.GetPartyTimeMove();
         Hud?.Reset(0, MoveCount, mapData.scorePoint, mapData.collectBlocks, mapData.gid);
         if (IsTestPlay)
             ProcessAfterOnMessageStartCompleted();

@@ -46,8 +46,7 @@ public static class LevelReports
     {
         CurrentLevelCache.Reset();
         NetRequestLevelClearRateLog.RequestLevelStart(
-            Gid, GetConvertLogPrevBooster(), MapData.main.moveCount, GlobalSetting.MapVersion,
-            reply => LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key);
+            Gid, GetConvertLogPrevBooster(), MapData.main.moveCount, GlobalSetting.MapVersion, OnStartCompleteServer);
         Box.InitGamePlay();
     }
 
@@ -88,7 +87,7 @@ public static class LevelReports
     };
 
     internal static void PostEndLog(bool isClear) => NetRequestLevelClearRateLog.RequestLevelClear(
-        Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.InGameBoosterMarks,
+        Gid, Game.usedMoveCount, Game_key, isClear, Box.IsPay, CurrentLevelCache.GetIngameUseBooster(),
         Game.MoveCount, GetLeftGoalName(), GetLeftGoalCount(), CurrentLevelCache.CoinMoveCount);
 
     internal static void LevelCleared(int stars, bool wasFinaleSkipped)
@@ -126,6 +125,9 @@ public static class LevelReports
         if (toRetry && !Game.IsGettingItem)
             Hub.SendAppEventLevelResetWithoutUsingMove(Gid);
     }
+
+    private static void OnStartCompleteServer(ResPacketLevelClearRateLog? reply) =>
+        LatestGameKey.Value = reply?.m_PLAY?.game_key ?? Game_key;
 
     private static string GetConvertLogPrevBooster() => string.Concat(Player.runPreBooster.Select(chosen => chosen ? '1' : '0'));
 

@@ -20,7 +20,7 @@ public sealed class NetRequestLevelStartLog : NetRequestBase
     }
 
     /// <summary>The usual callback: it keeps the key for <see cref="NetRequestLevelCompleteLog"/> to quote.</summary>
-    public static void KeepGameKey(ResPacketLevelStartLog? reply) =>
+    public static void RequestLevelStartCallback(ResPacketLevelStartLog? reply) =>
         CurrentLevelCache.GameKey = reply?.m_PLAY?.game_key ?? CurrentLevelCache.GameKey;
 }
 

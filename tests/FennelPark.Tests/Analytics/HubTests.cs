@@ -311,9 +311,10 @@ public sealed class HubTests
         var uses = CurrentLevelCache.UsedBoosterCounts;
         (uses[0], uses[4], uses[7]) = (1, 1, 3);
         (CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount) = (77, 2);
-        Assert.Equal("01001", CurrentLevelCache.InGameBoosterMarks);
+        Assert.Equal("01001", CurrentLevelCache.GetIngameUseBooster());
         CurrentLevelCache.Reset();
         Assert.Equal(
-            ("00000", -1, 0), (CurrentLevelCache.InGameBoosterMarks, CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount));
+            ("00000", -1, 0),
+            (CurrentLevelCache.GetIngameUseBooster(), CurrentLevelCache.GameKey, CurrentLevelCache.CoinMoveCount));
     }
 }

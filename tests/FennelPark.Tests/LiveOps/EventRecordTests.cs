@@ -22,7 +22,7 @@ public sealed class EventRecordTests
     {
         using var world = Party(now, level, coolHours, start);
         world.Run(0.5f);
-        Assert.Equal((isActive, isActive ? 1 : 0), (PartyTime.IsActive, PartyTime.MoveDecrease));
+        Assert.Equal((isActive, isActive ? 1 : 0), (PartyTime.IsActive, PartyTime.GetPartyTimeMove()));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class LevelLogTests
         NetRequestLevelStartLog.RequestLevelStart(reply =>
         {
             key = reply?.m_PLAY?.game_key;
-            NetRequestLevelStartLog.KeepGameKey(reply);
+            NetRequestLevelStartLog.RequestLevelStartCallback(reply);
         });
         game.Step(2);
         NetRequestLevelCompleteLog.RequestLevelComplete(cleared: false);

@@ -125,6 +125,11 @@ public abstract class FullScreenAdvertisement(IRoutineManager routines) : Advert
             return;
         }
 
+        CancelLoading();
+    }
+
+    private void CancelLoading()
+    {
         RetryAttempt = 0;
         if (!Showing)
             End(success: false, canceled: false);

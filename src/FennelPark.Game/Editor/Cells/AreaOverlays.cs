@@ -42,6 +42,20 @@ public sealed class AreaOverlays
     /// <summary>Shows the record's areas, and offers the buttons that would remove one or add one that fits.</summary>
     public void Redraw()
     {
+        ShowEnableMovingButton();
+        ShowEnableRotationButton();
+    }
+
+    private static IEnumerable<(int X, int Y)> Block(int left, int bottom, int width, int height) =>
+        from y in Enumerable.Range(bottom, height) from x in Enumerable.Range(left, width) select (x, y);
+
+    private static IEnumerable<(int X, int Y)> Square(int left, int bottom, int size) => Block(left, bottom, size, size);
+
+    private static bool Touches(MapDataRotationSlot area, (int X, int Y) gridPoint) =>
+        Square(gridPoint.X - 1, gridPoint.Y - 1, 2).Any(cell => area.Contains(cell.X, cell.Y));
+
+    private void ShowEnableMovingButton()
+    {
         foreach (var button in movingButtons)
         {
             var start = (button.posX, button.posY);
@@ -52,7 +66,10 @@ public sealed class AreaOverlays
                 button.Deselect();
             button.Offer(slotMovingMenu.ActiveInHierarchy && (button.IsSelected || MovingAreaFits(button.posX, button.posY)));
         }
+    }
 
+    private void ShowEnableRotationButton()
+    {
         foreach (var button in rotationButtons)
         {
             var centre = (button.posX, button.posY, button.positionType == ButtonPositionType.Grid);
@@ -63,14 +80,6 @@ public sealed class AreaOverlays
             button.Offer(slotRotationMenu.ActiveInHierarchy && (button.IsSelected || RotatingAreaFits(button)));
         }
     }
-
-    private static IEnumerable<(int X, int Y)> Block(int left, int bottom, int width, int height) =>
-        from y in Enumerable.Range(bottom, height) from x in Enumerable.Range(left, width) select (x, y);
-
-    private static IEnumerable<(int X, int Y)> Square(int left, int bottom, int size) => Block(left, bottom, size, size);
-
-    private static bool Touches(MapDataRotationSlot area, (int X, int Y) gridPoint) =>
-        Square(gridPoint.X - 1, gridPoint.Y - 1, 2).Any(cell => area.Contains(cell.X, cell.Y));
 
     private void OnSubMenu(bool shown, Toggle layer)
     {

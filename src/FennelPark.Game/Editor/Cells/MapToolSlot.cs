@@ -82,18 +82,16 @@ public sealed partial class MapToolSlot
             (Board.param1[x, y], Board.param2[x, y]) = pastryBag;
     }
 
-    /// <summary>Removes the blocker; the number chocolates after a removed one move up.</summary>
+    /// <summary>Removes the blocker with its parameters and its place in the order.</summary>
     public void RemoveObs()
     {
-        var order = Board.inOrder[x, y];
         Board.SetBlock(x, y, IBlockType.None);
-        Board.inOrder[x, y] = Board.param1[x, y] = Board.param2[x, y] = 0;
-        foreach (var later in MapBoardData.Cells.Where(cell => order > 0 && Board.inOrder[cell.x, cell.y] > order))
-            Board.inOrder[later.x, later.y]--;
+        Board.param1[x, y] = Board.param2[x, y] = 0;
+        DeleteNumberChocolateInOrder();
     }
 
     /// <summary>A number chocolate without a place in the order goes to its end.</summary>
-    public void NumberIfUnordered()
+    public void AddNumberChocolateInOrder()
     {
         if (!IsNull && MapData.IsNumberChocolate(Board.blocks[x, y]) && Board.inOrder[x, y] == 0)
             Board.inOrder[x, y] = Board.inOrder.Cast<int>().Max() + 1;
@@ -193,7 +191,16 @@ public sealed partial class MapToolSlot
     }
 
     private bool RemoveGenerator() =>
-        Board.dicGeneratorDropBlock.Remove(boardPosition) | Board.dicGeneratorSpecialDropBlock.Remove(boardPosition);
+        Board.RemoveGeneratorDropList(boardPosition) | Board.RemoveGeneratorSpecialDropList(boardPosition);
+
+    /// <summary>The number chocolates after this one move up.</summary>
+    private void DeleteNumberChocolateInOrder()
+    {
+        var order = Board.inOrder[x, y];
+        Board.inOrder[x, y] = 0;
+        foreach (var later in MapBoardData.Cells.Where(cell => order > 0 && Board.inOrder[cell.x, cell.y] > order))
+            Board.inOrder[later.x, later.y]--;
+    }
 
     private void RemoveRoadGate()
     {

@@ -47,7 +47,7 @@ public sealed class MapToolGeneratorMenu : GeneratorMenu
 public sealed class GeneratorDropList : GeneratorRow
 {
     private readonly List<(Image Icon, Image Frame)> ImageDropBlocks = [];
-    private int? selectedEntry;
+    private int? SelectedGeneratorDropListIndex;
 
     public GeneratorDropList(BoardPosition cell, Action<GeneratorDropList, int> onSelect) : base(cell)
     {
@@ -66,14 +66,14 @@ public sealed class GeneratorDropList : GeneratorRow
 
     public void SelectEntry(int? entry)
     {
-        selectedEntry = entry;
+        SelectedGeneratorDropListIndex = entry;
         RefreshFromMapData();
     }
 
     /// <summary>Null makes the entry random.</summary>
     public void SetSelectedEntry(string? code)
     {
-        if (selectedEntry is not { } entry)
+        if (SelectedGeneratorDropListIndex is not { } entry)
             return;
         if (code is null)
             Entries[entry] = new MapDataDropBlock();
@@ -87,7 +87,7 @@ public sealed class GeneratorDropList : GeneratorRow
         foreach (var (index, ((icon, frame), drop)) in ImageDropBlocks.Zip(Entries).Index())
         {
             icon.Showing(drop.IsRandom ? "" : MapData.GetChipJsonFormat(drop.chipType, drop.chipColor));
-            frame.Color = index == selectedEntry ? Red : Color.White.WithAlpha(0.35f);
+            frame.Color = index == SelectedGeneratorDropListIndex ? Red : Color.White.WithAlpha(0.35f);
         }
     }
 }

@@ -71,10 +71,9 @@ public sealed class MapToolMainMenuCollect : Column
         return new Row(gap: 3)
         {
             toggle,
-            IconButton($"{index}L", "minus", () => Change(index, goal => goal.count = Math.Max(0, goal.count - 1)))
-                .Sized(30, ControlHeight),
+            IconButton($"{index}L", "minus", () => OnPressControlCountButton(index, -1)).Sized(30, ControlHeight),
             count,
-            IconButton($"{index}R", "plus", () => Change(index, goal => goal.count++)).Sized(30, ControlHeight),
+            IconButton($"{index}R", "plus", () => OnPressControlCountButton(index, 1)).Sized(30, ControlHeight),
             TextButton("EDITOR_AUTO", () => Change(index, OnPressCollectAutoSet), 62).Named($"Auto {index}"),
         };
     }
@@ -86,6 +85,9 @@ public sealed class MapToolMainMenuCollect : Column
             change(Goals[index]);
         Refresh();
     }
+
+    private void OnPressControlCountButton(int index, int step) =>
+        Change(index, goal => goal.count = Math.Max(0, goal.count + step));
 
     private void OnChangedInputText(int index, string text)
     {

@@ -26,8 +26,7 @@ public sealed class MapToolMainMenuMode : Column
         bringDownOdds = new("EDITOR_INGREDIENT_ODDS", ingredients, () => Level.dropBringDownProb);
         var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
         bossThrowOdds = new("EDITOR_THROWN_ODDS", thrown, () => Level.bossThrowObsProbs, isShare: false);
-        InputFieldBringDownKeepShowObject =
-            NumberField("Keep show", 70, text => Level.keepShowBringDownObjectCount = Utils.ParseInt(text) ?? 0);
+        InputFieldBringDownKeepShowObject = NumberField("Keep show", 70, OnValueChangeBringDownKeepShowObject);
         var group = new ToggleGroup();
         ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) =>
             Tab($"EDITOR_WAY_{way}", on => OnValueChangedDiggingDirection(index + 1, on), group).Growing())];
@@ -63,6 +62,9 @@ public sealed class MapToolMainMenuMode : Column
             list.ResetSubLevelList();
     }
 
+    private static void OnValueChangeBringDownKeepShowObject(string text) =>
+        Level.keepShowBringDownObjectCount = Utils.ParseInt(text) ?? 0;
+
     private static void OnValueChangedDiggingDirection(int direction, bool on)
     {
         if (on)
@@ -80,24 +82,24 @@ public sealed class MapToolMainMenuMode : Column
     private sealed class SubLevelList : Row
     {
         private readonly MapToolManager editor;
-        private readonly Dropdown list;
+        private readonly Dropdown DropDownSubLevel;
 
         public SubLevelList(MapToolManager editor) : base(EditorKit.Gap)
         {
             (this.editor, Justify, Stretch) = (editor, 0, Axes.Horizontal);
-            list = List("Board list", 120, OnSelectDropDownSubLevel);
+            DropDownSubLevel = List("Board list", 120, OnSelectDropDownSubLevel);
             this.Holding(
-                IconButton("Previous board", "left", () => list.Value--),
-                list,
-                IconButton("Next board", "right", () => list.Value++),
+                IconButton("Previous board", "left", OnPressButtonPrevSubLevel),
+                DropDownSubLevel,
+                IconButton("Next board", "right", OnPressButtonNextSubLevel),
                 TextButton("EDITOR_NEW_BOARD", OnPressButtonNewSubLevel, 120),
                 TextButton("EDITOR_REMOVE_BOARD", OnPressButtonRemoveSubLevel, 144));
         }
 
         public void ResetSubLevelList()
         {
-            list.Options = [.. Enumerable.Range(1, Level.SubMapCount).Select(number => $"{Level.gid} - {number}")];
-            list.SetSilently(Level.currentBoardDataIndex);
+            DropDownSubLevel.Options = [.. Enumerable.Range(1, Level.SubMapCount).Select(number => $"{Level.gid} - {number}")];
+            DropDownSubLevel.SetSilently(Level.currentBoardDataIndex);
         }
 
         private void OnSelectDropDownSubLevel(int index)
@@ -105,6 +107,10 @@ public sealed class MapToolMainMenuMode : Column
             Level.currentBoardDataIndex = index;
             editor.ResetCurrentBoardData();
         }
+
+        private void OnPressButtonPrevSubLevel() => DropDownSubLevel.Value--;
+
+        private void OnPressButtonNextSubLevel() => DropDownSubLevel.Value++;
 
         private void OnPressButtonNewSubLevel()
         {

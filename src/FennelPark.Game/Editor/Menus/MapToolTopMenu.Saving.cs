@@ -33,14 +33,16 @@ public sealed partial class MapToolTopMenu
         // The server cannot remove one board, only all of a level's.
         var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < level.receivedServerMapCount;
         var clearAllMap = !halfSaved.Add(level.gid) || storedBoardIsGone;
-        SaveRow(level, level.isNewLevel, () =>
-        {
-            level.isNewLevel = false;
-            if (clearAllMap)
-                ClearAllMapData(level);
-            else
-                RequestSaveMapData(level, 0);
-        });
+        SaveRow(level, level.isNewLevel, () => RecvSaveGameData(level, clearAllMap));
+    }
+
+    private void RecvSaveGameData(MapData level, bool clearAllMap)
+    {
+        level.isNewLevel = false;
+        if (clearAllMap)
+            ClearAllMapData(level);
+        else
+            RequestSaveMapData(level, 0);
     }
 
     private void ClearAllMapData(MapData level)
@@ -58,11 +60,14 @@ public sealed partial class MapToolTopMenu
         }
 
         var board = level.listBoardData[index];
-        SaveBoard(new(level.gid, board.isNewMap ? ReqPacketSaveMapData.NewBoard : index + 1, level.target, board), () =>
-        {
-            board.isNewMap = false;
-            RequestSaveMapData(level, index + 1);
-        });
+        var mid = board.isNewMap ? ReqPacketSaveMapData.NewBoard : index + 1;
+        SaveBoard(new(level.gid, mid, level.target, board), () => RecvSaveMapData(level, index));
+    }
+
+    private void RecvSaveMapData(MapData level, int index)
+    {
+        level.listBoardData[index].isNewMap = false;
+        RequestSaveMapData(level, index + 1);
     }
 
     /// <summary>
@@ -73,13 +78,15 @@ public sealed partial class MapToolTopMenu
         reply => NetRequestLoadGameData.Request(level.gid, reply),
         "Reload game data error (Network)",
         rows => rows.game is [not null, ..],
-        rows => editor.Send<ResPacketLoadMapData>(
-            reply => NetRequestLoadMapData.Request(level.gid, reply),
-            "Reload map data error (Network)",
-            boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
-            boards => ShowSaved(level, rows.game!, boards.map!)));
+        rows => RecvReloadCurrentGameData(level, rows.game!));
 
-    private void ShowSaved(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
+    private void RecvReloadCurrentGameData(MapData level, PacketGameLevelData[] rows) => editor.Send<ResPacketLoadMapData>(
+        reply => NetRequestLoadMapData.Request(level.gid, reply),
+        "Reload map data error (Network)",
+        boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
+        boards => RecvReloadCurrentMapData(level, rows, boards.map!));
+
+    private void RecvReloadCurrentMapData(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
     {
         if (!MapData.dicServerGameData.ContainsKey(level.gid))
             MapData.AddNewServerData(level.gid, level);

@@ -26,7 +26,7 @@ public sealed partial class MapToolTopMenu : Column
         DropDownLevel = List("Level list", 170, OnSelectDropDownLevel, Enumerable.Range(1, 50).Select(LevelEntry));
         var modes = Enum.GetValues<GoalTarget>().Where(mode => mode != GoalTarget.Max).Order();
         DropDownGameMode = List("Mode list", 200, OnSelectDropDownGameMode, modes.Select(mode => $"{mode}"));
-        DropDownMoveCount = List("Move list", 130, index => Level.moveCount = Level.orgMoveCount = index + 1);
+        DropDownMoveCount = List("Move list", 130, OnSelectDropDownMoveCount);
         InputTextScore = [.. Enumerable.Range(0, 3)
             .Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
         ButtonSaveMobile = TextButton("EDITOR_SAVE", OnPressButtonSaveMobile, 110, Amber).Named("Save");
@@ -42,9 +42,9 @@ public sealed partial class MapToolTopMenu : Column
             Strip(
                 Caption("EDITOR_EPISODE", 72),
                 DropDownEpisode,
-                IconButton("Previous level", "left", () => DropDownLevel.Value--),
+                IconButton("Previous level", "left", OnPressButtonPrevLevel),
                 DropDownLevel,
-                IconButton("Next level", "right", () => DropDownLevel.Value++),
+                IconButton("Next level", "right", OnPressButtonNextLevel),
                 DropDownGameMode,
                 DropDownMoveCount,
                 new Widget().Growing(),
@@ -115,6 +115,8 @@ public sealed partial class MapToolTopMenu : Column
     /// <summary>An X marks a level that nobody has designed yet.</summary>
     private static string LevelEntry(int gid) => $"LEVEL {gid}{(MapData.GetGoalTarget(gid) == GoalTarget.NotAssign ? " X" : "")}";
 
+    private static void OnSelectDropDownMoveCount(int index) => Level.moveCount = Level.orgMoveCount = index + 1;
+
     private static void OnValueChangedInputScore(int star, string text)
     {
         if (text.Length > 0)
@@ -149,6 +151,10 @@ public sealed partial class MapToolTopMenu : Column
         editor.CurrentSelectLevelIndex = index;
         editor.WaitLoadData();
     }
+
+    private void OnPressButtonPrevLevel() => DropDownLevel.Value--;
+
+    private void OnPressButtonNextLevel() => DropDownLevel.Value++;
 
     private void OnSelectDropDownGameMode(int index)
     {

@@ -39,11 +39,20 @@ public class OddsPanel : Column
 
     public void Refresh()
     {
-        var passed = 0;
-        foreach (var ((icon, input, bar), share) in entries.Zip(odds()))
+        foreach (var ((icon, input, _), share) in entries.Zip(odds()))
         {
             input.Show(share);
             icon.Alpha = share > 0 ? 1 : Faded;
+        }
+
+        CalculateGraph();
+    }
+
+    private void CalculateGraph()
+    {
+        var passed = 0;
+        foreach (var ((_, _, bar), share) in entries.Zip(odds()))
+        {
             passed += Math.Max(0, share);
             (bar.Visible, bar.FillAmount) = (share > 0, passed / 100f);
         }

@@ -37,8 +37,8 @@ public sealed class SceneLevelTestToolStart : SceneClass
             Kit.Panel(new Column(gap: 20)
             {
                 Kit.Heading("EDITOR_TEST_TITLE"),
-                Input("EDITOR_TEST_FROM", TestStartLevel, text => TestStartLevel = Utils.ParseInt(text) ?? 0),
-                Input("EDITOR_TEST_TO", TestEndLevel, text => TestEndLevel = Utils.ParseInt(text) ?? 0),
+                Input("EDITOR_TEST_FROM", TestStartLevel, OnValueChangedInputStartLevel),
+                Input("EDITOR_TEST_TO", TestEndLevel, OnValueChangedInputEndLevel),
                 Input("EDITOR_TEST_SPEED", TestTimeScale, OnValueChangedInputTimeScale),
                 Kit.Button("EDITOR_TEST_START", ButtonTone.Main, OnPressTestStart),
                 TextTestRunning,
@@ -49,6 +49,10 @@ public sealed class SceneLevelTestToolStart : SceneClass
     }
 
     protected override void OnStart() => TestPlayCount = 1;
+
+    private static void OnValueChangedInputStartLevel(string text) => TestStartLevel = Utils.ParseInt(text) ?? 0;
+
+    private static void OnValueChangedInputEndLevel(string text) => TestEndLevel = Utils.ParseInt(text) ?? 0;
 
     private static void OnValueChangedInputTimeScale(string text) =>
         TestTimeScale = float.TryParse(text, CultureInfo.InvariantCulture, out var scale) ? scale : 0;

@@ -65,7 +65,7 @@ public sealed class MapDataGeneratorSpecialDrop(int x, int y)
     ];
 
     /// <summary>-1 for a code that has no place.</summary>
-    public static int PlaceOf(string code) => Codes.ToList().IndexOf(code);
+    public static int GetGeneratorSpecialBlockIndex(string code) => Codes.ToList().IndexOf(code);
 
     public string GetJsonFormat()
     {

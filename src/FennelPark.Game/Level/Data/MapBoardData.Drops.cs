@@ -13,7 +13,7 @@ public sealed partial class MapBoardData
 
     public void AddGeneratorDropList(BoardPosition cell) => dicGeneratorDropBlock.TryAdd(cell, new(cell.x, cell.y));
 
-    public void RemoveGeneratorDropList(BoardPosition cell) => dicGeneratorDropBlock.Remove(cell);
+    public bool RemoveGeneratorDropList(BoardPosition cell) => dicGeneratorDropBlock.Remove(cell);
 
     public void SetGeneratorDropBlock(BoardPosition cell, int index, string code)
     {
@@ -23,7 +23,7 @@ public sealed partial class MapBoardData
 
     public void AddGeneratorSpecialDropList(BoardPosition cell) => dicGeneratorSpecialDropBlock.TryAdd(cell, new(cell.x, cell.y));
 
-    public void RemoveGeneratorSpecialDropList(BoardPosition cell) => dicGeneratorSpecialDropBlock.Remove(cell);
+    public bool RemoveGeneratorSpecialDropList(BoardPosition cell) => dicGeneratorSpecialDropBlock.Remove(cell);
 
     public void SetGeneratorSpecialDropBlock(BoardPosition cell, int index, string code, int weight)
     {
@@ -69,10 +69,15 @@ public sealed partial class MapBoardData
     {
         foreach (var entry in entries)
         {
-            if (entry.Split('-') is [var code, var weight, ..] && MapDataGeneratorSpecialDrop.PlaceOf(code) is >= 0 and var place)
+            if (entry.Split('-') is [var code, var weight, ..]
+                && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place)
+            {
                 SetGeneratorSpecialDropBlock(cell, place, code, Number(weight));
+            }
             else
+            {
                 Skip("weighted drop", entry);
+            }
         }
     }
 }

@@ -21,7 +21,7 @@ public static class PartyTime
     public static bool IsAtStake => IsActive && Step > 0;
 
     /// <summary>How many moves fewer a level starts with.</summary>
-    public static int MoveDecrease => IsActive ? Server.PartyTimeMoveDecreaseCount : 0;
+    public static int GetPartyTimeMove() => IsActive ? Server.PartyTimeMoveDecreaseCount : 0;
 
     /// <summary>The buffs that a level starts with, in the order of placing.</summary>
     public static IEnumerable<int> StartBuffs => Server.RewardType.Take(IsActive ? Step : 0);

@@ -101,10 +101,10 @@ public sealed class PopupDailySpinReward : Popup
         _txtAdTimer.SetActive(isCoolingDown);
         adButton.Interactable = !isCoolingDown;
         objCloseButton.SetActive(kind != DailySpinKind.Free);
-        Show(kind);
+        UpdateSpinData(kind);
     }
 
-    private void Show(DailySpinKind kind)
+    private void UpdateSpinData(DailySpinKind kind)
     {
         if (kind == shown)
             return;
@@ -136,9 +136,9 @@ public sealed class PopupDailySpinReward : Popup
     private void StartSpin(DailySpinKind kind)
     {
         (UseClosingByBlocker, DisableBackKey, enableButton) = (false, true, false);
-        Show(kind);
+        UpdateSpinData(kind);
         objCloseButton.SetActive(false);
-        wheel.Spin([.. kind.itemData.Select(item => item.prob)], slot => PayOut(kind, slot));
+        wheel.DoRotateBoardTween([.. kind.itemData.Select(item => item.prob)], slot => PayOut(kind, slot));
     }
 
     private void PayOut(DailySpinKind kind, int slot)

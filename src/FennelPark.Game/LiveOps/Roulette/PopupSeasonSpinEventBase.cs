@@ -75,7 +75,7 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
 
         (UseClosingByBlocker, DisableBackKey, enableButton) = (false, true, false);
         objCloseButton.SetActive(false);
-        Wheel.Spin([.. spinItemData.Select(item => item.prob)], slot => StartRoutine(waitSpinResult(slot)));
+        Wheel.DoRotateBoardTween([.. spinItemData.Select(item => item.prob)], slot => StartRoutine(waitSpinResult(slot)));
     }
 
     public void OnPressBuyItem()

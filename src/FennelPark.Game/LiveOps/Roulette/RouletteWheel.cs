@@ -48,10 +48,10 @@ public sealed class RouletteWheel : Widget
         (rouletteBody.Sprite, rim.Sprite) = ($"events/wheel:{palette}", $"events/wheel-rim:{palette}");
 
     /// <summary>Whirls, draws a slot by weight, slows down onto it, and reports it after a short rest.</summary>
-    public void Spin(IReadOnlyList<int> weights, Action<int> stopped)
+    public void DoRotateBoardTween(IReadOnlyList<int> weights, Action<int> stopped)
     {
         loopSound?.Stop();
-        Reset();
+        StopRouletteTween();
         rouletteBody.RotateBy(FastTurnDegrees, FastTurnSeconds).Eased(Ease.Linear).Delayed(FastTurnDelay)
             .OnComplete(() => EndSpin(SlotOf(weights, Rng.Range(0, weights.Sum())), stopped));
         selectBar.RotateTo(SwingDegrees, FastTurnSeconds / FastSwings).Eased(Ease.Linear).Delayed(FastTurnDelay)
@@ -61,7 +61,7 @@ public sealed class RouletteWheel : Widget
 
     private void EndSpin(int slot, Action<int> stopped)
     {
-        Reset();
+        StopRouletteTween();
         Log.Info($"spin result = {slot}");
         rouletteBody.RotateBy((SlowTurns * 360) + (slot * SlotDegrees), SlowTurnSeconds).Eased(Ease.OutCirc)
             .OnComplete(() => Tween.Call(this, ResultDelay, () => stopped(slot)));
@@ -75,7 +75,7 @@ public sealed class RouletteWheel : Widget
         void Lean(float passed) => selectBar.LocalRotation = SwingDegrees * (1 + passed - MathF.Ceiling(passed));
     }
 
-    private void Reset()
+    private void StopRouletteTween()
     {
         rouletteBody.KillTweens();
         selectBar.KillTweens();

@@ -43,8 +43,7 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
         }
         else if (RunSpin(isFree: false) is { } prize)
         {
-            // Both machines report under this label.
-            var result = $"HalloweenSlot : {(IsKnown(prize.Kind) ? AppEventManager.SlotRewardName(prize.Kind) : "")}";
+            var result = GetAppEventCoinResultName(prize.Kind);
             CoinTill.Spend(cost, slot.Purpose, slot.SpinCategory, result, gid: 0, itemId: prize.Amount);
         }
     }
@@ -98,6 +97,10 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
 
     private static bool IsKnown(ServerItemIndex kind) => SlotSymbols.Strip.Contains(kind);
 
+    /// <summary>Both machines report under the one label.</summary>
+    private static string GetAppEventCoinResultName(ServerItemIndex kind) =>
+        $"HalloweenSlot : {(IsKnown(kind) ? AppEventManager.SlotRewardName(kind) : "")}";
+
     private static void RaiseCoinBar() => UIManager.Instance.SetCoinCurrencyMenuLayer(true);
 
     private IEnumerator<Wait> CountDownToFreeSpin()
@@ -132,12 +135,12 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
             CoinTill.OpenShop(slot.Server.AppEventCoinCategory);
         }
 
-        popups.eventPoupClose += OnShopClosed;
+        popups.eventPoupClose += Instance_eventPoupClose;
     }
 
-    private void OnShopClosed(PopupType type)
+    private void Instance_eventPoupClose(PopupType type)
     {
-        PopupManager.Instance.eventPoupClose -= OnShopClosed;
+        PopupManager.Instance.eventPoupClose -= Instance_eventPoupClose;
         var isShop = type is PopupType.PopupCoinDoubleShop or PopupType.PopupCoinShop2 or PopupType.PopupShopCoin;
         if (!IsDestroyed && (isShop || type == slot.Server.NameSpecialPopup))
             RaiseCoinBar();
@@ -224,5 +227,5 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
     }
 
     /// <summary>The row that a spin drew, whether the spin cost nothing, and whether it was the day's free one.</summary>
-    protected sealed record Prize(ServerItemIndex Kind, int Amount, bool IsFree, bool IsDaily);
+    protected sealed record Prize(ServerItemIndex Kind, int Amount, bool IsFreeSpinAction, bool IsDaily);
 }

@@ -28,7 +28,7 @@ public sealed class PopupSlotGame() : SlotMachinePopup(SlotEvent.Halloween)
     protected override void OnPayout(Prize prize) => AppEventManager.Instance.SendAppEventHalloweenSlot(
         Player.Coin, Player.Coin + (prize.Kind == Coin ? prize.Amount : 0),
         popupData is PopupDataHalloweenSlot ? eHalloweenSlotAccessed.ICON : eHalloweenSlotAccessed.AUTOMATIC,
-        (int)prize.Kind, prize.Amount, prize.IsFree ? eHalloweenSpinType.Free : eHalloweenSpinType.Coin);
+        (int)prize.Kind, prize.Amount, prize.IsFreeSpinAction ? eHalloweenSpinType.Free : eHalloweenSpinType.Coin);
 }
 
 /// <summary>

@@ -96,14 +96,14 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
             UIManager.Instance.SetEventSystem(false);
 
             // A routine of its own, so that input comes back even if it fails.
-            yield return StartRoutine(CountIn(scenery, row, gained, before));
+            yield return StartRoutine(InsCollectPoint(scenery, row, gained, before));
             ReleaseInput();
         }
 
         LobbyPrompts.QueueEventAlerts();
     }
 
-    private IEnumerator<Wait> CountIn(Scenery on, PacketDataSpecCollect row, int gained, int before)
+    private IEnumerator<Wait> InsCollectPoint(Scenery on, PacketDataSpecCollect row, int gained, int before)
     {
         var (gauge, block) = (on.Gauge, BlockCollect.PictureOf(row.goal_type));
         yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, block, isFull: false, isReward: false));
@@ -133,10 +133,10 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         }
 
         if (completed is not null)
-            yield return Wait.For(PayOut(on, points, pointsBefore, CollectGauge.RewardSprite(completed)));
+            yield return Wait.For(EndCollectEffect(on, points, pointsBefore, CollectGauge.RewardSprite(completed)));
     }
 
-    private IEnumerator<Wait> PayOut(Scenery on, int points, int before, Sprite? sprite)
+    private IEnumerator<Wait> EndCollectEffect(Scenery on, int points, int before, Sprite? sprite)
     {
         var (shopTab, isFull) = (on.Pager.Tabs._btmStore, before >= Coupon.Cost);
         yield return Wait.For(Fly(on, on.Bottom, shopTab, sprite, isFull, isReward: true));

@@ -154,15 +154,20 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
         Manager.Get<IGameEventManager>()?.RegisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
         SetCurrentLevelText(null);
         _iconTrophy.CheckIcon();
-        _trophyPanel.SetActive(IsTrophyMode);
-        _episodePanel?.SetActive(!IsTrophyMode);
-        scrollManager?.CheckTrophyMode(IsTrophyMode);
+        SetTrophyShowcase();
     }
 
     protected override void OnUpdate() => _objLiveOpsIcon.SetActive(OxTimer.Instance.CheckSaleTime());
 
     protected override void OnDestroy() =>
         Manager.Get<IGameEventManager>()?.UnregisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
+
+    private void SetTrophyShowcase()
+    {
+        _trophyPanel.SetActive(IsTrophyMode);
+        _episodePanel?.SetActive(!IsTrophyMode);
+        scrollManager?.CheckTrophyMode(IsTrophyMode);
+    }
 
     private IEnumerator<Wait> TickIcons()
     {

@@ -209,7 +209,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
             blocker.SiblingIndex = 0;
         if (popup.Exists())
             Log.Guard(popup.SoundPlayHide);
-        if (popup.DontDestroy)
+        if (popup.DontDestroy_)
             popup.Node.SetActive(false);
         else
             popup.Node.DestroyNow();

@@ -25,7 +25,7 @@ public sealed class BoardBoosterTests
         game.UseBooster(kind, (1, 1));
         game.Settle();
         Assert.Equal(cleared, game.Board.Cells.Count(cell => cell.GetChip() is null));
-        Assert.Equal((0, moves, marks), (game.StockOf(kind), game.Game.MoveCount, CurrentLevelCache.InGameBoosterMarks));
+        Assert.Equal((0, moves, marks), (game.StockOf(kind), game.Game.MoveCount, CurrentLevelCache.GetIngameUseBooster()));
         Assert.True(game.Game.AcceptsMove());
         Assert.False(BoosterMagicHammer.isMagicHammerUsing);
     }

@@ -127,8 +127,13 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
                 CountAsWatched(skipped: false);
         }
 
+        OnVideoEnd(skipped: false);
+    }
+
+    private void OnVideoEnd(bool skipped)
+    {
         ShowControls(playing: false);
-        CountAsWatched(skipped: false);
+        CountAsWatched(skipped);
     }
 
     private void ShowControls(bool playing)
@@ -156,8 +161,7 @@ public abstract class CrossPromotionFullScreenUI : Component, IPlacementView
     {
         playLoop?.Stop();
         resource.SkipAd();
-        ShowControls(playing: false);
-        CountAsWatched(skipped: true);
+        OnVideoEnd(skipped: true);
     }
 
     private void OnCloseButtonClicked() => controller.Close(AdType);

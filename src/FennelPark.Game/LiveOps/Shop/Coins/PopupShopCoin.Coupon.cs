@@ -63,8 +63,8 @@ public sealed partial class PopupShopCoin
 
         gauge.Show(kept);
         RefreshPrices();
-        UIManager.Instance.ShowGetCouponEffect(
-            Root, Vector2.Zero, () => StartRoutine(FillGauge()), CouponFlightAmount, gauge.Target);
+        StartRoutine(UIManager.Instance.waitShowGetCouponEffect(
+            Root, Vector2.Zero, () => StartRoutine(FillGauge()), CouponFlightAmount, gauge.Target));
     }
 
     private IEnumerator<Wait> FillGauge()
@@ -90,6 +90,6 @@ public sealed partial class PopupShopCoin
             popups.Open(PopupType.PopupCoinDoubleShop);
         }
 
-        page?.ShowDueVariant();
+        page?.ChangeLobby();
     }
 }

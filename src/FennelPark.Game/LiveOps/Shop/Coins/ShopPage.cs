@@ -8,12 +8,12 @@ public sealed class ShopPage : Widget
     public ShopPage() : base("Shop page")
     {
         this.Fill();
-        ShowDueVariant();
+        ChangeLobby();
     }
 
     public PopupShopCoin Shop { get; private set; } = null!;
 
-    public void ShowDueVariant()
+    public void ChangeLobby()
     {
         var due = PlayerDataManager.Instance.EnabledDoubleShopCoin ? CoinShopType.DoubleCoin : CoinShopType.Regular;
         if (Shop?.coinShopType == due)

@@ -64,7 +64,7 @@ public abstract class PackPopup : SellingPopup, IAppEventPurchaseFunnel
     {
         purchaseReachedStep = PurchaseReachedStep.Purchased;
         SendAppEventPurchaseFunnel(PlayerDataManager.Instance.Coin - Offer.TotalCoins(), purchaseReachedStep);
-        Stage.Find<ShopPage>()?.ShowDueVariant();
+        Stage.Find<ShopPage>()?.ChangeLobby();
         OnPurchaseSuccess();
     }
 

@@ -51,7 +51,7 @@ public sealed class PopupTrophy : Popup
         var (item, count) = ((ServerItemIndex)RowOf(num).reward_type, RowOf(num).reward_amount);
         PlayerDataManager.Instance.RewardServerItem(item, count, ItemEarnedBy.TrophyReward, holdOnUpdateCoin: count != 0);
         TrackingAppEventUtil.LogHardCurrencyEarned($"{item}", "trophy", count);
-        ShowBox(num);
+        SetRewardBox(num);
         Announce();
 
         rewardRoutine?.Stop();
@@ -117,7 +117,7 @@ public sealed class PopupTrophy : Popup
 
     private PacketDataSpecTrophyReward RowOf(int box) => _rewardData[(progress.StartRewardNum + box) % _rewardData.Length];
 
-    private void ShowBox(int box, bool mayBeReached = true) => boxes[box].Show(
+    private void SetRewardBox(int box, bool mayBeReached = true) => boxes[box].Show(
         RowOf(box), (progress.ResetRewardCount * RewardAllCount) + (RewardCount * (box + 1)),
         mayBeReached && progress.CanClaim(box), progress.TrophyReceivedCheck[box]);
 
@@ -125,7 +125,7 @@ public sealed class PopupTrophy : Popup
     {
         _gauge.Value = GaugeShare(progress.TrophyCount);
         for (var box = 0; box < boxes.Length; box++)
-            ShowBox(box);
+            SetRewardBox(box);
     }
 
     private IEnumerator<Wait> Celebrate(Image prize, ServerItemIndex item, int count)
@@ -172,7 +172,7 @@ public sealed class PopupTrophy : Popup
         for (var index = boxes.Length - 1; index >= 0; index--)
         {
             var box = index;
-            boxes[box].PlayReset(() => ShowBox(box, mayBeReached: false));
+            boxes[box].PlayReset(() => SetRewardBox(box, mayBeReached: false));
             if (box > 0)
             {
                 yield return _gauge.FillTo(_gaugeData[box - 1].GaugeStart / GaugeLength(RewardAllCount), DrainSeconds)
