@@ -61,7 +61,7 @@ public sealed class Pool(string name) : Component
         spawned.Add(copy);
         node.Position = position;
         node.SetActive(true);
-        Notify(node, static component => component.OnSpawn());
+        Notify(node, static component => component.OnSpawned());
         return node;
     }
 
@@ -109,7 +109,7 @@ public sealed class Pool(string name) : Component
     {
         copy.IsOut = false;
         spawned.Remove(copy);
-        Notify(copy.Node, static component => component.OnDespawn());
+        Notify(copy.Node, static component => component.OnDespawned());
         copy.Node.SetActive(false);
         copy.Node.SetParent(Node);
         copy.Idle.Push(copy);

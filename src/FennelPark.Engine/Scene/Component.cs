@@ -82,12 +82,12 @@ public abstract class Component : SceneObject
     }
 
     /// <summary>Each time a pool hands the node out, after it is active.</summary>
-    protected internal virtual void OnSpawn()
+    protected internal virtual void OnSpawned()
     {
     }
 
     /// <summary>Each time the node returns to its pool, while it is still active.</summary>
-    protected internal virtual void OnDespawn()
+    protected internal virtual void OnDespawned()
     {
     }
 

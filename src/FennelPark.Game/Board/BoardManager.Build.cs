@@ -4,6 +4,7 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
+using FennelPark.Game.Ui.Layout;
 
 namespace FennelPark.Game.Board;
 
@@ -108,9 +109,11 @@ public partial class BoardManager
     private void GenerateSlots()
     {
         slotGroup = Node.Add(new Node("Slots"));
+        if (NotchSupport.IsIos)
+            slotGroup.AddComponent(new SupportNotchScreen());
         slotGroup.Position = Game.Hud?.GetBoardPosition() ?? Vector2.Zero;
         if (HasOddMargins())
-            slotGroup.Position = slotGroup.Position with { X = slotoffset / 2 };
+            slotGroup.SetPositionX(slotoffset / 2);
 
         dicGeneratorDrop = new(boardData.dicGeneratorDropBlock);
         dicGeneratorSpecialDrop = new(boardData.dicGeneratorSpecialDropBlock);

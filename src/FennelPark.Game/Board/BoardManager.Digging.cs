@@ -108,7 +108,11 @@ public partial class BoardManager
         leaving.Node.KillTweens(complete: true);
         DigSlide(leaving, leaving.x + dx, leaving.y + dy);
         yield return Wait.Seconds(Game.movingSlotTime);
+        DigDestroySlot(leaving, following);
+    }
 
+    private void DigDestroySlot(Slot leaving, Slot? following)
+    {
         if (leaving.generator && following.Exists())
             FitGenerator(following);
 

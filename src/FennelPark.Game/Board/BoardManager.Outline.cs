@@ -64,8 +64,8 @@ public partial class BoardManager
         {
             foreach (var (side, degrees) in AreaEdges.Where(edge => !IsInside(GetNearSlot(cell.x, cell.y, edge.Side))))
             {
-                var edge = SpawnStringGamePlaying.GetSpawnObject(SpawnStringGamePlayingType.MovableBoardEffect)!;
-                cell.Node.Add(edge).Rotated(degrees).LocalPosition = EdgeOf(side);
+                var edge = CreateMovableBoardEffect(cell);
+                edge.Rotated(degrees).LocalPosition = EdgeOf(side);
                 area.listEffects.Add(edge);
             }
         }
@@ -79,6 +79,9 @@ public partial class BoardManager
         bool Along(float degrees) => Vector2.Distance(way.X < 0 ? -way : way, Geometry.Direction(degrees)) < Tolerance;
         return Content.GetItem("DragLine", from + (way * slotoffset / 2), Along(0) ? 90 : Along(45) ? -45 : Along(-45) ? 45 : 0);
     }
+
+    private static Node CreateMovableBoardEffect(Slot cell) =>
+        cell.Node.Add(SpawnStringGamePlaying.GetSpawnObject(SpawnStringGamePlayingType.MovableBoardEffect)!);
 
     /// <summary>Straightens a round corner beside a gate, so that the frame runs on towards it.</summary>
     private static BoardOutlineType OpenedFor(BoardOutlineType kind, int i, int j, int gateX, int gateY)

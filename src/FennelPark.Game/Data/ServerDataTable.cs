@@ -44,7 +44,8 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
     public static BoosterType GetBoosterTypeFromServerItemIndex(ServerItemIndex item) =>
         BoosterItems.Where(pair => pair.Item == item).Select(pair => pair.Booster).FirstOrDefault(BoosterType.NONE);
 
-    public PacketDataSpecCollect GetTableSpecCollect(int idx) => m_dicTableCurrentCollectData[idx];
+    /// <summary>Null for a step that the current cycle does not have.</summary>
+    public PacketDataSpecCollect? GetTableSpecCollect(int idx) => m_dicTableCurrentCollectData.GetValueOrDefault(idx);
 
     /// <summary>Begins a load: no table counts as loaded or stored.</summary>
     public void InitTable()

@@ -68,10 +68,10 @@ public abstract class AnimationObject : Component
         if (property.numOfAniObj == AnimationController.AllObjects)
             TriggerIdle();
         else if (animator is not null)
-            StartRoutine(TakeTurns(property));
+            StartRoutine(ProcessIdleAnimation(property));
     }
 
-    private IEnumerator<Wait> TakeTurns(AnimationProperty property)
+    private IEnumerator<Wait> ProcessIdleAnimation(AnimationProperty property)
     {
         for (var play = 0; play < property.numOfAni; play++)
         {

@@ -112,7 +112,7 @@ public abstract class BlockInterface : AnimationObject
         SlotGravity.Reshading();
     }
 
-    protected override void OnDespawn() => destroying = false;
+    protected override void OnDespawned() => destroying = false;
 
     protected override void OnDestroy() => GameMain.Existing?.pendingHitCount -= removals;
 

@@ -26,7 +26,7 @@ public partial class Chip
         // The tap ends a running hint, but it changes nothing that would call for a new shuffle test.
         Game.EventCounter();
         Game.shuffleOrder++;
-        After(ClickSeconds, () => isPlayingClickAnimation = false);
+        After(ClickSeconds, EndOfClickAnimation);
         SoundSFX.Play(SFXIndex.ClickBlock);
     }
 
@@ -83,6 +83,8 @@ public partial class Chip
         // On the controller, because the lock must open even if the piece is gone by then.
         Game.StartRoutine(Routine.Delayed(Wait.Until(() => Game.eventCount != eventCount), () => Game.isLockDrop = false));
     }
+
+    private void EndOfClickAnimation() => isPlayingClickAnimation = false;
 
     private void PlayHint(int eventCount, Action<Sequence> appendMotion)
     {

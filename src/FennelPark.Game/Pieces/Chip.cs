@@ -124,7 +124,7 @@ public abstract partial class Chip : AnimationObject
 
     protected override void OnCreate() => Game = GameMain.main;
 
-    protected override void OnSpawn()
+    protected override void OnSpawned()
     {
         (movementID, velocity, targetAttakMagicCrow) = (0, 1, null);
         isBouncePlaying = isCombineBomb = destroing = isPlayingClickAnimation = isLockOnCrowMove = isMuteki = false;
@@ -133,7 +133,7 @@ public abstract partial class Chip : AnimationObject
         Utils.EnableAllSpriteRenderer(Node);
     }
 
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
         IsMatching = move = false;
         ParentRemove();

@@ -54,9 +54,9 @@ public sealed class SimpleChip : Chip
         Pool.Despawn(Node);
     }
 
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
-        base.OnDespawn();
+        base.OnDespawned();
         (subType, aniType, ObjChameleonIdle) = (SimpleChipSubType.None, IdleAnimationType.None, null);
     }
 

@@ -101,11 +101,11 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     public void ShowDoubleShopCoinAlarm(bool show)
     {
-        CoinBar.DoubleTag.SetActive(show);
+        CoinBar.ObjDoubleShopCoinAlarm.SetActive(show);
         HideDailyFreeCoinTag();
     }
 
-    public void HideDailyFreeCoinTag() => CoinBar.FreeTag.SetActive(false);
+    public void HideDailyFreeCoinTag() => CoinBar.ObjFreeShopCoinAlarm.SetActive(false);
 
     /// <summary>The outer of the two input switches. Turning it on also turns on the inner one.</summary>
     public void SetEventSystem(bool isOn)

@@ -2,6 +2,7 @@ using FennelPark.Game.Board;
 using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Platform;
 
 namespace FennelPark.Tests.Board;
 
@@ -20,6 +21,19 @@ public sealed class BoardBuildTests
         game.SlotAt(1, 0).SetChip(game.ChipAt(2, 0));
         Assert.Equal((4, -1), (game.Board.boardData.chips[1, 0], game.Board.boardData.chips[2, 0]));
         Assert.Null(game.ChipAt(2, 0));
+    }
+
+    [Theory]
+    [InlineData("iOS 14.5", -35)]
+    [InlineData("Android 12", 0)]
+    public void The_board_gives_way_to_a_notch_on_ios_alone(string system, float y)
+    {
+        using var game = new TestGame();
+        Services.Set<IHandset>(new Handset(system));
+        Screen.Cutouts = new Insets(Top: 90);
+        game.Start(new TestLevel(), "R G B");
+
+        Assert.Equal(y, game.Board.slotGroup!.LocalPosition.Y);
     }
 
     [Fact]
@@ -157,5 +171,10 @@ public sealed class BoardBuildTests
         Assert.Equal((1, false), (game.Game.fillingMilkEffectCount, game.Game.AcceptsMove()));
         Assert.NotNull(Stage.Root.Find("FillingSweetMilk"));
         Assert.Equal(1.02f, game.RunUntil(game.Game.AcceptsMove), 0.03f);
+    }
+
+    private sealed record Handset(string OperatingSystem) : IHandset
+    {
+        public void Vibrate() => throw new NotSupportedException();
     }
 }

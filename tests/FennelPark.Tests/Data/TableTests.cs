@@ -94,7 +94,7 @@ public sealed class TableTests : IDisposable
         Assert.Equal(options, LocalDataManager.GetFileContents("Option.txt"));
         world.Restart();
         world.LoadPlayer();
-        Assert.Equal((7, 5), (Tables.GetTableSpecCollect(1).collect_count, Tables.m_dicTableCoin.Count));
+        Assert.Equal((7, 5), (Tables.GetTableSpecCollect(1)!.collect_count, Tables.m_dicTableCoin.Count));
     }
 
     [Fact]

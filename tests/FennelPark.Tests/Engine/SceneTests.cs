@@ -161,8 +161,8 @@ public sealed class SceneTests : IDisposable
 
         protected override void OnDestroy() => calls.Add($"{name} destroy");
 
-        protected override void OnSpawn() => calls.Add($"{name} spawn");
+        protected override void OnSpawned() => calls.Add($"{name} spawn");
 
-        protected override void OnDespawn() => calls.Add($"{name} despawn");
+        protected override void OnDespawned() => calls.Add($"{name} despawn");
     }
 }

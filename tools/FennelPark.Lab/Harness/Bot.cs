@@ -92,10 +92,10 @@ public sealed class Bot(TestWorld world, int seed)
         if (move.solution is not { } match)
             return WorthOfMix(from.GetChip()!, to.GetChip()!);
 
-        SlotForChip.Exchange(from.slotForChip, to.slotForChip);
+        SlotForChip.AnalizSwap(from.slotForChip, to.slotForChip);
         var matches = new[] { from, to }.Select(cell => cell.slotForChip.MatchAnaliz()).OfType<Solution>().ToList();
         var worth = matches.Sum(each => WorthOfMatch([.. each.Cells.Select(SlotAt)]) + WorthOfSpecial(each));
-        SlotForChip.Exchange(from.slotForChip, to.slotForChip);
+        SlotForChip.AnalizSwap(from.slotForChip, to.slotForChip);
 
         // Low matches stir more of the board.
         return worth - (0.1f * match.y);

@@ -17,7 +17,7 @@ public sealed class SlotForChip(Slot cell) : Component
     public Slot? this[Side side] => cell[side];
 
     /// <summary>Trades the pieces of two holders and nothing else, for a trial that is undone straight away.</summary>
-    public static void Exchange(SlotForChip a, SlotForChip b)
+    public static void AnalizSwap(SlotForChip a, SlotForChip b)
     {
         (a.chip, b.chip) = (b.chip, a.chip);
         a.chip?.parentSlot = a;

@@ -105,7 +105,10 @@ public sealed class ControlAssistant(Camera controlCamera) : SceneSingleton<Cont
             return false;
         }
 
-        (pressedChip, pressPoint, waitingTimeAfterFirstTap) = (cell.GetChip(), Pointer.Position, 0);
+        (pressedChip, pressPoint) = (cell.GetChip(), Pointer.Position);
+        OnTimerAfterFirstTap();
         return true;
     }
+
+    private void OnTimerAfterFirstTap() => waitingTimeAfterFirstTap = 0;
 }

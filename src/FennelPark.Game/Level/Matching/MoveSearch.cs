@@ -67,9 +67,9 @@ public static class MoveSearch
         if (a.id == b.id)
             return null;
 
-        SlotForChip.Exchange(from.slotForChip, to.slotForChip);
+        SlotForChip.AnalizSwap(from.slotForChip, to.slotForChip);
         var (first, second) = (from.slotForChip.MatchAnaliz(), to.slotForChip.MatchAnaliz());
-        SlotForChip.Exchange(from.slotForChip, to.slotForChip);
+        SlotForChip.AnalizSwap(from.slotForChip, to.slotForChip);
 
         var stronger = first is null || second?.potential > first.potential ? second : first;
         var worth = (first?.potential ?? 0) + (second?.potential ?? 0);

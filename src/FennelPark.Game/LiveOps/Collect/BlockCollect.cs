@@ -12,8 +12,7 @@ public static class BlockCollect
     private const int Colors = 6;
 
     /// <summary>Null when the current set has no row for the player's step.</summary>
-    public static PacketDataSpecCollect? Step =>
-        ServerDataTable.Instance.m_dicTableCurrentCollectData.GetValueOrDefault(Player.GetCollectIdx());
+    public static PacketDataSpecCollect? Step => ServerDataTable.Instance.GetTableSpecCollect(Player.GetCollectIdx());
 
     /// <summary>Whether the blocks of this level would complete the step.</summary>
     public static bool IsStepComplete =>

@@ -9,18 +9,18 @@ public sealed class UIDownloadEpisode : Component
     private const float LeaveSeconds = 0.5f;
 
     private readonly Gauge gauge = Kit.Gauge(420, 48);
-    private readonly Label progress = new("", Lettering.Heading);
-    private readonly Label message = Kit.Paragraph("");
-    private readonly CandyButton retry;
+    private readonly Label TextProgress = new("", Lettering.Heading);
+    private readonly Label TextMessage = Kit.Paragraph("");
+    private readonly CandyButton ObjRetryButton;
     private readonly Dialog dialog;
     private string downloadBundleName = "";
     private int totalDependencyFileCount = 1;
 
     private UIDownloadEpisode()
     {
-        retry = Kit.IconButton("retry", ButtonTone.Main, OnPressButtonRetry);
+        ObjRetryButton = Kit.IconButton("retry", ButtonTone.Main, OnPressButtonRetry);
         var icon = Kit.Card("blue", Kit.Icon("download", 96));
-        dialog = Kit.Dialog("", icon, message, gauge, progress, retry).Closable(OnPressButtonCancel);
+        dialog = Kit.Dialog("", icon, TextMessage, gauge, TextProgress, ObjRetryButton).Closable(OnPressButtonCancel);
     }
 
     /// <summary>How many of the episode's dependencies have arrived.</summary>
@@ -51,7 +51,7 @@ public sealed class UIDownloadEpisode : Component
     {
         gauge.Value = value;
         var count = totalDependencyFileCount < 2 ? "" : $"({currentDownloadBundleIndex + 1}/{totalDependencyFileCount})";
-        progress.Text = $"{(int)(value * 100)} %{count}";
+        TextProgress.Text = $"{(int)(value * 100)} %{count}";
     }
 
     public void OnPressButtonCancel()
@@ -72,11 +72,11 @@ public sealed class UIDownloadEpisode : Component
     private static string ServerText(string key) => ServerDataTable.Instance.GetLangValue(key);
 
     /// <summary>The server's wording where it has one, else the game's own.</summary>
-    private void Say(string key) => message.Text = ServerText(key) is not "" and var text ? text : Kit.Words(key);
+    private void Say(string key) => TextMessage.Text = ServerText(key) is not "" and var text ? text : Kit.Words(key);
 
     private IEnumerator<Wait> Fetch()
     {
-        retry.SetActive(false);
+        ObjRetryButton.SetActive(false);
         currentDownloadBundleIndex = 0;
         SetProgress(0);
         Say("Popup_ResoureceDown_Des1");
@@ -89,7 +89,7 @@ public sealed class UIDownloadEpisode : Component
 
         if (BundleManager.instance?.IsBundleLoaded(downloadBundleName) != true)
         {
-            retry.SetActive(true);
+            ObjRetryButton.SetActive(true);
             Say("Popup_ResoureceDown_Des2");
             yield break;
         }

@@ -23,5 +23,5 @@ public sealed class RainbowThrow : Component
         flight.OnComplete(() => Pool.Despawn(Node));
     }
 
-    protected override void OnDespawn() => Node.KillTweens();
+    protected override void OnDespawned() => Node.KillTweens();
 }

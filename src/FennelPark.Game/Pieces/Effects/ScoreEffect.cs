@@ -10,7 +10,7 @@ public sealed class ScoreEffect(SpriteRenderer[] places) : Component
 {
     public const float TweenTimeValue = 1.2f;
 
-    private const float Rise = 60;
+    private const float TweenPosYValue = 60;
     private const float DigitAdvance = 22;
     private const int BigScore = 2000;
     private const float BigScale = 1.4f;
@@ -44,8 +44,8 @@ public sealed class ScoreEffect(SpriteRenderer[] places) : Component
             places[i].Node.At((((shown - 1) / 2f) - i) * DigitAdvance, 0);
         }
 
-        Node.MoveLocalTo(Node.LocalPosition + new Vector2(0, Rise), TweenTimeValue).Eased(Ease.OutBack);
+        Node.MoveLocalTo(Node.LocalPosition + new Vector2(0, TweenPosYValue), TweenTimeValue).Eased(Ease.OutBack);
     }
 
-    protected override void OnDespawn() => Node.KillTweens();
+    protected override void OnDespawned() => Node.KillTweens();
 }

@@ -75,9 +75,9 @@ public abstract partial class BombMixEffect : Chip
     /// <summary>Stops all falling. The piece cannot land meanwhile either, which keeps the turn from ending.</summary>
     protected void LockDrops(bool locked) => Game.isLockDrop = holdsDropLock = move = locked;
 
-    protected override void OnSpawn()
+    protected override void OnSpawned()
     {
-        base.OnSpawn();
+        base.OnSpawned();
         id = targetId = subId = NoColor;
         (destroingLock, canMove, move) = (true, false, false);
     }
@@ -85,10 +85,10 @@ public abstract partial class BombMixEffect : Chip
     // It only borrows a colour. The two pieces that it came from have counted for the block-collect event already.
     protected override void OnDisable() { }
 
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
         if (holdsDropLock)
             LockDrops(false);
-        base.OnDespawn();
+        base.OnDespawned();
     }
 }

@@ -37,16 +37,16 @@ public abstract class HomingMixEffect : BombMixEffect
         Pool.Despawn(Node);
     }
 
-    protected override void OnSpawn()
+    protected override void OnSpawned()
     {
-        base.OnSpawn();
+        base.OnSpawned();
         Game.pendingHitCount++;
     }
 
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
         Game.pendingHitCount--;
-        base.OnDespawn();
+        base.OnDespawned();
     }
 }
 

@@ -57,9 +57,9 @@ public sealed class Chip2x2 : SpecialCandy
     }
 
     // Mixed, eaten or replaced, the piece never flies, and must not keep others from its target.
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
-        base.OnDespawn();
+        base.OnDespawned();
         HomingTargets.Release(tartgetSlot);
         tartgetSlot = null;
     }

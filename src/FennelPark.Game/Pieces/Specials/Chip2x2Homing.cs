@@ -37,7 +37,7 @@ public sealed class Chip2x2Homing(SpriteRenderer cargo, Node sight) : Component
         StartRoutine(Homing(bend, onComplete));
     }
 
-    protected override void OnSpawn() => GameMain.main.pendingHitCount++;
+    protected override void OnSpawned() => GameMain.main.pendingHitCount++;
 
     protected override void OnUpdate() => ReTargetHoming();
 
@@ -47,7 +47,7 @@ public sealed class Chip2x2Homing(SpriteRenderer cargo, Node sight) : Component
             (sight.Scale, sight.Rotation, sight.Position) = (Vector2.One, 0, targetSlot.Node.Position);
     }
 
-    protected override void OnDespawn()
+    protected override void OnDespawned()
     {
         GameMain.Existing?.pendingHitCount -= 1;
         Node.KillTweens();

@@ -6,6 +6,8 @@ namespace FennelPark.Game.Ui.Layout;
 /// <summary>Adjusts its node once, when it starts, on a screen with a notch.</summary>
 public abstract class NotchSupport : Component
 {
+    public static bool IsIos => Services.Find<IHandset>()?.OperatingSystem.StartsWith("iOS", StringComparison.Ordinal) ?? false;
+
     public float yPosition { get; init; }
 
     public abstract void SetPosition();
@@ -36,7 +38,7 @@ public sealed class SupportNotchScreenForIosOnInGame : SupportNotchScreenAnchore
 {
     protected override void OnStart()
     {
-        Enabled = Services.Find<IHandset>()?.OperatingSystem.StartsWith("iOS", StringComparison.Ordinal) ?? false;
+        Enabled = IsIos;
         if (!Enabled)
             return;
         Node.Get<UIAdBannerRelation>()?.DestroyNow();

@@ -19,14 +19,14 @@ public sealed class CoinBar
             Kit.Icon("coin", 70).At(CoinSpot.X, CoinSpot.Y),
             new Image("kit/round-button:green:lip").Sized(58).At(92, CoinSpot.Y),
             new Image("kit/round-button:green:top") { Kit.Icon("plus", 34).At(0, 3) }.Sized(58).At(92, CoinSpot.Y));
-        Button.Sized(256, 84).Anchored(Anchor.TopLeft, 14, -16).Holding(FreeTag, DoubleTag);
+        Button.Sized(256, 84).Anchored(Anchor.TopLeft, 14, -16).Holding(ObjFreeShopCoinAlarm, ObjDoubleShopCoinAlarm);
         Canvas.Add(Button);
     }
 
     public Canvas Canvas { get; } = new Canvas("CoinBarLayer", UiLayer.CoinBarUnderPopups).Inactive();
     public Button Button { get; }
-    public Widget FreeTag { get; } = Tag("COIN_BAR_FREE", "red");
-    public Widget DoubleTag { get; } = Tag("COIN_BAR_DOUBLE", "purple").Inactive();
+    public Widget ObjFreeShopCoinAlarm { get; } = Tag("COIN_BAR_FREE", "red");
+    public Widget ObjDoubleShopCoinAlarm { get; } = Tag("COIN_BAR_DOUBLE", "purple").Inactive();
 
     private static Image Tag(string key, string palette) =>
         Kit.Badge(Kit.Text(key, Lettering.Outlined(22, Palette.RedRim)), palette)

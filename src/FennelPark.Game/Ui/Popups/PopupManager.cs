@@ -10,7 +10,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
 {
     private readonly List<Popup> listOpenedPopupObject = [];
     private readonly Queue<WaitingPopupItem> waitingPopups = [];
-    private readonly Image blocker = Kit.Veil().Named("Blocker").Inactive();
+    private readonly Image ObjBackBlocking = Kit.Veil().Named("Blocker").Inactive();
 
     /// <summary>Sets the top popup off from the ones below when the blocker does not lie between them.</summary>
     private readonly Image shade = Image.Solid(Palette.Veil.WithAlpha(0.5f)).Fill().Named("Shade").Inactive();
@@ -53,7 +53,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         popup.Open(type, actionEvent, actionNegativeEvent, actionCloseEvent, holdEventOK, holdEventNegative);
         popup.enableBackBlockingClose = enableBackCloseButton;
         if (enableOverlapPopup)
-            PlaceUnder(popup, blocker);
+            PlaceUnder(popup, ObjBackBlocking);
 
         listOpenedPopupObject.Add(popup);
         popup.SoundPlayShow();
@@ -154,19 +154,19 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
     /// <summary>Makes the blocker ignore clicks until another popup comes to the top.</summary>
     public void DisableBackCloseEvent() => blockerCloses = false;
 
-    public void OnOffBackBlocker(bool isOn) => blocker.SetActive(isOn);
+    public void OnOffBackBlocker(bool isOn) => ObjBackBlocking.SetActive(isOn);
 
-    public Widget GetBackBlockingTransform() => blocker;
+    public Widget GetBackBlockingTransform() => ObjBackBlocking;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        blocker.Clicked += () =>
+        ObjBackBlocking.Clicked += () =>
         {
             if (blockerCloses)
                 OnPressBlocker();
         };
-        Node.Add(ParentPopupGroup.Holding(blocker, shade));
+        Node.Add(ParentPopupGroup.Holding(ObjBackBlocking, shade));
     }
 
     // A popup that destroyed itself counts as closed.
@@ -206,7 +206,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
         if (!listOpenedPopupObject.Remove(popup))
             return;
         if (popup.EnableOverlapPopup)
-            blocker.SiblingIndex = 0;
+            ObjBackBlocking.SiblingIndex = 0;
         if (popup.Exists())
             Log.Guard(popup.SoundPlayHide);
         if (popup.DontDestroy_)

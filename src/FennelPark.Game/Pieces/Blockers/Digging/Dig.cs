@@ -62,12 +62,7 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
             return;
 
         level--;
-        SoundSFX.PlayCap((level, content) switch
-        {
-            (0, _) => SFXIndex.DigLastBlock,
-            (2, DigContent.Moves) => SFXIndex.Dig5Move,
-            _ => SFXIndex.DigBlock,
-        });
+        PlayCrushSound();
         if (animator is { IsPlaying: true })
             Log.Info("Already crush");
 
@@ -78,6 +73,13 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
         destroying = true;
         StartRemoval(Release());
     }
+
+    private void PlayCrushSound() => SoundSFX.PlayCap((level, content) switch
+    {
+        (0, _) => SFXIndex.DigLastBlock,
+        (2, DigContent.Moves) => SFXIndex.Dig5Move,
+        _ => SFXIndex.DigBlock,
+    });
 
     private IEnumerator<Wait> Release()
     {

@@ -21,7 +21,7 @@ public partial class Ribbon
 
     private static readonly Vector3 Flipped = new(0, 180, 0);
 
-    private Vector3 RollerAngles => startDir switch
+    private void RotateRolller(Node roller) => roller.LocalEulerAngles = startDir switch
     {
         Side.Right => Flipped,
         Side.Top => Flipped with { Z = 270 },
@@ -29,7 +29,7 @@ public partial class Ribbon
         _ => default,
     };
 
-    private Vector3 BandAngles => (curRibbonName, startDir) switch
+    private void RotateRibbonEffect(Node? effect) => effect?.LocalEulerAngles = (curRibbonName, startDir) switch
     {
         ("H", Side.Right) => Flipped,
         ("V", Side.Top) or ("SR", _) => new(0, 0, 270),
@@ -49,7 +49,7 @@ public partial class Ribbon
                 (RemoveRibbonCornerReverse, StepSeconds),
             _ => (RemoveRibbonCorner, StepSeconds),
         };
-        PlayOnCell(effect, seconds)?.LocalEulerAngles = BandAngles;
+        RotateRibbonEffect(PlayOnCell(effect, seconds));
         if (IsLinked && PlayOnCell(RemoveRibbonRolling, seconds) is { } roller)
             DoMoveRoller(roller, seconds);
         return seconds;
@@ -58,7 +58,8 @@ public partial class Ribbon
     private void DoMoveRoller(Node roller, float seconds)
     {
         var entry = BoardManager.EdgeOf(startDir);
-        (roller.LocalPosition, roller.LocalEulerAngles) = (entry, RollerAngles);
+        roller.LocalPosition = entry;
+        RotateRolller(roller);
         if (!Corners.TryGetValue(curRibbonName, out var corner))
         {
             roller.MoveLocalTo(-entry, seconds).Eased(Ease.Linear);
@@ -80,7 +81,9 @@ public partial class Ribbon
 
     private void ShowRollerLeaving()
     {
-        if (PlayOnCell(RemoveRibbonRollingEnd, EndSeconds) is { } roller)
-            (roller.LocalPosition, roller.LocalEulerAngles) = (-BoardManager.EdgeOf(startDir), RollerAngles);
+        if (PlayOnCell(RemoveRibbonRollingEnd, EndSeconds) is not { } roller)
+            return;
+        roller.LocalPosition = -BoardManager.EdgeOf(startDir);
+        RotateRolller(roller);
     }
 }
