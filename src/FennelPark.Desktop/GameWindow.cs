@@ -24,7 +24,9 @@ public sealed unsafe partial class GameWindow : IDisposable
         // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+        {
             throw new StartException("There is no display to open a window on.");
+        }
 
         shape = Screen.Portrait;
         var fitted = size ?? FitToDisplay(shape);

@@ -66,7 +66,10 @@ public sealed class SkiaTypesetter : ITypesetter
             return known;
         if (SKFontManager.Default.MatchCharacter(Installed(PreferredFallbacks), SKFontStyle.Bold, [], rune.Value)
             is not { } typeface)
+        {
             return main.Result;
+        }
+
         return fallbacks.GetValueOrDefault(typeface.FamilyName) ?? (fallbacks[typeface.FamilyName] = new Face(typeface));
     }
 

@@ -112,9 +112,11 @@ public sealed class DrawList
         }
 
         for (var turns = 0f; turns < Math.Min(share, 1); turns += 0.25f)
+        {
             Add(
                 picture, DetailFor(picture, area.Size),
                 At(new Vector2(0.5f)), Rim(turns), Rim(turns + 0.125f), Rim(turns + 0.25f));
+        }
     }
 
     private static float DetailFor(Picture? picture, Vector2 size) =>

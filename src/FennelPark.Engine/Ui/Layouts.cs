@@ -67,8 +67,10 @@ public class Grid(int columns, float gap = 0) : Widget
         var pitch = Pitch(area.Width);
         var cell = pitch - new Vector2(gap);
         foreach (var (index, child) in Flow.Index())
+        {
             child.Place(new Rect(
                 area.Min.X + (index % columns * pitch.X), area.Max.Y - (index / columns * pitch.Y) - cell.Y, cell.X, cell.Y));
+        }
     }
 
     private Vector2 Pitch(float maxWidth) => base.MeasureContent(((maxWidth + gap) / columns) - gap) + new Vector2(gap);

@@ -1,5 +1,4 @@
 using FennelPark.Game.Board.Cells;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Strands;
 
 namespace FennelPark.Game.Board;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Reporters;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Roulette;

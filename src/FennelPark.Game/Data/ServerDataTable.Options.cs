@@ -1,5 +1,4 @@
 using System.Globalization;
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Colours;
 
 namespace FennelPark.Game.Data;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;

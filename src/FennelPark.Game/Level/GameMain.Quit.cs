@@ -1,5 +1,4 @@
 using FennelPark.Game.Analytics;
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.LiveOps.Collect;
 

@@ -5,11 +5,9 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop.Packs;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.LevelPopups.Won;
 using FennelPark.Game.Screens.Lobby;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Level;
 
@@ -142,7 +140,9 @@ public partial class GameMain
         EventDrivers.BeforeLevelStart();
         MapData.main = MapData.IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
         if (MapData.IsTrophyLevel)
+        {
             Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);
+        }
         else
         {
             Popups.Add(PopupType.PopupGameStart, new PopupDataGameStart(Player.CurrentLevelNo),

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;

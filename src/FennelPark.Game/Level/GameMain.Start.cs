@@ -7,7 +7,6 @@ using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 
 namespace FennelPark.Game.Level;

@@ -1,7 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Screens.Hud;
 using FennelPark.Game.Screens.Hud.Layouts;
 

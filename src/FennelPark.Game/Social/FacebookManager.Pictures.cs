@@ -1,4 +1,3 @@
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Social;

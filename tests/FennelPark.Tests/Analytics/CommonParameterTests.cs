@@ -1,4 +1,3 @@
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using static FennelPark.Game.Analytics.Parameters.ParamType;

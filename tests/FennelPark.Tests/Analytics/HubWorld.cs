@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Sdks;
-using FennelPark.Game.Data;
 using FennelPark.StandIns.Analytics;
 
 namespace FennelPark.Tests.Analytics;

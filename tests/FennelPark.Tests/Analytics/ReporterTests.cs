@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Analytics.Reporters;
 using FennelPark.Game.Platform;

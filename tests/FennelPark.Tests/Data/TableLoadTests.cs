@@ -1,5 +1,4 @@
 using FennelPark.Game;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 using FennelPark.Game.Net;

@@ -2,7 +2,6 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Spreading;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces.Kinds;

@@ -96,7 +96,9 @@ public sealed class Monkey(Random dice)
         var (x, y) = (dice.Pick(cells).x, dice.Pick(cells).y);
         if (level.AcceptsMove() && !dice.OneIn(4) && MoveSearch.FindMoves() is [_, ..] moves
             && dice.Pick<Move>(moves) is var move)
+        {
             Drag(On(move.From), On(move.To));
+        }
         else if (dice.OneIn(2))
             Drag(On((x, y)), On((x + dice.Next(-1, 2), y + dice.Next(-1, 2))));
         else

@@ -3,7 +3,6 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Data;
-using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Strands;
 using FennelPark.Game.Pieces.Templates;

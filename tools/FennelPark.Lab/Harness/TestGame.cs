@@ -1,7 +1,6 @@
 using FennelPark.Game;
 using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Lab.Harness;

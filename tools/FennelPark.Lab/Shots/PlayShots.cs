@@ -1,7 +1,6 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Lost;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Lab.Harness;

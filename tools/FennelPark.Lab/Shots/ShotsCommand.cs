@@ -15,8 +15,10 @@ public static class ShotsCommand
     public static int Run(string folder, string[] names, string? locale = null)
     {
         if (Array.Find(names, name => !All.Any(shot => Matches(shot, name))) is { } unknown)
+        {
             throw new FaultException(
                 $"There is no shot '{unknown}'. There are: {string.Join(' ', All.Select(shot => shot.Name))}");
+        }
 
         TestWorld.Typesetter = new SkiaTypesetter();
         TestWorld.DefaultLocale = locale ?? TestWorld.DefaultLocale;

@@ -1,5 +1,4 @@
 using FennelPark.Game.LiveOps.Trophies;
-using FennelPark.Lab.Harness;
 using FennelPark.Lab.Harness.Worlds;
 
 namespace FennelPark.Lab.Shots;

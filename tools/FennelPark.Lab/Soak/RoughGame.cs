@@ -1,5 +1,4 @@
 using FennelPark.Game.Data;
-using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Screens;

@@ -39,7 +39,10 @@ public sealed class RealGame : IDisposable
         {
             if (log.Any(line => line.StartsWith("[Error]", StringComparison.Ordinal))
                 || process.HasExited || waited.Elapsed > Patience)
+            {
                 throw new FaultException($"Gave up waiting for {what}. The log ends:\n{string.Join('\n', log.TakeLast(30))}");
+            }
+
             if (condition())
                 return;
         }

@@ -65,7 +65,9 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
                 game.Click(mainButtons.GetValueOrDefault(game.Popup));
             else if (reader.Swaps(Look(game, "level")) is { Count: > 0 } found
                 && Random.Shared.GetItems([.. found], 1) is [var (from, to)])
+            {
                 game.Drag(from, to);
+            }
         }
 
         Thread.Sleep(3 * Beat);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using FennelPark.Game.Ads.CrossPromotion.Network;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 using FennelPark.Game.Screens.Lobby;
 

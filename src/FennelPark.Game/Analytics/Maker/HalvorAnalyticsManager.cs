@@ -1,5 +1,4 @@
 using System.Text;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 using FennelPark.Game.Platform;
 

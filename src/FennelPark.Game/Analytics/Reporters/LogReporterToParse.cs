@@ -1,7 +1,6 @@
 using System.Text;
 using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Data;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Analytics.Reporters;

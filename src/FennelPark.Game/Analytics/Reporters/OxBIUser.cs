@@ -1,6 +1,5 @@
 using System.Text;
 using FennelPark.Game.Analytics.Maker;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 using FennelPark.Game.Platform;
 

@@ -1,5 +1,4 @@
 using FennelPark.Game.Board.Shapes;
-using FennelPark.Game.Level;
 using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;
 

@@ -1,4 +1,3 @@
-using FennelPark.Game.Level;
 using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Editor.Palettes;
 using FennelPark.Game.Level.Data;

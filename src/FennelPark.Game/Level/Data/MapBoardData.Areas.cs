@@ -36,7 +36,9 @@ public sealed partial class MapBoardData
         var step = StepOf(direction);
         var (targetX, targetY) = (startX + (step.x * count), startY + (step.y * count));
         if (listMovingSlot.Exists(area => (area.startX, area.startY) == (startX, startY)))
+        {
             Log.Warning("already exist");
+        }
         else
         {
             listMovingSlot.Add(
@@ -50,7 +52,9 @@ public sealed partial class MapBoardData
     public void AddRotationSlot(bool isGrid, int centerX, int centerY, int size, bool clockwise)
     {
         if (listRotationSlot.Exists(area => (area.centerX, area.centerY) == (centerX, centerY)))
+        {
             Log.Warning("already exist");
+        }
         else
         {
             listRotationSlot.Add(

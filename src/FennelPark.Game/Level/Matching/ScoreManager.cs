@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Pieces.Kinds.ScoreType;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using static FennelPark.Game.LiveOps.Events.EventConstants;

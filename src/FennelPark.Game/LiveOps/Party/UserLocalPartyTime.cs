@@ -1,4 +1,3 @@
-using System.Globalization;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
 using static FennelPark.Game.LiveOps.Events.EventConstants;

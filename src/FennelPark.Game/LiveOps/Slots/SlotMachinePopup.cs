@@ -1,7 +1,6 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Screens.Popups;
 

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Game.Pieces.Blockers;

@@ -5,7 +5,6 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Pieces.Boosters;
 

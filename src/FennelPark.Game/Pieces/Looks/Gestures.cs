@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Idle;
 
 namespace FennelPark.Game.Pieces.Looks;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
 
 namespace FennelPark.Game.Pieces.Templates;

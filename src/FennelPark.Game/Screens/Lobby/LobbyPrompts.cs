@@ -73,7 +73,10 @@ internal static class LobbyPrompts
             KeyValueStore.Plain.SetInt(SecondReviewKey, 1);
         }
         else
+        {
             return;
+        }
+
         Popups.Add(PopupType.PopupReview);
     }
 

@@ -1,5 +1,3 @@
-using FennelPark.Game.Data;
-
 namespace FennelPark.Game.Screens.Lobby;
 
 /// <summary>Offers a player of the older lobby the new one.</summary>

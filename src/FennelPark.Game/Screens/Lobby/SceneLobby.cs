@@ -1,6 +1,5 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.AppPromotions;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
@@ -9,7 +8,6 @@ using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Ui.Components;
 
 namespace FennelPark.Game.Screens.Lobby;

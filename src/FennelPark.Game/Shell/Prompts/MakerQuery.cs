@@ -1,5 +1,4 @@
 using System.Text.Json;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 
 namespace FennelPark.Game.Shell.Prompts;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Platform;
 

@@ -1,4 +1,3 @@
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;

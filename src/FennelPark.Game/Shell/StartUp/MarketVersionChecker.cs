@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using FennelPark.Game.Net;
 using FennelPark.Game.Net.Http;
 using FennelPark.Game.Ui.Banners;
 

@@ -1,6 +1,5 @@
 using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.AppPromotions;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
 

@@ -9,7 +9,6 @@ using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.LiveOps.Slots;
 using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.Pieces.Boosters.Store;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Lost;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.LevelPopups.Won;

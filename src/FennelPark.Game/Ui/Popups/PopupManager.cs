@@ -1,4 +1,3 @@
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
 
 namespace FennelPark.Game.Ui.Popups;

@@ -1,6 +1,5 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Digging;
 using FennelPark.Game.Pieces.Kinds;
 

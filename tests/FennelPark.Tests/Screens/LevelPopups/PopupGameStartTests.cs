@@ -3,8 +3,6 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.Hud.Widgets;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
-using FennelPark.Tests.Screens.Popups;
 
 namespace FennelPark.Tests.Screens.LevelPopups;
 

@@ -1,5 +1,4 @@
 using FennelPark.Game.Data;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 
 namespace FennelPark.Tests.Screens.LevelPopups;

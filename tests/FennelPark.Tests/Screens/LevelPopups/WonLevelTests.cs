@@ -2,7 +2,6 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Packs;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Won;
 using static FennelPark.Game.Data.ServerItemIndex;
 

@@ -2,7 +2,6 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Lobby.Map;
-using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Ui.Components;
 
 namespace FennelPark.Tests.Screens.Lobby;

@@ -1,4 +1,3 @@
-using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
 using FennelPark.StandIns;
 

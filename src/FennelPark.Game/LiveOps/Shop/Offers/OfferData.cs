@@ -1,4 +1,3 @@
-using System.Globalization;
 using FennelPark.Game.Data;
 
 namespace FennelPark.Game.LiveOps.Shop.Offers;

@@ -1,5 +1,4 @@
 using FennelPark.Game.Ads;
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Screens.Lobby;

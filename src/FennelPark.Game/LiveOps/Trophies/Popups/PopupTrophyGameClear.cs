@@ -5,7 +5,6 @@ using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.Screens.Hud;
-using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Won;
 
 namespace FennelPark.Game.LiveOps.Trophies.Popups;

@@ -3,7 +3,6 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.LevelPopups;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.LiveOps.Trophies.Popups;
 

@@ -5,7 +5,6 @@ using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.LiveOps.Trophies.Popups;
 

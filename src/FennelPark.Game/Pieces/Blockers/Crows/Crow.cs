@@ -1,7 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level;
-using FennelPark.Game.Level.Matching;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
 

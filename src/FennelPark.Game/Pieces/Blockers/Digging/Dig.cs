@@ -144,6 +144,8 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
                 SpawnStringEffectType.SuccessBuyMove, ExtraMoves, slot.Node.Position, gameContinue: false);
         }
         else
+        {
             Game.IncreaseMoveCount(ExtraMoves);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Looks;

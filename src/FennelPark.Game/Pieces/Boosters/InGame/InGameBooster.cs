@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
-using FennelPark.Game.Board;
 using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;

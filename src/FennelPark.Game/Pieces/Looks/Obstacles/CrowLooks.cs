@@ -1,5 +1,4 @@
 using FennelPark.Game.Level;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Crows;
 using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Templates;

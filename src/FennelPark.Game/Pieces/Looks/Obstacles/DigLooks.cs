@@ -1,4 +1,3 @@
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Digging;
 using FennelPark.Game.Pieces.Templates;
 

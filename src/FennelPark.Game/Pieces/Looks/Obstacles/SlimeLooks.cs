@@ -1,5 +1,4 @@
 using FennelPark.Game.Board;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Spreading;
 using FennelPark.Game.Pieces.Templates;
 using static FennelPark.Game.Pieces.Looks.Gestures;

@@ -1,7 +1,6 @@
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Screens.Hud.Widgets;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Screens.LevelPopups.Starting;
 

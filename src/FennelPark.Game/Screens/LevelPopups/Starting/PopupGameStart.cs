@@ -3,8 +3,6 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Boosters;
-using FennelPark.Game.Screens.LevelPopups;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Screens.LevelPopups.Starting;
 

@@ -3,7 +3,6 @@ using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Roulette;
 using FennelPark.Game.Screens.LevelPopups.Starting;
-using FennelPark.Game.Screens.Popups;
 
 namespace FennelPark.Game.Screens.Lobby.Map;
 

@@ -1,5 +1,4 @@
 using FennelPark.Game.Board;
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Crows;
 using FennelPark.Game.Pieces.Kinds;
 

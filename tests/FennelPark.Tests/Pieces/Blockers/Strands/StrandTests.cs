@@ -1,4 +1,3 @@
-using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Strands;
 
 namespace FennelPark.Tests.Pieces.Blockers.Strands;
