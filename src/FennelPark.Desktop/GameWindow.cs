@@ -21,12 +21,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="StartException">There is no display.</exception>
     public GameWindow(Vector2? size = null)
     {
-        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
-            || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
-        {
+        if (!OpenDisplay())
             throw new StartException("There is no display to open a window on.");
-        }
 
         shape = Screen.Portrait;
         var fitted = size ?? FitToDisplay(shape);
@@ -97,6 +93,17 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static bool OpenDisplay()
+    {
+        // Wayland cannot work without that folder, and complains on the console if it is tried.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
+
+        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            && (SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy") || SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null);
     }
 
     private static Vector2 FitToDisplay(Vector2 picture)

@@ -24,7 +24,7 @@ public sealed class FfmpegDecoderTests : IDisposable
         world.Dispose();
     }
 
-    [Fact]
+    [FfmpegFact]
     public void Seeking_to_the_end_shows_the_last_frame()
     {
         using var video = Prepare(clip)!;
@@ -38,7 +38,7 @@ public sealed class FfmpegDecoderTests : IDisposable
         Assert.True(pixels[0] < 50 && pixels[2] > 200);
     }
 
-    [Fact]
+    [FfmpegFact]
     public void A_playlist_cannot_lead_to_another_file()
     {
         var playlist = Path.Combine(world.DataFolder, "ad.mp4");

@@ -44,7 +44,7 @@ public sealed class CrossPromotionFlowTests : IDisposable
         Assert.DoesNotContain($"{id}-", Path.GetFileName(Assert.Single(CachedFiles("*reward*"))));
     }
 
-    [Fact]
+    [FfmpegFact]
     public void A_video_plays_with_its_sound_and_stands_still_while_the_window_is_away()
     {
         (server.VideoPlacement, server.SkipTime) = ("REWARD", 0);
@@ -94,7 +94,7 @@ public sealed class CrossPromotionFlowTests : IDisposable
         Assert.Equal(path == "/v1/handshake" ? 3 : 0, CachedFiles("*").Length);
     }
 
-    [Fact]
+    [FfmpegFact]
     public void Without_ffmpeg_a_video_falls_back()
     {
         Services.Set<IVideoDecoder>(new FfmpegDecoder("no-such-program", "no-such-program"));

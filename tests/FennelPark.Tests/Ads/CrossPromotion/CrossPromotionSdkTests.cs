@@ -127,7 +127,7 @@ public sealed class CrossPromotionSdkTests : IDisposable
         Assert.Null(world.Find("Skip ad"));
     }
 
-    [Fact]
+    [FfmpegFact]
     public void A_video_that_never_gets_ready_times_out_counting_only_time_in_focus()
     {
         AdErrorInfo? failure = null;
