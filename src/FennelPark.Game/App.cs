@@ -8,7 +8,7 @@ namespace FennelPark.Game;
 /// <summary>Starts the game in the current world.</summary>
 public static class App
 {
-    /// <param name="scene">One of <see cref="SceneList.LaunchNames"/>, to open in place of the splash.</param>
+    /// <param name="scene">The launch name of a scene of the <see cref="SceneList"/>, to open in place of the splash.</param>
     /// <returns>False when there is no scene of that name.</returns>
     public static bool Start(string? scene = null)
     {

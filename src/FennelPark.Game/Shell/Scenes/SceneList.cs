@@ -31,9 +31,6 @@ public static class SceneList
     private static readonly WorldLocal<Dictionary<string, Func<Node>>> Builders =
         new(() => Scenes.ToDictionary(scene => scene.Name, scene => scene.Build));
 
-    /// <summary>The names that <c>--scene</c> takes.</summary>
-    public static IEnumerable<string> LaunchNames => Scenes.Select(scene => scene.LaunchName).OfType<string>();
-
     /// <summary>The scene that <c>--scene</c> starts in for that name; null for an unknown one.</summary>
     public static string? Launched(string launchName) => Array.Find(Scenes, scene => scene.LaunchName == launchName)?.Name;
 
