@@ -112,7 +112,7 @@ public sealed partial class PlayerDataManager
     public TrophyRewardReceiveData GetTrophyRewardData() => new()
     {
         TrophyCount = Plain.GetInt(TrophyConst.RewardTrophyCount),
-        StartRewardNum = Plain.GetInt(TrophyConst.TrophyRewardStartNumber),
+        StartRewardNum = Math.Clamp(Plain.GetInt(TrophyConst.TrophyRewardStartNumber), 0, ServerDataTable.HighestLevel),
         ResetRewardCount = Plain.GetInt(TrophyConst.TrophyResetRewardCount),
         TrophyReceivedCheck = [.. TrophyBoxKeys.Select(key => Plain.GetInt(key) == TrophyConst.ReceivedReward)],
     };
