@@ -100,9 +100,14 @@ public sealed class Monkey(Random dice)
             Drag(On(move.From), On(move.To));
         }
         else if (dice.OneIn(2))
+        {
             Drag(On((x, y)), On((x + dice.Next(-1, 2), y + dice.Next(-1, 2))));
+        }
         else
+        {
             Click(On((x, y)), "a cell");
+        }
+
         return true;
     }
 

@@ -62,7 +62,9 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
         {
             game.Await(() => tries++ < MostTries, "level 1 to be won");
             if (game.Popup != PopupType.PopupNone)
+            {
                 game.Click(mainButtons.GetValueOrDefault(game.Popup));
+            }
             else if (reader.Swaps(Look(game, "level")) is { Count: > 0 } found
                 && Random.Shared.GetItems([.. found], 1) is [var (from, to)])
             {
