@@ -21,6 +21,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="StartException">There is no display.</exception>
     public GameWindow(Vector2? size = null)
     {
+        Memory.KeepLean();
         if (!OpenDisplay())
             throw new StartException("There is no display to open a window on.");
 
@@ -53,6 +54,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public static Raster? DrawIcon(ContentFolder content) =>
         content.Sprites.Find(IconSprite) is { } sprite ? Rasteriser.Draw(sprite, IconSide / sprite.Size.X).Unpremultiply() : null;
 
+    /// <summary>Takes the pixels over.</summary>
     public void SetIcon(Raster? icon)
     {
         if (icon is null)
@@ -65,6 +67,8 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_SetWindowIcon(window, surface);
             SDL_DestroySurface(surface);
         }
+
+        icon.Dispose();
     }
 
     /// <summary>Starts getting art and code ready in the background, so that nothing stutters on its first use.</summary>

@@ -5,6 +5,23 @@ namespace FennelPark.Desktop;
 /// <summary>Hands the memory that the process no longer needs back to the system.</summary>
 internal static unsafe class Memory
 {
+    private const int MapThresholdOption = -3, ArenaLimitOption = -8;
+    private const int LargeBytes = 256 * 1024;
+    private const int MostArenas = 2;
+
+    /// <summary>
+    /// Has the GNU C library give large blocks back as soon as they are freed. Left alone, it keeps them for later, and does
+    /// so for each thread that has ever rasterised a picture.
+    /// </summary>
+    public static void KeepLean()
+    {
+        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var export))
+            return;
+        var setOption = (delegate* unmanaged<int, int, int>)export;
+        setOption(MapThresholdOption, LargeBytes);
+        setOption(ArenaLimitOption, MostArenas);
+    }
+
     /// <summary>Takes as long as a few frames.</summary>
     public static void Release()
     {

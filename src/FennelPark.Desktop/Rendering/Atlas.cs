@@ -134,6 +134,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
     {
         for (var uploads = 0; uploads < MostUploadsPerFrame && delivered.TryDequeue(out var drawn);)
         {
+            using var spent = drawn.Raster;
             if (drawn.Scale != pixelsPerUnit)
                 continue;
             ordered.Remove(drawn.Key);
@@ -150,7 +151,10 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
         var drawn = new Drawn[keys.Length];
         Parallel.For(0, keys.Length, i => drawn[i] = Rasterise(keys[i], pixelsPerUnit));
         foreach (var each in drawn.OrderByDescending(each => each.Raster.Height))
+        {
+            using var spent = each.Raster;
             Store(each);
+        }
     }
 
     private Drawn Rasterise(Key key, float scale)
@@ -163,7 +167,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
         }
         catch (Exception exception)
         {
-            return new Drawn(key, scale, new Raster(3, 3, new uint[9]), exception);
+            return new Drawn(key, scale, new Raster(3, 3), exception);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed record Coverage(Rect Bounds, Rect[] Strips, bool IsOpaque)
 
     public static Coverage Of(Raster raster)
     {
-        var isOpaque = !raster.Pixels.AsSpan().ContainsAnyInRange(0u, 0xfeffffff);
+        var isOpaque = !raster.Pixels.ContainsAnyInRange(0u, 0xfeffffff);
         if (isOpaque)
             return new Coverage(Rect.Unit, [Rect.Unit], isOpaque);
 
@@ -44,7 +44,7 @@ public sealed record Coverage(Rect Bounds, Rect[] Strips, bool IsOpaque)
         var (top, bottom) = PixelsOf(Cells - 1 - y, raster.Height);
         for (var row = top; row < bottom; row++)
         {
-            if (raster.Pixels.AsSpan((row * raster.Width) + left, right - left).ContainsAnyExcept(0u))
+            if (raster.Pixels.Slice((row * raster.Width) + left, right - left).ContainsAnyExcept(0u))
                 return true;
         }
 

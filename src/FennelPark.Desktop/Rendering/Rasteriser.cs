@@ -6,24 +6,6 @@ using Svg.Skia;
 
 namespace FennelPark.Desktop.Rendering;
 
-/// <summary>Premultiplied pixels from the top row down, in a border that repeats their edge to hide seams.</summary>
-public sealed record Raster(int Width, int Height, uint[] Pixels)
-{
-    public const int Border = 1;
-
-    /// <summary>Changes the pixels to straight alpha.</summary>
-    public Raster Unpremultiply()
-    {
-        foreach (ref var pixel in Pixels.AsSpan())
-        {
-            if (pixel >> 24 is > 0 and < 255)
-                pixel = (uint)SKPMColor.UnPreMultiply(pixel);
-        }
-
-        return this;
-    }
-}
-
 /// <summary>Turns pictures into pixels, and image files into pictures. Any thread may use it.</summary>
 public static class Rasteriser
 {
@@ -36,7 +18,7 @@ public static class Rasteriser
     {
         var size = Vector2.Clamp(Vector2.Round(picture.Size * pixelsPerUnit), Vector2.One, new Vector2(LongestSide));
         var (width, height) = ((int)size.X + (2 * Raster.Border), (int)size.Y + (2 * Raster.Border));
-        var raster = new Raster(width, height, new uint[width * height]);
+        var raster = new Raster(width, height);
         fixed (uint* inside = &raster.Pixels[(width + 1) * Raster.Border])
         {
             var info = new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Bgra8888, SKAlphaType.Premul);
@@ -86,10 +68,11 @@ public static class Rasteriser
 
     private static void RepeatEdges(Raster raster)
     {
-        var (width, height, pixels) = raster;
+        var pixels = raster.Pixels;
+        var width = raster.Width;
         for (var row = width; row < pixels.Length - width; row += width)
             (pixels[row], pixels[row + width - 1]) = (pixels[row + 1], pixels[row + width - 2]);
-        Array.Copy(pixels, width, pixels, 0, width);
-        Array.Copy(pixels, (height - 2) * width, pixels, (height - 1) * width, width);
+        pixels.Slice(width, width).CopyTo(pixels);
+        pixels[^(2 * width)..^width].CopyTo(pixels[^width..]);
     }
 }

@@ -80,7 +80,7 @@ public sealed class FfmpegDecoder(string ffmpeg = "ffmpeg", string ffprobe = "ff
             "-ac", $"{Waveform.Channels}", "-ar", $"{Waveform.SampleRate}", "-f", "s16le", "-",
         ];
         var bytes = await Collect(ffmpeg, arguments, cancellation).ConfigureAwait(false);
-        return new Waveform(MemoryMarshal.Cast<byte, short>(bytes).ToArray());
+        return new Waveform(MemoryMarshal.Cast<byte, short>(bytes));
     }
 
     private async Task<byte[]> Collect(string program, string[] arguments, CancellationToken cancellation)

@@ -66,6 +66,8 @@ public sealed class Mixer(SoundBank bank)
 
     private sealed class Channel(Task<Waveform> rendering, bool loops, double position)
     {
+        private Waveform.Reader? reader;
+
         public float Gain { get; set; }
         public float TargetGain { get; set; }
         public float Pitch { get; set; }
@@ -78,10 +80,11 @@ public sealed class Mixer(SoundBank bank)
             if (!rendering.IsCompletedSuccessfully)
                 return;
             var sound = rendering.Result;
+            reader ??= new Waveform.Reader(sound);
             for (var i = 0; i < output.Length && (loops || position < sound.Frames); i++, position += Pitch)
             {
                 var frame = (long)position;
-                var (here, next) = (sound[(int)(frame % sound.Frames)], sound[(int)((frame + 1) % sound.Frames)]);
+                var (here, next) = (reader[(int)(frame % sound.Frames)], reader[(int)((frame + 1) % sound.Frames)]);
                 Gain += Math.Clamp(TargetGain - Gain, -GainStep, GainStep);
                 output[i] += Vector2.Lerp(here, next, (float)(position - frame)) * Gain;
             }

@@ -1,15 +1,98 @@
 namespace FennelPark.Engine.Audio;
 
-/// <summary>A finished sound: 16-bit samples, left and right in turn.</summary>
-public sealed class Waveform(short[] samples)
+/// <summary>
+/// A finished sound of 16-bit samples, packed without loss. A wave mostly goes on as it was going, so only its turns are
+/// kept, each block of them in as few bits as its sharpest needs.
+/// </summary>
+public sealed class Waveform
 {
     public const int SampleRate = 32000;
     public const int Channels = 2;
 
-    public int Frames => samples.Length / Channels;
+    private const int BlockFrames = 128;
+    private const int BlockSamples = BlockFrames * Channels;
+    private const int WordBits = 32;
 
-    /// <summary>Left and right at one instant, each from -1 to 1.</summary>
-    public Vector2 this[int frame] => new Vector2(samples[frame * Channels], samples[(frame * Channels) + 1]) / short.MaxValue;
+    private readonly Block[] blocks;
+    private readonly uint[] words;
+
+    /// <param name="samples">Left and right in turn.</param>
+    public Waveform(ReadOnlySpan<short> samples)
+    {
+        Frames = samples.Length / Channels;
+        blocks = new Block[(Frames + BlockFrames - 1) / BlockFrames];
+        var length = 0;
+        for (var index = 0; index < blocks.Length; index++)
+        {
+            var (first, allTurns) = (index * BlockSamples, 0u);
+            for (var i = first; i < first + BlockSamples; i++)
+                allTurns |= TurnAt(samples, i);
+            blocks[index] = new Block(
+                length, WordBits - BitOperations.LeadingZeroCount(allTurns),
+                (At(samples, first - 4), At(samples, first - 3), At(samples, first - 2), At(samples, first - 1)));
+            length += blocks[index].Bits * BlockSamples / WordBits;
+        }
+
+        // Pinned, so that compacting the heap does not copy all sound. Two spare words let any turn be read as a pair.
+        words = GC.AllocateArray<uint>(length + 2, pinned: true);
+        for (var i = 0; i < blocks.Length * BlockSamples; i++)
+        {
+            var (word, shift) = blocks[i / BlockSamples].PlaceOf(i % BlockSamples);
+            var pair = (ulong)TurnAt(samples, i) << shift;
+            words[word] |= (uint)pair;
+            words[word + 1] |= (uint)(pair >> WordBits);
+        }
+    }
+
+    public int Frames { get; }
 
     public static int FramesIn(double seconds) => (int)Math.Round(seconds * SampleRate);
+
+    private static short At(ReadOnlySpan<short> samples, int i) => i >= 0 && i < samples.Length ? samples[i] : default;
+
+    /// <summary>How far a sample is off the line through the two before it, with the sign in the lowest bit.</summary>
+    private static uint TurnAt(ReadOnlySpan<short> samples, int i)
+    {
+        var turn = At(samples, i) - (2 * At(samples, i - Channels)) + At(samples, i - (2 * Channels));
+        return (uint)((turn << 1) ^ (turn >> 31));
+    }
+
+    /// <summary>Unpacks a sound as it is listened to. It is quickest when the frames are asked for in order.</summary>
+    public sealed class Reader(Waveform sound)
+    {
+        private const int Lead = 2 * Channels;
+
+        private readonly short[] samples = new short[Lead + BlockSamples];
+        private int unpacked = -1;
+
+        /// <summary>Left and right at one instant, each from -1 to 1.</summary>
+        public Vector2 this[int frame]
+        {
+            get
+            {
+                if (unpacked != frame / BlockFrames)
+                    Unpack(sound.blocks[unpacked = frame / BlockFrames]);
+                var left = Lead + (frame % BlockFrames * Channels);
+                return new Vector2(samples[left], samples[left + 1]) / short.MaxValue;
+            }
+        }
+
+        private void Unpack(Block block)
+        {
+            (samples[0], samples[1], samples[2], samples[3]) = block.Lead;
+            for (var i = Lead; i < samples.Length; i++)
+            {
+                var (word, shift) = block.PlaceOf(i - Lead);
+                var pair = sound.words[word] | ((ulong)sound.words[word + 1] << WordBits);
+                var turn = (int)(pair >> shift) & ((1 << block.Bits) - 1);
+                samples[i] = (short)(((turn >> 1) ^ -(turn & 1)) + (2 * samples[i - Channels]) - samples[i - Lead]);
+            }
+        }
+    }
+
+    /// <param name="Lead">The two frames before the block, from which it carries on.</param>
+    private readonly record struct Block(int FirstWord, int Bits, (short, short, short, short) Lead)
+    {
+        public (int Word, int Shift) PlaceOf(int sample) => (FirstWord + (sample * Bits / WordBits), sample * Bits % WordBits);
+    }
 }

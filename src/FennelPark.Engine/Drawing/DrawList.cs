@@ -45,6 +45,9 @@ public sealed class DrawList
     /// <summary>A picture scaled up further than this is worth rasterising at twice the detail.</summary>
     private const float ZoomedIn = 1.5f;
 
+    /// <summary>How many times further a picture is stretched one way than the other before it counts as pulled long.</summary>
+    private const float PulledLong = 2;
+
     private readonly List<Quad> quads = [];
 
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
@@ -119,8 +122,13 @@ public sealed class DrawList
         }
     }
 
-    private static float DetailFor(Picture? picture, Vector2 size) =>
-        picture is null ? 1 : Math.Max(size.X / picture.Size.X, size.Y / picture.Size.Y);
+    /// <summary>A picture that is pulled long, like a beam, has nothing fine to show along its length.</summary>
+    private static float DetailFor(Picture? picture, Vector2 size)
+    {
+        var scale = picture is null ? Vector2.One : size / picture.Size;
+        var (least, most) = (Math.Min(scale.X, scale.Y), Math.Max(scale.X, scale.Y));
+        return most > PulledLong * least ? Math.Min(most, Math.Max(1, least)) : most;
+    }
 
     private static Corner Place(Corner corner, in Pen pen) =>
         new(Vector2.Transform(corner.Position, pen.Transform), corner.Uv, corner.Color.WithAlpha(corner.Color.A * pen.Alpha));

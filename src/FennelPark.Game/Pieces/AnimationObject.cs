@@ -60,7 +60,7 @@ public abstract class AnimationObject : Component
             particles.Clear();
     }
 
-    protected virtual void TriggerIdle() => animator?.Play(AnimationController.IdleAnimationName);
+    public virtual void TriggerIdle() => animator?.Play(AnimationController.IdleAnimationName);
 
     /// <summary>The objects chosen for one entry share its counter, and so play one after another.</summary>
     protected void PlayIdleInTurn(AnimationProperty property)
@@ -68,15 +68,6 @@ public abstract class AnimationObject : Component
         if (property.numOfAniObj == AnimationController.AllObjects)
             TriggerIdle();
         else if (animator is not null)
-            StartRoutine(ProcessIdleAnimation(property));
-    }
-
-    private IEnumerator<Wait> ProcessIdleAnimation(AnimationProperty property)
-    {
-        for (var play = 0; play < property.numOfAni; play++)
-        {
-            yield return Wait.Seconds(AnimationController.AnimationTerm * ++property.aniCount);
-            TriggerIdle();
-        }
+            AnimationController.Existing?.ProcessIdleAnimation(this, property);
     }
 }

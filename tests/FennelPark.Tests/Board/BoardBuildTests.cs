@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Colours;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Idle;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;
 
@@ -45,6 +46,27 @@ public sealed class BoardBuildTests
         for (var frame = 0; frame < 60; frame++)
             game.World.Step(game.Options.FrameSeconds);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(118)]
+    public void Goals_stir_without_allocating(int level)
+    {
+        using var game = TestGame.WithLevel(level);
+        game.Run(15);
+        var animators = game.Board.slotGroup!.Subtree().Select(node => node.Get<Animator>()).OfType<Animator>()
+            .Where(animator => animator.Current?.Name != AnimationController.IdleAnimationName || !animator.IsPlaying).ToArray();
+        var (before, stirred) = (GC.GetAllocatedBytesForCurrentThread(), false);
+        for (var frame = 0; frame < 1500; frame++)
+        {
+            game.World.Step(game.Options.FrameSeconds);
+            foreach (var animator in animators)
+                stirred |= animator is { IsPlaying: true, Current.Name: AnimationController.IdleAnimationName };
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stirred);
     }
 
     [Theory]

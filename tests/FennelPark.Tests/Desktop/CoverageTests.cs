@@ -10,7 +10,7 @@ public sealed class CoverageTests
     [InlineData("pieces/candy:red", 0.9f)]
     public void Strips_cover_every_pixel_that_shows_once_and_leave_out_the_clear(string sprite, float mostCovered)
     {
-        var raster = Rasteriser.Draw(ContentFolder.Shipped.Sprites.Find(sprite)!, 1.5f);
+        using var raster = Rasteriser.Draw(ContentFolder.Shipped.Sprites.Find(sprite)!, 1.5f);
         var coverage = Coverage.Of(raster);
         var inside = new Vector2(raster.Width, raster.Height) - new Vector2(2 * Raster.Border);
         for (var y = 0; y < inside.Y; y++)
@@ -29,10 +29,16 @@ public sealed class CoverageTests
 
     [Fact]
     public void Scenery_is_opaque() =>
-        Assert.True(Coverage.Of(Rasteriser.Draw(ContentFolder.Shipped.Sprites.Find("scenery/meadow")!, 0.75f)).IsOpaque);
+        Assert.True(CoverageOf(ContentFolder.Shipped.Sprites.Find("scenery/meadow")!, 0.75f).IsOpaque);
 
     [Fact]
     public void Every_sprite_that_is_made_ready_ahead_can_be_drawn() => Assert.All(
         ContentFolder.Shipped.Sprites.Sudden,
-        sprite => Assert.NotEmpty(Coverage.Of(Rasteriser.Draw(sprite, 0.5f)).Strips));
+        sprite => Assert.NotEmpty(CoverageOf(sprite, 0.5f).Strips));
+
+    private static Coverage CoverageOf(Sprite sprite, float detail)
+    {
+        using var raster = Rasteriser.Draw(sprite, detail);
+        return Coverage.Of(raster);
+    }
 }

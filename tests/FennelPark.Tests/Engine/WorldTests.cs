@@ -96,7 +96,11 @@ public sealed class WorldTests
     {
         var sprites = ContentFolder.Shipped.Sprites;
         Assert.Empty(sprites.Names.AsParallel()
-            .Where(name => Array.TrueForAll(Rasteriser.Draw(sprites.Find(name)!, 0.25f).Pixels, pixel => pixel == 0)));
+            .Where(name =>
+            {
+                using var raster = Rasteriser.Draw(sprites.Find(name)!, 0.25f);
+                return !raster.Pixels.ContainsAnyExcept(0u);
+            }));
     }
 
     private static byte[] ReadShared(string path)

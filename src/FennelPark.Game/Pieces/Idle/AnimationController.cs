@@ -24,6 +24,7 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
     private const float FirstRestSeconds = 1;
     private const float PassGapSeconds = 0.1f;
     private const int ObjectsPerGoal = 5;
+    private const int MostCandidates = 256;
 
     /// <summary>Kept from pass to pass, so that a resting board allocates nothing.</summary>
     private static readonly WorldLocal<List<AnimationObject>> Candidates = new(() => []);
@@ -65,6 +66,9 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
 
     private readonly List<(IdleAnimationType Kind, AnimationProperty Property)> animationQueueGoal = [];
     private readonly List<(IdleAnimationType Kind, AnimationProperty Property)> animationQueueLoop = [];
+
+    /// <summary>The plays that are booked. A routine for each would allocate.</summary>
+    private readonly List<Turn> turns = new(capacity: 4 * ObjectsPerGoal);
 
     public enum QueueType
     {
@@ -121,9 +125,29 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
             objects[i].PlayIdleAnimation(kind, property);
     }
 
+    /// <summary>Has the object play as often as the entry says, each time after a wait one step longer than the last.</summary>
+    public void ProcessIdleAnimation(AnimationObject player, AnimationProperty property) =>
+        Book(player, property, property.numOfAni);
+
+    protected override void OnUpdate()
+    {
+        for (var i = 0; i < turns.Count; i++)
+        {
+            var (player, property, playsLeft, due) = turns[i];
+            if (Time.Elapsed < due)
+                continue;
+            turns.RemoveAt(i--);
+            if (!player.IsRunning)
+                continue;
+            player.TriggerIdle();
+            Book(player, property, playsLeft - 1);
+        }
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        Candidates.Value.EnsureCapacity(MostCandidates);
         foreach (var kind in SelfAnimated)
             RegistAnimation(kind, QueueType.Loop);
     }
@@ -151,6 +175,12 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
         or (RescueFriend, Blockers.RescueFriend)
         or (GingermanUnderTile, AnimationGingermanUnderTile);
 
+    private void Book(AnimationObject player, AnimationProperty property, int plays)
+    {
+        if (plays > 0)
+            turns.Add(new Turn(player, property, plays, Time.Elapsed + (AnimationTerm * ++property.aniCount)));
+    }
+
     private IEnumerator<Wait> PlayPasses()
     {
         yield return Wait.For(Utils.WaitFor(GameMain.main.CanIWait, FirstRestSeconds));
@@ -168,4 +198,6 @@ public sealed class AnimationController : SceneSingleton<AnimationController>
             yield return Wait.Seconds(PassGapSeconds);
         }
     }
+
+    private readonly record struct Turn(AnimationObject Player, AnimationProperty Property, int PlaysLeft, double Due);
 }

@@ -51,7 +51,7 @@ public sealed class AnimationGingermanUnderTile : AnimationObject
 
     public override void PlayIdleAnimation(IdleAnimationType type, AnimationProperty property) => PlayIdleInTurn(property);
 
-    protected override void TriggerIdle()
+    public override void TriggerIdle()
     {
         if (animator?.Current?.Name != StandingUp)
             base.TriggerIdle();

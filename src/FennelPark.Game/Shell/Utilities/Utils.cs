@@ -60,10 +60,14 @@ public static partial class Utils
     {
         if (list is not { Count: > 1 })
             return;
-        var random = new Random(Clock.TickCount);
+        var state = (ulong)Clock.TickCount;
         for (var i = list.Count - 1; i > 0; i--)
         {
-            var k = random.Next(i + 1);
+            // A generator of one number, so that the shuffles of a resting board allocate nothing.
+            var mixed = state += 0x9E3779B97F4A7C15;
+            mixed = (mixed ^ (mixed >> 30)) * 0xBF58476D1CE4E5B9;
+            mixed = (mixed ^ (mixed >> 27)) * 0x94D049BB133111EB;
+            var k = (int)Math.BigMul(mixed, (ulong)i + 1, out _);
             (list[i], list[k]) = (list[k], list[i]);
         }
     }

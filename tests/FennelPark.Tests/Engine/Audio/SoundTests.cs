@@ -19,6 +19,19 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void Packing_loses_nothing_of_a_tone_silence_or_the_wildest_swings()
+    {
+        short[] samples =
+        [
+            .. Enumerable.Range(0, 700).Select(i => (short)(9000 * Math.Sin(i / 20.0))),
+            .. new short[700],
+            .. Enumerable.Range(0, 302).Select(i => i % 4 is 0 or 3 ? short.MaxValue : short.MinValue),
+        ];
+
+        Assert.Equal(samples.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]) / short.MaxValue), FramesOf(new Waveform(samples)));
+    }
+
+    [Fact]
     public async Task Every_shipped_sound_is_audible_has_headroom_and_no_click_at_its_ends()
     {
         await Task.WhenAll(Library.Recipes.Keys.Select(Bank.Get));
@@ -26,8 +39,7 @@ public sealed class SoundTests
         Assert.NotEmpty(Library.Recipes);
         Assert.All(Library.Recipes, entry =>
         {
-            var sound = Bank.Get(entry.Key).Result;
-            var frames = Enumerable.Range(0, sound.Frames).Select(frame => sound[frame]).ToArray();
+            var frames = FramesOf(Bank.Get(entry.Key).Result);
             Assert.InRange(Peak(frames), 0.03f, 0.61f);
             if (entry.Value.Loops)
                 Assert.InRange(SharpestTurn([.. frames[^2..], .. frames[..2]]), 0, 2 * SharpestTurn(frames[^200..]));
@@ -67,6 +79,12 @@ public sealed class SoundTests
 
         Assert.True(Peak(Listen(world, mixer, frames: 2)) > 0.01f);
         Assert.Equal(0, Peak(Listen(world, mixer, frames: 2)));
+    }
+
+    private static Vector2[] FramesOf(Waveform sound)
+    {
+        var reader = new Waveform.Reader(sound);
+        return [.. Enumerable.Range(0, sound.Frames).Select(frame => reader[frame])];
     }
 
     private static Vector2[] Listen(TestWorld world, Mixer mixer, int frames)
