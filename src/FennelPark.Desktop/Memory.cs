@@ -5,8 +5,12 @@ namespace FennelPark.Desktop;
 /// <summary>Hands the memory that the process no longer needs back to the system.</summary>
 internal static unsafe class Memory
 {
-    private const int MapThresholdOption = -3, ArenaLimitOption = -8;
+    private const int TrimThresholdOption = -1, MapThresholdOption = -3, ArenaLimitOption = -8;
     private const int LargeBytes = 256 * 1024;
+
+    /// <summary>A software graphics driver takes and frees megabytes every frame; fetching them anew each time is slow.</summary>
+    private const int SpareBytes = 8 * 1024 * 1024;
+
     private const int MostArenas = 2;
 
     /// <summary>
@@ -19,6 +23,7 @@ internal static unsafe class Memory
             return;
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(MapThresholdOption, LargeBytes);
+        setOption(TrimThresholdOption, SpareBytes);
         setOption(ArenaLimitOption, MostArenas);
     }
 
