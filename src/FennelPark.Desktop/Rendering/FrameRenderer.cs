@@ -7,7 +7,7 @@ namespace FennelPark.Desktop.Rendering;
 public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
 {
     private const int QuadsPerBatch = 2048;
-    private const float LargestSoftwareQuad = 600;
+    private const float LargestSoftwareQuad = 300;
 
     /// <summary>From this many square units up, saving pixels is worth more triangles or another batch.</summary>
     private const float LargeArea = 160 * 160;
@@ -122,12 +122,9 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
     private void Add(in Corner a, in Corner b, in Corner c, in Corner d, Patch? patch)
     {
         if (isSoftware
-            && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 16 * LargestSoftwareQuad)
+            && Vector2.Distance(a.Position, c.Position) * viewport.Scale is > LargestSoftwareQuad and < 32 * LargestSoftwareQuad)
         {
-            // Each half starts at its next corner, so that the following cut runs the other way.
-            var (ab, cd) = (Lerp(a, b, 0.5f), Lerp(c, d, 0.5f));
-            Add(ab, cd, d, a, patch);
-            Add(b, c, cd, ab, patch);
+            AddHalves(a, b, c, d, patch);
             return;
         }
 
@@ -141,6 +138,22 @@ public sealed unsafe class FrameRenderer(SDL_Renderer* renderer) : IDisposable
         // Without a GPU, SDL takes any upright quad for an unturned picture. A hair's slant keeps a quarter turn.
         if (isSoftware && patch is not null && IsSteep(b.Position - a.Position) != IsSteep(b.Uv - a.Uv))
             vertices[count - 1].position.x += 0.01f;
+    }
+
+    private void AddHalves(in Corner a, in Corner b, in Corner c, in Corner d, Patch? patch)
+    {
+        if (Vector2.Distance(a.Position, b.Position) > Vector2.Distance(a.Position, d.Position))
+        {
+            var (bottom, top) = (Lerp(a, b, 0.5f), Lerp(d, c, 0.5f));
+            Add(a, bottom, top, d, patch);
+            Add(bottom, b, c, top, patch);
+        }
+        else
+        {
+            var (left, right) = (Lerp(a, d, 0.5f), Lerp(b, c, 0.5f));
+            Add(a, b, right, left, patch);
+            Add(left, right, c, d, patch);
+        }
     }
 
     private void Add(in Corner corner, Patch? patch)
