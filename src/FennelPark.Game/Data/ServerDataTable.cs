@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.Net;
@@ -131,9 +132,12 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
             : null;
     }
 
+    /// <summary>A table that comes without rows stays as it was, so that a reply that lost them cannot empty the shop.</summary>
+    private static bool HasRows<TRow>([NotNullWhen(true)] TRow[]? rows) => rows?.Any(row => row is not null) == true;
+
     private bool Load<TRow>(string fileName, TRow[]? rows, Action<TRow[]> load)
     {
-        if (rows is null)
+        if (!HasRows(rows))
             return false;
         load([.. rows.OfType<TRow>()]);
         loadedFiles.Add(fileName);
@@ -142,7 +146,7 @@ public sealed partial class ServerDataTable : MonoSingleton<ServerDataTable>
 
     private void Store<TRow>(string fileName, TRow[]? rows)
     {
-        if (rows is not null && SaveFile(isResourcesFolder: false, fileName, PacketJson.Write(rows)))
+        if (HasRows(rows) && SaveFile(isResourcesFolder: false, fileName, PacketJson.Write(rows)))
             storedFiles.Add(fileName);
     }
 

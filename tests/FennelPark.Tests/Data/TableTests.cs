@@ -98,6 +98,36 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public void A_table_that_comes_without_rows_keeps_its_rows_and_its_cache()
+    {
+        world.LoadPlayer();
+        var coins = LocalDataManager.GetFileContents("SpecCoin.txt");
+        PlayerDataManager.Instance.SaveCollectOrder(1);
+
+        Tables.SetTable(new ResPacketLoadGameTable
+        {
+            m_SPEC_COIN = [],
+            m_SPEC_OPTION = [],
+            m_SPEC_EVENT = [null!],
+            m_SPEC_MAP = [],
+            m_SPEC_COLLECT = [],
+        });
+        Tables.LoadTableFromLocalFile();
+
+        Assert.Equal(coins, LocalDataManager.GetFileContents("SpecCoin.txt"));
+        Assert.True(Tables.m_dicTableOption.ContainsKey("ABTEST_ON"));
+        Assert.NotEmpty(new MapData(1).listBoardData);
+
+        // The player's cycle is still rebuilt, from the table that stayed.
+        Assert.NotEmpty(Tables.m_dicTableCurrentCollectData);
+        Assert.All(Tables.m_dicTableCurrentCollectData.Values, step => Assert.Equal(1, step.event_type));
+
+        world.Restart();
+        world.LoadPlayer();
+        Assert.Equal((5, 2), (Tables.m_dicTableCoin.Values.Count(pack => pack.view != 0), Tables.m_dicTableEvent.Count));
+    }
+
+    [Fact]
     public void The_daily_bonus_covers_its_ranges_and_skips_a_kind_without_weight()
     {
         var table =
