@@ -147,6 +147,28 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void A_new_episode_gets_the_first_board_of_the_edited_level_once_that_is_reset_to_the_defaults()
+    {
+        editor.Choose("Obstacle", "O2.3");
+        editor.Paint((4, 2));
+        var (sent, edited) = (new List<string?>(), (Goals: "", Board: default(string)));
+        editor.GameServer.Received += (path, form) =>
+        {
+            if (path != "save_map")
+                return;
+            sent.Add(form.GetValueOrDefault("board_data"));
+            edited = (MapData.main.GetCollectJsonFormat(), MapData.main.ToBoardRows()[0].board_data);
+        };
+
+        editor.Choose("EDITOR_NEW_EPISODE", "BUTTON_YES");
+        editor.RunUntil(() => sent.Count == 45);
+        editor.AwaitServer();
+
+        Assert.Equal("O2.1:555", edited.Goals);
+        Assert.All(sent, board => Assert.Equal(edited.Board, board));
+    }
+
+    [Fact]
     public void A_pasted_level_is_saved_under_the_id_it_was_pasted_into()
     {
         var first = ServerBoards(1);

@@ -100,20 +100,23 @@ public sealed partial class MapToolTopMenu
         editor.SetMessageLog("MapData Saved");
     }
 
-    /// <summary>Adds an episode of placeholder levels after the last: first every row, then a blank board for each.</summary>
+    /// <summary>
+    /// Adds an episode of placeholder levels after the last: first every row, then for each a copy of the first board of
+    /// the edited level, which is reset to the editor's defaults for the purpose.
+    /// </summary>
     private void MakeEpisode()
     {
+        const GoalTarget Placeholder = GoalTarget.NotAssign;
         var firstId = (LevelsPerEpisode * MapData.MaxEpisode) + 1;
-        var blank = new MapData { target = GoalTarget.NotAssign };
-        var board = blank.CurrentMapBoardData;
-        blank.MapToolReset();
         UIManager.Instance.ShowLoading();
+        editor.MapDataReset();
+        var board = Level.listBoardData[0];
         SendRow(0);
 
         void SendRow(int index)
         {
             if (index < LevelsPerEpisode)
-                SaveRow(new MapData { gid = firstId + index, target = blank.target }, isNew: true, () => SendRow(index + 1));
+                SaveRow(new MapData { gid = firstId + index, target = Placeholder }, isNew: true, () => SendRow(index + 1));
             else
                 SendBoard(0);
         }
@@ -135,7 +138,7 @@ public sealed partial class MapToolTopMenu
             }
 
             void Append() =>
-                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, blank.target, board), () => SendBoard(index + 1));
+                SaveBoard(new(firstId + index, ReqPacketSaveMapData.NewBoard, Placeholder, board), () => SendBoard(index + 1));
         }
     }
 
