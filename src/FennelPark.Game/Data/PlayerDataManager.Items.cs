@@ -1,5 +1,6 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Tracking;
+using FennelPark.Game.Net;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.Hud;
 
@@ -9,7 +10,11 @@ namespace FennelPark.Game.Data;
 public sealed partial class PlayerDataManager
 {
     private const string CoinKey = "CCC";
+    private const string SupportRewardsKey = "CSRewardGranted";
     private const int StartingBoosters = 1;
+
+    /// <summary>The gifts from customer support that have been granted, by their number.</summary>
+    private HashSet<int> grantedSupportRewards = [];
 
     /// <summary>Setting this changes the cached balance only.</summary>
     public int Coin { get; set; }
@@ -92,6 +97,20 @@ public sealed partial class PlayerDataManager
         AppEventManager.Instance.SendAppEventCoinEarned(gid, Coin - count, count, Coin, earnedBy);
     }
 
+    /// <summary>
+    /// The server lists a gift until it hears that the player has read it, and that word can be lost, so a gift already
+    /// granted is not granted again.
+    /// </summary>
+    public bool HasGrantedSupportReward(int nid) => grantedSupportRewards.Contains(nid);
+
+    /// <summary>Grants a gift from customer support, and notes it in the same save.</summary>
+    public void RewardSupportItem(int nid, ServerItemIndex itemIndex, int count)
+    {
+        RewardServerItem(itemIndex, count, ItemEarnedBy.CS_Reward);
+        grantedSupportRewards.Add(nid);
+        Protected.SetString(SupportRewardsKey, PacketJson.Write(grantedSupportRewards.Order()));
+    }
+
     /// <summary>The booster's button; -1 when it has none, or the first button if one is needed.</summary>
     public int GetBoosterUiIndexesFromBoosterType(BoosterType boosterType, bool needException = true)
     {
@@ -123,5 +142,6 @@ public sealed partial class PlayerDataManager
             BoosterCount[i] = Math.Max(Protected.GetInt(BoosterKey(i), StartingBoosters), 0);
         markPreBooster = new bool[enablePreBoosterIndexes.Length];
         runPreBooster = new bool[enablePreBoosterIndexes.Length];
+        grantedSupportRewards = [.. PacketJson.ReadOrNull<int[]>(Protected.GetString(SupportRewardsKey, "[]")) ?? []];
     }
 }

@@ -1,4 +1,3 @@
-using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
@@ -90,11 +89,16 @@ internal static class LobbyPrompts
     {
         foreach (var reward in rewards.OfType<PackageDataUserCSRewardData>())
         {
-            yield return Wait.While(Popups.IsOpenPopupNow);
-            var item = (ServerItemIndex)reward.item_idx;
-            (Popups.Open(PopupType.PopupRewardItems) as PopupRewardItems)
-                ?.SetDataUserCSReward(item, reward.item_count, reward.message ?? "");
-            Player.RewardServerItem(item, reward.item_count, ItemEarnedBy.CS_Reward);
+            // One that was granted before is only reported read again.
+            if (!Player.HasGrantedSupportReward(reward.nid))
+            {
+                yield return Wait.While(Popups.IsOpenPopupNow);
+                var item = (ServerItemIndex)reward.item_idx;
+                (Popups.Open(PopupType.PopupRewardItems) as PopupRewardItems)
+                    ?.SetDataUserCSReward(item, reward.item_count, reward.message ?? "");
+                Player.RewardSupportItem(reward.nid, item, reward.item_count);
+            }
+
             NetRequestUserCSReward.RequestRewarded(reward.nid);
         }
     }

@@ -3,6 +3,7 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.Lobby;
+using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Tests.Screens.Lobby;
 
@@ -156,6 +157,29 @@ public sealed class SceneLobbyTests : IDisposable
         world.Run(1);
         Assert.Equal((42, 0), (Player.Coin, world.GameServer.Notices.Count));
         Assert.Contains("Second", world.Texts);
+    }
+
+    [Fact]
+    public void A_support_reward_whose_read_report_was_lost_is_reported_again_and_not_granted_twice()
+    {
+        var gift = new PackageDataUserCSRewardData(7, 0, "Sorry", (int)ServerItemIndex.Coin, 30, 0);
+        world.GameServer.Notices.Add(gift);
+        world.GameServer.Received += (path, _) =>
+        {
+            if (path == "get_user_notice")
+                world.GameServer.Fault = ServerFault.Fail;
+        };
+        world.BootLobby();
+        world.Run(1);
+        world.Click("REWARD_CLAIM");
+        Assert.Equal((30, 1), (Player.Coin, world.GameServer.Notices.Count));
+
+        // The next run meets a server that still lists the gift.
+        world.Restart(killed: true);
+        world.GameServer.Notices.Add(gift);
+        world.BootLobby();
+        world.Run(1);
+        Assert.Equal((30, 0, PopupType.PopupNone), (Player.Coin, world.GameServer.Notices.Count, OpenPopup));
     }
 
     [Fact]
