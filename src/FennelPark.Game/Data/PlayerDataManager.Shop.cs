@@ -7,6 +7,8 @@ public sealed partial class PlayerDataManager
 
     private const int LastStepPackage = 4;
     private const int DefaultSalePrice = 20;
+    private const string CollectCountKey = "CollectCnt";
+    private const string CollectGainKey = "CollectGain";
 
     public int PayCount { get; set; }
     public float PayTotalDollar { get; set; }
@@ -92,15 +94,45 @@ public sealed partial class PlayerDataManager
         Plain.SetInt("CollectOrder", idx > lastCycle ? 0 : idx);
     }
 
-    public int GetCollectCnt() => Plain.GetInt("CollectCnt");
+    public int GetCollectCnt() => Plain.GetInt(CollectCountKey);
 
     /// <summary>Adds to the blocks collected in this step.</summary>
-    public void SaveCollectCnt(int getCnt) => Plain.SetInt("CollectCnt", GetCollectCnt() + getCnt);
+    public void SaveCollectCnt(int getCnt) => Plain.SetInt(CollectCountKey, GetCollectCnt() + getCnt);
 
-    /// <summary>Starts the next collect cycle.</summary>
+    /// <summary>Blocks that are in the saved count already, and that the lobby's gauge has yet to show arriving.</summary>
+    public int GetCollectGain() => Plain.GetInt(CollectGainKey);
+
+    /// <summary>Whether the lobby's gauge has blocks to show arriving, saved or not.</summary>
+    public bool HasCollectGainToShow() => _getCollectCnt != 0 || GetCollectGain() != 0;
+
+    /// <summary>
+    /// Saves the blocks of a won level together with the win. The next level's start or a kill on the result popups
+    /// would otherwise lose them before the lobby banks them; the lobby still shows them arriving.
+    /// </summary>
+    public void SaveWonCollectCnt()
+    {
+        if (_getCollectCnt == 0)
+            return;
+        SaveCollectCnt(_getCollectCnt);
+        Plain.SetInt(CollectGainKey, GetCollectGain() + _getCollectCnt);
+        _getCollectCnt = 0;
+    }
+
+    /// <summary>Banks the blocks of the last level, and hands over all that the gauge has yet to show.</summary>
+    public int TakeCollectGain()
+    {
+        var gained = GetCollectGain() + _getCollectCnt;
+        SaveCollectCnt(_getCollectCnt);
+        Plain.SetInt(CollectGainKey, 0);
+        _getCollectCnt = 0;
+        return gained;
+    }
+
+    /// <summary>Starts the next collect cycle. Blocks of the last one that were never shown go with it.</summary>
     public void InitCollect()
     {
-        Plain.SetInt("CollectCnt", 0);
+        Plain.SetInt(CollectCountKey, 0);
+        Plain.SetInt(CollectGainKey, 0);
         SaveCollectIdx(1);
         SaveCollectOrder(GetCollectOrder() + 1);
     }

@@ -76,6 +76,7 @@ public partial class GameMain
         LevelReports.LevelCleared(SavedResult.Stars, wasFinaleSkipped);
         KeyValueStore.Plain.SetInt(LocalDataString.GetString(StringIndex.IsDecreasingLife), 0);
         Player.UpdateLevelScore(Level.gid, SavedResult.Score, SavedResult.Stars);
+        Player.SaveWonCollectCnt();
         DoGameResultProcess(isSuccess: true);
     }
 

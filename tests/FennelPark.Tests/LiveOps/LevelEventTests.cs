@@ -117,6 +117,24 @@ public sealed class LevelEventTests
         Assert.Equal((step.reward_count, 2), (player.GetShopSalePoint(), player.GetCollectIdx()));
     }
 
+    [Fact]
+    public void The_blocks_of_a_win_are_saved_with_it_for_the_lobby_to_show()
+    {
+        using var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
+        var bot = new Bot(world, seed: 1);
+        while (world.Player._getCollectCnt == 0 && bot.PlayMove())
+            world.Settle();
+        var gathered = world.Player._getCollectCnt;
+
+        // Killed on the clear popup, before the lobby could bank them.
+        world.Win();
+        world.Restart(killed: true);
+        var player = world.LoadPlayer();
+
+        Assert.InRange(gathered, 1, player.GetCollectCnt());
+        Assert.Equal(player.GetCollectCnt(), player.GetCollectGain());
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(5, 0, 1)]

@@ -85,11 +85,10 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
     private IEnumerator<Wait> Run()
     {
         yield return Wait.Seconds(LeadInSeconds);
-        var (gained, before) = (Player._getCollectCnt, Player.GetCollectCnt());
-        if (gained == 0)
+        if (!Player.HasCollectGainToShow())
             yield break;
-        Player.SaveCollectCnt(gained);
-        Player._getCollectCnt = 0;
+        var before = CollectGauge.ShownCount;
+        var gained = Player.TakeCollectGain();
         if (scenery is not null && CollectGauge.CurrentRow is { } row)
         {
             holdsInput = true;

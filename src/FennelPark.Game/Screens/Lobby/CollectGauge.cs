@@ -44,6 +44,9 @@ public sealed class CollectGauge : Widget
     public Image _imgCurrectBlock { get; } = new Image().Sized(66);
     public Canvas _cvsBlock { get; } = new("Block", CollectAnimation.RestingOrder);
 
+    /// <summary>The saved count, less the blocks that are still to be shown arriving.</summary>
+    public static int ShownCount => PlayerDataManager.Instance.GetCollectCnt() - PlayerDataManager.Instance.GetCollectGain();
+
     /// <summary>The player's step; null when the table has no usable one.</summary>
     public static PacketDataSpecCollect? CurrentRow => BlockCollect.Step is { collect_count: > 0 } row ? row : null;
 
@@ -55,7 +58,7 @@ public sealed class CollectGauge : Widget
         (_imgCurrectBlock.Sprite, _imgReward.Sprite) = (BlockCollect.PictureOf(row.goal_type), RewardSprite(row));
         (_imgCurrectBlock.Visible, _imgReward.Visible) = (_imgCurrectBlock.Sprite is not null, _imgReward.Sprite is not null);
         (_txtRewardCnt.Text, _txtMaxtCnt.Text) = ($"{row.reward_count}", $"/{row.collect_count}");
-        _txtCurrentCnt.Text = $"{PlayerDataManager.Instance.GetCollectCnt()}";
+        _txtCurrentCnt.Text = $"{ShownCount}";
         if (effect)
             _imgCurrectBlock.Add(new Node { new ParticleSystem(Sparks) }).Destroy(1);
     }
@@ -86,7 +89,7 @@ public sealed class CollectGauge : Widget
         if (CurrentRow is not { } row)
             return;
         UpdateCollectImg(row, effect: false);
-        _sldCollectEvent.Value = (float)PlayerDataManager.Instance.GetCollectCnt() / row.collect_count;
+        _sldCollectEvent.Value = (float)ShownCount / row.collect_count;
     }
 
     private sealed class Ticker(CollectGauge gauge) : Component

@@ -123,7 +123,7 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
         _controllerLobbyIcon ??= new ControllerLobbyIcon(iconTargetRect);
         RefreshCrossPromotionIcon();
         Player.LoadLastDailyBonusDate();
-        if (Player._getCollectCnt != 0)
+        if (Player.HasCollectGainToShow())
             collectAnimation.Play();
         else
             LobbyPrompts.OpenGreeting();

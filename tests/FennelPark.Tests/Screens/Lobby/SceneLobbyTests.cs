@@ -111,6 +111,30 @@ public sealed class SceneLobbyTests : IDisposable
     }
 
     [Fact]
+    public void Blocks_saved_with_a_win_fill_the_gauge_at_the_next_lobby_and_only_there()
+    {
+        world.BootLobby(arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player._getCollectCnt = 20;
+            player.SaveWonCollectCnt();
+
+            // The bonus that runs on behind a skip can still bring some.
+            player._getCollectCnt = 10;
+        });
+        Assert.Equal(0, Stage.Find<CollectGauge>()!._sldCollectEvent.Value);
+
+        world.RunUntil(() => !EventSystem.Current.Active);
+        world.RunUntil(() => EventSystem.Current.TakesInput);
+        Assert.Equal((30, 0), (Player.GetCollectCnt(), Player.GetCollectGain()));
+
+        ShowAgain();
+        Assert.Equal(0.6f, Stage.Find<CollectGauge>()!._sldCollectEvent.Value, tolerance: 0.001f);
+        world.Run(1);
+        Assert.Equal(30, Player.GetCollectCnt());
+    }
+
+    [Fact]
     public void Input_comes_back_when_the_lobby_goes_in_the_middle_of_the_count()
     {
         world.BootLobby(arrange: player => player._getCollectCnt = 10);
