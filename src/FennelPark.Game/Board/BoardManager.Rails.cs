@@ -82,11 +82,15 @@ public partial class BoardManager
         track.LocalScale = new Vector2(1, shape.IsFlipped ? -1 : 1);
     }
 
+    /// <summary>Only a cell's own picture turns its portal; without one the portal keeps its place at the top.</summary>
     private void AddPortals(Slot from, Slot to, int color)
     {
         var template = $"EffPotal{chipTypesSimple[color]}";
-        var beforeFrom = Cells.FirstOrDefault(cell => cell.railNextSlot == from);
-        Content.GetItem(template, from.Node).Rotated(RailShape.DegreesOf(ShapeOf(from, beforeFrom).Out));
-        Content.GetItem(template, to.Node).Rotated(RailShape.DegreesOf(ShapeOf(to, from).In));
+        var leaving = Content.GetItem(template, from.Node);
+        var arriving = Content.GetItem(template, to.Node);
+        if (RailShape.Of(boardData.railImage[from.x, from.y]) is { } start)
+            leaving.Rotated(RailShape.DegreesOf(start.Out));
+        if (RailShape.Of(boardData.railImage[to.x, to.y]) is { } end)
+            arriving.Rotated(RailShape.DegreesOf(end.In));
     }
 }

@@ -71,6 +71,36 @@ public class BoardPhaseTests
     }
 
     [Theory]
+    [InlineData(1, 270, 90)]
+    [InlineData(2, 90, 270)]
+    [InlineData(3, 180, 0)]
+    [InlineData(4, 0, 180)]
+    [InlineData(5, 270, 180)]
+    [InlineData(6, 180, 90)]
+    [InlineData(7, 90, 0)]
+    [InlineData(8, 0, 270)]
+    [InlineData(9, 180, 270)]
+    [InlineData(10, 270, 0)]
+    [InlineData(11, 0, 90)]
+    [InlineData(12, 90, 180)]
+    [InlineData(13, 270, 90)]
+    [InlineData(14, 90, 270)]
+    [InlineData(15, 180, 0)]
+    [InlineData(16, 0, 180)]
+    [InlineData(0, 0, 0)]
+    public void The_portals_of_a_jump_are_turned_by_the_pictures_of_their_cells(int picture, float atStart, float atEnd)
+    {
+        // The loop jumps from the third cell back to the first; the middle cell's picture turns no portal.
+        var image = picture > 0 ? $"{picture:00}" : "";
+        using var game = TestGame.WithRows($"R:RAIL10{image} G:RAIL2007 B:RAIL00{image}");
+
+        float PortalTurn(int x) =>
+            Assert.Single(game.SlotAt(x, 0).Node.Children, node => node.Name.StartsWith("EffPotal", StringComparison.Ordinal))
+                .LocalRotation;
+        Assert.Equal((atStart, atEnd), (PortalTurn(2), PortalTurn(0)));
+    }
+
+    [Theory]
     [InlineData("R:RAIL10 G:RAIL20 B", "R G B", "next position is null")]
     [InlineData("R:RAIL10 G:RAIL77 B", "R G B", "next position is null")]
     [InlineData("R:RAIL10 G:RAIL20 B:RAIL10", "R B G", "runs into another loop")]

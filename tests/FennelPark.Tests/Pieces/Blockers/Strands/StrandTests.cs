@@ -15,13 +15,15 @@ public sealed class StrandTests
     [InlineData("1 - 2 - 1", "04", "_ _ _ _ _")]
     [InlineData("2 - 1 - 2", "2", "_ _ _ _ _")]
     [InlineData("1 - - _", "", "_ _ _ _")]
+    [InlineData("1:WV -:WV -:WV 1", "0", "_ _ _ _")]
     public void A_cut_runs_from_a_lost_button_to_the_next_one(string sketch, string hitColumns, string left)
     {
-        using var game = TestGame.WithRows(string.Join(' ', sketch.Split(' ').Select(cell => cell switch
+        // A mark after a colon, such as a wall, is kept as it stands.
+        using var game = TestGame.WithRows(string.Join(' ', sketch.Split(' ').Select(cell => cell.Split(':', 2) switch
         {
-            "_" => cell,
-            "-" => "_:YARN",
-            _ => $"_:YARN.{cell}",
+            ["_", ..] or [] => cell,
+            ["-", .. var rest] => string.Join(':', ["_:YARN", .. rest]),
+            [var button, .. var rest] => string.Join(':', [$"_:YARN.{button}", .. rest]),
         })));
         foreach (var column in hitColumns)
             game.Hit(column - '0', 0);
