@@ -50,6 +50,21 @@ public sealed class HintAndShuffleTests
         Assert.DoesNotContain(true, Waving());
     }
 
+    [Theory]
+    [InlineData(1, 7.5f)]
+    [InlineData(3, 0.5f + (7f / 3))]
+    [InlineData(0.5f, 0.5f + 14)]
+    public void The_board_settles_in_unscaled_time_before_the_thinking_time_runs_by_the_game_clock(
+        float gameSpeed, float hintSeconds)
+    {
+        using var game = TestGame.WithRows("G G B G");
+        Time.Scale = gameSpeed;
+        game.ChipAt(2, 0)!.Node.At(0, 1);
+        game.Step();
+
+        Assert.Equal(hintSeconds, game.RunUntil(() => game.Board.Chips.Any(chip => chip.Node.IsTweening())), 0.1f);
+    }
+
     [Fact]
     public void The_other_hint_motions_end_with_the_next_board_event_and_leave_no_lock_behind()
     {
