@@ -20,6 +20,10 @@ public static class MoveSearch
     /// <summary>Every swap that makes a match or a mix: those along rows first, each column by column.</summary>
     public static List<Move> FindMoves() => [.. Swappable().Select(pair => Try(pair.From, pair.To)).OfType<Move>()];
 
+    /// <summary>
+    /// Whether two specials could be swapped into a mix. A pair held under a blocker cannot be swapped, so it does not
+    /// hold back a shuffle: a board whose only mix is jailed would otherwise be left without play.
+    /// </summary>
     public static bool IsCanMixMoves() =>
         Swappable().Any(pair => AnimationAssistant.IsMixPair(pair.From.GetChip()!, pair.To.GetChip()!));
 
