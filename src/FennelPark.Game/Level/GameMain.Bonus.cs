@@ -64,8 +64,20 @@ public partial class GameMain
         Popups.CloseAllPopup();
         if (Board.Chips.Any())
             yield return Wait.For(PayOutMoves());
-        if (isBonusTime)
-            PopupOpenWin(wasFinaleSkipped: false);
+        if (!isBonusTime)
+            yield break;
+        ScoreMovesLeft();
+        PopupOpenWin(wasFinaleSkipped: false);
+    }
+
+    // A move that found no candy to turn into a special is still worth what a turned one is.
+    private void ScoreMovesLeft()
+    {
+        if (MoveCount <= 0)
+            return;
+        Score += MoveCount * ScoreManager.GetScoreUnit(ScoreType.RemainMove);
+        MoveCount = 0;
+        SoundSFX.PlayCap(SFXIndex.Fusion);
     }
 
     private IEnumerator<Wait> PayOutMoves()

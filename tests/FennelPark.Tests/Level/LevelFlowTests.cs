@@ -131,13 +131,20 @@ public sealed class LevelFlowTests
         Assert.Equal(10 + (2 * 4), Player.getPigCoin());
     }
 
-    [Fact]
-    public void The_end_bonus_ends_when_the_candies_run_out_before_the_moves()
+    // Seven candies become specials, whose blasts score 480; a skip pays for every move left at the win instead.
+    [Theory]
+    [InlineData(false, 0, 12_060 + (29 * 3000) + 480)]
+    [InlineData(true, 29 - 7, 12_060 + (7 * 3000) + (29 * 10_000))]
+    public void The_end_bonus_ends_when_the_candies_run_out_before_the_moves_and_still_pays_for_each(
+        bool skipped, int movesShown, int score)
     {
         using var game = Playing(new TestLevel { Moves = 30, Goals = "N1:3" });
         game.Swap(from: (2, 1), to: (2, 0));
+        game.RunUntil(() => game.Game.MoveCount == 29 - 7);
+        if (skipped)
+            game.Game.SkipGameEndBonus();
         game.RunUntil(() => game.TopPopup != PopupType.PopupNone, limitSeconds: 20);
-        Assert.Equal(29 - 7, game.Game.MoveCount);
+        Assert.Equal((movesShown, score), (game.Game.MoveCount, game.Game.Score));
     }
 
     [Fact]
