@@ -1,4 +1,7 @@
+using FennelPark.Game.Level.Matching;
+using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop;
+using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Level;
 
@@ -49,6 +52,8 @@ public partial class GameMain
     public void DoGameContinue()
     {
         PlayGameBGM();
+        if (failReason == GameFailResultReason.ShuffleLimit)
+            GiveAMove();
         Continue();
     }
 
@@ -148,7 +153,32 @@ public partial class GameMain
         }
 
         failReason = reason;
-        Popups.Open(GetGameOverPoupupType(), enableBackCloseButton: false, actionCloseEvent: PopupOpenLose);
+        if (CanGoOn(reason))
+        {
+            Popups.Open(GetGameOverPoupupType(), enableBackCloseButton: false, actionCloseEvent: PopupOpenLose);
+        }
+        else
+        {
+            // As if the offer had been declined.
+            PartyTime.Forfeit();
+            PopupOpenLose();
+        }
+
         isRecvLevelFailBonus = false;
+    }
+
+    // Moves are worth buying only on a board on which one can be played.
+    private static bool CanGoOn(GameFailResultReason reason) =>
+        reason != GameFailResultReason.ShuffleLimit
+        || MoveSearch.FindMoves().Count > 0
+        || MoveSearch.CandiesThatCouldMix().Count > 0;
+
+    /// <summary>No shuffle could make a move, so a candy beside another piece becomes a rainbow, which mixes with it.</summary>
+    private static void GiveAMove()
+    {
+        if (MoveSearch.FindMoves().Count > 0 || MoveSearch.CandiesThatCouldMix() is not [_, ..] candies)
+            return;
+        var cell = Rng.Pick(candies);
+        Board.AddPowerup(cell.x, cell.y, Powerup.RainbowBomb);
     }
 }

@@ -107,6 +107,29 @@ public sealed class HintAndShuffleTests
     }
 
     [Fact]
+    public void Moves_bought_after_a_board_that_no_shuffle_could_save_come_with_a_move()
+    {
+        using var game = TestGame.WithRows(Shuffling, "R G B Y");
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
+        game.ConfirmPopup();
+        game.Game.IncreaseMoveCount(5);
+        game.Game.DoGameContinue();
+
+        game.Run(5);
+        Assert.Equal((PopupType.PopupNone, false), (game.TopPopup, game.Game.isGameResult));
+        Assert.NotEmpty(MoveSearch.FindMoves());
+        Assert.All(game.Board.Chips, chip => Assert.True(chip.IsOnCell));
+    }
+
+    [Fact]
+    public void No_moves_are_offered_for_a_board_on_which_none_could_be_played()
+    {
+        using var game = TestGame.WithRows(Shuffling, "R # G # B");
+        game.RunUntil(() => game.TopPopup != PopupType.PopupNone);
+        Assert.Equal(PopupType.PopupGameRestart, game.TopPopup);
+    }
+
+    [Fact]
     public void The_booster_shuffles_a_board_that_has_moves_and_gives_play_back()
     {
         using var game = TestGame.WithLevel(1);

@@ -3,6 +3,7 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Board.Swapping;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Mixes;
 
 namespace FennelPark.Game.Level.Matching;
 
@@ -26,6 +27,15 @@ public static class MoveSearch
     /// </summary>
     public static bool IsCanMixMoves() =>
         Swappable().Any(pair => AnimationAssistant.IsMixPair(pair.From.GetChip()!, pair.To.GetChip()!));
+
+    /// <summary>The plain candies that, made a rainbow, could at once be swapped into a mix with a neighbour.</summary>
+    public static List<Slot> CandiesThatCouldMix() =>
+    [
+        .. Swappable().SelectMany(pair => new[] { pair, (From: pair.To, To: pair.From) })
+            .Where(pair => pair.From.GetChip() is SimpleChip { subType: SimpleChipSubType.None, increaseMoveCount: false }
+                && BombMixEffect.ContainsPair(ChipType.RainbowBomb, pair.To.GetChip()!.chipType))
+            .Select(pair => pair.From).Distinct(),
+    ];
 
     /// <summary>The tutorial's swap, if that is shown and can be made.</summary>
     public static Move? TutorialMove(List<Move> moves) =>
