@@ -1,4 +1,5 @@
 using FennelPark.Game.Analytics.Parameters;
+using FennelPark.Game.Editor;
 using FennelPark.Game.Platform;
 using static FennelPark.Game.Analytics.Parameters.ParamType;
 
@@ -39,11 +40,14 @@ public sealed partial class AppEventManager
     {
     }
 
-    /// <summary>Logs an app event of the social platform. The level editor reports none.</summary>
+    /// <summary>
+    /// Logs an app event of the social platform. The level editor reports none, also while it test-plays a level in
+    /// the game scene, since designers are not players.
+    /// </summary>
     public void SendAppEvent(string name, float? valueToSum = null, Dictionary<string, object>? parameters = null)
     {
         var social = Services.Get<IFacebook>();
-        if (!social.IsInitialized || SceneControlManager.Instance.CurrentSceneType == SceneType.MapTool)
+        if (!social.IsInitialized || MapToolManager.IsMapTool)
             return;
         parameters?[nameof(VERSION_MOBILE_CLIENT)] = GlobalSetting.ConfigData.AppContentVersion;
         social.LogAppEvent(name, valueToSum, parameters);

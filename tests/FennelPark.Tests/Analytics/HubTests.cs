@@ -103,15 +103,30 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void A_social_app_event_carries_the_version_and_is_not_sent_from_the_editor()
+    public void A_social_app_event_carries_the_version()
     {
         using var world = new HubWorld();
         List<string> asked = [];
         world.Facebook.Asked += asked.Add;
         world.Hub.SendAppEvent("spent", 2, []);
-        SceneControlManager.Instance.CurrentSceneType = SceneType.MapTool;
-        world.Hub.SendAppEvent("spent", 2, []);
         Assert.Contains($"\"VERSION_MOBILE_CLIENT\":\"{GlobalSetting.ConfigData.AppContentVersion}\"", Assert.Single(asked));
+    }
+
+    [Fact]
+    public void The_editor_sends_no_social_app_events_not_even_from_a_test_play()
+    {
+        using var editor = new TestEditor();
+        List<string> asked = [];
+        editor.Facebook.Init(() => { });
+        editor.Step();
+        editor.Facebook.Asked += asked.Add;
+        AppEventManager.Instance.SendAppEvent("spent", 2, []);
+
+        editor.OpenBlankLevel();
+        editor.Click("Play");
+        editor.RunUntilScene(SceneType.Game);
+        AppEventManager.Instance.SendAppEvent("spent", 2, []);
+        Assert.Empty(asked);
     }
 
     [Fact]
