@@ -1,6 +1,7 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Screens.Hud;
 using FennelPark.Game.Screens.Hud.Layouts;
 
@@ -63,6 +64,9 @@ public sealed class SceneGame : SceneClass
 
     protected override Node Build()
     {
+        // Before the display is laid out, so that it leaves room for a banner that comes back. Ad-free time that runs
+        // out during a level waits for the next one: a banner then would cover the boosters.
+        PopupADFreePack.EndAdFreeTimeIfOver();
         surroundBefore = Screen.Surround;
         return new Node("Game")
         {

@@ -4,6 +4,7 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Packs;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Screens.Lobby;
 
 namespace FennelPark.Tests.LiveOps.Shop;
 
@@ -91,6 +92,26 @@ public sealed class PackTests
         world.Clock.Advance(TimeSpan.FromDays(70));
         world.Step();
         Assert.False(AdNetworkManager.Instance.NoAds);
+    }
+
+    [Fact]
+    public void Ad_free_time_that_runs_out_during_a_level_brings_the_banner_back_with_the_next_level()
+    {
+        using var world = new PlayWorld(arrange: _ =>
+        {
+            OxTimer.Instance.SaveSecondTime(OxTimer.AdFreeSlot, 60);
+            SceneLobby.Current!.SetNoAds();
+        });
+        (bool, bool) Ads() => (AdNetworkManager.Instance.NoAds, world.Find("Test Banner") is not null);
+        world.Ready().Run(60);
+        Assert.Equal((true, false), Ads());
+
+        SceneControlManager.Instance.ReloadGameScene();
+        world.RunUntilScene(SceneType.Game);
+        world.Ready();
+        Assert.Equal((false, true), Ads());
+        Assert.False(KeyValueStore.Protected.GetBool(AdNetworkManager.NoAdsKey));
+        Assert.InRange(world.Hud.varPortrait.bottomPanel.ScreenRect.Min.Y, Screen.Bounds.Min.Y + AdDisplay.BannerHeight, 0);
     }
 
     [Fact]

@@ -60,17 +60,17 @@ public sealed class SceneLobbyTests : IDisposable
     }
 
     [Fact]
-    public void The_map_takes_the_room_of_the_banner_until_the_ad_free_time_is_over()
+    public void The_map_takes_the_room_of_the_banner_until_the_ad_free_time_is_over_and_the_banner_is_back()
     {
         var lobby = world.BootLobby();
         float MapFoot() => lobby.LevelBallScrollRect.ScreenRect.Min.Y - Screen.Bounds.Min.Y;
         OxTimer.Instance.SaveSecondTime(OxTimer.AdFreeSlot, 2);
         lobby.SetNoAds();
         world.Step();
-        Assert.Equal(100, MapFoot());
+        Assert.Equal((100, false), (MapFoot(), world.Find("Test Banner") is not null));
 
         world.Run(3);
-        Assert.Equal(200, MapFoot());
+        Assert.Equal((200, true), (MapFoot(), world.Find("Test Banner") is not null));
     }
 
     // The shipped cycle begins with 50 and 100 red blocks for 5 and 10 points, and goes on with orange ones.

@@ -23,6 +23,26 @@ public sealed class PopupADFreePack : SellingPopup
 
     public static int SecondsLeft() => OxTimer.Instance.GetSpendTime(OxTimer.AdFreeSlot);
 
+    /// <summary>
+    /// Once the ad-free time has run out, brings the ads back with the banner at once. The lobby asks every frame and
+    /// a level as it is set up, since the banner shows in both.
+    /// </summary>
+    public static void EndAdFreeTimeIfOver()
+    {
+        var ads = AdNetworkManager.Instance;
+        if (!ads.NoAds || SecondsLeft() > 0)
+            return;
+        if (SceneLobby.Current is { } lobby)
+        {
+            // The lobby lifts its map over the banner, and asks for it as it does so.
+            lobby.SetNoAdsFalse();
+            return;
+        }
+
+        ads.SetNoAdsFalse();
+        ads.ShowBanner();
+    }
+
     public override void OnEventOK() => Checkout.Start(this, Offer, bought: () =>
     {
         SceneLobby.Current?.SetNoAds();
@@ -41,7 +61,7 @@ public sealed class PopupADFreePack : SellingPopup
     protected override void OnUpdate() => _goTimer.SetActive(SecondsLeft() > 0);
 }
 
-/// <summary>The lobby's icon of the ad-free pack. It is also what brings the ads back when the time has run out.</summary>
+/// <summary>The lobby's icon of the ad-free pack, which there also brings the ads back when the time has run out.</summary>
 public sealed class IconAdFreePack : Component
 {
     private readonly Label offer = Kit.Text("AD_FREE_TITLE", Lettering.Number.Sized(22));
@@ -62,12 +82,6 @@ public sealed class IconAdFreePack : Component
         var runs = PopupADFreePack.SecondsLeft() > 0;
         timer.SetActive(runs);
         offer.SetActive(!runs);
-
-        if (runs || !AdNetworkManager.Instance.NoAds)
-            return;
-        if (SceneLobby.Current is { } lobby)
-            lobby.SetNoAdsFalse();
-        else
-            AdNetworkManager.Instance.SetNoAdsFalse();
+        PopupADFreePack.EndAdFreeTimeIfOver();
     }
 }
