@@ -4,9 +4,14 @@ using static SDL.SDL3;
 
 namespace FennelPark.Desktop;
 
-/// <summary>The clipboard, language and browser of the machine.</summary>
+/// <summary>The clipboard, language, browser and display of the machine.</summary>
 internal sealed unsafe class DesktopDevice : IDevice
 {
+    /// <summary>The window whose display <see cref="DotsPerInch"/> measures, once it is open.</summary>
+    public GameWindow? Window { get; set; }
+
+    public float DotsPerInch => Window?.DotsPerInch ?? 0;
+
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";

@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         try
         {
             window = new GameWindow(windowSize);
+            device.Window = window;
         }
         finally
         {

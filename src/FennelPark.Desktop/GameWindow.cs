@@ -12,6 +12,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     private const int IconSide = 128;
     private const string IconSprite = "pieces/candy:red:horizontal";
 
+    /// <summary>SDL gives a display's density as a scale of the 96 dots per inch that desktop systems count as 100 %.</summary>
+    private const float DotsPerInchAtScaleOne = 96;
+
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
     private readonly FrameRenderer frame;
@@ -39,6 +42,15 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     /// <summary>Whether the window is minimised, and the game paused.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// The density of the display that the window is on now, in its pixels per inch; 0 when SDL cannot tell, and the
+    /// game then keeps to its own. A driver without a screen has no density, and SDL answers 0 when it fails. A virtual
+    /// X server such as Xvfb sets no scale and so reads as 96, like an ordinary desktop monitor.
+    /// </summary>
+    public float DotsPerInch => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"
+        ? 0
+        : Math.Max(0, SDL_GetWindowDisplayScale(window)) * DotsPerInchAtScaleOne;
 
     private Viewport Viewport
     {

@@ -15,6 +15,9 @@ public interface IDevice
 
     /// <summary>Decodes a PNG or JPEG; null when the bytes are not a whole image.</summary>
     Bitmap? DecodeImage(byte[] encoded);
+
+    /// <summary>The density of the display that shows the game, in pixels per inch; 0 when the device cannot tell.</summary>
+    float DotsPerInch { get; }
 }
 
 /// <summary>A device without a window, which remembers what was asked of it.</summary>
@@ -23,6 +26,7 @@ public sealed class HeadlessDevice(Func<byte[], Bitmap?>? decoder = null) : IDev
     public string Clipboard { get; set; } = "";
     public string Locale { get; set; } = "en-US";
     public List<Uri> OpenedLinks { get; } = [];
+    public float DotsPerInch { get; set; }
 
     public void OpenLink(Uri address) => OpenedLinks.Add(address);
 

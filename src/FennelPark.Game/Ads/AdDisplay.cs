@@ -16,6 +16,13 @@ public static class AdDisplay
     private const float LeastPhoneFactor = 2.5f;
     private const float MostPhoneFactor = 3.5f;
 
+    /// <summary>
+    /// The density of the display that the game is on, which the banner's size is worked out from. Without a display,
+    /// or on a virtual one that tells nothing usable, the phone of our units stands in.
+    /// </summary>
+    public static float DotsPerInch =>
+        IDevice.Current.DotsPerInch is var dpi && float.IsFinite(dpi) && dpi > 0 ? dpi : Dpi;
+
     /// <summary>What a provider multiplies its banner's nominal height by.</summary>
     public static float BannerFactor(Vector2 screen, float dpi) =>
         DeviceDetectingUtils.IsTablet(screen, dpi)

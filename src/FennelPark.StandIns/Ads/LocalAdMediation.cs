@@ -31,7 +31,9 @@ public sealed class LocalAdMediation : IAdMediation
 
     public AdOutcome Outcome { get; set; }
     public bool IsInitialized { get; private set; }
-    public float AdaptiveBannerHeight => AdDisplay.BannerHeight / AdDisplay.BannerFactor(Screen.Size, AdDisplay.Dpi);
+
+    /// <summary>So much that the provider's banner rectangle is the strip drawn here, whatever the display.</summary>
+    public float AdaptiveBannerHeight => AdDisplay.BannerHeight / AdDisplay.BannerFactor(Screen.Size, AdDisplay.DotsPerInch);
 
     public void Initialize(string sdkKey) => MainThread.Current.Post(() =>
     {

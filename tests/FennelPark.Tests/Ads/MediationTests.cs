@@ -4,6 +4,7 @@ using FennelPark.Game.Ads.Providers;
 using FennelPark.Game.Platform;
 using FennelPark.StandIns.Ads;
 using FennelPark.StandIns.Analytics;
+using CrossPromotionSdk = FennelPark.Game.Ads.CrossPromotion.CrossPromotionSdk;
 
 namespace FennelPark.Tests.Ads;
 
@@ -132,6 +133,27 @@ public sealed class MediationTests : IDisposable
     [InlineData(2048, 1536, 264, 1.2f)]
     public void The_banner_factor_depends_on_the_kind_of_screen(float width, float height, float dpi, float factor) =>
         Assert.Equal(factor, AdDisplay.BannerFactor(new Vector2(width, height), dpi), 3);
+
+    /// <summary>Our units are a phone's pixels: 720 of them are 3 inches at 240 dots per inch, 7.5 at 96.</summary>
+    [Theory]
+    [InlineData(240, 3)]
+    [InlineData(96, 1.2f)]
+    [InlineData(0, 2.5f)]
+    [InlineData(float.NaN, 2.5f)]
+    public void Banners_are_measured_at_the_density_of_the_display_or_else_at_that_of_our_units(float dpi, float factor)
+    {
+        world.Device.DotsPerInch = dpi;
+        var promotion = new HvCrossPromotionAdvertisementsService(
+            "GOOGLE", "", "ADJUST", false, Manager.Get<IRoutineManager>()!, Manager.Get<IGameEventManager>()!,
+            new UserInformation("device", "unique"));
+        var nominal = CrossPromotionSdk.GetBannerSize();
+        Assert.Equal(nominal.Y * factor, promotion.GetBannerSize().Height, 3);
+
+        Start(AdType.Banner);
+        Service.Show(AdType.Banner, null, null);
+        world.Step();
+        Assert.Equal(factor * world.Mediation.AdaptiveBannerHeight, Service.GetBannerSize().Height, 3);
+    }
 
     private void Record(bool success, bool canceled, AdType type) => results.Add((success, canceled));
 

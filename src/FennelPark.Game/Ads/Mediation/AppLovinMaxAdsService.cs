@@ -40,7 +40,7 @@ public sealed class AppLovinMaxAdsService(IRoutineManager routines, IGameEventMa
         if (Find(AdType.Banner) is not { } banner || !banner.IsShowing())
             return default;
         var layout = Sdk.GetBannerLayout(banner.AdUnitId);
-        var height = AdDisplay.BannerFactor(Screen.Size, AdDisplay.Dpi) * Sdk.AdaptiveBannerHeight;
+        var height = AdDisplay.BannerFactor(Screen.Size, AdDisplay.DotsPerInch) * Sdk.AdaptiveBannerHeight;
         return new Rect(layout.Min.X, -layout.Min.Y, layout.Width, height);
     }
 

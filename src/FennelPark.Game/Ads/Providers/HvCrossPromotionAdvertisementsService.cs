@@ -39,7 +39,7 @@ public sealed class HvCrossPromotionAdvertisementsService(
     public override Rect GetBannerSize()
     {
         var size = CrossPromotionSdk.GetBannerSize();
-        var height = size.Y * AdDisplay.BannerFactor(Screen.Size, AdDisplay.Dpi);
+        var height = size.Y * AdDisplay.BannerFactor(Screen.Size, AdDisplay.DotsPerInch);
         return new Rect(0, height - (Screen.Size.Y / 2), size.X, height);
     }
 
