@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps;
 using FennelPark.Game.Pieces;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Pieces.Templates;
@@ -77,6 +78,8 @@ public sealed class DisplayTests
     {
         using var world = new PlayWorld().Ready();
         AdNetworkManager.Instance.NoAds = noAds;
+        if (noAds)
+            OxTimer.Instance.SaveDayTime(OxTimer.AdFreeSlot, 1);
         world.Game.OnEventGameRetry();
         world.RunUntilScene(SceneType.Game);
         world.Ready();
