@@ -1,5 +1,6 @@
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Platform;
+using static FennelPark.Game.LiveOps.Shop.Store.StoreProductType;
 
 namespace FennelPark.StandIns;
 
@@ -8,6 +9,19 @@ public sealed class TestStore : IStore
 {
     /// <summary>Over everything of the game's, as a phone's payment sheet is.</summary>
     private const int SortOrder = 1000;
+
+    /// <summary>The coupon prices of the coin packs and bundles, in percent off.</summary>
+    private const int SmallCoupon = 20;
+    private const int LargeCoupon = 50;
+
+    /// <summary>What the price leaves of the sheet's width; a longer name wraps, then shrinks.</summary>
+    private const float NameWidth = 330;
+
+    /// <summary>The label that names the product on the sheet.</summary>
+    public const string ProductName = "Test store product";
+
+    private static readonly string[] BundleNames =
+        ["SHOP_BUNDLE_NAME_1", "SHOP_BUNDLE_NAME_2", "SHOP_BUNDLE_NAME_3", "SHOP_BUNDLE_NAME_4", "SHOP_BUNDLE_NAME_5"];
 
     private IStoreListener? listener;
     private Canvas? sheet;
@@ -74,6 +88,39 @@ public sealed class TestStore : IStore
             new StoreProduct(id, id, price, "USD"), $"{product}", id, FormattableString.Invariant($"${price:0.00}"));
     }
 
+    /// <summary>What a store's listing would call the product, in the player's language.</summary>
+    private static string NameOf(StoreListing listing) =>
+        ProductCatalogue.Find(listing.Product.Id) is { } product ? NameOf(product) : listing.Title;
+
+    private static string NameOf(StoreProductType product) => product switch
+    {
+        >= Coin1 and <= Coin5 => Kit.Words("TEST_STORE_COINS"),
+        >= Coin1_20 and <= Coin5_20 => Discounted("TEST_STORE_COINS", SmallCoupon),
+        >= Coin1_50 and <= Coin5_50 => Discounted("TEST_STORE_COINS", LargeCoupon),
+        >= CoinPackage_1 and <= CoinPackage_5 => Kit.Words(BundleNames[product - CoinPackage_1]),
+        >= CoinPackage_1_20 and <= CoinPackage_5_20 => Discounted(BundleNames[product - CoinPackage_1_20], SmallCoupon),
+        >= CoinPackage_1_50 and <= CoinPackage_5_50 => Discounted(BundleNames[product - CoinPackage_1_50], LargeCoupon),
+        >= StepPackage_1 and <= StepPackage_5 => Kit.Words("TEST_STORE_OFFER"),
+        StarterPack => Kit.Words("STARTER_PACK_TITLE"),
+        BoosterPackBomb => Kit.Words("PACK_CandyPack"),
+        BoosterPackHammer => Kit.Words("PACK_Hammer"),
+        BoosterPackHBomb => Kit.Words("PACK_HBomb"),
+        BoosterPackVBomb => Kit.Words("PACK_VBomb"),
+        PeriodEventSeasonalEventPack or BoosterSeasonalEventPack1 or BoosterSeasonalEventPack2 =>
+            Kit.Words("TEST_STORE_SEASON_PACK"),
+        Halloween_package_1 => Kit.Words("SLOT_PACK_MONSTER"),
+        Halloween_package_2 => Kit.Words("SLOT_PACK_PUMPKIN"),
+        SaintPatrick_package_1 => Kit.Words("SLOT_PACK_LEPRECHAUN"),
+        SaintPatrick_package_2 => Kit.Words("SLOT_PACK_CLOVER"),
+        AD_Free_Pack => Kit.Words("AD_FREE_TITLE"),
+        Piggy_Bank => Kit.Words("PIGGY_TITLE"),
+        Sale_Event => Kit.Words("SALE_TITLE"),
+        _ => $"{product}",
+    };
+
+    private static string Discounted(string nameKey, int percent) =>
+        Kit.Words("TEST_STORE_DISCOUNTED", Kit.Words(nameKey), percent);
+
     private static bool TryWriteLedger(IEnumerable<StorePurchase> purchases) => SafeFile.Try(() =>
         SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n"))));
 
@@ -104,7 +151,11 @@ public sealed class TestStore : IStore
             Kit.Veil(),
             Kit.Dialog(title: "TEST_STORE_TITLE",
                 Kit.Body("TEST_STORE_NOTE"),
-                new Label(listing.PriceText, Lettering.Heading.Sized(56)),
+                new Row(gap: 24)
+                {
+                    Kit.Paragraph(NameOf(listing), Lettering.Heading.Sized(44)).Sized(NameWidth, 0).Named(ProductName),
+                    new Label(listing.PriceText, Lettering.Heading.Sized(56)),
+                },
                 new Row(gap: 20)
                 {
                     Kit.Button("TEST_STORE_CANCEL", ButtonTone.Plain, Cancel),

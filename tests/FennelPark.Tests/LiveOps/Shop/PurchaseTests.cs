@@ -3,12 +3,29 @@ using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Platform;
+using FennelPark.StandIns;
 using Microsoft.Data.Sqlite;
 
 namespace FennelPark.Tests.LiveOps.Shop;
 
 public sealed class PurchaseTests
 {
+    [Theory]
+    [InlineData(0, StoreProductType.Coin3, "Coin Pack", "$18.99")]
+    [InlineData(0, StoreProductType.CoinPackage_2, "Special Bundle", "$19.99")]
+    [InlineData(107, StoreProductType.CoinPackage_2, "Special Bundle, 20% off", "$15.99")]
+    public void The_store_names_what_it_sells_beside_the_price(
+        int couponPoints, StoreProductType product, string name, string price)
+    {
+        using var world = new ShopWorld();
+        world.Player.SaveShopSalePoint(couponPoints);
+        world.Open(PopupType.PopupShopCoin);
+        world.PressBuy(product);
+        world.Step(2);
+        var row = world.Find(TestStore.ProductName)!.Parent!.Children;
+        Assert.Equal([name, price], row.OfType<Label>().Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData("", "")]
     [InlineData("$", "$")]
