@@ -18,7 +18,7 @@ public static class AdDisplay
 
     /// <summary>
     /// The density of the display that the game is on, which the banner's size is worked out from. Without a display,
-    /// or on a virtual one that tells nothing usable, the phone of our units stands in.
+    /// or on a virtual one that tells nothing usable, it is the <see cref="Dpi"/> of the phone whose pixels our units are.
     /// </summary>
     public static float DotsPerInch =>
         IDevice.Current.DotsPerInch is var dpi && float.IsFinite(dpi) && dpi > 0 ? dpi : Dpi;
