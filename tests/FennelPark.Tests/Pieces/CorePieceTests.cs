@@ -70,6 +70,7 @@ public sealed class CorePieceTests
     }
 
     [Theory]
+    [InlineData(60, 0, "red:6 red:0", 1)]
     [InlineData(120, 4, "blue:1 blue:2 blue:0", 1)]
     [InlineData(2000, -1, "red:2 red:0 red:0 red:0", 1.4f)]
     [InlineData(1234567, 1, "orange:2 orange:3 orange:4 orange:5 orange:6 orange:7", 1.4f)]

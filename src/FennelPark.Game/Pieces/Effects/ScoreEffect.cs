@@ -15,10 +15,6 @@ public sealed class ScoreEffect(SpriteRenderer[] places) : Component
     private const int BigScore = 2000;
     private const float BigScale = 1.4f;
 
-    // A blast scores every cell on its own, and that many numbers at full size would hide it.
-    private const int SmallScore = 100;
-    private const float SmallScale = 0.72f;
-
     public IReadOnlyList<SpriteRenderer> ImageScoresDigit => places;
 
     public static ScoreEffect? SetScoreEffect(int score, Vector2 position, int colorId)
@@ -27,7 +23,7 @@ public sealed class ScoreEffect(SpriteRenderer[] places) : Component
         if (effect is null)
             return null;
         effect.Node.SetParent(GameMain.main.GameEffectCamera.Node);
-        effect.Node.Scaled(score >= BigScore ? BigScale : score < SmallScore ? SmallScale : 1);
+        effect.Node.Scaled(score >= BigScore ? BigScale : 1);
         effect.StartScoreEffect(score, colorId);
         return effect;
     }
