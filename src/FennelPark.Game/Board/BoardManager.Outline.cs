@@ -9,6 +9,18 @@ namespace FennelPark.Game.Board;
 // The frame around the board, and around its moving and rotating areas. Corner (i, j) is the lower left one of cell (i, j).
 public partial class BoardManager
 {
+    /// <summary>How far an inner corner stands from the middle of its cell, on each axis.</summary>
+    public const float outlineRectObjectOffset = 15;
+
+    /// <summary>How far an outer corner stands from the middle of its cell, on each axis.</summary>
+    public const float outlineRoundObjectOffset = 20;
+
+    // A straight piece stands on the corner point itself.
+    public const float outlineStraightHOffsetX = slotoffset / 2;
+    public const float outlineStraightHOffsetY = slotoffset / 2;
+    public const float outlineStraightVOffsetX = slotoffset / 2;
+    public const float outlineStraightVOffsetY = slotoffset / 2;
+
     private const float OutlineFadeSeconds = 0.42f;
 
     /// <summary>
@@ -28,6 +40,38 @@ public partial class BoardManager
         return OutlineByCells[Bit(i - 1, j, 1) | Bit(i, j, 2) | Bit(i - 1, j - 1, 4) | Bit(i, j - 1, 8)];
     }
 
+    /// <summary>
+    /// Where a piece of the frame stands: by which of the four cells around its corner, as a step from the cell whose
+    /// lower left corner it is, and how far from that cell's middle. A digging edge stands where its round corner would.
+    /// </summary>
+    public static (int Dx, int Dy, Vector2 Offset) OutlineAnchorOf(BoardOutlineType kind)
+    {
+        const float Rect = outlineRectObjectOffset, Round = outlineRoundObjectOffset;
+        return kind switch
+        {
+            LT => (0, -1, new(-Rect, Rect)),
+            RoundLT or LT_Edge => (0, -1, new(-Round, Round)),
+            RT => (-1, -1, new(Rect, Rect)),
+            RoundRT or RT_Edge => (-1, -1, new(Round, Round)),
+            LB or RT_LB => (0, 0, new(-Rect, -Rect)),
+            RoundLB or LB_Edge => (0, 0, new(-Round, -Round)),
+            RB or LT_RB => (-1, 0, new(Rect, -Rect)),
+            RoundRB or RB_Edge => (-1, 0, new(Round, -Round)),
+            HT => (0, -1, new(-outlineStraightHOffsetX, outlineStraightHOffsetY)),
+            HB => (0, 0, new(-outlineStraightHOffsetX, -outlineStraightHOffsetY)),
+            VL => (0, 0, new(-outlineStraightVOffsetX, -outlineStraightVOffsetY)),
+            VR => (-1, 0, new(outlineStraightVOffsetX, -outlineStraightVOffsetY)),
+            _ => (0, 0, Vector2.Zero),
+        };
+    }
+
+    /// <summary>The corner point of the grid, as seen from where a piece of the frame of that kind stands.</summary>
+    public static Vector2 OutlineCornerFrom(BoardOutlineType kind)
+    {
+        var (dx, dy, offset) = OutlineAnchorOf(kind);
+        return (slotoffset * new Vector2(-dx - 0.5f, -dy - 0.5f)) - offset;
+    }
+
     public void DrawBoardOutline()
     {
         BoardOutlineGroup?.DestroyNow();
@@ -36,8 +80,11 @@ public partial class BoardManager
         {
             for (var j = 0; j <= height; j++)
             {
-                if (ForGoalMode(GetOutlineType(i, j), i, j) is not Null and var kind)
-                    Content.GetItem($"Outline_{kind}", BoardOutlineGroup).LocalPosition = LocalPositionOf(i - 0.5f, j - 0.5f);
+                var kind = ForGoalMode(GetOutlineType(i, j), i, j);
+                if (kind == Null)
+                    continue;
+                var (dx, dy, offset) = OutlineAnchorOf(kind);
+                Content.GetItem($"Outline_{kind}", BoardOutlineGroup).LocalPosition = LocalPositionOf(i + dx, j + dy) + offset;
             }
         }
     }

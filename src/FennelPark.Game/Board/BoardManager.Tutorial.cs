@@ -7,6 +7,9 @@ public partial class BoardManager
 {
     private const float LiftedHandScale = 1.3f;
 
+    /// <summary>The hand stands this much up and to the right of the cells it goes between.</summary>
+    private static readonly Vector2 HandOffset = new(10, 10);
+
     private readonly List<Node> objTutorialEffects = [];
 
     public Node? objTutorialGuideCursor { get; private set; }
@@ -35,7 +38,7 @@ public partial class BoardManager
         // The hand goes from left to right, or from the upper cell down.
         var (from, to) = first.x < second.x || first.y > second.y ? (first, second) : (second, first);
         var hand = objTutorialGuideCursor = Content.GetItem("TutorialCursor", slotGroup!);
-        var (start, end) = (from.Node.LocalPosition, to.Node.LocalPosition);
+        var (start, end) = (from.Node.LocalPosition + HandOffset, to.Node.LocalPosition + HandOffset);
         hand.Scaled(LiftedHandScale).LocalPosition = start;
         new Sequence(hand)
             .AppendInterval(0.2f)

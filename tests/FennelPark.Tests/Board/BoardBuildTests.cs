@@ -107,6 +107,25 @@ public sealed class BoardBuildTests
     }
 
     [Fact]
+    public void Corner_pieces_stand_inside_their_corners_and_the_frame_still_runs_along_the_corner_points()
+    {
+        using var game = TestGame.WithRows(". #", ". .");
+        var pieces = game.Board.BoardOutlineGroup!.Children;
+        string Place(Vector2 position)
+        {
+            var place = position - game.Board.GetSlotPosition(0, 0);
+            return FormattableString.Invariant($"{place.X:F0},{place.Y:F0}");
+        }
+
+        Assert.Equal(
+            "RoundLB -20,-20 VL -34,34 RoundLT -20,88 HB 34,-34 LB 53,53 RoundRT 20,88 RoundRB 88,-20 RoundRT 88,20",
+            string.Join(' ', pieces.Select(piece => $"{piece.Name["Outline_".Length..]} {Place(piece.Position)}")));
+        Assert.Equal(
+            "-34,-34 -34,34 -34,102 34,-34 34,34 34,102 102,-34 102,34",
+            string.Join(' ', pieces.Select(piece => Place(piece.GetAll<SpriteRenderer>().Single().Node.Position))));
+    }
+
+    [Fact]
     public void The_outline_fades_all_the_way()
     {
         using var game = TestGame.WithRows(".");
@@ -125,7 +144,14 @@ public sealed class BoardBuildTests
         using var game = TestGame.WithRows(
             new TestLevel { Board = row => row.map_param = $"Tutorial:{cells}" }, ". R .", "R . R");
         Assert.Equal(isShown ? 6 : 0, Stage.Root.Subtree().Count(node => node.Name == "TutorialOutline"));
-        Assert.Equal(isShown ? game.Board.GetSlotPosition(1, 1).X : null, game.Board.objTutorialGuideCursor?.Position.X);
+        var path = Enumerable.Range(0, 180).Select(_ =>
+        {
+            game.Step();
+            return game.Board.objTutorialGuideCursor?.Position - game.Board.GetSlotPosition(1, 1);
+        }).ToList();
+        Assert.Equal(
+            isShown ? (10, 10, 10, 10 - BoardManager.slotoffset) : (null, null, null, null),
+            (path.Min(hand => hand?.X), path.Max(hand => hand?.X), path.Max(hand => hand?.Y), path.Min(hand => hand?.Y)));
 
         game.Swap(from: (1, 1), to: (1, 0));
         Assert.False(game.Board.enabledTutorialOutlineEffect);

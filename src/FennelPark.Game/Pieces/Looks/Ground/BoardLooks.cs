@@ -16,7 +16,7 @@ public static class BoardLooks
         templates.Add("SlotEmptyRail", Cell);
         templates.Add("Wall", () => SpriteRenderer.OnNode("board/wall", DrawOrder.Wall).With(new Wall()));
         foreach (var kind in Enum.GetValues<BoardOutlineType>().Except([BoardOutlineType.Null, BoardOutlineType.Max]))
-            templates.Add($"Outline_{kind}", () => SpriteRenderer.OnNode($"board/outline:{kind}", DrawOrder.Outline));
+            templates.Add($"Outline_{kind}", () => Outline(kind));
         foreach (var kind in Enumerable.Range(1, BoardManager.TunnelKinds))
             templates.Add($"Tunnel{kind}", () => SpriteRenderer.OnNode($"board/tunnel:{kind}", DrawOrder.Wall));
 
@@ -31,6 +31,13 @@ public static class BoardLooks
         templates.Add("Lightning", Bolt);
         templates.Add(
             SpawnStringGamePlayingType.MovableBoardEffect, () => Glowing("board/area-edge").With(new AnimationBoardLine()));
+    }
+
+    // The frame is drawn around the grid's corner points, and the board sets a corner piece a little inside its corner.
+    private static Node Outline(BoardOutlineType kind)
+    {
+        var corner = BoardManager.OutlineCornerFrom(kind);
+        return Fx.Group(SpriteRenderer.OnNode($"board/outline:{kind}", DrawOrder.Outline).At(corner.X, corner.Y));
     }
 
     private static Node Cell() => SpriteRenderer.OnNode("board/tile:even", DrawOrder.Tile, out var background)
