@@ -7,6 +7,7 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
     private float eventsRaisedUpTo;
     private int plays;
     private PoseFade? fade;
+    private string? queued;
 
     public IReadOnlyList<Clip> Clips => clips;
 
@@ -45,11 +46,22 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
     {
         if (Find(name) is not { } clip)
             return false;
-        (Current, Playhead, IsPlaying, fade) = (clip, from, true, null);
+        (Current, Playhead, IsPlaying, fade, queued) = (clip, from, true, null, null);
         eventsRaisedUpTo = MathF.BitDecrement(from);
         plays++;
         clip.Sample(from);
         return true;
+    }
+
+    /// <summary>
+    /// Has a clip follow the one that plays, in place of that one's own next, or starts it now when nothing plays.
+    /// </summary>
+    public void Queue(string name)
+    {
+        if (IsPlaying && Current is { Loops: false })
+            queued = name;
+        else
+            Play(name);
     }
 
     /// <summary>Starts a clip, which takes that long to take over the scale, turn and alpha of the node's descendants.</summary>
@@ -62,7 +74,7 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
 
     public void Stop()
     {
-        IsPlaying = false;
+        (IsPlaying, queued) = (false, null);
         plays++;
     }
 
@@ -91,7 +103,7 @@ public sealed class Animator(params IEnumerable<Clip> clips) : Component
             return;
         if (clip.Loops)
             (Playhead, eventsRaisedUpTo) = (time % clip.Length, -1);
-        else if (clip.Next is not null)
-            Play(clip.Next);
+        else if ((queued ?? clip.Next) is { } next)
+            Play(next);
     }
 }

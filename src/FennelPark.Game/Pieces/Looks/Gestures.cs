@@ -6,6 +6,9 @@ namespace FennelPark.Game.Pieces.Looks;
 public static class Gestures
 {
     private const float FootDepth = 30;
+    private const float CrumbleSeconds = 0.3f;
+    private const float HurriedCrumbleSeconds = 0.15f;
+    private const float RestSeconds = 0.01f;
 
     /// <summary>A blocker's picture on a pivot at its foot, so that it squashes and rocks on the ground.</summary>
     public static Node Standing(Sprite sprite) => Standing(sprite, out _);
@@ -45,16 +48,32 @@ public static class Gestures
             .Turn(body, (0, 0), (0.12f, degrees), (0.3f, -degrees), (0.48f, degrees / 2), (0.7f, 0)));
 
     /// <summary>A blocker whose hit clip shakes off crumbs and shows whichever face it has by then.</summary>
-    public static Node Crumbling(BlockInterface blocker, string hitClip, Func<Sprite?> face, string crumb)
+    public static Node Crumbling(BlockInterface blocker, string hitClip, Func<Sprite?> face, string crumb) =>
+        Crumbling(blocker, face, crumb, restClip: null, (hitClip, CrumbleSeconds));
+
+    /// <summary>
+    /// A blocker that crumbles as the one above, with a quicker hit clip for a hit that comes while the last one still
+    /// plays, and a clip that sets it at rest.
+    /// </summary>
+    public static Node Crumbling(
+        BlockInterface blocker, Func<Sprite?> face, string crumb, string hitClip, string hurriedClip, string restClip) =>
+        Crumbling(blocker, face, crumb, restClip, (hitClip, CrumbleSeconds), (hurriedClip, HurriedCrumbleSeconds));
+
+    private static Node Crumbling(
+        BlockInterface blocker, Func<Sprite?> face, string crumb, string? restClip, params (string Name, float Seconds)[] hits)
     {
         var picture = SpriteRenderer.OnNode(face(), DrawOrder.Blocker, out var renderer);
         var crumbs = Fx.Group(Fx.Debris(crumb, 12), Puff()).Inactive();
-        var hit = new Clip(hitClip, 0.3f).Squash(picture, (0, 0.18f), (0.12f, -0.08f), (0.3f, 0)).Event(0, () =>
-        {
-            renderer.Sprite = face();
-            crumbs.Inactive().SetActive(true);
-        });
-        return new Node { blocker, new Animator(hit), picture, crumbs };
+        var animator = new Animator(hits.Select(hit => new Clip(hit.Name, hit.Seconds)
+            .Squash(picture, (0, 0.18f), (hit.Seconds * 0.4f, -0.08f), (hit.Seconds, 0))
+            .Event(0, () =>
+            {
+                renderer.Sprite = face();
+                crumbs.Inactive().SetActive(true);
+            })));
+        if (restClip is not null)
+            animator.Add(new Clip(restClip, RestSeconds).Squash(picture, (0, 0)));
+        return new Node { blocker, animator, picture, crumbs };
     }
 
     /// <summary>A picture that swells and bursts.</summary>

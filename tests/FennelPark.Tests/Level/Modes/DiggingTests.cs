@@ -2,6 +2,8 @@ using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers.Digging;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Looks;
+using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Tests.Level.Modes;
 
@@ -88,6 +90,42 @@ public class DiggingTests
         Hit(game, 0, 0);
         game.Settle();
         Assert.Equal(("_", 2), (game.Row(0), game.GoalLeft(goal)));
+    }
+
+    [Fact]
+    public void A_hit_during_a_level_down_cuts_it_short_and_the_block_comes_to_rest_on_its_last_level()
+    {
+        using var game = TestGame.WithRows("O8.H3 R");
+        var dig = (Dig)game.SlotAt(0, 0).block!;
+        var face = dig.Node.GetAll<SpriteRenderer>().Single();
+        string Shown() => $"{dig.animator!.Current?.Name} {face.Sprite?.Name} {face.Node.LocalScale.X:F2}";
+        Hit(game, 0, 0);
+        game.Run(0.1f);
+        Assert.StartsWith($"{Dig.LevelDown} blockers/dig:2 ", Shown(), StringComparison.Ordinal);
+
+        Hit(game, 0, 0);
+        game.Step();
+        Assert.StartsWith($"{Dig.Skip} blockers/dig:1 ", Shown(), StringComparison.Ordinal);
+        Assert.Single(game.Logs, entry => entry.Message == "Already crush");
+        game.Run(0.2f);
+        Assert.Equal(($"{Dig.LevelDownComplete} blockers/dig:1 1.00", false), (Shown(), dig.animator!.IsPlaying));
+
+        Hit(game, 0, 0);
+        Assert.Equal(Dig.LevelDown, dig.animator!.Current?.Name);
+    }
+
+    [Fact]
+    public void A_find_comes_out_with_the_ground_and_flies_over_the_board()
+    {
+        using var game = TestGame.WithRows(new TestLevel { Goals = "O8:1" }, "O8.H1.C1 R");
+        Hit(game, 0, 0);
+        game.Run(0.1f);
+        var find = Pool.Named(SpawnStringGamePlaying.PoolName)!.Spawned.Single(node => node.Find(GoalLooks.RisingPicture) is not null);
+        var picture = find.Find(GoalLooks.RisingPicture)!.Get<SpriteRenderer>()!;
+        Assert.Equal((SortingLayer.Default, Color.White, 1), (picture.SortingLayer, picture.Color, find.LocalScale.X));
+
+        game.Run(Dig.RevealSeconds);
+        Assert.Equal(SortingLayer.GameEffect, picture.SortingLayer);
     }
 
     [Fact]

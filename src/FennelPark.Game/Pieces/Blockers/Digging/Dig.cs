@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Looks;
 using FennelPark.Game.Pieces.Specials;
 using FennelPark.Game.Pieces.Templates;
 
@@ -22,7 +23,17 @@ public enum DigContent
 public sealed class Dig(DigContent content, int levels) : BlockInterface
 {
     public const string LevelDown = "SetLevelDown";
+
+    /// <summary>Cuts short a level-down that still plays, for the next one.</summary>
+    public const string Skip = "SetSkip";
+
+    /// <summary>Follows a level-down, and leaves the block at rest on its new level.</summary>
+    public const string LevelDownComplete = "SetLevelDownComplete";
+
     public const float RevealSeconds = 0.5f;
+
+    /// <summary>Where a find's trail is drawn, and the find with it.</summary>
+    private const SortingLayer FlightLayer = SortingLayer.GameEffect;
 
     private const int ExtraMoves = 5;
     private const float LastAnimationSeconds = 2;
@@ -63,10 +74,7 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
 
         level--;
         PlayCrushSound();
-        if (animator is { IsPlaying: true })
-            Log.Info("Already crush");
-
-        animator?.Play(LevelDown);
+        PlayLevelDown();
         if (level > 0)
             return;
 
@@ -80,6 +88,23 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
         (2, DigContent.Moves) => SFXIndex.Dig5Move,
         _ => SFXIndex.DigBlock,
     });
+
+    private void PlayLevelDown()
+    {
+        if (animator is not { } levels)
+            return;
+        if (levels is { IsPlaying: true, Current.Name: LevelDown or Skip })
+        {
+            Log.Info("Already crush");
+            levels.Play(Skip);
+        }
+        else
+        {
+            levels.Play(LevelDown);
+        }
+
+        levels.Queue(LevelDownComplete);
+    }
 
     private IEnumerator<Wait> Release()
     {
@@ -95,14 +120,32 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
                 GiveMoves();
                 break;
             case var _ when Finds.TryGetValue(content, out var find):
-                var item = SpawnStringGamePlaying.GetSpawnObject(find.Item, Node.Position)!;
+                var item = SpawnStringGamePlaying.GetSpawnObject(find.Item, Node.Position)!.Scaled(1);
+                Reveal(item);
                 yield return Wait.Seconds(RevealSeconds);
                 Game.PrevThrowCollectItem(find.Goal);
                 Game.ThrowWithTrail(item, find.Goal);
+                DrawOn(item, FlightLayer);
                 break;
         }
 
         LeaveCell(LastAnimationSeconds);
+    }
+
+    private static void DrawOn(Node item, SortingLayer layer)
+    {
+        foreach (var picture in item.GetAll<SpriteRenderer>())
+            picture.SortingLayer = layer;
+    }
+
+    /// <summary>
+    /// The find comes out of the ground and is drawn with it, whole and in its own colours, until it flies off with its
+    /// trail, over the board.
+    /// </summary>
+    private void Reveal(Node item)
+    {
+        DrawOn(item, Node.GetAll<SpriteRenderer>().FirstOrDefault()?.SortingLayer ?? SortingLayer.Default);
+        item.Find(GoalLooks.RisingPicture)?.Get<SpriteRenderer>()?.Color = Color.White;
     }
 
     private void ExplodeArea()

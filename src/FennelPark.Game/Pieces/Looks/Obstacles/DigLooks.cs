@@ -42,8 +42,9 @@ public static class DigLooks
     private static Node Ground(Dig dig, string variant)
     {
         Sprite? Face() => dig.level > 0 ? Sprite.Named($"blockers/dig:{dig.level}{variant}") : null;
-        return Gestures.Crumbling(dig, Dig.LevelDown, Face, "effects/crumb:cocoa");
+        return Gestures.Crumbling(dig, Face, "effects/crumb:cocoa", Dig.LevelDown, Dig.Skip, Dig.LevelDownComplete);
     }
 
-    private static Node Find(string variant) => GoalLooks.Rising($"blockers/dig:{variant}", Dig.RevealSeconds);
+    // It rises among the ground, which draws it with itself, and so it has to lie over the blocks around it.
+    private static Node Find(string variant) => GoalLooks.Rising($"blockers/dig:{variant}", Dig.RevealSeconds, DrawOrder.Marker + 1);
 }
