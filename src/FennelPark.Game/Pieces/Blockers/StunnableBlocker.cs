@@ -59,18 +59,22 @@ public abstract class StunnableBlocker(Node body, StunnableBlocker.Moods moods) 
     /// <summary>
     /// Shows an effect in place of the body, and then the body again, unless a hit has changed the look meanwhile.
     /// </summary>
-    protected IEnumerator<Wait> Perform((SpawnStringEffectType Effect, float Seconds) act)
+    /// <param name="lingerSeconds">How much longer the effect stays over the body that is back.</param>
+    protected IEnumerator<Wait> Perform((SpawnStringEffectType Effect, float Seconds) act, float lingerSeconds = 0)
     {
         Wear(act.Effect);
         var worn = standIn;
         yield return Wait.Seconds(act.Seconds);
         if (standIn == worn)
-            Wear(LooksStunned ? moods.StunLoop : null);
+            Wear(LooksStunned ? moods.StunLoop : null, lingerSeconds);
     }
 
-    private void Wear(SpawnStringEffectType? effect)
+    private void Wear(SpawnStringEffectType? effect, float lingerSeconds = 0)
     {
-        Pool.Despawn(standIn);
+        if (lingerSeconds > 0)
+            Pool.Despawn(standIn, lingerSeconds);
+        else
+            Pool.Despawn(standIn);
         standIn = effect is null ? null : Attach(effect.Value, Node);
         body.SetActive(standIn is null);
     }

@@ -9,12 +9,16 @@ namespace FennelPark.Game.Pieces.Blockers.Spreading;
 public sealed class PastryBag(Node body) : StunnableBlocker(body, BagMoods)
 {
     public const float SqueezeSeconds = 0.567f;
-    public const float ActionSeconds = 1.647f;
     public const float JailMakeSeconds = 1.083f;
+
+    /// <summary>The drop's flight, after which the bag is seen again.</summary>
+    private const float DropSeconds = 1.08f;
+
+    /// <summary>The squeeze's effect, which fades out over the bag until the jail begins to rise.</summary>
+    private const float ActionSeconds = 1.667f;
 
     private const float SqueezeSoundDelay = 0.416f;
     private const float JailSoundDelay = 0.333f;
-    private const float DropSeconds = 1.1f;
 
     private static readonly Vector2 CandyFoot = new(0, -34);
 
@@ -80,12 +84,13 @@ public sealed class PastryBag(Node body) : StunnableBlocker(body, BagMoods)
         // The jail stands unseen from the start, so that no other bag aims at its cell.
         var jail = (ChocolateJail)Board.CompatibleCreateBlock(target.x, target.y, IBlockType.ChocolateJail)!;
         jail.Show(false);
-        StartRoutine(Perform((PastryBagAction, ActionSeconds)));
+        const float HiddenSeconds = SqueezeSeconds + DropSeconds;
+        StartRoutine(Perform((PastryBagAction, HiddenSeconds), lingerSeconds: ActionSeconds - HiddenSeconds));
         SoundSFX.PlayCapDelay(this, SqueezeSoundDelay, SFXIndex.PastryBagAction);
         yield return Wait.Seconds(SqueezeSeconds);
 
         StartRoutine(Lob.Throw(ThrowingChocolateDrop, Node.Position, target.Node.Position));
-        yield return Wait.Seconds(DropSeconds);
+        yield return Wait.Seconds(ActionSeconds - SqueezeSeconds);
 
         SpawnStringEffect.Play(ChocolateJailMake, target.Node.Position + CandyFoot, JailMakeSeconds);
         SoundSFX.PlayCapDelay(this, JailSoundDelay, SFXIndex.PastryBagChocolateJailCreate);

@@ -1,6 +1,7 @@
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Blockers.Spreading;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Pieces.Templates;
 
 namespace FennelPark.Tests.Pieces.Blockers.Spreading;
 
@@ -43,6 +44,24 @@ public sealed class SpreadingBlockerTests
         Assert.Single(game.Board.Blockers<ChocolateJail>());
         Assert.False(bag.EnableBoosterHammer);
         Assert.Contains(bag.Node.GetAll<SpriteRenderer>(), picture => picture.Sprite!.Name == "blockers/pastry-bag:crushed");
+    }
+
+    [Fact]
+    public void The_squeeze_lingers_over_the_bag_that_is_back_until_the_jail_begins_to_rise()
+    {
+        using var game = new TestGame(new TestOptions { FrameSeconds = 0.005f }).Start(new TestLevel(), $"O6:O6.0.1 {Candies}");
+        var bag = (PastryBag)game.Board.GetBlock(0, 0)!;
+        var effects = Pool.Named(SpawnStringEffect.PoolName)!;
+        Node? Effect(SpawnStringEffectType type) => effects.Spawned.FirstOrDefault(node => node.Name == SpawnStringEffect.Get(type));
+        game.Game.TurnEnd();
+        game.RunUntil(() => Effect(SpawnStringEffectType.PastryBagAction) is not null);
+        var squeeze = Effect(SpawnStringEffectType.PastryBagAction)!;
+        var inSqueeze = squeeze.GetAll<SpriteRenderer>(includeInactive: true).ToList();
+        bool BagShows() => bag.Node.GetAll<SpriteRenderer>().Any(picture => picture.Sprite!.Name == "blockers/pastry-bag" && !inSqueeze.Contains(picture));
+
+        Assert.Equal(1.647f, game.RunUntil(BagShows), 0.006f);
+        Assert.Equal(0.02f, game.RunUntil(() => !Pool.IsSpawned(squeeze)), 0.006f);
+        Assert.NotNull(Effect(SpawnStringEffectType.ChocolateJailMake));
     }
 
     [Theory]
