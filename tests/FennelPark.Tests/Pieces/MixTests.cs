@@ -84,6 +84,27 @@ public class MixTests
         Assert.Equal(cleared, game.Cleared());
     }
 
+    [Theory]
+    [InlineData("B-")]
+    [InlineData("B*")]
+    public void A_winged_mix_that_has_no_colour_when_it_lands_shows_no_colour_effect(string bomb)
+    {
+        // Nothing on the board is purple, so a purple effect could only come from a colour that is not there.
+        using var game = FloatingBoard.Of($"Y G Y O:B1 / R^ {bomb} G Y");
+        game.Swap(from: (0, 0), to: (1, 0));
+        game.Step();
+        var mix = Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<BombMixEffect>()).OfType<BombMixEffect>();
+        mix.Single().id = Chip.NoColor;
+        game.RunUntil(() => game.SlotAt(3, 1).rockCandy!.level == 0);
+
+        var coloured = Enum.GetValues<SpawnStringEffectType>()
+            .Where(type => $"{type}".EndsWith("Purple", StringComparison.Ordinal) || $"{type}".Contains("BombCrush", StringComparison.Ordinal))
+            .Select(SpawnStringEffect.Get)
+            .ToHashSet();
+        Assert.DoesNotContain(Pool.Named(SpawnStringEffect.PoolName)!.Spawned, effect => coloured.Contains(effect.Name));
+        game.Settle();
+    }
+
     [Fact]
     public void Three_flights_from_the_last_move_still_win_the_level()
     {

@@ -37,6 +37,13 @@ public abstract class HomingMixEffect : BombMixEffect
         Pool.Despawn(Node);
     }
 
+    /// <summary>Shows the effect of the mix's colour where its flight landed; a mix without a colour shows none.</summary>
+    protected void ShowColourEffect(SpawnStringEffectType redEffect, Slot landing)
+    {
+        if (id != NoColor)
+            SpawnStringEffect.Play(redEffect + id, landing.Node.Position, EffectSeconds);
+    }
+
     protected override void OnSpawned()
     {
         base.OnSpawned();
@@ -79,7 +86,7 @@ public sealed class Chip2x2HVBombMixEffect(Powerup powerUp) : HomingMixEffect
     {
         var (centre, isRow) = (targetSlot.Cell, powerUp == Powerup.ColorHBomb);
         var redEffect = isRow ? SpawnStringEffectType.HBombCrushRed : SpawnStringEffectType.VBombCrushRed;
-        SpawnStringEffect.Play(redEffect + id, targetSlot.Node.Position, EffectSeconds);
+        ShowColourEffect(redEffect, targetSlot);
         SoundSFX.Play(SFXIndex.HVBombMix);
         yield return Wait.Seconds(HVBombMixEffect.ChargeSeconds);
 
@@ -99,7 +106,7 @@ public sealed class Chip2x2SimpleBombMixEffect : HomingMixEffect
     private IEnumerator<Wait> onCompleteHovering(Slot targetSlot)
     {
         var (centre, blast) = (targetSlot.Cell, Blast with { SubId = NoColor });
-        SpawnStringEffect.Play(SpawnStringEffectType.BombCrushRed + id, targetSlot.Node.Position, EffectSeconds);
+        ShowColourEffect(SpawnStringEffectType.BombCrushRed, targetSlot);
         SoundSFX.PlayCap(SFXIndex.SimpleBombRemove);
         foreach (var (x, y) in Blast.DiamondArms.SelectMany(arm => arm))
             blast.Hit(centre.Offset(x, y));
