@@ -139,13 +139,14 @@ public sealed class Dig(DigContent content, int levels) : BlockInterface
     }
 
     /// <summary>
-    /// The find comes out of the ground and is drawn with it, whole and in its own colours, until it flies off with its
-    /// trail, over the board.
+    /// The find comes out of the ground and is drawn with it until it flies off with its trail, over the board. A candy
+    /// shows whole and in its own colours; a treasure keeps whatever tint its picture has.
     /// </summary>
     private void Reveal(Node item)
     {
         DrawOn(item, Node.GetAll<SpriteRenderer>().FirstOrDefault()?.SortingLayer ?? SortingLayer.Default);
-        item.Find(GoalLooks.RisingPicture)?.Get<SpriteRenderer>()?.Color = Color.White;
+        if (content == DigContent.Candy)
+            item.Find(GoalLooks.RisingPicture)?.Get<SpriteRenderer>()?.Color = Color.White;
     }
 
     private void ExplodeArea()
