@@ -10,7 +10,7 @@ public sealed class Dialog : Widget
     public Dialog(string titleKey, IEnumerable<Node> contents) : base("Dialog")
     {
         (Size, TakesPointer) = (new Vector2(Width, 0), true);
-        Title = new Label(titleKey.Length > 0 ? Kit.Words(titleKey) : "", Lettering.Title);
+        Title = new Label(titleKey.Length > 0 ? Kit.Words(titleKey) : "", Lettering.Title).InLanguageFont();
         Contents = new Column(gap: 24).Holding(contents).Fill();
         Add(Kit.Panel(Contents).Padded(new Insets(44, 84, 44, 52)).Fill());
         ribbon = Add(Kit.Ribbon(Title).Sized(480, 116).Floating().Anchored(Engine.Ui.Anchor.Top, 0, 44));

@@ -4,7 +4,7 @@ namespace FennelPark.Game.Ui;
 public static partial class Kit
 {
     public static CandyButton Button(string key, ButtonTone tone, Action? onClick) =>
-        new CandyButton(tone, onClick, new Label(Words(key), Lettering.Button)).Named(key);
+        new CandyButton(tone, onClick, new Label(Words(key), Lettering.Button).InLanguageFont()).Named(key);
 
     /// <summary>A button with a face of several parts in a row, such as an icon and a price. Its labels take its tone.</summary>
     public static CandyButton Button(string name, ButtonTone tone, Action? onClick, params IEnumerable<Node> face) =>

@@ -16,7 +16,7 @@ public static partial class Kit
 
     /// <summary>One line that shows the text of a key.</summary>
     public static Label Text(string key, TextStyle style, params object?[] arguments) =>
-        new Label(Words(key, arguments), style).Named(key);
+        new Label(Words(key, arguments), style).InLanguageFont().Named(key);
 
     public static Label Heading(string key, params object?[] arguments) => Text(key, Lettering.Heading, arguments);
 
@@ -24,7 +24,18 @@ public static partial class Kit
     public static Label Body(string key, params object?[] arguments) => Paragraph(Words(key, arguments)).Named(key);
 
     /// <summary>Like <see cref="Body"/>, for text that is not looked up.</summary>
-    public static Label Paragraph(string text, TextStyle? style = null) => new(text, style ?? Lettering.Body) { Wraps = true };
+    public static Label Paragraph(string text, TextStyle? style = null) =>
+        new Label(text, style ?? Lettering.Body) { Wraps = true }.InLanguageFont();
+
+    /// <summary>
+    /// Gives a label of words the language's own font. Without it each word takes the first font that has all its
+    /// letters, so that a Latin word or a number among Hangul is drawn in another face.
+    /// </summary>
+    public static Label InLanguageFont(this Label label)
+    {
+        LocalizingStringManager.Instance.SetFont(label);
+        return label;
+    }
 
     /// <summary>A picture of content/art/icons.</summary>
     public static Image Icon(string name, float size = 56) => new Image($"icons/{name}").Sized(size);

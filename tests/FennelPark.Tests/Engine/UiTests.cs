@@ -79,6 +79,17 @@ public sealed class UiTests : IDisposable
         Assert.Equal([true, "año", "añ", 1], raised);
     }
 
+    [Theory]
+    [InlineData(" ", true)]
+    [InlineData("\u00a0", false)]
+    public void Wrapped_text_breaks_at_a_blank_but_not_at_a_no_break_space(string between, bool breaks)
+    {
+        var name = new Label($"Fennel{between}Park", Lettering.Body) { Wraps = true };
+        var height = name.Measure(Lettering.Body.Size * 5).Y;
+
+        Assert.Equal(breaks, height > Lettering.Body.Size * 1.5f);
+    }
+
     [Fact]
     public void A_dialog_grows_with_its_wrapped_text_and_keeps_its_contents_apart()
     {

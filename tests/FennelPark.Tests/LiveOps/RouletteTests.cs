@@ -157,14 +157,26 @@ public sealed class RouletteTests
         Assert.Equal((PopupType.PopupShopCoin, coins), (world.TopPopup, world.Player.Coin));
     }
 
-    private static EventWorld Season(string now, int level, int coins, bool hasVisited = false)
+    [Theory]
+    [InlineData("en-US", false)]
+    [InlineData("ko-KR", true)]
+    public void The_discounts_on_the_wheel_wear_a_thinner_rim_in_Hangul(string locale, bool thinner)
+    {
+        using var world = Season(EventWorld.Christmas, level: 5, coins: 0, locale: locale);
+        var discounts = Stage.Find<RouletteWheel>()!.Slots.Select(slot => slot.GetInChildren<Label>()!).ToList();
+
+        Assert.All(discounts, discount => Assert.Equal(thinner, discount.Style.Outline < Lettering.Number.Outline));
+        Assert.All(discounts, discount => Assert.True(discount.Style.Outline > 0));
+    }
+
+    private static EventWorld Season(string now, int level, int coins, bool hasVisited = false, string? locale = null)
     {
         var world = new EventWorld(now, level, player =>
         {
             KeyValueStore.Protected.SetBool("Christmas2026", hasVisited);
             player.SetCoin(coins);
             player.UpdateLevelScore(level, score: 1, starPoint: 1);
-        });
+        }, locale);
         if (world.TopPopup == PopupType.PopupPeriodEventChristmasPack)
             world.Press(Key.Escape);
         world.Run(1);

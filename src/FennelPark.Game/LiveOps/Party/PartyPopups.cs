@@ -28,7 +28,7 @@ public class PopupEventPartyInfo : Popup
 public sealed class PopupEventPartyTimeAlert : PopupEventPartyInfo
 {
     private readonly Gauge slider = Kit.Gauge(500, 40, "purple");
-    private readonly Label txtLeftTime = new("", Lettering.Number.Sized(28));
+    private readonly Label txtLeftTime = new Label("", Lettering.Number.Sized(28)).InLanguageFont();
 
     protected override IEnumerable<Node> BuildProgress() =>
         PartyTime.Server.IsUnLimit ? [slider] : [slider, Kit.Pill(txtLeftTime)];

@@ -14,6 +14,10 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
     private const CoinCategory coinCategory = CoinCategory.SeasonSpinEvent;
     private const int RichCoins = 50;
     private const int HighestRetryFee = 5;
+    private const float DiscountSize = 38;
+
+    /// <summary>In ems, as thin as a rim can be and still lift the words off the wheel.</summary>
+    private const float HangulRim = 0.06f;
 
     private static readonly Dictionary<SeasonSpinEvent, EventDress> Dresses = new()
     {
@@ -116,7 +120,7 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         foreach (var (slot, item) in Wheel.Slots.Zip(spinItemData))
         {
             var discount = Kit.Words("SHOP_DISCOUNT", item.discount).Replace(' ', '\n');
-            slot.Add(Kit.Paragraph(discount, Lettering.Number.Sized(38)).Sized(104, 92));
+            slot.Add(Kit.Paragraph(discount, DiscountStyle(discount)).Sized(104, 92));
         }
 
         var (coins, price, items) = spinRewardItemData;
@@ -162,6 +166,16 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
     /// <summary>
     /// The year's first visit is generous. Later ones offer the first pack with more coins than the player has.
     /// </summary>
+    // Hangul's close strokes fill in under the thick rim that digits wear.
+    private static TextStyle DiscountStyle(string discount)
+    {
+        var style = Lettering.Number.Sized(DiscountSize);
+        return discount.Any(IsHangul) ? style with { Outline = HangulRim } : style;
+
+        static bool IsHangul(char letter) => letter is (>= '\uac00' and <= '\ud7a3') or (>= '\u1100' and <= '\u11ff')
+            or (>= '\u3130' and <= '\u318f');
+    }
+
     private void ChooseTables()
     {
         if (!KeyValueStore.Protected.GetBool(VisitedKey))

@@ -50,7 +50,7 @@ public static class ShopKit
 
     /// <summary>A red seal on the corner of a showcase.</summary>
     public static Image Seal(string text) => new Image("shop/burst").Sized(140).Padded(24)
-        .Holding(new Label(text, Lettering.Outlined(34, Palette.RedRim)) { Wraps = true }.Sized(92, 84))
+        .Holding(new Label(text, Lettering.Outlined(34, Palette.RedRim)) { Wraps = true }.InLanguageFont().Sized(92, 84))
         .Rotated(-12).Floating().Anchored(Anchor.TopRight, 14, 0);
 
     /// <summary>One of the five heaps of coins, with an amount on it.</summary>

@@ -27,8 +27,8 @@ public sealed partial class SceneLobby
     private readonly TrophyStageButton _trophyStageButton = new();
     private readonly Widget _objLiveOpsIcon = IconSaleEvent.Build().Inactive();
     private readonly Image ImageBrindleCrossPromotionButtonIcon = new Image().Sized(104);
-    private readonly Label _currentLevel = new("", Lettering.Button.Sized(50));
-    private readonly Label _txtHard = new("", Lettering.Button.Sized(50));
+    private readonly Label _currentLevel = new Label("", Lettering.Button.Sized(50)).InLanguageFont();
+    private readonly Label _txtHard = new Label("", Lettering.Button.Sized(50)).InLanguageFont();
     private readonly Canvas _casLobby = new("Cover") { IgnoresPointer = true };
     private Widget promotionButton = null!;
     private Widget playButton = null!;

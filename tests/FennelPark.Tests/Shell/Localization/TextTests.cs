@@ -37,6 +37,21 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("ko-KR", "NanumSquareRound")]
+    [InlineData("es-ES", null)]
+    public void Words_that_the_kit_sets_are_in_the_languages_font_as_a_whole(string locale, string? font)
+    {
+        using var world = new TestWorld(new TestOptions { Locale = locale });
+        Label[] texts =
+        [
+            Kit.Body("POPUP_REVIEW_DESC"), Kit.Paragraph("Fennel Park"), Kit.Heading("START_TITLE", 5),
+            Kit.Button("SETTINGS_LOG_IN", ButtonTone.Plain, null).Label, Kit.Dialog("SHOP_DOUBLE_TITLE").Title,
+        ];
+
+        Assert.All(texts, text => Assert.Equal(font, text.Style.Font));
+    }
+
+    [Theory]
     [InlineData("es")]
     [InlineData("ko")]
     public void Every_English_text_is_translated_with_the_same_placeholders(string language)

@@ -16,8 +16,13 @@ public sealed class EventWorld : TestWorld
     private const float SettleSeconds = 0.8f;
 
     /// <inheritdoc cref="TestWorld.BootLobby"/>
-    public EventWorld(string now, int level = 6, Action<PlayerDataManager>? arrange = null)
-        : base(new TestOptions { Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture), FrameSeconds = 0.05f }) =>
+    public EventWorld(string now, int level = 6, Action<PlayerDataManager>? arrange = null, string? locale = null)
+        : base(new TestOptions
+        {
+            Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture),
+            FrameSeconds = 0.05f,
+            Locale = locale ?? DefaultLocale,
+        }) =>
         BootLobby(level, arrange: player =>
         {
             player.SaveCurrentLevel();

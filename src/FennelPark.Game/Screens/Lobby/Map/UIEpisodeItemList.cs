@@ -27,9 +27,9 @@ public sealed class UIEpisodeItemList : Widget
 
     private readonly Image land = new Image().Sized(Screen.Portrait.X, OpenHeight);
     private readonly Widget PosLevelBallParent = new Widget("Levels").Sized(Screen.Portrait.X, OpenHeight);
-    private readonly Label TextEpisodeNo = new Label("", Lettering.Outlined(26, Palette.PinkRim)).Sized(190, 34);
+    private readonly Label TextEpisodeNo = new Label("", Lettering.Outlined(26, Palette.PinkRim)).InLanguageFont().Sized(190, 34);
     private readonly Label title = new Label("", Lettering.Heading.Sized(32)).Sized(300, 42);
-    private readonly Label TextLevelRange = new Label("", Lettering.Caption.Sized(22)).Sized(300, 28);
+    private readonly Label TextLevelRange = new Label("", Lettering.Caption.Sized(22)).InLanguageFont().Sized(300, 28);
     private readonly Image ImageEpisodeState = Kit.Icon("right", 30);
     private readonly Image ribbon = new();
     private readonly Widget ObjButtonNormal;
