@@ -163,9 +163,6 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
         return timer;
     }
 
-    /// <summary>
-    /// The year's first visit is generous. Later ones offer the first pack with more coins than the player has.
-    /// </summary>
     // Hangul's close strokes fill in under the thick rim that digits wear.
     private static TextStyle DiscountStyle(string discount)
     {
@@ -176,6 +173,9 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
             or (>= '\u3130' and <= '\u318f');
     }
 
+    /// <summary>
+    /// The year's first visit is generous. Later ones offer the first pack with more coins than the player has.
+    /// </summary>
     private void ChooseTables()
     {
         if (!KeyValueStore.Protected.GetBool(VisitedKey))
