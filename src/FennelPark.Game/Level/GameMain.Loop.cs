@@ -97,10 +97,11 @@ public partial class GameMain
         ResultGameWin();
     }
 
-    // A flight that is still in the air, or the cascade it sets off, may yet meet the goals or bring moves.
+    // A flight that is still in the air, or the cascade it sets off, may yet meet the goals or bring moves. The goals
+    // left are counted once every item has landed, so that the popup, the panel and the level's log agree.
     private IEnumerator<Wait> LoseUnlessSaved()
     {
-        yield return Wait.For(Utils.WaitFor(IsQuiet, SettleSeconds));
+        yield return Wait.For(Utils.WaitFor(() => IsQuiet() && IsCompletedThrowCollectItem(), SettleSeconds));
         if (!IsOutOfMoves() || !isPlaying || isConnectedFennelPark)
             yield break;
         waitContinue = true;

@@ -50,6 +50,20 @@ public sealed class LostLevelTests
         Assert.Equal((3, 1), (world.Ready().Game.MoveCount, KeyValueStore.Plain.GetInt("move_reward_count")));
     }
 
+    [Fact]
+    public void The_missing_goals_count_the_pieces_still_flying_to_the_panel_when_the_moves_run_out()
+    {
+        using var world = new PlayWorld(goals: "N1:30").Ready();
+        world.Game.IncreaseMoveCount(-world.Game.MoveCount);
+        foreach (var x in new[] { 0, 1, 2 })
+            world.Game.DecreaseCollectCandy(world.Board.GetSlotPosition(x, 8), (int)CollectBlockType.NormalRed);
+        world.Await(PopupType.PopupGameOver);
+
+        var row = PopupManager.Instance.CurrentPopup!.Node.GetInChildren<CollectBlockByGameOver>()!;
+        var panel = world.Hud.varPortrait.dicCollectObjs[CollectBlockType.NormalRed].TextTargetCount;
+        Assert.Equal(("<color=#ff0000ff>27 </color>/30", "27"), (row.GetInChildren<Label>()!.Text, panel.Text));
+    }
+
     [Theory]
     [InlineData("RESTART_RETRY", SceneType.Game)]
     [InlineData("close", SceneType.Lobby)]
