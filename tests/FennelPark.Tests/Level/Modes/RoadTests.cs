@@ -2,6 +2,8 @@ using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Screens;
+using FennelPark.Game.Screens.Hud.Widgets;
 
 namespace FennelPark.Tests.Level.Modes;
 
@@ -61,6 +63,23 @@ public class RoadTests
 
         // The second board is smaller, and the milk must find no cell of the first in its holes.
         Assert.Equal(2, game.Board.slots.OfType<Slot>().Count());
+    }
+
+    [Fact]
+    public void The_road_goal_keeps_its_check_mark_while_the_next_boards_road_is_still_open()
+    {
+        using var game = Road("00:10", "N1:9", [". .:B1"], [".:B1 ."]);
+        var icon = new InGameUICollectBlock();
+        icon.SetData(CollectBlockType.FennelParkConnect, 1, GoalIcons.Road, isTween: true);
+        Assert.False(icon.ObjCheck.ActiveSelf);
+
+        ChipRockCandy(game, 1, 0);
+        game.RunUntil(() => game.Game.isConnectedOnlyFennelPark);
+        icon.UpdateTargetCount(-1);
+        game.RunUntil(() => game.Board.CurrentMapIndex == 1 && !game.Game.isConnectedOnlyFennelPark);
+        icon.UpdateTargetCount(-1);
+
+        Assert.Equal((true, false), (icon.ObjCheck.ActiveSelf, icon.TextTargetCount.ActiveSelf));
     }
 
     [Theory]

@@ -51,6 +51,11 @@ public sealed class DisplayTests
         world.Hud.UpdateCollect(CollectBlockType.NormalBlue, 39);
         Assert.Equal(
             [("0", true), ("39", false)], icons.Values.Select(icon => (icon.TextTargetCount.Text, icon.ObjCheck.ActiveSelf)));
+
+        // Once ticked, a goal stays ticked, whatever count comes after.
+        world.Hud.UpdateCollect(CollectBlockType.NormalRed, 2);
+        var red = icons[CollectBlockType.NormalRed];
+        Assert.Equal((true, false), (red.ObjCheck.ActiveSelf, red.TextTargetCount.ActiveSelf));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public class InGameUICollectBlock : Widget
         UpdateTargetCount(targetCount);
     }
 
+    /// <remarks>Once shown, the check mark stays until <see cref="SetData"/> or <see cref="Reset"/>.</remarks>
     public virtual void UpdateTargetCount(int count, int grade = 0)
     {
         if (collectType == CollectBlockType.FennelParkConnect && _isTween)
@@ -43,14 +44,9 @@ public class InGameUICollectBlock : Widget
             TextTargetCount.SetActive(false);
             if (GameMain.Existing is { isConnectedOnlyFennelPark: true })
                 Check();
-            else
-                ObjCheck.SetActive(false);
             return;
         }
 
-        // The next board of a road brings new friends to a goal that was ticked off.
-        if (count > 0)
-            ObjCheck.SetActive(false);
         ShowCount(Math.Max(count, 0));
         if (_isTween)
             TextTargetCount.Pulse();
