@@ -66,11 +66,10 @@ public sealed class ScrollManager : Widget
         events.SendAppEvenShopABTestClick(player.adtest_type, player.Coin, player.Coin, TabBarEntry);
     }
 
+    /// <summary>The trophy tab: a tap on it looks at the showcase again, even when its page is showing already.</summary>
     public void ChangePanelForTrophy(int idx)
     {
-        if (idx == CurrentPage)
-            return;
-        Select(idx);
+        ChangePanel(idx);
         if (idx == TrophyIndex)
             AnnounceShowcase();
     }

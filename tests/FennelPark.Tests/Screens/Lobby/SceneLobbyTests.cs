@@ -43,7 +43,7 @@ public sealed class SceneLobbyTests : IDisposable
     }
 
     [Fact]
-    public void In_trophy_mode_the_third_tab_and_a_swipe_both_start_the_showcase()
+    public void In_trophy_mode_the_third_tab_and_a_swipe_both_start_the_showcase_even_on_its_own_page()
     {
         world.BootLobby(120, arrange: player =>
         {
@@ -56,7 +56,8 @@ public sealed class SceneLobbyTests : IDisposable
         world.Drag(Vector2.Zero, new Vector2(-300, 0));
         world.Click("TAB_MAP");
         world.Click("TAB_TROPHIES");
-        Assert.Equal((2, null, null), (shows, world.Find("TAB_EPISODES"), world.Find("EpisodeAlbum")));
+        world.Click("TAB_TROPHIES");
+        Assert.Equal((3, null, null), (shows, world.Find("TAB_EPISODES"), world.Find("EpisodeAlbum")));
     }
 
     [Fact]
