@@ -56,7 +56,11 @@ public sealed class PopupSetting(OptionType _type) : Popup
         PopupManager.Instance.Open(PopupType.PopupPrivacyPolicy);
     }
 
-    public static void OnPressTitle() => World.Current.QuitRequested = true;
+    public static void OnPressTitle()
+    {
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        World.Current.QuitRequested = true;
+    }
 
     public static void OnPressHelpShiftFAQ() => ButtonLinkToCSUrl.OnPressButton();
 

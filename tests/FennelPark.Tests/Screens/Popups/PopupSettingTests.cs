@@ -1,5 +1,6 @@
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
+using FennelPark.Game.Screens.Popups;
 using FennelPark.Game.Social;
 
 namespace FennelPark.Tests.Screens.Popups;
@@ -29,6 +30,16 @@ public sealed class PopupSettingTests : IDisposable
 
         Assert.Equal((0, true), (SoundManager.Instance.MusicVolume, SoundManager.Instance.EffectsMuted));
         Assert.Equal([true, true], PopupManager.Instance.CurrentPopup!.Node.GetAll<Toggle>().Select(toggle => toggle.IsOn));
+    }
+
+    [Fact]
+    public void Leaving_the_game_is_heard_as_a_click()
+    {
+        static int Clicks() => SoundManager.Instance.Voices.Count(voice =>
+            voice is { IsPlaying: true } && voice.Name == SoundSFX.Assets[SFXIndex.ButtonClick]);
+        var before = Clicks();
+        PopupSetting.OnPressTitle();
+        Assert.Equal((before + 1, true), (Clicks(), world.World.QuitRequested));
     }
 
     [Fact]
