@@ -157,8 +157,11 @@ public sealed partial class SceneLobby(bool isNewLayout) : SceneClass
 
     protected override void OnUpdate() => _objLiveOpsIcon.SetActive(OxTimer.Instance.CheckSaleTime());
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
         Manager.Get<IGameEventManager>()?.UnregisterEvent<UpdateCurrentLevelEvent>(SetCurrentLevelText);
+        _trophyShowcase?.Release();
+    }
 
     private void SetTrophyShowcase()
     {

@@ -45,6 +45,20 @@ public sealed class TrophyTests
         Assert.Equal(new TrophyAmount(0, 0, 2, 1), world.LoadPlayer().TrophyAmount);
     }
 
+    [Fact]
+    public void A_showcase_set_up_while_its_page_is_away_merges_once_the_page_is_back()
+    {
+        using var world = new TrophyWorld(new TrophyAmount(0, 0, 0, 12));
+        var page = world.Find("TrophyShowcase")!;
+        page.SetActive(false);
+        page.Get<TrophyShowcase>()!.Initialize();
+        page.SetActive(true);
+
+        world.Click("TAB_TROPHIES");
+        world.Run(8);
+        Assert.Equal(new TrophyAmount(0, 0, 1, 2), world.Player.TrophyAmount);
+    }
+
     [Theory]
     [InlineData(0, 15)]
     [InlineData(10, 240)]

@@ -42,9 +42,15 @@ public sealed class TrophyShowcase : Component
             AddShelf();
         SetTrophyElement();
         Tag.SetActive(CheckEnableMerge());
-        if (Node.ActiveInHierarchy)
-            TrophyKit.Events?.RegisterEvent<TrophyShowcaseEvent>(ActiveShowcase);
+
+        // Also while the page is away: it may come back without another lobby show.
+        TrophyKit.Events?.RegisterEvent<TrophyShowcaseEvent>(ActiveShowcase);
     }
+
+    /// <summary>
+    /// Stops listening. The lobby calls it as it goes, since a page that was never shown hears of no deactivation.
+    /// </summary>
+    public void Release() => TrophyKit.Events?.UnregisterEvent<TrophyShowcaseEvent>(ActiveShowcase);
 
     public void ActiveShowcase(TrophyShowcaseEvent raised)
     {
@@ -63,7 +69,7 @@ public sealed class TrophyShowcase : Component
 
     public bool CheckMergeAnimationEnd() => _isMergeAnimationEnd;
 
-    protected override void OnDisable() => TrophyKit.Events?.UnregisterEvent<TrophyShowcaseEvent>(ActiveShowcase);
+    protected override void OnDisable() => Release();
 
     private void AddShelf() => _trophyItemList.Add(_contentsParent.Add(new UITrophyItemList(_showTrophyShelfNum - 1)));
 
