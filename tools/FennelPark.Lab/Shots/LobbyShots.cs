@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Party;
+using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Popups;
 using FennelPark.Lab.Harness;
@@ -22,6 +23,14 @@ public sealed class LobbyShots : IShotSet
         Lobby("lobby-folded", 8, world => world.Click("Episode 1")),
         Lobby("lobby-collect", 8, _ => OxTimer.Instance.SaveStartTime("2026.06.10")),
         Lobby("lobby-shop", 8, world => world.Click("TAB_SHOP")),
+        Lobby("lobby-shop-double", 8, world =>
+        {
+            PlayerDataManager.Instance.EnabledDoubleShopCoin = true;
+            UIManager.Instance.ShowDoubleShopCoinAlarm(true);
+            (world.Find("Shop page") as ShopPage)?.ChangeLobby();
+            world.Click("TAB_SHOP");
+        }),
+        Lobby("lobby-fifth", 5),
         Lobby("lobby-episodes", 50, world => world.Click("TAB_EPISODES")),
         Lobby("lobby-old", 12, oldLayout: true),
         Lobby("lobby-old-message", 12, _ => PopupManager.Instance.Open(PopupType.PopupNewLobbyMessage), oldLayout: true),

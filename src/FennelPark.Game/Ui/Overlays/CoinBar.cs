@@ -10,6 +10,11 @@ public sealed class CoinBar
     /// <summary>Where the coin lies in the button; flying coins land there.</summary>
     public static readonly Vector2 CoinSpot = new(-90, 4);
 
+    /// <summary>A tag's left edge lies just past the plus button, whatever the length of its word.</summary>
+    private const float TagLeft = 246;
+
+    private const float TagRise = 14;
+
     public CoinBar(Action<Button> onAdd)
     {
         var balance = new Label("", Lettering.Number.Sized(32)).Sized(116, 48).With(new UpdateCoin());
@@ -28,9 +33,13 @@ public sealed class CoinBar
     public Widget ObjFreeShopCoinAlarm { get; } = Tag("COIN_BAR_FREE", "red");
     public Widget ObjDoubleShopCoinAlarm { get; } = Tag("COIN_BAR_DOUBLE", "purple").Inactive();
 
+    /// <summary>
+    /// Hangs beside the plus button rather than below it, where the shop's ribbon and the pages' titles lie.
+    /// </summary>
     private static Image Tag(string key, string palette) =>
         Kit.Badge(Kit.Text(key, Lettering.Outlined(22, Palette.RedRim)), palette)
-            .Anchored(Anchor.BottomRight, 6, -22).With(new UITweenScale { loop = true, delay = 3 });
+            .Anchored(Anchor.Left, TagLeft, CoinSpot.Y + TagRise)
+            .With(new UITweenScale { loop = true, delay = 3 });
 }
 
 /// <summary>Keeps the label it sits on at the player's balance, except while coins are on their way to it.</summary>
