@@ -77,7 +77,7 @@ public sealed partial class SceneLobby
     {
         var (shop, gauge) = (new ShopPage(), new CollectGauge(OnClickCollect));
         var mapPage = new Widget("MapPage") { BuildMap(GameStart), TopBar(gauge.Anchored(Anchor.TopRight, -10, -8)) };
-        (_episodePanel, _trophyShowcase) = (new EpisodeAlbum(), new TrophyShowcase());
+        (_episodePanel, _trophyShowcase) = (new EpisodeAlbum(ShowEpisode), new TrophyShowcase());
         _trophyPanel.Add(_trophyShowcase.Assemble());
         scrollManager = new ScrollManager(
             new Widget("ShopPage") { shopPanel.Holding(shop) },
@@ -87,6 +87,12 @@ public sealed partial class SceneLobby
         var bottom = new Canvas("Bottom", CollectAnimation.RestingOrder) { scrollManager.Tabs };
         collectAnimation = new CollectAnimation(new CollectAnimation.Scenery(gauge, mapPage, scrollManager, bottom, shop));
         return new Widget { scrollManager, bottom, collectAnimation }.Fill();
+    }
+
+    private void ShowEpisode(int episode)
+    {
+        scrollManager?.ChangePanel(ScrollManager.MapIndex);
+        LevelBallScrollRect.Reveal(episode);
     }
 
     private Widget BuildMapAlone()

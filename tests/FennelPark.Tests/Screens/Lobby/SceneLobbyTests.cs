@@ -3,6 +3,7 @@ using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
 using FennelPark.Game.Screens.Lobby;
+using FennelPark.Game.Screens.Lobby.Map;
 using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Tests.Screens.Lobby;
@@ -40,6 +41,27 @@ public sealed class SceneLobbyTests : IDisposable
         world.Run(2);
         world.Drag(new Vector2(300, 0), new Vector2(-300, 0));
         Assert.Equal(-1440, pager.StripX);
+    }
+
+    [Fact]
+    public void An_episodes_card_leads_to_it_on_the_map_and_a_locked_one_names_the_level_that_opens_it()
+    {
+        var lobby = world.BootLobby(50);
+        var map = lobby.LevelBallScrollRect;
+        foreach (var episode in new[] { 1, 3 })
+        {
+            world.Click("TAB_EPISODES");
+            world.Run(2);
+            world.Click($"Postcard {episode}");
+            world.Run(2);
+            var row = map.RowOf(episode)!;
+            Assert.Equal((ScrollManager.MapIndex, EpisodeItemTweenState.Open), (lobby.scrollManager!.CurrentPage, row.tweenState));
+            Assert.Equal(map.ScreenRect.Max.Y, row.ScreenRect.Max.Y, 1);
+        }
+
+        Assert.Null(world.Find("Postcard 4"));
+        Assert.Equal(["Opens at level 61", "Opens at level 81", "Opens at level 101"],
+            world.Texts.Where(text => text.StartsWith("Opens", StringComparison.Ordinal)));
     }
 
     [Fact]

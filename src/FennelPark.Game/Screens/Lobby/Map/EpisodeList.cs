@@ -64,6 +64,19 @@ public sealed class EpisodeList : ScrollView
         Scroll = Math.Min(Scroll, MaxScroll);
     }
 
+    /// <summary>Brings an episode's row to the top of the view and opens it, whatever is open above it.</summary>
+    public void Reveal(int episode)
+    {
+        if (Count == 0)
+            return;
+        var index = Math.Clamp(episode, 1, Count) - 1;
+        StopMoving();
+        Scroll = TopOf(index);
+        if (rows[index] is { tweenState: EpisodeItemTweenState.Close } row)
+            row.OnPressButton(doNotTween: true);
+        Scroll = Math.Min(TopOf(index), MaxScroll);
+    }
+
     private static float Put(Widget row, float top)
     {
         row.Anchor = Engine.Ui.Anchor.Top;
@@ -87,6 +100,21 @@ public sealed class EpisodeList : ScrollView
         if (BannerIndex >= Count)
             top += Put(banner, top);
         Content.Size = new Vector2(0, top + Put(end, top));
+    }
+
+    /// <summary>Where a row begins, below the promotion's row when that lies just above it.</summary>
+    private float TopOf(int index)
+    {
+        var top = 0f;
+        for (var i = 0; i <= index; i++)
+        {
+            if (i == BannerIndex)
+                top += banner.Size.Y;
+            if (i < index)
+                top += heights[i];
+        }
+
+        return top;
     }
 
     private void Tend(int index, bool inView)
