@@ -48,6 +48,8 @@ public sealed class LobbyShots : IShotSet
         }),
         Lobby("settings", 3, world => world.Click("settings")),
         Lobby("settings-old", 3, world => world.Click("settings"), oldLayout: true),
+        Lobby("settings-help", 3, world => OpenHelp(world, 0)),
+        Lobby("settings-help-end", 3, world => OpenHelp(world, 1)),
         Lobby("reward-double", 3, _ => Reward().SetData(ServerItemIndex.PreBoosterPlusMove, 1, moveCount: 3, enableAd: true)),
         Lobby("reward-list", 3, _ => Reward().SetData(
             [new(ServerItemIndex.BoosterHammer, 2), new(ServerItemIndex.Coin, 150), new(ServerItemIndex.BoosterHBomb, 1)])),
@@ -59,6 +61,16 @@ public sealed class LobbyShots : IShotSet
     {
         OxTimer.Instance.SaveDayTime(OxTimer.AdFreeSlot, 7);
         SceneLobby.Current!.SetNoAds();
+    }
+
+    /// <param name="share">How far down the guide is scrolled, from 0 to 1.</param>
+    private static void OpenHelp(TestWorld world, float share)
+    {
+        world.Click("settings");
+        world.Run(1);
+        world.Click("SETTINGS_SUPPORT");
+        world.Run(1);
+        PopupManager.Instance.CurrentPopup!.Node.GetInChildren<ScrollView>()!.Progress = share;
     }
 
     private static PopupRewardItems Reward() => (PopupRewardItems)PopupManager.Instance.Open(PopupType.PopupRewardItems)!;

@@ -31,6 +31,7 @@ public sealed class PopupList
         [PopupType.PopupBrindleCrossPromotion] = () => new PopupCrossPromotion(),
         [PopupType.PopupReview] = () => new PopupReview(),
         [PopupType.PopupPrivacyPolicy] = () => new PopupPrivacyPolicy(),
+        [PopupType.PopupHelp] = () => new PopupHelp(),
         [PopupType.PopupRewardItems] = () => new PopupRewardItems(),
         [PopupType.PopupSetting] = () => new PopupSetting(OptionType.Basic),
         [PopupType.PopupSettingLobby] = () => new PopupSetting(OptionType.New),
