@@ -12,8 +12,8 @@ public sealed class PopupHelp : Popup
     private const float Padding = 8;
     private const float TextWidth = PageWidth - PictureSize - Gap - (2 * Padding);
 
-    /// <summary>Each part has a heading, and a line of text beside each picture.</summary>
-    private static readonly (string Heading, (Sprite Picture, string Line)[] Lines)[] Parts =
+    /// <summary>Each section has a heading, and a line of text beside each picture.</summary>
+    private static readonly (string Heading, (Sprite Picture, string Line)[] Lines)[] Sections =
     [
         ("HELP_PLAY", [
             ("pieces/candy:red", "HELP_PLAY_SWAP"),
@@ -43,12 +43,12 @@ public sealed class PopupHelp : Popup
     ];
 
     protected override Node Build() => Kit.Dialog("HELP_TITLE",
-        new ScrollView(Axes.Vertical, new Column(gap: 26).Holding(Parts.Select(Part)).Padded(Insets.Symmetric(Padding, 8)))
+        new ScrollView(Axes.Vertical, new Column(gap: 26).Holding(Sections.Select(Section)).Padded(Insets.Symmetric(Padding, 8)))
             .Sized(PageWidth, PageHeight)).Closable(OnEventClose);
 
-    private static Column Part((string Heading, (Sprite Picture, string Line)[] Lines) part) =>
-        new Column(gap: 12) { Kit.Heading(part.Heading).Named(part.Heading) }
-            .Holding(part.Lines.Select(line => new Row(gap: Gap)
+    private static Column Section((string Heading, (Sprite Picture, string Line)[] Lines) section) =>
+        new Column(gap: 12) { Kit.Heading(section.Heading).Named(section.Heading) }
+            .Holding(section.Lines.Select(line => new Row(gap: Gap)
             {
                 new Image(line.Picture).Sized(PictureSize),
                 new Label(Kit.Words(line.Line), Lettering.Body.Sized(28)) { Wraps = true, Align = Anchor.Left }
