@@ -151,7 +151,13 @@ public sealed class LevelFlowTests
     public void The_end_bonus_dies_down_on_a_board_whose_colours_have_small_odds()
     {
         // The colour it brings in takes no bigger share than the others have, or its cascades would go on for ever.
-        var level = new TestLevel { Moves = 20, Goals = "N1:3", Refills = true, Board = row => row.drop_block_prob = "1,1,1,0,0,0" };
+        var level = new TestLevel
+        {
+            Moves = 20,
+            Goals = "N1:3",
+            Refills = true,
+            Board = row => row.drop_block_prob = "1,1,1,0,0,0",
+        };
         using var game = Playing(level, rows: [.. Enumerable.Repeat(". . . . . .", 4), ". . R . . .", "R R . . . ."]);
         game.Swap(from: (2, 1), to: (2, 0));
         game.RunUntil(() => game.TopPopup != PopupType.PopupNone, limitSeconds: 120);

@@ -93,12 +93,14 @@ public class MixTests
         using var game = FloatingBoard.Of($"Y G Y O:B1 / R^ {bomb} G Y");
         game.Swap(from: (0, 0), to: (1, 0));
         game.Step();
-        var mix = Pool.Named(SpawnStringBlock.PoolName)!.Spawned.Select(node => node.Get<BombMixEffect>()).OfType<BombMixEffect>();
+        var mix = Pool.Named(SpawnStringBlock.PoolName)!.Spawned
+            .Select(node => node.Get<BombMixEffect>()).OfType<BombMixEffect>();
         mix.Single().id = Chip.NoColor;
         game.RunUntil(() => game.SlotAt(3, 1).rockCandy!.level == 0);
 
         var coloured = Enum.GetValues<SpawnStringEffectType>()
-            .Where(type => $"{type}".EndsWith("Purple", StringComparison.Ordinal) || $"{type}".Contains("BombCrush", StringComparison.Ordinal))
+            .Where(type => $"{type}".EndsWith("Purple", StringComparison.Ordinal)
+                || $"{type}".Contains("BombCrush", StringComparison.Ordinal))
             .Select(SpawnStringEffect.Get)
             .ToHashSet();
         Assert.DoesNotContain(Pool.Named(SpawnStringEffect.PoolName)!.Spawned, effect => coloured.Contains(effect.Name));

@@ -178,7 +178,8 @@ public sealed class PopupSetting(OptionType _type) : Popup
     }.FillWidth();
 
     private static CandyButton Control(string key, string icon, ButtonTone tone, Action onClick, float width = WideButton) =>
-        Kit.Button(key, tone, onClick, Kit.Icon(icon, 42), new Label(Kit.Words(key), Lettering.Button.Sized(32)).InLanguageFont().Growing())
+        Kit.Button(key, tone, onClick, Kit.Icon(icon, 42),
+                new Label(Kit.Words(key), Lettering.Button.Sized(32)).InLanguageFont().Growing())
             .Sized(width, 90);
 
     /// <summary>A login ends while the popup is still open.</summary>

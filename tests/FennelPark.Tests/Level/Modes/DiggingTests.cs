@@ -120,7 +120,8 @@ public class DiggingTests
         using var game = TestGame.WithRows(new TestLevel { Goals = "O8:1" }, "O8.H1.C1 R");
         Hit(game, 0, 0);
         game.Run(0.1f);
-        var find = Pool.Named(SpawnStringGamePlaying.PoolName)!.Spawned.Single(node => node.Find(GoalLooks.RisingPicture) is not null);
+        var find = Pool.Named(SpawnStringGamePlaying.PoolName)!.Spawned
+            .Single(node => node.Find(GoalLooks.RisingPicture) is not null);
         var picture = find.Find(GoalLooks.RisingPicture)!.Get<SpriteRenderer>()!;
         Assert.Equal((SortingLayer.Default, Color.White, 1), (picture.SortingLayer, picture.Color, find.LocalScale.X));
 

@@ -55,7 +55,8 @@ public sealed class SceneLobbyTests : IDisposable
             world.Click($"Postcard {episode}");
             world.Run(2);
             var row = map.RowOf(episode)!;
-            Assert.Equal((ScrollManager.MapIndex, EpisodeItemTweenState.Open), (lobby.scrollManager!.CurrentPage, row.tweenState));
+            Assert.Equal(
+                (ScrollManager.MapIndex, EpisodeItemTweenState.Open), (lobby.scrollManager!.CurrentPage, row.tweenState));
             Assert.Equal(map.ScreenRect.Max.Y, row.ScreenRect.Max.Y, 1);
         }
 

@@ -13,7 +13,8 @@ public sealed class ItemsShopCoinPackage : Component
     private readonly PopupShopCoin? _popupShop;
     private readonly PriceTag price;
     private readonly Image heap = new Image().Sized(112, 92);
-    private readonly Label TextName = new Label("", Lettering.Outlined(30, Palette.BlueRim)) { Align = Anchor.Left }.InLanguageFont().FillWidth();
+    private readonly Label TextName =
+        new Label("", Lettering.Outlined(30, Palette.BlueRim)) { Align = Anchor.Left }.InLanguageFont().FillWidth();
     private readonly Row amounts = new(gap: 14) { Justify = 0 };
     private readonly Row items = new();
     private ShopCoinPackageData? coinPackageData;

@@ -46,5 +46,6 @@ public static class DigLooks
     }
 
     // It rises among the ground, which draws it with itself, and so it has to lie over the blocks around it.
-    private static Node Find(string variant) => GoalLooks.Rising($"blockers/dig:{variant}", Dig.RevealSeconds, DrawOrder.Marker + 1);
+    private static Node Find(string variant) =>
+        GoalLooks.Rising($"blockers/dig:{variant}", Dig.RevealSeconds, DrawOrder.Marker + 1);
 }

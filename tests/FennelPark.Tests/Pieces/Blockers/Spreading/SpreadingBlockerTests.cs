@@ -52,12 +52,14 @@ public sealed class SpreadingBlockerTests
         using var game = new TestGame(new TestOptions { FrameSeconds = 0.005f }).Start(new TestLevel(), $"O6:O6.0.1 {Candies}");
         var bag = (PastryBag)game.Board.GetBlock(0, 0)!;
         var effects = Pool.Named(SpawnStringEffect.PoolName)!;
-        Node? Effect(SpawnStringEffectType type) => effects.Spawned.FirstOrDefault(node => node.Name == SpawnStringEffect.Get(type));
+        Node? Effect(SpawnStringEffectType type) =>
+            effects.Spawned.FirstOrDefault(node => node.Name == SpawnStringEffect.Get(type));
         game.Game.TurnEnd();
         game.RunUntil(() => Effect(SpawnStringEffectType.PastryBagAction) is not null);
         var squeeze = Effect(SpawnStringEffectType.PastryBagAction)!;
         var inSqueeze = squeeze.GetAll<SpriteRenderer>(includeInactive: true).ToList();
-        bool BagShows() => bag.Node.GetAll<SpriteRenderer>().Any(picture => picture.Sprite!.Name == "blockers/pastry-bag" && !inSqueeze.Contains(picture));
+        bool BagShows() => bag.Node.GetAll<SpriteRenderer>()
+            .Any(picture => picture.Sprite!.Name == "blockers/pastry-bag" && !inSqueeze.Contains(picture));
 
         Assert.Equal(1.647f, game.RunUntil(BagShows), 0.006f);
         Assert.Equal(0.02f, game.RunUntil(() => !Pool.IsSpawned(squeeze)), 0.006f);
