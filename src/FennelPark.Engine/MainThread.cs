@@ -13,6 +13,9 @@ public sealed class MainThread
     /// <summary>Whether a watched task still runs. Tools that outpace real time use it to wait for the network.</summary>
     public bool IsWaiting => watched.Exists(static entry => !entry.Task.IsCompleted);
 
+    /// <summary>The watched tasks that still run, for tools that wait for them rather than poll.</summary>
+    public Task[] Running => [.. watched.Where(static entry => !entry.Task.IsCompleted).Select(static entry => entry.Task)];
+
     /// <summary>Runs the callback on the next frame. Any thread may call this.</summary>
     public void Post(Action callback) => posted.Enqueue(callback);
 

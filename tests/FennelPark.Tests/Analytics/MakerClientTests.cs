@@ -34,7 +34,7 @@ public sealed class MakerClientTests : IDisposable
     {
         var client = StartShipped();
         client.LogEvent("clear", [new("Type", "+Best"), new("Score", 10000), new("Item", 3.99f), new("None", (object?)null)]);
-        SpinWait.SpinUntil(() => !world.World.MainThread.IsWaiting);
+        world.AwaitTasks();
         Assert.Single(server.Requests);
         world.Step(5);
 

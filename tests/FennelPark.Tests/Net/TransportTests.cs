@@ -100,13 +100,7 @@ public sealed class TransportTests : IDisposable
         Assert.False(other.IsOver);
 
         world.Clock.Advance(TimeSpan.FromSeconds(1));
-        SpinWait.SpinUntil(
-            () =>
-            {
-                world.World.Step(0);
-                return other.IsOver;
-            },
-            TimeSpan.FromSeconds(20));
+        world.DeliverUntil(() => other.IsOver);
 
         Assert.False(called || NetworkManager.Instance.IsConnecting);
         Assert.Contains(world.Logs, entry => entry.Message == $"Http Timeout({server.Address}resume)");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using FennelPark.Desktop;
 using FennelPark.Desktop.Rendering;
@@ -32,12 +31,12 @@ public sealed class FaultException(string message) : Exception(message);
 /// </summary>
 public partial class TestWorld : IDisposable
 {
-    private static readonly TimeSpan LongestTask = TimeSpan.FromSeconds(10);
+    /// <summary>Only a task that never ends takes this long, however busy the machine is.</summary>
+    private static readonly TimeSpan LongestTask = TimeSpan.FromMinutes(2);
 
     private readonly List<LogEntry> unexpected = [];
     private readonly Dictionary<string, bool> expectedErrors = [];
     private readonly Random frameDice;
-    private bool gaveUpWaiting;
     private bool hasFaulted;
 
     public TestWorld(TestOptions? options = null)
@@ -82,7 +81,8 @@ public partial class TestWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            AwaitTasks();
+            if (WaitsForTasks)
+                AwaitTasks();
             FrameSeconds = Options.UnevenFrames ? UnevenFrameSeconds() : Options.FrameSeconds;
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             RunFrame();
@@ -108,6 +108,33 @@ public partial class TestWorld : IDisposable
         }
 
         return frames * Options.FrameSeconds;
+    }
+
+    /// <summary>
+    /// Runs frames of no length until the condition holds, waiting between them for a watched task to end. Game time
+    /// stands still, so only a task that is ending already, as one whose deadline has passed, can bring it about.
+    /// </summary>
+    public void DeliverUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        while (true)
+        {
+            World.Step(0);
+            ThrowOnErrors();
+            if (condition())
+                return;
+            var running = World.MainThread.Running;
+            if (running.Length == 0)
+                throw Fault($"No task is left that could bring about {what}");
+            AwaitAny(running, what);
+        }
+    }
+
+    /// <summary>Blocks until every watched task has ended, so that their results arrive in the next frame.</summary>
+    public void AwaitTasks()
+    {
+        // Frames pass far faster than real time, so without this a slow machine would look like a server that never answers.
+        while (World.MainThread.IsWaiting)
+            AwaitAny(World.MainThread.Running, $"a watched task; a test of a stalled service turns {nameof(WaitsForTasks)} off");
     }
 
     /// <summary>Ends the run, by quitting or as if killed, and opens an empty world on the same data folder and clock.</summary>
@@ -191,15 +218,9 @@ public partial class TestWorld : IDisposable
         throw Fault(report);
     }
 
-    // Frames pass far faster than real time, so without this a slow machine would look like a server that never answers.
-    private void AwaitTasks()
+    private void AwaitAny(Task[] running, string what)
     {
-        var start = Stopwatch.GetTimestamp();
-        gaveUpWaiting &= World.MainThread.IsWaiting;
-        while (WaitsForTasks && !gaveUpWaiting && World.MainThread.IsWaiting)
-        {
-            Thread.Sleep(1);
-            gaveUpWaiting = Stopwatch.GetElapsedTime(start) > LongestTask;
-        }
+        if (Task.WaitAny(running, LongestTask) < 0)
+            throw Fault($"Still waiting after {LongestTask.TotalMinutes} minutes for {what}");
     }
 }
