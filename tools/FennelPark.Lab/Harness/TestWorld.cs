@@ -133,8 +133,9 @@ public partial class TestWorld : IDisposable
     public void AwaitTasks()
     {
         // Frames pass far faster than real time, so without this a slow machine would look like a server that never answers.
-        while (World.MainThread.IsWaiting)
-            AwaitAny(World.MainThread.Running, $"a watched task; a test of a stalled service turns {nameof(WaitsForTasks)} off");
+        // The list is taken once, because a task may end between two looks at it.
+        while (World.MainThread.IsWaiting && World.MainThread.Running is { Length: > 0 } running)
+            AwaitAny(running, $"a watched task; a test of a stalled service turns {nameof(WaitsForTasks)} off");
     }
 
     /// <summary>Ends the run, by quitting or as if killed, and opens an empty world on the same data folder and clock.</summary>
