@@ -116,16 +116,23 @@ public partial class TestWorld : IDisposable
     /// </summary>
     public void DeliverUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        while (true)
+        for (var idleFrames = 0; ;)
         {
             World.Step(0);
             ThrowOnErrors();
             if (condition())
                 return;
+            // A task that ends after this look is delivered by the next frame, so only a second idle frame gives up.
             var running = World.MainThread.Running;
-            if (running.Length == 0)
+            if (running.Length > 0)
+            {
+                AwaitAny(running, what);
+                idleFrames = 0;
+            }
+            else if (++idleFrames == 2)
+            {
                 throw Fault($"No task is left that could bring about {what}");
-            AwaitAny(running, what);
+            }
         }
     }
 
