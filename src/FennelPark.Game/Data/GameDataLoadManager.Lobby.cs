@@ -16,8 +16,9 @@ public sealed partial class GameDataLoadManager
 
     private static SceneControlManager Scenes => SceneControlManager.Instance;
 
-    /// <summary>Leaves start-up for the lobby.</summary>
-    public void MoveToLobbyScene() => EnterLobby(reportSession: Scenes.CurrentSceneType == SceneType.Title);
+    /// <summary>Leaves start-up for the lobby. Coming from the first scene or the title, this is a new session.</summary>
+    public void MoveToLobbyScene() =>
+        EnterLobby(reportSession: Scenes.CurrentSceneType is SceneType.FirstLoad or SceneType.Title);
 
     /// <summary>Rebuilds a lobby whose map ends before the new levels.</summary>
     public void OnEventCloseNewLevelPopup()
@@ -49,6 +50,8 @@ public sealed partial class GameDataLoadManager
 
     private static void ReportSessionStart()
     {
+        // The lobby load settles the first-launch flag, and that comes after this report.
+        Player.ReadLastLoginDateTime();
         var startedAs = Player.IsFirstAppInstall ? SessionStartedAs.First_Launch : SessionStartedAs.Relaunched;
         if (HoursSinceLastSession() is { } hours)
             AppEventManager.Instance.SendAppEventPlayerSessionStart(hours, startedAs);

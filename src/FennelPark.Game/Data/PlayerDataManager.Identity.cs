@@ -63,10 +63,16 @@ public sealed partial class PlayerDataManager
 
     public void LoadLastLoginDateTime()
     {
+        ReadLastLoginDateTime();
+        Plain.SetDate(LoginKey, Clock.Now);
+    }
+
+    /// <summary>Settles whether this is the install's first launch, without counting this launch as a login yet.</summary>
+    public void ReadLastLoginDateTime()
+    {
         IsFirstAppInstall = Plain.GetString(LoginKey) is "";
         IsFirstSession &= IsFirstAppInstall;
         lastLoginDateTime = Plain.GetDate(LoginKey) ?? Clock.Now;
-        Plain.SetDate(LoginKey, Clock.Now);
     }
 
     private void LoadDates()

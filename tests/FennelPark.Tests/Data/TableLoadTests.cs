@@ -145,7 +145,9 @@ public sealed class TableLoadTests
         using var world = new TestWorld().BootManagers();
         world.RunUntil(() => FirebaseHandler.Instance.firebaseInitialized);
         CountLobbies();
-        (SceneControlManager.Instance.CurrentSceneType, PlayerDataManager.Instance.IsFirstAppInstall) = (SceneType.Title, isNew);
+        SceneControlManager.Instance.CurrentSceneType = SceneType.Title;
+        if (!isNew)
+            KeyValueStore.Plain.SetDate("LastLoginDateTime", Clock.Now.AddDays(-1));
         if (minutesAway is { } minutes)
             KeyValueStore.Plain.SetDate("SessionEndDateTime", Clock.Now.AddMinutes(-minutes));
 
@@ -154,6 +156,28 @@ public sealed class TableLoadTests
 
         var report = world.AnalyticsEvents().Find(entry => entry.Name == "PLAYER_SESSION_START_M");
         Assert.Equal(hours, report?["PLAYER_HOURS_SINCE_LAST_SESSION_END"]);
+    }
+
+    [Fact]
+    public void Each_launch_that_reaches_the_lobby_reports_its_session()
+    {
+        using var world = new TestWorld();
+        CountLobbies();
+        world.Boot();
+        world.Restart();
+        world.Clock.Advance(TimeSpan.FromMinutes(5));
+        CountLobbies();
+        world.Boot();
+        world.Restart();
+        world.Clock.Advance(TimeSpan.FromMinutes(75));
+        CountLobbies();
+        world.Boot();
+        world.Step();
+
+        var sessions = world.AnalyticsEvents()
+            .Where(entry => entry.Name == "PLAYER_SESSION_START_M")
+            .Select(entry => (entry["SESSION_STARTED_AS"], entry["PLAYER_HOURS_SINCE_LAST_SESSION_END"], entry["IS_FIRST_SESSION"]));
+        Assert.Equal([("First Launch", "-1", "YES"), ("Relaunched", "1", "NO")], sessions);
     }
 
     [Fact]
