@@ -155,6 +155,21 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_retained_popup_is_hidden_when_closed_never_handed_out_again_and_opens_anew_when_shown()
+    {
+        using var world = new TestWorld();
+        Popups.m_PopupList.Set(PopupType.PopupGacha, () => new Framed { DontDestroy = true, strDesc = "Kept" });
+        var popup = Popups.Open(PopupType.PopupGacha)!;
+        world.Run(1);
+        Popups.Close();
+
+        Assert.True(popup.Exists() && !popup.Node.ActiveSelf);
+        Assert.NotSame(popup, Popups.Open(PopupType.PopupGacha));
+        popup.Node.SetActive(true);
+        Assert.Equal(Vector2.Zero, popup.Node.LocalScale);
+    }
+
+    [Fact]
     public void A_message_without_a_title_keeps_the_popups_own()
     {
         using var world = new TestWorld();

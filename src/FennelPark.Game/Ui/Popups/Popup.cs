@@ -37,7 +37,7 @@ public abstract partial class Popup : Component
     public bool IsCloseEvent { get; set; }
 
     /// <summary>Closing only deactivates it, and it replays its open animation whenever it is activated.</summary>
-    public bool DontDestroy_ { get; set; }
+    public bool DontDestroy { get; set; }
 
     /// <summary>The local time at which the open animation last started.</summary>
     public DateTime PopupOpenDateTime { get; set; } = Clock.Now;
@@ -104,13 +104,13 @@ public abstract partial class Popup : Component
 
     protected override void OnEnable()
     {
-        if (DontDestroy_)
+        if (DontDestroy)
             StartPopupTween();
     }
 
     protected override void OnStart()
     {
-        if (!DontDestroy_)
+        if (!DontDestroy)
             StartPopupTween();
     }
 }

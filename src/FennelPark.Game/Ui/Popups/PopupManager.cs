@@ -208,7 +208,7 @@ public sealed partial class PopupManager : MonoSingleton<PopupManager>
             ObjBackBlocking.SiblingIndex = 0;
         if (popup.Exists())
             Log.Guard(popup.SoundPlayHide);
-        if (popup.DontDestroy_)
+        if (popup.DontDestroy)
             popup.Node.SetActive(false);
         else
             popup.Node.DestroyNow();
