@@ -112,7 +112,7 @@ public sealed class GameHost : IDisposable
             Settings = settings,
             Device = device,
             Typesetter = typesetter,
-            LogSink = ConsoleLog(Enum.TryParse<LogLevel>(settings["LogLevel"], out var level) ? level : LogLevel.Warning),
+            LogSink = ConsoleLog(settings, Console.Error),
             Seed = Random.Shared.Next(),
         });
         Composition.Install();
@@ -124,9 +124,17 @@ public sealed class GameHost : IDisposable
         return world;
     }
 
-    private static Action<LogEntry> ConsoleLog(LogLevel lowest) => entry =>
+    /// <summary>
+    /// The console shows every line of the log. The setting <c>LogLevel</c> can quiet it, for a tool that only wants
+    /// the errors of a program it drives.
+    /// </summary>
+    public static Action<LogEntry> ConsoleLog(IConfiguration settings, TextWriter console)
     {
-        if (entry.Level >= lowest)
-            Console.Error.WriteLine(entry);
-    };
+        var lowest = Enum.TryParse<LogLevel>(settings["LogLevel"], out var level) ? level : LogLevel.Info;
+        return entry =>
+        {
+            if (entry.Level >= lowest)
+                console.WriteLine(entry);
+        };
+    }
 }
