@@ -49,32 +49,63 @@ public static class BoardStage
         Pool.Named(SpawnStringBlock.PoolName)?.DespawnAll();
     }
 
+    /// <summary>
+    /// The game-pool scene: the pools of pieces and effects, loaded once for the run beside the game scene, so that a
+    /// retry or the next level takes up the copies that the levels before it gave back.
+    /// </summary>
+    public static Node BuildPools()
+    {
+        var pools = new Node(SceneList.GamePool);
+        foreach (var pool in LastingPools(Catalog()))
+            pools.Add(pool);
+        return pools;
+    }
+
+    /// <summary>The board's part of the game scene. Without a game-pool scene it brings those pools itself.</summary>
     public static Node Build(ILevelHud? hud = null)
     {
-        var templates = new TemplateCatalog();
-        foreach (var addTo in TemplateFamilies)
-            addTo(templates);
+        var templates = Catalog();
 
         // The camera that is enabled last is the main one.
         var effectCamera = new Camera { Depth = EffectCameraDepth, LayerMask = 1 << EffectLayer };
         var camera = new Camera { LayerMask = ~(1 << EffectLayer) };
-        return new Node("Board")
+        var board = new Node("Board")
         {
             new Node("GameEffectCamera") { effectCamera },
             new Node("GameCamera") { camera },
-            new Node(SpawnStringBlock.PoolName) { templates.Blocks },
-            new Node(SpawnStringEffect.PoolName) { templates.Effects },
-            new Node(SpawnStringGamePlaying.PoolName) { templates.Playing },
-            new Node("Controllers")
-            {
-                templates.Content,
-                new GameMain(camera, effectCamera) { Hud = hud },
-                new BoardManager(),
-                new AnimationAssistant(),
-                new ControlAssistant(camera),
-                new FruitsBoxDrag(),
-                new AnimationController(),
-            },
         };
+        if (Pool.Named(SpawnStringBlock.PoolName) is null)
+        {
+            foreach (var pool in LastingPools(templates))
+                board.Add(pool);
+        }
+
+        // The effects of moving boards, crows and blockers are the level's own and go with the scene.
+        board.Add(new Node(SpawnStringGamePlaying.PoolName) { templates.Playing });
+        board.Add(new Node("Controllers")
+        {
+            templates.Content,
+            new GameMain(camera, effectCamera) { Hud = hud },
+            new BoardManager(),
+            new AnimationAssistant(),
+            new ControlAssistant(camera),
+            new FruitsBoxDrag(),
+            new AnimationController(),
+        });
+        return board;
     }
+
+    private static TemplateCatalog Catalog()
+    {
+        var templates = new TemplateCatalog();
+        foreach (var addTo in TemplateFamilies)
+            addTo(templates);
+        return templates;
+    }
+
+    private static Node[] LastingPools(TemplateCatalog templates) =>
+    [
+        new Node(SpawnStringBlock.PoolName) { templates.Blocks },
+        new Node(SpawnStringEffect.PoolName) { templates.Effects },
+    ];
 }

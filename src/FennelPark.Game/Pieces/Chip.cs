@@ -126,6 +126,8 @@ public abstract partial class Chip : AnimationObject
 
     protected override void OnSpawned()
     {
+        // The pools outlast the game scene, so a copy may come back in a later level than the one it was made for.
+        Game = GameMain.main;
         (movementID, velocity, targetAttakMagicCrow) = (0, 1, null);
         isBouncePlaying = isCombineBomb = destroing = isPlayingClickAnimation = isLockOnCrowMove = isMuteki = false;
         move = canMove = true;

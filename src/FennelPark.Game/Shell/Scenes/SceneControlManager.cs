@@ -25,6 +25,9 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
     public SceneClass? OldScene { get => field.OrNull(); private set; }
     public SceneType OldSceneType { get; set; } = SceneType.None;
     public bool IsLoadingScene => runningChanges > 0;
+
+    /// <summary>The game-pool scene has been loaded. It stays for the run.</summary>
+    public bool isLoadGamePool { get; private set; }
     public UISceneLoading sceneChangeLoading { get; } = new();
 
     /// <summary>Changes to a scene, unless it is the one on show. The default colour fades through black.</summary>
@@ -198,6 +201,12 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
                 SceneList.Load(SceneList.Title);
                 break;
             case SceneType.Game:
+                if (!isLoadGamePool)
+                {
+                    yield return Wait.For(Load(SceneList.GamePool, type));
+                    isLoadGamePool = true;
+                }
+
                 yield return Wait.For(Load(SceneList.Game, type));
                 break;
             case SceneType.Lobby:

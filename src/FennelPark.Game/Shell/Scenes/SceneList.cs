@@ -1,4 +1,5 @@
 using FennelPark.Game.Ads.CrossPromotion.Tools;
+using FennelPark.Game.Board;
 using FennelPark.Game.Editor;
 using FennelPark.Game.Editor.TestTools;
 using FennelPark.Game.Screens;
@@ -15,6 +16,7 @@ public static class SceneList
     public const string Lobby = "Lobby";
     public const string LobbyNew = "Lobby_New";
     public const string Game = "Game";
+    public const string GamePool = "GamePool";
 
     private static readonly Entry[] Scenes =
     [
@@ -22,6 +24,7 @@ public static class SceneList
         new("MapTool", () => new SceneMapTool().Assemble(), LaunchName: "editor"),
         new("LevelTestTool", () => new SceneLevelTestToolStart().Assemble(), LaunchName: "test-tools"),
         new("CrossPromotionSample", () => new SampleCode().Assemble(), LaunchName: "ad-sample"),
+        new(GamePool, BoardStage.BuildPools),
         new(Game, () => new SceneGame().Assemble()),
         new(Title, () => new SceneTitle().Assemble()),
         new(Lobby, () => new SceneLobby(isNewLayout: false).Assemble()),

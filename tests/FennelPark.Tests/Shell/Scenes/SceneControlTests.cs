@@ -1,6 +1,8 @@
 using FennelPark.Game;
 using FennelPark.Game.Data;
+using FennelPark.Game.Pieces.Templates;
 using FennelPark.Game.Platform;
+using FennelPark.Game.Screens;
 using FennelPark.StandIns.Consent;
 
 namespace FennelPark.Tests.Shell.Scenes;
@@ -83,6 +85,48 @@ public sealed class SceneControlTests
 
         Go(world, SceneType.MapTool);
         Assert.True(Scenes.CurrentScene == editor && editor.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pools_of_pieces_and_effects_come_with_the_first_level_and_serve_every_one_after_it()
+    {
+        using var world = new PlayWorld().Ready();
+        var pools = (Pool.Named(SpawnStringBlock.PoolName)!, Pool.Named(SpawnStringEffect.PoolName)!);
+        foreach (var next in (Action[])[world.Game.OnEventGameRetry, () => LevelStart.OverFinishedLevel(5), Leave])
+        {
+            next();
+            world.RunUntilScene(SceneType.Game);
+            world.Ready();
+            Assert.Equal(pools, (Pool.Named(SpawnStringBlock.PoolName), Pool.Named(SpawnStringEffect.PoolName)));
+            Assert.Equal(world.Board.Chips.Count(), pools.Item1.Spawned.Count());
+
+            new Bot(world, seed: 1).PlayMove();
+            world.Settle();
+            Assert.Equal(19, world.Game.MoveCount);
+        }
+
+        Assert.Single(Stage.Root.Children, root => root.Name == SceneList.GamePool);
+
+        void Leave()
+        {
+            Go(world, SceneType.Lobby);
+            LevelStart.FromLobby(5);
+        }
+    }
+
+    [Fact]
+    public void A_pool_scene_that_fails_is_reported_once_and_the_game_scene_loads_all_the_same()
+    {
+        using var world = WithPlainScenes().Boot();
+        SceneList.Set(SceneList.GamePool, () => throw new InvalidDataException("no pools"));
+        world.ExpectError("no pools");
+        Go(world, SceneType.Game);
+        Go(world, SceneType.Lobby);
+        Go(world, SceneType.Game);
+        world.Step(5);
+
+        Assert.Equal(["Lobby_New shows", "Game shows", "Lobby_New shows", "Game shows"], story.Where(line => line.EndsWith("shows")));
+        Assert.Single(world.AnalyticsEvents(), entry => entry.Name == "tracking_fail_scene_Game");
     }
 
     [Fact]
