@@ -25,6 +25,9 @@ public static class Probe
     public static Figures Run(Dictionary<string, string> environment, params string[] probe)
     {
         var start = LabProcess.StartInfo("bench", Option);
+
+        // The game's own info lines would bury the figures; its warnings and errors still show.
+        start.Environment["FENNELPARK_LogLevel"] = nameof(LogLevel.Warning);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 
