@@ -101,9 +101,26 @@ public sealed class WindowCommand(string program, string pictures, string dataFo
         Click(Place("Obstacle"));
         Click(Place("O2.3"));
         Click(rehearsal.Cell(4, 2));
-        Click(Place("Save"));
+
+        // On a busy machine a click can be lost, or land on the question while it still grows and close it, so the
+        // question is asked until it shows, and its answer given until the save has started.
+        var save = Place("Save");
+        rehearsal.Click(save);
+        rehearsal.Run(1);
+        var yes = Place("BUTTON_YES");
         var saved = Path.Combine(dataFolder, "server", "levels", "001.json");
-        game.ClickUntil(Place("BUTTON_YES"), () => File.Exists(saved), "the save to start");
+        bool Asked() => game.Popup == PopupType.PopupCommonYesNo;
+        Thread.Sleep(2 * Beat);
+        game.RepeatUntil(
+            () =>
+            {
+                if (!Asked())
+                    game.ClickUntil(save, Asked, "the save to be asked");
+                Thread.Sleep(2 * Beat);
+                game.Click(yes);
+            },
+            () => File.Exists(saved),
+            "the save to start");
         game.Await(() => File.ReadAllText(saved).Contains("O2.3", StringComparison.Ordinal), "the blocker to be saved");
         Thread.Sleep(3 * Beat);
         Look(game, "editor");
