@@ -49,6 +49,7 @@ public sealed class EpisodeAlbum : Widget
     }
 
     private static Image Opener(int episode) => Kit.Pill(
-            new Label(Kit.Words("LOBBY_OPENS_AT", Episodes.FirstLevel(episode)), Lettering.Number.Sized(22)).Sized(230, 30))
+            new Label(Kit.Words("LOBBY_OPENS_AT", Episodes.FirstLevel(episode)), Lettering.Number.Sized(22))
+                .InLanguageFont().Sized(230, 30))
         .Padded(Insets.Symmetric(12, 3)).Named("Opener");
 }

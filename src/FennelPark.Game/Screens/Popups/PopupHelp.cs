@@ -52,7 +52,7 @@ public sealed class PopupHelp : Popup
             {
                 new Image(line.Picture).Sized(PictureSize),
                 new Label(Kit.Words(line.Line), Lettering.Body.Sized(28)) { Wraps = true, Align = Anchor.Left }
-                    .Sized(TextWidth, 0).Named(line.Line),
+                    .InLanguageFont().Sized(TextWidth, 0).Named(line.Line),
             }))
             .FillWidth();
 }
