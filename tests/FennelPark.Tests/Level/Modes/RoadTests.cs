@@ -82,6 +82,25 @@ public class RoadTests
         Assert.Equal((true, false), (icon.ObjCheck.ActiveSelf, icon.TextTargetCount.ActiveSelf));
     }
 
+    [Fact]
+    public void A_rescue_goal_met_on_one_board_keeps_its_tick_and_counts_the_figures_that_the_next_brings()
+    {
+        using var game = Road("00:10", "N1:9,O5:1", [". . .:B1 O5:B2"], [".:B1 O5"]);
+        var icon = new InGameUICollectBlock();
+        icon.SetData(CollectBlockType.RescueFriend, 1, GoalIcons.Of(CollectBlockType.RescueFriend), isTween: true);
+
+        game.Board.SlotCrush(3, 0);
+        game.Run(2);
+        ChipRockCandy(game, 2, 0);
+        game.RunUntil(() => game.GoalLeft(CollectBlockType.RescueFriend) == 0);
+        icon.UpdateTargetCount(0);
+        game.RunUntil(() => game.Board.CurrentMapIndex == 1);
+        game.Settle();
+        icon.UpdateTargetCount(0);
+
+        Assert.Equal((true, true, "1"), (icon.ObjCheck.ActiveSelf, icon.TextTargetCount.ActiveSelf, icon.TextTargetCount.Text));
+    }
+
     [Theory]
     [InlineData("00:10", 0, -680)]
     [InlineData("00:01", -680, 0)]

@@ -52,10 +52,10 @@ public sealed class DisplayTests
         Assert.Equal(
             [("0", true), ("39", false)], icons.Values.Select(icon => (icon.TextTargetCount.Text, icon.ObjCheck.ActiveSelf)));
 
-        // Once ticked, a goal stays ticked, whatever count comes after.
+        // Once ticked, a goal stays ticked, whatever count comes after, and the count is still shown beside it.
         world.Hud.UpdateCollect(CollectBlockType.NormalRed, 2);
         var red = icons[CollectBlockType.NormalRed];
-        Assert.Equal((true, false), (red.ObjCheck.ActiveSelf, red.TextTargetCount.ActiveSelf));
+        Assert.Equal((true, true, "2"), (red.ObjCheck.ActiveSelf, red.TextTargetCount.ActiveSelf, red.TextTargetCount.Text));
     }
 
     [Fact]

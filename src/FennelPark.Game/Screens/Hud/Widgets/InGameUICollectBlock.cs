@@ -4,7 +4,7 @@ using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Screens.Hud.Widgets;
 
-/// <summary>One goal: its picture, and what is left of it or a check mark.</summary>
+/// <summary>One goal: its picture, what is left of it, and a check mark once it is met.</summary>
 public class InGameUICollectBlock : Widget
 {
     private CollectBlockType collectType;
@@ -17,11 +17,12 @@ public class InGameUICollectBlock : Widget
         this.Holding(
             ImageTarget.Sized(76).At(-4, 6),
             TextTargetCount.Floating().Anchored(Engine.Ui.Anchor.BottomRight, 2, -6),
-            ObjCheck);
+            ObjCheck.Anchored(Engine.Ui.Anchor.TopRight, 6, 2));
     }
 
     public Image ImageTarget { get; } = new();
     public Label TextTargetCount { get; } = new("", Lettering.Number.Sized(36));
+    // The count stays beside the tick: a rescue goal met on one board still counts the figures that the next one brings.
     public Widget ObjCheck { get; } = CheckMark();
 
     /// <summary>The green tick on the corner of a goal that is met. It starts hidden.</summary>
@@ -64,12 +65,11 @@ public class InGameUICollectBlock : Widget
     {
         var countsFigures = collectType == CollectBlockType.RescueFriend && _isTween && !GameMain.IsTestPlay;
         TextTargetCount.Text = $"{(countsFigures ? BoardManager.Existing?.remainRescueFriendInBoard ?? count : count)}";
-        TextTargetCount.SetActive(!ObjCheck.ActiveSelf);
+        TextTargetCount.SetActive(true);
     }
 
     private void Check()
     {
-        TextTargetCount.SetActive(false);
         if (!ObjCheck.ActiveSelf)
             ObjCheck.Stamp();
     }
