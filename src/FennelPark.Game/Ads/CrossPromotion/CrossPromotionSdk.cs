@@ -9,7 +9,7 @@ public static class CrossPromotionSdk
 {
     private static readonly WorldLocal<CrossPromotionController?> Built = new();
     private static readonly WorldLocal<Vector2> BannerSize = new(() =>
-        DeviceDetectingUtils.IsTablet(Screen.Size, AdDisplay.Dpi) ? new Vector2(728, 90) : new Vector2(320, 50));
+        DeviceDetectingUtils.IsTablet(Screen.Size, AdDisplay.DotsPerInch) ? new Vector2(728, 90) : new Vector2(320, 50));
 
     private static CrossPromotionController? Controller => Built.Value;
     private static ICrossPromotionDataController? Data => Controller?.Container.DataController;
