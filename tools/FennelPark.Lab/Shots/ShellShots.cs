@@ -17,12 +17,11 @@ public sealed class ShellShots : IShotSet
         new("shell-splash", () => Starting(new TestOptions(), seconds: 0.9f)),
         new("shell-consent", () => Starting(new TestOptions { Settings = { ["AskForConsent"] = "true" } }, seconds: 2)),
         new("shell-question", () => Over(_ => Message(PopupType.PopupCommonYesNo, "POPUP_RATING"))),
-        new("shell-notice", () =>
-            Over(_ => Message(PopupType.PopupCommonInfo, "POPUP_UPDATED_LEVEL"), new TestOptions { Locale = "ko-KR" })),
+        new("shell-notice", () => Over(_ => Message(PopupType.PopupCommonInfo, "POPUP_UPDATED_LEVEL"))),
         new("shell-alarm", () =>
             Over(_ => Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", "Sorry, Map board data is lost"))),
         new("shell-connection-lost", () => Over(_ => Stack(PopupType.PopupReview, PopupType.PopupConnectionLost))),
-        new("shell-quit", () => Over(_ => Stack(PopupType.PopupAppQuit), new TestOptions { Locale = "es-ES" })),
+        new("shell-quit", () => Over(_ => Stack(PopupType.PopupAppQuit))),
         new("shell-review", () => Over(_ => Stack(PopupType.PopupReview))),
         new("shell-privacy", () => Over(_ => Stack(PopupType.PopupPrivacyPolicy))),
         new("shell-loading", () => Over(_ => UIManager.Instance.ShowLoading())),
