@@ -32,6 +32,10 @@ public sealed partial class PlayerDataManager
     public TrophyAmount TrophyAmount { get; set; }
     public int lastPlayedLevel { get; set; } = -1;
     public int lastPlayedTrophyLevel { get; set; } = -1;
+
+    /// <summary>The level last played, of the kind being played.</summary>
+    public PlayedLevel LastPlayed =>
+        MapData.IsTrophyLevel ? new PlayedLevel(lastPlayedTrophyLevel, IsTrophy: true) : new PlayedLevel(lastPlayedLevel, IsTrophy: false);
     public int lastLevelStreakClearCount { get; set; }
     public int lastLevelStreakFailCount { get; set; }
     public Dictionary<int, int> dicPlayedLevelScore { get; private set; } = [];
@@ -213,3 +217,6 @@ public sealed partial class PlayerDataManager
         trophies.SetTrophyRewardData(GetTrophyRewardData());
     }
 }
+
+/// <summary>A level's number, and whether it is a trophy level.</summary>
+public readonly record struct PlayedLevel(int Number, bool IsTrophy);

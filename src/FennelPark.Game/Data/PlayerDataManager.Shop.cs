@@ -9,6 +9,8 @@ public sealed partial class PlayerDataManager
     private const int DefaultSalePrice = 20;
     private const string CollectCountKey = "CollectCnt";
     private const string CollectGainKey = "CollectGain";
+    private const string CollectGainLevelKey = "CollectGainLv";
+    private const string CollectGainTrophyKey = "CollectGainTrophy";
 
     public int PayCount { get; set; }
     public float PayTotalDollar { get; set; }
@@ -105,9 +107,15 @@ public sealed partial class PlayerDataManager
     /// <summary>Whether the lobby's gauge has blocks to show arriving, saved or not.</summary>
     public bool HasCollectGainToShow() => _getCollectCnt != 0 || GetCollectGain() != 0;
 
+    /// <summary>The level whose blocks the gauge has yet to show; the last one played for a gain saved without one.</summary>
+    public PlayedLevel GetCollectGainLevel() => Plain.HasKey(CollectGainLevelKey)
+        ? new PlayedLevel(Plain.GetInt(CollectGainLevelKey), Plain.GetBool(CollectGainTrophyKey))
+        : LastPlayed;
+
     /// <summary>
-    /// Saves the blocks of a won level together with the win. The next level's start or a kill on the result popups
-    /// would otherwise lose them before the lobby banks them; the lobby still shows them arriving.
+    /// Saves the blocks of a won level together with the win, and with the level, which a restart would forget. The next
+    /// level's start or a kill on the result popups would otherwise lose them before the lobby banks them; the lobby still
+    /// shows them arriving.
     /// </summary>
     public void SaveWonCollectCnt()
     {
@@ -115,6 +123,8 @@ public sealed partial class PlayerDataManager
             return;
         SaveCollectCnt(_getCollectCnt);
         Plain.SetInt(CollectGainKey, GetCollectGain() + _getCollectCnt);
+        Plain.SetInt(CollectGainLevelKey, LastPlayed.Number);
+        Plain.SetBool(CollectGainTrophyKey, LastPlayed.IsTrophy);
         _getCollectCnt = 0;
     }
 
@@ -123,7 +133,7 @@ public sealed partial class PlayerDataManager
     {
         var gained = GetCollectGain() + _getCollectCnt;
         SaveCollectCnt(_getCollectCnt);
-        Plain.SetInt(CollectGainKey, 0);
+        ForgetCollectGain();
         _getCollectCnt = 0;
         return gained;
     }
@@ -132,12 +142,19 @@ public sealed partial class PlayerDataManager
     public void InitCollect()
     {
         Plain.SetInt(CollectCountKey, 0);
-        Plain.SetInt(CollectGainKey, 0);
+        ForgetCollectGain();
         SaveCollectIdx(1);
         SaveCollectOrder(GetCollectOrder() + 1);
     }
 
     private static string BoosterPackKey(BoosterPackType packType) => $"BuyBoosterV2{packType}";
+
+    private void ForgetCollectGain()
+    {
+        Plain.SetInt(CollectGainKey, 0);
+        Plain.DeleteKey(CollectGainLevelKey);
+        Plain.DeleteKey(CollectGainTrophyKey);
+    }
 
     private void LoadShop()
     {

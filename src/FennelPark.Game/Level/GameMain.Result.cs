@@ -25,6 +25,9 @@ public partial class GameMain
     /// <summary>What was saved for the win. After a skip, the rest of the bonus still raises <see cref="Score"/>.</summary>
     public (int Score, int Stars) SavedResult { get; private set; }
 
+    /// <summary>The win has been saved; the level may still be bursting behind its result.</summary>
+    public bool HasSavedWin => SavedResult.Stars > 0;
+
     private static AdNetworkManager Ads => AdNetworkManager.Instance;
 
     /// <summary>The editor turns the window and takes its record back as it reappears, behind the fade.</summary>

@@ -132,6 +132,7 @@ public partial class GameMain
         animate = matching = gravity = pendingHitCount = fillingMilkEffectCount = boardHolds = 0;
         firstChipGeneration = isTurnResultEnd = isGameEnd = isPlaying = true;
         outOfGame = isGameResult = isBonusTime = PauseControl = IsUseBooster = false;
+        SavedResult = default;
         (MoveCount, CurrentTurn) = (Level.moveCount, VSTurn.Player);
         Array.Clear(UsedBoosterCount);
         Array.Clear(UsedBoosterCountForSync);

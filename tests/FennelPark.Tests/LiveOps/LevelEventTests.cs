@@ -118,6 +118,26 @@ public sealed class LevelEventTests
     }
 
     [Fact]
+    public void Blocks_banked_after_a_restart_are_reported_under_the_level_that_won_them()
+    {
+        using var world = new PlayWorld(level: 5, arrange: world => world.StartBlockCollect()).Ready();
+        var bot = new Bot(world, seed: 1);
+        world.Player.SaveCollectCnt(BlockCollect.Step!.collect_count - 1);
+        while (world.Player._getCollectCnt == 0 && bot.PlayMove())
+            world.Settle();
+
+        // Killed on the clear popup: the next lobby banks the blocks and pays the step.
+        world.Win();
+        world.Restart(killed: true);
+        world.BootLobby(level: 6, arrange: _ => world.StartBlockCollect());
+        world.RunUntil(() => world.AnalyticsEvents().Any(entry => entry.Name == "COUPON_POINT_EARN"));
+
+        var reports = world.AnalyticsEvents().Where(entry => entry.Name is "COUPON_POINT_EARN" or "BLOCK_EARN").ToList();
+        Assert.Equal(["BLOCK_EARN", "COUPON_POINT_EARN"], reports.Select(entry => entry.Name).Distinct().Order());
+        Assert.All(reports, entry => Assert.Equal("Lv5", entry["EARN_LEVEL"]));
+    }
+
+    [Fact]
     public void The_blocks_of_a_win_are_saved_with_it_for_the_lobby_to_show()
     {
         using var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
@@ -133,6 +153,40 @@ public sealed class LevelEventTests
 
         Assert.InRange(gathered, 1, player.GetCollectCnt());
         Assert.Equal(player.GetCollectCnt(), player.GetCollectGain());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Blocks_that_the_end_bonus_bursts_after_a_skip_are_saved_with_the_win_and_banked_once(bool killed)
+    {
+        using var world = new PlayWorld(arrange: world => world.StartBlockCollect()).Ready();
+        var player = world.Player;
+        int Counted() => player.GetCollectCnt() + player._getCollectCnt;
+
+        // Skipped while the first specials go off, which burst on behind the saved win.
+        world.Game.MeetAllGoals();
+        world.RunUntil(() => Stage.Root.GetAll<Chip>().Any(chip => chip.isSpecialBlock && chip.destroing));
+        world.Click("Skip");
+        var savedAtWin = player.GetCollectCnt();
+        world.Await(PopupType.PopupGameClearNew);
+        world.Run(3);
+        var counted = Counted();
+
+        // Fewer than the first step asks, so that the lobby banks them all and pays nothing.
+        Assert.InRange(savedAtWin, 0, counted - 1);
+        Assert.InRange(counted, 1, BlockCollect.Step!.collect_count - 1);
+
+        if (!killed)
+        {
+            world.Press(Key.Escape);
+            world.RunUntilScene(SceneType.Lobby);
+            world.RunUntil(() => !player.HasCollectGainToShow());
+        }
+
+        world.Restart(killed: true);
+        player = world.LoadPlayer();
+        Assert.Equal((counted, killed ? counted : 0), (player.GetCollectCnt(), player.GetCollectGain()));
     }
 
     [Theory]

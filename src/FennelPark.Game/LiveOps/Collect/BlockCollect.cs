@@ -27,7 +27,7 @@ public static class BlockCollect
     /// <summary>A candy has left the board.</summary>
     public static void Count(int color, Vector2 position)
     {
-        if (color is < 0 or >= Colors || GameMain.Existing is not { isGameEnd: false }
+        if (color is < 0 or >= Colors || GameMain.Existing is not { isGameEnd: false } game
             || !OxTimer.Instance.CheckBlockCollect() || Step?.goal_type != color)
         {
             return;
@@ -40,6 +40,10 @@ public static class BlockCollect
         }
 
         Player._getCollectCnt++;
+
+        // The end bonus bursts on behind a skip; what it brings joins the saved win at once, lest a kill lose it.
+        if (game.HasSavedWin)
+            Player.SaveWonCollectCnt();
     }
 }
 

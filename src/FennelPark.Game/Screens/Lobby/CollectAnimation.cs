@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Collect;
 using FennelPark.Game.LiveOps.Shop;
 using FennelPark.Game.LiveOps.Shop.Coins;
@@ -46,13 +45,13 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
 
     protected override void OnDisable() => ReleaseInput();
 
-    private static void ReportBlocks(int gained, PacketDataSpecCollect row, int before)
+    private static void ReportBlocks(int gained, PacketDataSpecCollect row, int before, PlayedLevel level)
     {
         var label = BlockLabels.GetValueOrDefault(row.goal_type, "");
-        if (MapData.IsTrophyLevel)
-            Events.SendAppEvenGetBlockToTrophy(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedTrophyLevel);
+        if (level.IsTrophy)
+            Events.SendAppEvenGetBlockToTrophy(gained, label, before, Player.GetCollectCnt(), level.Number);
         else
-            Events.SendAppEvenGetBlock(gained, label, before, Player.GetCollectCnt(), Player.lastPlayedLevel);
+            Events.SendAppEvenGetBlock(gained, label, before, Player.GetCollectCnt(), level.Number);
     }
 
     private static IEnumerator<Wait> Fly(Scenery on, Canvas layer, Node target, Sprite? sprite, bool isFull, bool isReward)
@@ -87,7 +86,7 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         yield return Wait.Seconds(LeadInSeconds);
         if (!Player.HasCollectGainToShow())
             yield break;
-        var before = CollectGauge.ShownCount;
+        var (before, level) = (CollectGauge.ShownCount, Player.GetCollectGainLevel());
         var gained = Player.TakeCollectGain();
         if (scenery is not null && CollectGauge.CurrentRow is { } row)
         {
@@ -95,18 +94,19 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
             UIManager.Instance.SetEventSystem(false);
 
             // A routine of its own, so that input comes back even if it fails.
-            yield return StartRoutine(InsCollectPoint(scenery, row, gained, before));
+            yield return StartRoutine(InsCollectPoint(scenery, row, gained, before, level));
             ReleaseInput();
         }
 
         LobbyPrompts.QueueEventAlerts();
     }
 
-    private IEnumerator<Wait> InsCollectPoint(Scenery on, PacketDataSpecCollect row, int gained, int before)
+    private IEnumerator<Wait> InsCollectPoint(
+        Scenery on, PacketDataSpecCollect row, int gained, int before, PlayedLevel level)
     {
         var (gauge, block) = (on.Gauge, BlockCollect.PictureOf(row.goal_type));
         yield return Wait.For(Fly(on, gauge._cvsBlock, gauge._imgCurrectBlock, block, isFull: false, isReward: false));
-        ReportBlocks(gained, row, before);
+        ReportBlocks(gained, row, before, level);
         yield return gauge.FillFrom(before, row, FillSeconds);
         SetPointText(gained, gauge._imgCurrectBlock);
         gauge.UpdateCollectImg(row, effect: false);
@@ -127,19 +127,19 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
             gauge._sldCollectEvent.Value = 0;
             gauge.UpdateCollectImg(row, effect: true);
             if (Player.GetCollectCnt() >= row.collect_count)
-                ReportBlocks(gained, row, before: 0);
+                ReportBlocks(gained, row, before: 0, level);
             yield return gauge.FillFrom(0, row, FillSeconds);
         }
 
         if (completed is not null)
-            yield return Wait.For(EndCollectEffect(on, points, pointsBefore, CollectGauge.RewardSprite(completed)));
+            yield return Wait.For(EndCollectEffect(on, points, pointsBefore, CollectGauge.RewardSprite(completed), level));
     }
 
-    private IEnumerator<Wait> EndCollectEffect(Scenery on, int points, int before, Sprite? sprite)
+    private IEnumerator<Wait> EndCollectEffect(Scenery on, int points, int before, Sprite? sprite, PlayedLevel level)
     {
         var (shopTab, isFull) = (on.Pager.Tabs._btmStore, before >= Coupon.Cost);
         yield return Wait.For(Fly(on, on.Bottom, shopTab, sprite, isFull, isReward: true));
-        Coupon.Report(points, before, Player.GetShopSalePoint(), PointSource);
+        Coupon.Report(points, before, Player.GetShopSalePoint(), PointSource, level);
         if (isFull)
         {
             var notice = shopTab.Add(Kit.Badge(Kit.Text("LOBBY_POINTS_FULL", Lettering.Outlined(24, Palette.RedRim))));

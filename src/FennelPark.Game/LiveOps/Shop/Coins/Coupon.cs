@@ -1,6 +1,5 @@
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
-using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Shop.Store;
 
 namespace FennelPark.Game.LiveOps.Shop.Coins;
@@ -44,14 +43,14 @@ public static class Coupon
         Refresh();
     }
 
-    /// <summary>Reports points that were earned, under the level last played.</summary>
-    public static void Report(int earned, int before, int after, string source)
+    /// <summary>Reports points that were earned, under the level that earned them, or else the level last played.</summary>
+    public static void Report(int earned, int before, int after, string source, PlayedLevel? level = null)
     {
-        var events = AppEventManager.Instance;
-        if (!MapData.IsTrophyLevel)
-            events.SendAppEvenCouponBlock(earned, Player.lastPlayedLevel, before, after, source);
+        var (events, (number, isTrophy)) = (AppEventManager.Instance, level ?? Player.LastPlayed);
+        if (!isTrophy)
+            events.SendAppEvenCouponBlock(earned, number, before, after, source);
         else
-            events.SendAppEvenCouponBlockToTrophy(earned, Player.lastPlayedTrophyLevel, before, after, source);
+            events.SendAppEvenCouponBlockToTrophy(earned, number, before, after, source);
     }
 }
 
