@@ -48,8 +48,10 @@ public sealed class LobbyShots : IShotSet
         }),
         Lobby("settings", 3, world => world.Click("settings")),
         Lobby("settings-old", 3, world => world.Click("settings"), oldLayout: true),
-        Lobby("settings-help", 3, world => OpenHelp(world, 0)),
-        Lobby("settings-help-end", 3, world => OpenHelp(world, 1)),
+        Lobby("settings-help", 3, world => OpenPage(world, 0, "SETTINGS_SUPPORT")),
+        Lobby("settings-help-end", 3, world => OpenPage(world, 1, "SETTINGS_SUPPORT")),
+        Lobby("settings-privacy", 3, world => OpenPage(world, 0, "SETTINGS_PRIVACY", "POPUP_PRIVACY_POLICY")),
+        Lobby("settings-privacy-end", 3, world => OpenPage(world, 1, "SETTINGS_PRIVACY", "POPUP_PRIVACY_POLICY")),
         Lobby("reward-double", 3, _ => Reward().SetData(ServerItemIndex.PreBoosterPlusMove, 1, moveCount: 3, enableAd: true)),
         Lobby("reward-list", 3, _ => Reward().SetData(
             [new(ServerItemIndex.BoosterHammer, 2), new(ServerItemIndex.Coin, 150), new(ServerItemIndex.BoosterHBomb, 1)])),
@@ -63,12 +65,17 @@ public sealed class LobbyShots : IShotSet
         SceneLobby.Current!.SetNoAds();
     }
 
-    /// <param name="share">How far down the guide is scrolled, from 0 to 1.</param>
-    private static void OpenHelp(TestWorld world, float share)
+    /// <summary>Opens a page that ships with the game through the buttons that lead to it from the settings.</summary>
+    /// <param name="share">How far down the page is scrolled, from 0 to 1.</param>
+    private static void OpenPage(TestWorld world, float share, params string[] buttons)
     {
         world.Click("settings");
-        world.Run(1);
-        world.Click("SETTINGS_SUPPORT");
+        foreach (var button in buttons)
+        {
+            world.Run(1);
+            world.Click(button);
+        }
+
         world.Run(1);
         PopupManager.Instance.CurrentPopup!.Node.GetInChildren<ScrollView>()!.Progress = share;
     }

@@ -6,13 +6,7 @@ namespace FennelPark.Game.Screens.Popups;
 public sealed class ButtonLinkToCSUrl : Component
 {
     /// <summary>Opens the support site; a build without one shows the guide that ships with the game.</summary>
-    public static void OnPressButton()
-    {
-        if (Browser.WebAddress(ServerDataTable.Instance.faqCsUrl) is null)
-            PopupManager.Instance.Open(PopupType.PopupHelp);
-        else
-            Browser.Open(ServerDataTable.Instance.faqCsUrl);
-    }
+    public static void OnPressButton() => Browser.OpenOrShow(ServerDataTable.Instance.faqCsUrl, PopupType.PopupHelp);
 
     protected override void OnCreate() => Node.Get<Button>()?.Clicked += OnPressButton;
 }

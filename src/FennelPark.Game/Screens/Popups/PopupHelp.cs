@@ -3,16 +3,8 @@ using FennelPark.Game.Pieces.Boosters;
 namespace FennelPark.Game.Screens.Popups;
 
 /// <summary>A short guide to the game that ships with it, for a build without a support site.</summary>
-public sealed class PopupHelp : Popup
+public sealed class PopupHelp() : PopupGuide("HELP_TITLE", Sections)
 {
-    private const float PageWidth = 580;
-    private const float PageHeight = 760;
-    private const float PictureSize = 64;
-    private const float Gap = 16;
-    private const float Padding = 8;
-    private const float TextWidth = PageWidth - PictureSize - Gap - (2 * Padding);
-
-    /// <summary>Each section has a heading, and a line of text beside each picture.</summary>
     private static readonly (string Heading, (Sprite Picture, string Line)[] Lines)[] Sections =
     [
         ("HELP_PLAY", [
@@ -41,18 +33,4 @@ public sealed class PopupHelp : Popup
             ("icons/trophy", "HELP_EVENT_TROPHIES"),
         ]),
     ];
-
-    protected override Node Build() => Kit.Dialog("HELP_TITLE",
-        new ScrollView(Axes.Vertical, new Column(gap: 26).Holding(Sections.Select(Section)).Padded(Insets.Symmetric(Padding, 8)))
-            .Sized(PageWidth, PageHeight)).Closable(OnEventClose);
-
-    private static Column Section((string Heading, (Sprite Picture, string Line)[] Lines) section) =>
-        new Column(gap: 12) { Kit.Heading(section.Heading).Named(section.Heading) }
-            .Holding(section.Lines.Select(line => new Row(gap: Gap)
-            {
-                new Image(line.Picture).Sized(PictureSize),
-                new Label(Kit.Words(line.Line), Lettering.Body.Sized(28)) { Wraps = true, Align = Anchor.Left }
-                    .InLanguageFont().Sized(TextWidth, 0).Named(line.Line),
-            }))
-            .FillWidth();
 }

@@ -7,7 +7,8 @@ public sealed class PopupPrivacyPolicy : Popup
 {
     public static string ppUrl => Settings.Text("PrivacyPolicyURL");
 
-    public void OnpressButtonPP() => Browser.OpenOrApologise(ppUrl);
+    /// <summary>Opens the policy's site; a build without one shows the page on privacy that ships with the game.</summary>
+    public void OnpressButtonPP() => Browser.OpenOrShow(ppUrl, PopupType.PopupPrivacyNotice);
 
     public void OnPressButtonGDPR() => ConsentManager.LoadAndShowConsentForm();
 

@@ -23,6 +23,18 @@ public static class Browser
     }
 
     /// <summary>
+    /// For a button that the player pressed: opens the site, or where the build has none, the short page on the same
+    /// subject that ships with the game.
+    /// </summary>
+    public static void OpenOrShow(string? address, PopupType shippedPage)
+    {
+        if (WebAddress(address) is null)
+            PopupManager.Instance.Open(shippedPage);
+        else
+            Open(address);
+    }
+
+    /// <summary>
     /// For a button that the player pressed: says so when the build has no such page, rather than doing nothing.
     /// </summary>
     public static void OpenOrApologise(string? address)

@@ -32,6 +32,7 @@ public sealed class PopupList
         [PopupType.PopupReview] = () => new PopupReview(),
         [PopupType.PopupPrivacyPolicy] = () => new PopupPrivacyPolicy(),
         [PopupType.PopupHelp] = () => new PopupHelp(),
+        [PopupType.PopupPrivacyNotice] = () => new PopupPrivacyNotice(),
         [PopupType.PopupRewardItems] = () => new PopupRewardItems(),
         [PopupType.PopupSetting] = () => new PopupSetting(OptionType.Basic),
         [PopupType.PopupSettingLobby] = () => new PopupSetting(OptionType.New),

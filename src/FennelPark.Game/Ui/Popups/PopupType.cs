@@ -52,5 +52,5 @@ public enum PopupType
     PopupPuzzleCompletedView, PopupPuzzleReward, PopupTrophy, PopupTrophyLevelUpdate,
 
     PopupTrophyNotice = 140, PopupTrophyUpComing, PopupTrophyTip, PopupTrophyGameStart, PopupTrophyGameRetry,
-    PopupTrophyGameClear, PopupPrivacyPolicy, PopupHelp, Max,
+    PopupTrophyGameClear, PopupPrivacyPolicy, PopupHelp, PopupPrivacyNotice, Max,
 }
