@@ -94,12 +94,14 @@ public sealed class TestStore : IStore
 
     private static string NameOf(StoreProductType product) => product switch
     {
-        >= Coin1 and <= Coin5 => Kit.Words("TEST_STORE_COINS"),
-        >= Coin1_20 and <= Coin5_20 => Discounted("TEST_STORE_COINS", SmallCoupon),
-        >= Coin1_50 and <= Coin5_50 => Discounted("TEST_STORE_COINS", LargeCoupon),
+        >= Coin1 and <= Coin5 => CoinPackName(product),
+        >= Coin1_20 and <= Coin5_20 => Discounted(CoinPackName(product), SmallCoupon),
+        >= Coin1_50 and <= Coin5_50 => Discounted(CoinPackName(product), LargeCoupon),
         >= CoinPackage_1 and <= CoinPackage_5 => Kit.Words(BundleNames[product - CoinPackage_1]),
-        >= CoinPackage_1_20 and <= CoinPackage_5_20 => Discounted(BundleNames[product - CoinPackage_1_20], SmallCoupon),
-        >= CoinPackage_1_50 and <= CoinPackage_5_50 => Discounted(BundleNames[product - CoinPackage_1_50], LargeCoupon),
+        >= CoinPackage_1_20 and <= CoinPackage_5_20 =>
+            Discounted(Kit.Words(BundleNames[product - CoinPackage_1_20]), SmallCoupon),
+        >= CoinPackage_1_50 and <= CoinPackage_5_50 =>
+            Discounted(Kit.Words(BundleNames[product - CoinPackage_1_50]), LargeCoupon),
         >= StepPackage_1 and <= StepPackage_5 => Kit.Words("TEST_STORE_OFFER"),
         StarterPack => Kit.Words("STARTER_PACK_TITLE"),
         BoosterPackBomb => Kit.Words("PACK_CandyPack"),
@@ -118,8 +120,12 @@ public sealed class TestStore : IStore
         _ => $"{product}",
     };
 
-    private static string Discounted(string nameKey, int percent) =>
-        Kit.Words("TEST_STORE_DISCOUNTED", Kit.Words(nameKey), percent);
+    private static string Discounted(string name, int percent) => Kit.Words("TEST_STORE_DISCOUNTED", name, percent);
+
+    /// <summary>A coin pack is named by the coins that its order pays, as the shop's row shows them, doubled or not.</summary>
+    private static string CoinPackName(StoreProductType product) => Order.Find(product.Id()) is { } order
+        ? Kit.Words("TEST_STORE_COIN_AMOUNT", Utils.GetCurrencyNumberString(order.TotalCoins()))
+        : Kit.Words("TEST_STORE_COINS");
 
     private static bool TryWriteLedger(IEnumerable<StorePurchase> purchases) => SafeFile.Try(() =>
         SafeFile.Write(LedgerPath, string.Concat(purchases.Select(purchase => $"{purchase.Product.Id} {purchase.Receipt}\n"))));

@@ -223,9 +223,8 @@ public partial class GameMain
             var kind = Player.enablePreBoosterIndexes[index];
             yield return PlacePreBooster(kind);
             LevelReports.PreBoosterUsed(index);
-            Player.BoosterCount[(int)kind] = Math.Max(0, Player.BoosterCount[(int)kind] - 1);
+            SpendBooster(kind);
             chosen[Player.GetPreBoosterIndex(kind)] = false;
-            Player.SaveBoosterData();
         }
     }
 

@@ -36,6 +36,9 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     private long lastCrushSoundFrame;
     private long lastDropSoundFrame;
 
+    /// <summary>A test play's own boosters, copied from the player's as it starts; null in the game.</summary>
+    private readonly int[]? testStock = IsTestPlay ? [.. Player.BoosterCount] : null;
+
     /// <summary>
     /// Moves are accepted and matches resolved. Board phases, shuffles and boosters switch it off while they work.
     /// </summary>
@@ -132,11 +135,30 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     /// <remarks>Not read from the previous scene, which changes as soon as the way back begins.</remarks>
     public static bool IsTestPlay => MapToolManager.IsMapTool;
 
+    /// <summary>
+    /// The boosters that a level spends. A test play spends a stock of its own, so that trying a level in the editor
+    /// leaves the player's saved stock as it was.
+    /// </summary>
+    public static int[] BoosterStock => Existing?.testStock ?? Player.BoosterCount;
+
     private static BoardManager Board => BoardManager.main;
     private static MapData Level => MapData.main;
     private static PlayerDataManager Player => PlayerDataManager.Instance;
     private static ServerDataTable Tables => ServerDataTable.Instance;
     private static PopupManager Popups => PopupManager.Instance;
+
+    /// <summary>Spends one booster of <see cref="BoosterStock"/>.</summary>
+    public static void SpendBooster(BoosterType kind)
+    {
+        if (Existing is not { testStock: { } stock } game)
+        {
+            Player.UpdateBoosterData(kind, Player.BoosterCount[(int)kind] - 1);
+            return;
+        }
+
+        stock[(int)kind] = Math.Max(stock[(int)kind] - 1, 0);
+        game.Hud?.UpdateTextBoosterCount();
+    }
 
     /// <summary>Whether the board is idle.</summary>
     public bool CanIWait() => animate == 0 && CanIAnimate() && fillingMilkEffectCount == 0 && throwingMoveEffectCount == 0;

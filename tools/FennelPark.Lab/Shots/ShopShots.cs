@@ -17,6 +17,8 @@ public sealed class ShopShots : IShotSet
         Of("shop-coupon-won", PopupType.PopupCouponEffect, then: popup => ((PopupCouponEffect)popup).Init(Coupon.HighRate)),
         Of("shop-purchase-failed", PopupType.PopupInAppPurchaseFailed),
         Of("shop-test-store", PopupType.PopupStarterPack, then: popup => ((PackPopup)popup).OnPressButtonBuy()),
+        Of("shop-test-store-coins", PopupType.PopupShopCoin,
+            before: world => world.Player.SaveShopSalePoint(107), then: popup => ((PopupShopCoin)popup).OnPressPurchaseButton(4)),
         Of("offer-starter", PopupType.PopupStarterPack),
         Of("offer-sale", PopupType.PopupSaleEvent),
         Of("offer-ad-free", PopupType.PopupAdFreePack),

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Pieces.Boosters;
@@ -22,7 +23,7 @@ public abstract class Booster(BoosterType kind) : Component
 
     protected static PlayerDataManager Player => PlayerDataManager.Instance;
 
-    protected int Stock => Player.BoosterCount[(int)kind];
+    protected int Stock => GameMain.BoosterStock[(int)kind];
 
     /// <summary>A kind that is no in-game booster has the hammer's picture.</summary>
     public static Sprite? GetItemSprite(BoosterType type) => UIManager.Instance.GetServerRewardItemTypeSprite(type switch

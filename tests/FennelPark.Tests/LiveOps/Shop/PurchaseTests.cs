@@ -11,15 +11,18 @@ namespace FennelPark.Tests.LiveOps.Shop;
 public sealed class PurchaseTests
 {
     [Theory]
-    [InlineData(0, StoreProductType.Coin3, "Coin Pack", "$18.99")]
-    [InlineData(0, StoreProductType.CoinPackage_2, "Special Bundle", "$19.99")]
-    [InlineData(107, StoreProductType.CoinPackage_2, "Special Bundle, 20% off", "$15.99")]
+    [InlineData(PopupType.PopupShopCoin, 0, StoreProductType.Coin2, "120 coins", "$12.99")]
+    [InlineData(PopupType.PopupShopCoin, 0, StoreProductType.Coin5, "630 coins", "$49.99")]
+    [InlineData(PopupType.PopupShopCoin, 107, StoreProductType.Coin3, "190 coins, 20% off", "$14.99")]
+    [InlineData(PopupType.PopupCoinDoubleShop, 0, StoreProductType.Coin5, "1,260 coins", "$49.99")]
+    [InlineData(PopupType.PopupShopCoin, 0, StoreProductType.CoinPackage_2, "Special Bundle", "$19.99")]
+    [InlineData(PopupType.PopupShopCoin, 107, StoreProductType.CoinPackage_2, "Special Bundle, 20% off", "$15.99")]
     public void The_store_names_what_it_sells_beside_the_price(
-        int couponPoints, StoreProductType product, string name, string price)
+        PopupType shop, int couponPoints, StoreProductType product, string name, string price)
     {
         using var world = new ShopWorld();
         world.Player.SaveShopSalePoint(couponPoints);
-        world.Open(PopupType.PopupShopCoin);
+        world.Open(shop);
         world.PressBuy(product);
         world.Step(2);
         var row = world.Find(TestStore.ProductName)!.Parent!.Children;

@@ -43,19 +43,25 @@ public sealed record Order(StoreProductType Product)
     /// <summary>The slot event whose offer of the day this uses up, unless it is the player's first purchase.</summary>
     public eEventKey? DailyOfferOf { get; init; }
 
-    /// <summary>Removes and returns the saved order for a product; null when there is none that can be read.</summary>
-    internal static Order? Take(string productId)
+    /// <summary>The saved order for a product, which stays saved; null when there is none that can be read.</summary>
+    public static Order? Find(string productId)
     {
-        var text = KeyValueStore.Protected.GetString(KeyOf(productId), "null");
-        KeyValueStore.Protected.DeleteKey(KeyOf(productId));
         try
         {
-            return JsonSerializer.Deserialize<Order>(text);
+            return JsonSerializer.Deserialize<Order>(KeyValueStore.Protected.GetString(KeyOf(productId), "null"));
         }
         catch (JsonException)
         {
             return null;
         }
+    }
+
+    /// <summary>Removes and returns the saved order for a product; null when there is none that can be read.</summary>
+    internal static Order? Take(string productId)
+    {
+        var order = Find(productId);
+        KeyValueStore.Protected.DeleteKey(KeyOf(productId));
+        return order;
     }
 
     public int TotalCoins() => Coins + Items.Where(item => item.item_index == ServerItemIndex.Coin).Sum(item => item.value);

@@ -79,7 +79,7 @@ public abstract class InGameBooster(BoosterType kind) : Booster(kind)
         Game.UsedBoosterCountForSync[(int)boosterType]++;
         AppEventManager.m_TempBox.listUsedBoosterOrder.Add(boosterType);
         CurrentLevelCache.UsedBoosterCounts[Array.IndexOf(ReportOrder, boosterType)]++;
-        Player.UpdateBoosterData(boosterType, Stock - 1);
+        GameMain.SpendBooster(boosterType);
         UpdateTextBoosterCount();
         Game.EventCounter();
         CompleteUseItem();
@@ -92,9 +92,10 @@ public abstract class InGameBooster(BoosterType kind) : Booster(kind)
         if (Stock > 0)
             return true;
 
+        // A test play sells nothing: what it spends is its own, and the player's coins stay as they were.
         if (IRVManager.Instance.CurrentNetStatus == NetStatus.Offline)
             PopupManager.Instance.Open(PopupType.PopupConnectionLost);
-        else
+        else if (!GameMain.IsTestPlay)
             offer?.Invoke();
         return false;
     }

@@ -53,7 +53,7 @@ public abstract partial class InGameUIOrientationVariable
             StartRoutine(DoShake(HintOrder.FirstOrDefault(IsHeld, BoosterType.Hammer)));
     }
 
-    private static bool IsHeld(BoosterType kind) => PlayerDataManager.Instance.BoosterCount[(int)kind] > 0;
+    private static bool IsHeld(BoosterType kind) => GameMain.BoosterStock[(int)kind] > 0;
 
     private void MakeBoosterButtons()
     {

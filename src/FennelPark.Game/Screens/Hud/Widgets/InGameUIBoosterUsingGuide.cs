@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Level;
 using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Kinds;
 
@@ -72,7 +73,7 @@ public sealed class InGameUIBoosterUsingGuide : Component
             var player = PlayerDataManager.Instance;
             var kind = player.enableBoosterIndexes[index];
             button.Interactable = true;
-            button.Find(BadgeName)?.SetActive(kind != BoosterType.Shuffle || player.BoosterCount[(int)kind] > 0);
+            button.Find(BadgeName)?.SetActive(kind != BoosterType.Shuffle || GameMain.BoosterStock[(int)kind] > 0);
         }
     }
 }
