@@ -19,9 +19,10 @@ public sealed class CoinBar
     /// <summary>How far a tag reaches past the right edge of the bar.</summary>
     private const float TagReach = 28;
 
-    /// <summary>How far a tag stands out above the bar, or short of its foot, where the pages' ribbons begin.</summary>
+    /// <summary>How far the upper tag stands out above the bar.</summary>
     private const float TagRise = 12;
 
+    /// <summary>How far the lower tag ends above the bar's foot, where the pages' ribbons begin.</summary>
     private const float TagLift = 2;
 
     public CoinBar(Action<Button> onAdd)
