@@ -1,3 +1,4 @@
+using System.Globalization;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps;
@@ -22,15 +23,33 @@ public sealed class LobbyShots : IShotSet
         Lobby("lobby-twilight", 118),
         Lobby("lobby-folded", 8, world => world.Click("Episode 1")),
         Lobby("lobby-collect", 8, _ => OxTimer.Instance.SaveStartTime("2026.06.10")),
+        Lobby("lobby-collect-double", 8, world =>
+        {
+            OxTimer.Instance.SaveStartTime("2026.06.10");
+            OfferDoubleCoins(world);
+        }),
+        Lobby("lobby-collect-free", 8, _ =>
+        {
+            OxTimer.Instance.SaveStartTime("2026.06.10");
+            UIManager.Instance.CoinBar.ObjFreeShopCoinAlarm.SetActive(true);
+        }),
         Lobby("lobby-shop", 8, world => world.Click("TAB_SHOP")),
         Lobby("lobby-shop-double", 8, world =>
         {
-            PlayerDataManager.Instance.EnabledDoubleShopCoin = true;
-            UIManager.Instance.ShowDoubleShopCoinAlarm(true);
-            (world.Find("Shop page") as ShopPage)?.ChangeLobby();
+            OfferDoubleCoins(world);
+            world.Click("TAB_SHOP");
+        }),
+        Lobby("lobby-shop-both-tags", 8, world =>
+        {
+            OfferDoubleCoins(world);
+            UIManager.Instance.CoinBar.ObjFreeShopCoinAlarm.SetActive(true);
             world.Click("TAB_SHOP");
         }),
         Lobby("lobby-fifth", 5),
+        Lobby("lobby-tenth", 10),
+        Lobby("lobby-season-sale", 15, now: "2026-11-30 12:00Z"),
+        Lobby("lobby-season-christmas", 25, now: "2026-12-23 09:30Z"),
+        Lobby("lobby-season-valentine", 35, now: "2027-02-14 12:00Z"),
         Lobby("lobby-episodes", 50, world => world.Click("TAB_EPISODES")),
         Lobby("lobby-old", 12, oldLayout: true),
         Lobby("lobby-old-message", 12, _ => PopupManager.Instance.Open(PopupType.PopupNewLobbyMessage), oldLayout: true),
@@ -59,6 +78,13 @@ public sealed class LobbyShots : IShotSet
             Reward().SetDataUserCSReward(ServerItemIndex.Coin, 30, "Sorry for the trouble, and thank you!")),
     ];
 
+    private static void OfferDoubleCoins(TestWorld world)
+    {
+        PlayerDataManager.Instance.EnabledDoubleShopCoin = true;
+        UIManager.Instance.ShowDoubleShopCoinAlarm(true);
+        (world.Find("Shop page") as ShopPage)?.ChangeLobby();
+    }
+
     private static void RemoveAds()
     {
         OxTimer.Instance.SaveDayTime(OxTimer.AdFreeSlot, 7);
@@ -82,9 +108,11 @@ public sealed class LobbyShots : IShotSet
 
     private static PopupRewardItems Reward() => (PopupRewardItems)PopupManager.Instance.Open(PopupType.PopupRewardItems)!;
 
-    private static Shot Lobby(string name, int level, Action<TestWorld>? act = null, bool oldLayout = false) => new(name, () =>
+    /// <param name="now">The moment of the shot, for one inside a season; the lab's usual day when null.</param>
+    private static Shot Lobby(
+        string name, int level, Action<TestWorld>? act = null, bool oldLayout = false, string? now = null) => new(name, () =>
     {
-        var world = new TestWorld();
+        var world = new TestWorld(now is null ? null : new TestOptions { Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture) });
         world.BootLobby(level, oldLayout, player =>
         {
             for (var cleared = 1; cleared < level; cleared++)

@@ -10,10 +10,20 @@ public sealed class CoinBar
     /// <summary>Where the coin lies in the button; flying coins land there.</summary>
     public static readonly Vector2 CoinSpot = new(-90, 4);
 
-    /// <summary>A tag's left edge lies just past the plus button, whatever the length of its word.</summary>
-    private const float TagLeft = 246;
+    /// <summary>
+    /// The room of a tag: from the right end of the balance to just short of what stands beside the bar, such as the
+    /// lobby's event gauge. A longer word shrinks to fit it.
+    /// </summary>
+    private static readonly Vector2 TagRoom = new(96, 44);
 
-    private const float TagRise = 14;
+    /// <summary>How far a tag reaches past the right edge of the bar.</summary>
+    private const float TagReach = 28;
+
+    /// <summary>How far the upper tag stands out above the bar.</summary>
+    private const float TagRise = 12;
+
+    /// <summary>How far the lower tag ends above the bar's foot, where the pages' ribbons begin.</summary>
+    private const float TagLift = 2;
 
     public CoinBar(Action<Button> onAdd)
     {
@@ -30,16 +40,18 @@ public sealed class CoinBar
 
     public Canvas Canvas { get; } = new Canvas("CoinBarLayer", UiLayer.CoinBarUnderPopups).Inactive();
     public Button Button { get; }
-    public Widget ObjFreeShopCoinAlarm { get; } = Tag("COIN_BAR_FREE", "red");
-    public Widget ObjDoubleShopCoinAlarm { get; } = Tag("COIN_BAR_DOUBLE", "purple").Inactive();
+    public Widget ObjFreeShopCoinAlarm { get; } = Tag("COIN_BAR_FREE", "red", Anchor.BottomRight, TagLift);
+    public Widget ObjDoubleShopCoinAlarm { get; } = Tag("COIN_BAR_DOUBLE", "purple", Anchor.TopRight, TagRise).Inactive();
 
     /// <summary>
-    /// Hangs beside the plus button rather than below it, where the shop's ribbon and the pages' titles lie.
+    /// Hangs on a corner of the plus button, the double-coin tag on the upper one and the free tag on the lower, so
+    /// that both can show at once. Neither goes below the bar, where the shop's ribbon and the pages' titles lie.
     /// </summary>
-    private static Image Tag(string key, string palette) =>
+    private static Widget Tag(string key, string palette, Vector2 corner, float rise) => new Widget(key)
+    {
         Kit.Badge(Kit.Text(key, Lettering.Outlined(22, Palette.RedRim)), palette)
-            .Anchored(Anchor.Left, TagLeft, CoinSpot.Y + TagRise)
-            .With(new UITweenScale { loop = true, delay = 3 });
+            .Anchored(Anchor.Right).With(new UITweenScale { loop = true, delay = 3 }),
+    }.Sized(TagRoom.X, TagRoom.Y).Floating().Anchored(corner, TagReach, rise);
 }
 
 /// <summary>Keeps the label it sits on at the player's balance, except while coins are on their way to it.</summary>

@@ -100,6 +100,22 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal([35], Enumerable.Range(21, 20).Where(level => season.Find($"{level}")!.Find("SeasonEvent") is not null));
     }
 
+    [Theory]
+    [InlineData("2026-11-30 12:00Z", 15, "SeasonEvent")]
+    [InlineData(EventWorld.Christmas, 25, "SeasonEvent")]
+    [InlineData("2027-02-14 12:00Z", 35, "SeasonEvent")]
+    [InlineData(EventWorld.Summer, 30, "RewardBox")]
+    public void The_mark_on_the_current_level_stays_clear_of_its_pin_as_it_hops(string now, int level, string mark)
+    {
+        using var game = new EventWorld(now, level);
+        var ball = game.Find($"{level}")!;
+        var (present, pin) = (ball.Find(mark) as Widget, ball.Find("lobby/pin") as Widget);
+        Assert.NotNull(present);
+        Assert.NotNull(pin);
+        for (var frame = 0; frame < 30; frame++, game.Step())
+            Assert.True(present.ScreenRect.Intersect(pin.ScreenRect).IsEmpty, $"{mark} on the pin at frame {frame}");
+    }
+
     [Fact]
     public void A_plain_list_has_a_row_for_every_five_levels()
     {

@@ -43,6 +43,37 @@ public sealed class SceneLobbyTests : IDisposable
         Assert.Equal(-1440, pager.StripX);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_coin_bars_tags_cover_nothing_on_any_page_while_the_block_collect_event_runs(bool doubleCoins)
+    {
+        world.BootLobby(8, arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player.EnabledDoubleShopCoin = doubleCoins;
+        });
+        var bar = UIManager.Instance.CoinBar;
+        UIManager.Instance.ShowDoubleShopCoinAlarm(true);
+        bar.ObjFreeShopCoinAlarm.SetActive(true);
+        world.Run(1);
+        Assert.True(world.Find("Collect")!.ActiveInHierarchy);
+
+        foreach (var tab in new[] { "TAB_SHOP", "TAB_MAP", "TAB_EPISODES" })
+        {
+            world.Click(tab);
+            world.Run(2);
+            Widget[] tags = [bar.ObjFreeShopCoinAlarm, bar.ObjDoubleShopCoinAlarm];
+            var beside = Stage.Root.GetAll<Image>().Where(image => image.Name.StartsWith("kit/ribbon", StringComparison.Ordinal))
+                .Concat<Widget>([(Widget)bar.Button.Find("icons/coin")!, bar.Button.GetInChildren<Label>()!, Stage.Find<CollectGauge>()!])
+                .Where(widget => widget.ActiveInHierarchy && !Screen.Bounds.Intersect(widget.ScreenRect).IsEmpty);
+            var overlaps = tags.SelectMany((tag, i) => tags.Skip(i + 1).Concat(beside)
+                .Where(other => !tag.ScreenRect.Intersect(other.ScreenRect).IsEmpty)
+                .Select(other => $"{tag.Name} and {other.Name}"));
+            Assert.Empty(overlaps);
+        }
+    }
+
     [Fact]
     public void An_episodes_card_leads_to_it_on_the_map_and_a_locked_one_names_the_level_that_opens_it()
     {

@@ -12,6 +12,12 @@ public static class LevelBall
     private const float Size = 90;
     private const float PinHopSeconds = 0.55f;
 
+    /// <summary>Where a gift or a season's emblem sits on a level ahead: on the ball's upper right.</summary>
+    private static readonly Vector2 MarkSpot = new(30, 48);
+
+    /// <summary>The current level's pin stands on top of its ball, so its mark sits on the lower right instead.</summary>
+    private static readonly Vector2 MarkSpotUnderPin = new(40, -36);
+
     public static Button Build(int level, Land land)
     {
         var press = new UILevelBallButtonEvent();
@@ -34,13 +40,15 @@ public static class LevelBall
         if (level < player.CurrentLevelNo)
             yield break;
         var season = SeasonSpinEventData.GetCurrentEvent();
+        var spot = level == player.CurrentLevelNo ? MarkSpotUnderPin : MarkSpot;
         if (Episodes.IsBonusLevel(level) && !player.AllLevelCleared)
-            yield return Present("icons/gift", "RewardBox");
+            yield return Present("icons/gift", "RewardBox", spot);
         else if (Episodes.IsSeasonLevel(level) && season != SeasonSpinEvent.None)
-            yield return Present(PopupSeasonSpinEventBase.EmblemOf(season), "SeasonEvent");
+            yield return Present(PopupSeasonSpinEventBase.EmblemOf(season), "SeasonEvent", spot);
     }
 
-    private static Image Present(Sprite picture, string name) => new Image(picture).Named(name).Sized(54).At(30, 48).Rotated(-12);
+    private static Image Present(Sprite picture, string name, Vector2 spot) =>
+        new Image(picture).Named(name).Sized(54).At(spot.X, spot.Y).Rotated(-12);
 
     private static Image Cleared(Land land, int stars) => new Image($"lobby/ball:{land.Colour}").Named("Cleared").Holding(
         Enumerable.Range(0, MapData.MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31)
