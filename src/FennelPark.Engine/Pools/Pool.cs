@@ -83,9 +83,17 @@ public sealed class Pool(string name) : Component
     {
         foreach (var entry in stock.Values)
         {
-            while (entry.Idle.Count > Math.Max(0, entry.Peak - entry.Out) && entry.Idle.TryPop(out var spare))
-                spare.Node.Destroy();
+            // The copies on top served last, so those that stay refer to nothing older than the last round.
+            var keep = Math.Max(0, entry.Peak - entry.Out);
             entry.Peak = entry.Out;
+            if (entry.Idle.Count <= keep)
+                continue;
+            Pooled[] idle = [.. entry.Idle];
+            entry.Idle.Clear();
+            foreach (var spare in idle[keep..])
+                spare.Node.DestroyNow();
+            foreach (var kept in idle[..keep].Reverse())
+                entry.Idle.Push(kept);
         }
     }
 

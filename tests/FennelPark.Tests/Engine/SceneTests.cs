@@ -158,22 +158,21 @@ public sealed class SceneTests : IDisposable
         pool.Trim();
 
         // A calmer round, which ends with one copy still out.
-        SpawnAndReturn(2);
+        var calm = SpawnAndReturn(2);
         var held = pool.Spawn("drop");
         pool.Trim();
-        world.Step();
         Assert.Equal([3, 1], (int[])[calls.Count(call => call == "drop destroy"), calls.Count(call => call == "mint destroy")]);
 
         Pool.Despawn(held);
         calls.Clear();
-        SpawnAndReturn(2);
+        Assert.Equal(calm.ToHashSet(), SpawnAndReturn(2).ToHashSet());
         Assert.DoesNotContain("drop create", calls);
-        Assert.Equal(2, calls.Count(call => call == "drop spawn"));
 
-        void SpawnAndReturn(int count)
+        List<Node> SpawnAndReturn(int count)
         {
-            foreach (var copy in Enumerable.Range(0, count).Select(_ => pool.Spawn("drop")).ToList())
-                Pool.Despawn(copy);
+            List<Node> copies = [.. Enumerable.Range(0, count).Select(_ => pool.Spawn("drop")!)];
+            copies.ForEach(Pool.Despawn);
+            return copies;
         }
     }
 
