@@ -8,7 +8,7 @@ public sealed class Pool(string name) : Component
 {
     private static readonly WorldLocal<Dictionary<string, Pool>> ByName = new(() => []);
 
-    private readonly Dictionary<string, (Template Template, Stack<Pooled> Idle)> stock = [];
+    private readonly Dictionary<string, Stock> stock = [];
     private readonly List<Pooled> spawned = [];
 
     public IEnumerable<string> TemplateNames => stock.Keys;
@@ -40,7 +40,7 @@ public sealed class Pool(string name) : Component
     public bool Has(string templateName) => stock.ContainsKey(templateName);
 
     /// <summary>Makes a template available. The first one of a name stays.</summary>
-    public void Register(Template template) => stock.TryAdd(template.Name, (template, []));
+    public void Register(Template template) => stock.TryAdd(template.Name, new Stock(template));
 
     public void Register(string templateName, Func<Node> build) => Register(new Template(templateName, build));
 
@@ -55,10 +55,11 @@ public sealed class Pool(string name) : Component
             return null;
         }
 
-        var copy = TakeIdle(entry.Idle) ?? entry.Template.Build().Inactive().AddComponent(new Pooled(this, entry.Idle));
+        var copy = TakeIdle(entry.Idle) ?? entry.Template.Build().Inactive().AddComponent(new Pooled(this, entry));
         var node = (parent ?? Node).Add(copy.Node);
         copy.GoOut();
         spawned.Add(copy);
+        entry.Peak = Math.Max(entry.Peak, ++entry.Out);
         node.Position = position;
         node.SetActive(true);
         Notify(node, static component => component.OnSpawned());
@@ -72,6 +73,28 @@ public sealed class Pool(string name) : Component
     {
         foreach (var copy in spawned.ToArray())
             Despawn(copy.Node);
+    }
+
+    /// <summary>
+    /// Lets go of the idle copies that were not needed since the last trim: each template keeps as many as were out at
+    /// once at the busiest moment, so the next round of the same kind takes them up again and makes none.
+    /// </summary>
+    public void Trim()
+    {
+        foreach (var entry in stock.Values)
+        {
+            // The copies on top served last, so those that stay refer to nothing older than the last round.
+            var keep = Math.Max(0, entry.Peak - entry.Out);
+            entry.Peak = entry.Out;
+            if (entry.Idle.Count <= keep)
+                continue;
+            Pooled[] idle = [.. entry.Idle];
+            entry.Idle.Clear();
+            foreach (var spare in idle[keep..])
+                spare.Node.DestroyNow();
+            foreach (var kept in idle[..keep].Reverse())
+                entry.Idle.Push(kept);
+        }
     }
 
     protected internal override void OnCreate() => ByName.Value[name] = this;
@@ -108,19 +131,29 @@ public sealed class Pool(string name) : Component
     private void TakeBack(Pooled copy)
     {
         copy.IsOut = false;
+        copy.Stock.Out--;
         spawned.Remove(copy);
         Notify(copy.Node, static component => component.OnDespawned());
         copy.Node.SetActive(false);
         copy.Node.SetParent(Node);
-        copy.Idle.Push(copy);
+        copy.Stock.Idle.Push(copy);
     }
 
-    private sealed class Pooled(Pool pool, Stack<Pooled> idle) : Component
+    /// <summary>A template, its idle copies, and how many of them are out now and were at the most since the last trim.</summary>
+    private sealed class Stock(Template template)
+    {
+        public Template Template => template;
+        public Stack<Pooled> Idle { get; } = [];
+        public int Out { get; set; }
+        public int Peak { get; set; }
+    }
+
+    private sealed class Pooled(Pool pool, Stock stock) : Component
     {
         private (Vector2 Scale, Vector3 Angles, float Alpha) pristine;
 
         public Pool Pool => pool;
-        public Stack<Pooled> Idle => idle;
+        public Stock Stock => stock;
         public bool IsOut { get; set; }
         public int Uses { get; private set; }
 
@@ -132,6 +165,10 @@ public sealed class Pool(string name) : Component
             IsOut = true;
         }
 
-        protected internal override void OnDestroy() => pool.spawned.Remove(this);
+        protected internal override void OnDestroy()
+        {
+            if (pool.spawned.Remove(this))
+                stock.Out--;
+        }
     }
 }

@@ -50,6 +50,16 @@ public static class BoardStage
     }
 
     /// <summary>
+    /// At the end of a level, the lasting pools keep only as many copies of each piece and effect as the level had out at
+    /// once: a retry finds all it needs, and what earlier levels needed and this one did not is let go.
+    /// </summary>
+    public static void KeepWhatTheLevelUsed()
+    {
+        Pool.Named(SpawnStringEffect.PoolName)?.Trim();
+        Pool.Named(SpawnStringBlock.PoolName)?.Trim();
+    }
+
+    /// <summary>
     /// The game-pool scene: the pools of pieces and effects, loaded once for the run beside the game scene, so that a
     /// retry or the next level takes up the copies that the levels before it gave back.
     /// </summary>

@@ -46,6 +46,7 @@ public sealed class SceneGame : SceneClass
     {
         BoardManager.main.RemoveBoard();
         BoardStage.DespawnPiecesAndEffects();
+        BoardStage.KeepWhatTheLevelUsed();
     }
 
     public override void OnSceneHideEnd() => Screen.Surround = surroundBefore;

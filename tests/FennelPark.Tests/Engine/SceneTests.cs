@@ -147,6 +147,35 @@ public sealed class SceneTests : IDisposable
         Assert.Null(pool.Spawn("unknown"));
     }
 
+    [Fact]
+    public void A_trimmed_pool_keeps_as_many_copies_as_were_out_at_once_and_lets_the_others_go()
+    {
+        var pool = Stage.AddComponent(new Pool("sweets"));
+        pool.Register("drop", () => new Node { new Probe("drop", calls) });
+        pool.Register("mint", () => new Node { new Probe("mint", calls) });
+        Pool.Despawn(pool.Spawn("mint"));
+        SpawnAndReturn(5);
+        pool.Trim();
+
+        // A calmer round, which ends with one copy still out.
+        var calm = SpawnAndReturn(2);
+        var held = pool.Spawn("drop");
+        pool.Trim();
+        Assert.Equal([3, 1], (int[])[calls.Count(call => call == "drop destroy"), calls.Count(call => call == "mint destroy")]);
+
+        Pool.Despawn(held);
+        calls.Clear();
+        Assert.Equal(calm.ToHashSet(), SpawnAndReturn(2).ToHashSet());
+        Assert.DoesNotContain("drop create", calls);
+
+        List<Node> SpawnAndReturn(int count)
+        {
+            List<Node> copies = [.. Enumerable.Range(0, count).Select(_ => pool.Spawn("drop")!)];
+            copies.ForEach(Pool.Despawn);
+            return copies;
+        }
+    }
+
     private sealed class Probe(string name, List<string> calls) : Component
     {
         protected override void OnCreate() => calls.Add($"{name} create");

@@ -115,6 +115,44 @@ public sealed class SceneControlTests
     }
 
     [Fact]
+    public void Leaving_a_level_keeps_the_copies_that_it_had_out_at_once_and_lets_go_of_what_only_an_earlier_one_needed()
+    {
+        using var world = new PlayWorld().Ready();
+        Pool[] pools = [Pool.Named(SpawnStringBlock.PoolName)!, Pool.Named(SpawnStringEffect.PoolName)!];
+        var bot = new Bot(world, seed: 1);
+        for (var move = 0; move < 5; move++)
+        {
+            bot.PlayMove();
+            world.Settle();
+        }
+
+        Go(world, SceneType.Lobby);
+        var afterBusy = Idle();
+
+        // A calm visit: the board is laid and left. Counted between frames, which may miss a copy that was out briefly.
+        var most = new Dictionary<string, int>();
+        world.Stepped += CountOut;
+        LevelStart.FromLobby(5);
+        world.RunUntilScene(SceneType.Game);
+        world.Ready();
+        world.Stepped -= CountOut;
+        Go(world, SceneType.Lobby);
+        var afterCalm = Idle();
+
+        Assert.True(afterCalm.Values.Sum() < afterBusy.Values.Sum(), $"{afterCalm.Values.Sum()} idle copies after {afterBusy.Values.Sum()}");
+        Assert.All(most, template => Assert.True(afterCalm.GetValueOrDefault(template.Key) >= template.Value, template.Key));
+
+        Dictionary<string, int> Idle() => pools.SelectMany(pool => pool.Node.Children.Where(copy => !Pool.IsSpawned(copy)))
+            .CountBy(copy => copy.Name).ToDictionary();
+
+        void CountOut()
+        {
+            foreach (var (template, count) in pools.SelectMany(pool => pool.Spawned).CountBy(copy => copy.Name))
+                most[template] = Math.Max(most.GetValueOrDefault(template), count);
+        }
+    }
+
+    [Fact]
     public void A_pool_scene_that_fails_is_reported_once_and_the_game_scene_loads_all_the_same()
     {
         using var world = WithPlainScenes().Boot();
