@@ -11,13 +11,7 @@ public sealed class TestPlayTests
     public void A_test_play_runs_the_unsaved_level_and_returns_to_it_untouched()
     {
         using var editor = new TestEditor();
-        editor.OpenBlankLevel();
-        editor.Pick("Move list", "1 MOVE");
-        editor.Choose("Collect", "Goal 0", "N6", "0R", "Direction", "G");
-        editor.Paint([.. Enumerable.Range(0, 9).Select(x => (x, 8))]);
-        editor.Choose("Block", "N5");
-        editor.Paint((0, 0), (1, 0), (2, 1));
-        editor.Click("Collect");
+        PaintOneMoveLevel(editor);
 
         // A loss and then a win: the second play starts from whatever the first left behind.
         foreach (var goal in (string[])["N6", "N5"])
@@ -43,13 +37,7 @@ public sealed class TestPlayTests
         using var editor = new TestEditor();
         editor.Player.UpdateBoosterData(BoosterType.Hammer, 1);
         editor.Player.SetCoin(50);
-        editor.OpenBlankLevel();
-        editor.Pick("Move list", "1 MOVE");
-        editor.Choose("Collect", "Goal 0", "N6", "0R", "Direction", "G");
-        editor.Paint([.. Enumerable.Range(0, 9).Select(x => (x, 8))]);
-        editor.Choose("Block", "N5");
-        editor.Paint((0, 0), (1, 0), (2, 1));
-        editor.Click("Collect");
+        PaintOneMoveLevel(editor);
 
         // A loss and then a win, each with the one hammer, which runs out in the play and is not offered again for coins.
         foreach (var goal in (string[])["N6", "N5"])
@@ -72,5 +60,19 @@ public sealed class TestPlayTests
         editor.Restart();
         editor.LoadPlayer();
         Assert.Equal((1, 50), (editor.StockOf(BoosterType.Hammer), editor.Player.Coin));
+    }
+
+    /// <summary>
+    /// One move, and a swap of (2, 1) with (2, 0) that lines up three N5: a loss with the goal N6, a win with N5.
+    /// </summary>
+    private static void PaintOneMoveLevel(TestEditor editor)
+    {
+        editor.OpenBlankLevel();
+        editor.Pick("Move list", "1 MOVE");
+        editor.Choose("Collect", "Goal 0", "N6", "0R", "Direction", "G");
+        editor.Paint([.. Enumerable.Range(0, 9).Select(x => (x, 8))]);
+        editor.Choose("Block", "N5");
+        editor.Paint((0, 0), (1, 0), (2, 1));
+        editor.Click("Collect");
     }
 }
