@@ -24,7 +24,6 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="StartException">There is no display.</exception>
     public GameWindow(Vector2? size = null)
     {
-        Memory.KeepLean();
         if (!OpenDisplay())
             throw new StartException("There is no display to open a window on.");
 

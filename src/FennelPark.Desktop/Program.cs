@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] arguments)
     {
+        Memory.KeepLean();
         try
         {
             var options = CommandLine.Parse(arguments);

@@ -11,9 +11,9 @@ namespace FennelPark.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) : IDisposable
 {
-    private const int PageSide = 1024;
+    private const int PageWidth = 1024, PageHeight = 512;
     private const int LargestOnPage = 400;
-    private const int MostPages = 4;
+    private const int MostPages = 8;
     private const int FramesKept = 600;
     private const int MostUploadsPerFrame = 4;
 
@@ -32,6 +32,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
     private readonly List<Sheet> singles = [];
     private IEnumerable<Picture> lasting = [];
     private bool hasOrderedLasting;
+    private Task<int> lastingOrder = Task.FromResult(0);
+    private int lastingTaken;
     private volatile float pixelsPerUnit;
     private long frame;
 
@@ -82,6 +84,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
         hasOrderedLasting = false;
     }
 
+    private bool HasAllLasting => lastingOrder.IsCompletedSuccessfully && lastingTaken >= lastingOrder.Result;
+
     private static Key KeyOf(in Quad quad) =>
         new(quad.Picture!, quad.Picture is Bitmap ? 0 : (int)MathF.Ceiling((MathF.Log2(quad.Detail) * StepsPerOctave) - 0.05f));
 
@@ -122,11 +126,17 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
 
     private void OrderLasting(float scale)
     {
-        hasOrderedLasting = true;
-        Task.Run(() =>
+        (hasOrderedLasting, lastingTaken) = (true, 0);
+        lastingOrder = Task.Run(() =>
         {
+            var count = 0;
             foreach (var picture in lasting.TakeWhile(_ => scale == pixelsPerUnit))
+            {
                 delivered.Enqueue(Rasterise(new Key(picture, 0), scale) with { Lasts = true });
+                count++;
+            }
+
+            return count;
         });
     }
 
@@ -138,6 +148,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
             if (drawn.Scale != pixelsPerUnit)
                 continue;
             ordered.Remove(drawn.Key);
+            lastingTaken += drawn.Lasts ? 1 : 0;
             if (patches.TryGetValue(drawn.Key, out var known) && (!drawn.Lasts || lastingPages.Contains(known.Sheet)))
                 continue;
             Store(drawn);
@@ -188,15 +199,16 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, bool straightAlpha) :
             return outdated.Sheet.Add(raster, coverage, version)!;
         }
 
+        // Once the lasting pictures are all in, what room their pages have left is shared, before a page is added.
         var alone = picture is Bitmap || Math.Max(raster.Width, raster.Height) > LargestOnPage;
         var sheets = drawn.Lasts ? lastingPages : alone ? singles : pages;
-        foreach (var page in alone ? [] : sheets)
+        foreach (var page in alone ? [] : drawn.Lasts || !HasAllLasting ? sheets : pages.Concat(lastingPages))
         {
             if (page.Add(raster, coverage, version) is { } placed)
                 return placed;
         }
 
-        sheets.Add(alone ? new Sheet(renderer, raster.Width, raster.Height) : new Sheet(renderer, PageSide, PageSide));
+        sheets.Add(alone ? new Sheet(renderer, raster.Width, raster.Height) : new Sheet(renderer, PageWidth, PageHeight));
         return sheets[^1].Add(raster, coverage, version)!;
     }
 

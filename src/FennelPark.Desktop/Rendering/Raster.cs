@@ -4,24 +4,27 @@ namespace FennelPark.Desktop.Rendering;
 
 /// <summary>
 /// Premultiplied pixels from the top row down, inside a border that repeats their edge so that filtering finds no seam.
-/// They are large and soon done with, so they lie outside the managed heap, where they would wait for a full collection.
+/// They are large and soon done with, so they lie outside the managed heap, where they would wait for a full collection,
+/// in pages of their own.
 /// </summary>
 public sealed unsafe class Raster : IDisposable
 {
     public const int Border = 1;
 
-    private readonly SKBitmap memory;
+    private void* memory;
 
     public Raster(int width, int height)
     {
-        (Width, Height, memory) = (width, height, new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        Pixels.Clear();
+        (Width, Height) = (width, height);
+        memory = Memory.TakePages(Bytes);
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public Span<uint> Pixels => new((void*)memory.GetPixels(), Width * Height);
+    public Span<uint> Pixels => new(memory, Width * Height);
+
+    private nuint Bytes => (nuint)Width * (nuint)Height * sizeof(uint);
 
     /// <summary>Changes the pixels to straight alpha.</summary>
     public Raster Unpremultiply()
@@ -35,5 +38,18 @@ public sealed unsafe class Raster : IDisposable
         return this;
     }
 
-    public void Dispose() => memory.Dispose();
+    ~Raster() => GiveBack();
+
+    public void Dispose()
+    {
+        GiveBack();
+        GC.SuppressFinalize(this);
+    }
+
+    private void GiveBack()
+    {
+        if (memory is not null)
+            Memory.GiveBack(memory, Bytes);
+        memory = null;
+    }
 }

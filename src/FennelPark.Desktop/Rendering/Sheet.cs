@@ -9,10 +9,10 @@ internal sealed record Patch(Sheet Sheet, Vector2 Origin, Vector2 Size, Coverage
     public Vector2 At(Vector2 uv) => Origin + (Size * new Vector2(uv.X, 1 - uv.Y));
 }
 
-/// <summary>One texture, filled shelf by shelf.</summary>
+/// <summary>One texture, filled row by row.</summary>
 internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height) : IDisposable
 {
-    private readonly List<(int Top, int Height, int Used)> shelves = [];
+    private readonly Shelves shelves = new(width, height);
 
     public SDL_Texture* Texture { get; } =
         SDL_CreateTexture(
@@ -23,8 +23,9 @@ internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height
     /// <summary>Copies the pixels in; null when there is no room.</summary>
     public Patch? Add(Raster raster, Coverage coverage, int version)
     {
-        if (FindRoom(raster.Width, raster.Height) is not { } area)
+        if (shelves.Place(raster.Width, raster.Height) is not (int x, int y))
             return null;
+        var area = new SDL_Rect { x = x, y = y, w = raster.Width, h = raster.Height };
         fixed (uint* pixels = raster.Pixels)
             SDL_UpdateTexture(Texture, &area, (nint)pixels, raster.Width * sizeof(uint));
         var (size, border) = (new Vector2(width, height), new Vector2(Raster.Border));
@@ -35,21 +36,4 @@ internal sealed unsafe class Sheet(SDL_Renderer* renderer, int width, int height
     public void Clear() => shelves.Clear();
 
     public void Dispose() => SDL_DestroyTexture(Texture);
-
-    private SDL_Rect? FindRoom(int w, int h)
-    {
-        var index = shelves.FindIndex(shelf => h <= shelf.Height && h >= shelf.Height * 0.7f && shelf.Used + w <= width);
-        if (index < 0)
-        {
-            var free = shelves is [.., var last] ? last.Top + last.Height : 0;
-            if (free + h > height)
-                return null;
-            index = shelves.Count;
-            shelves.Add((free, h, 0));
-        }
-
-        var (top, shelfHeight, used) = shelves[index];
-        shelves[index] = (top, shelfHeight, used + w);
-        return new SDL_Rect { x = used, y = top, w = w, h = h };
-    }
 }

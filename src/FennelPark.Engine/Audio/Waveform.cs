@@ -1,8 +1,8 @@
 namespace FennelPark.Engine.Audio;
 
 /// <summary>
-/// A finished sound of 16-bit samples, packed without loss. A wave mostly goes on as it was going, so only its turns are
-/// kept, each block of them in as few bits as its sharpest needs.
+/// A finished sound of 16-bit samples, packed without loss. A wave mostly goes on as it was going, so only how far each
+/// sample is off the curve through the three before it is kept, each block of these in as few bits as its largest needs.
 /// </summary>
 public sealed class Waveform
 {
@@ -29,7 +29,8 @@ public sealed class Waveform
                 allTurns |= TurnAt(samples, i);
             blocks[index] = new Block(
                 length, WordBits - BitOperations.LeadingZeroCount(allTurns),
-                (At(samples, first - 4), At(samples, first - 3), At(samples, first - 2), At(samples, first - 1)));
+                (At(samples, first - 6), At(samples, first - 5), At(samples, first - 4), At(samples, first - 3),
+                    At(samples, first - 2), At(samples, first - 1)));
             length += blocks[index].Bits * BlockSamples / WordBits;
         }
 
@@ -46,21 +47,25 @@ public sealed class Waveform
 
     public int Frames { get; }
 
+    /// <summary>What the packed samples take up.</summary>
+    public int Bytes => words.Length * sizeof(uint);
+
     public static int FramesIn(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     private static short At(ReadOnlySpan<short> samples, int i) => i >= 0 && i < samples.Length ? samples[i] : default;
 
-    /// <summary>How far a sample is off the line through the two before it, with the sign in the lowest bit.</summary>
+    /// <summary>How far a sample is off the curve through the three before it, with the sign in the lowest bit.</summary>
     private static uint TurnAt(ReadOnlySpan<short> samples, int i)
     {
-        var turn = At(samples, i) - (2 * At(samples, i - Channels)) + At(samples, i - (2 * Channels));
+        var turn = At(samples, i) - (3 * At(samples, i - Channels)) + (3 * At(samples, i - (2 * Channels)))
+            - At(samples, i - (3 * Channels));
         return (uint)((turn << 1) ^ (turn >> 31));
     }
 
     /// <summary>Unpacks a sound as it is listened to. It is quickest when the frames are asked for in order.</summary>
     public sealed class Reader(Waveform sound)
     {
-        private const int Lead = 2 * Channels;
+        private const int Lead = 3 * Channels;
 
         private readonly short[] samples = new short[Lead + BlockSamples];
         private int unpacked = -1;
@@ -79,19 +84,20 @@ public sealed class Waveform
 
         private void Unpack(Block block)
         {
-            (samples[0], samples[1], samples[2], samples[3]) = block.Lead;
+            (samples[0], samples[1], samples[2], samples[3], samples[4], samples[5]) = block.Lead;
             for (var i = Lead; i < samples.Length; i++)
             {
                 var (word, shift) = block.PlaceOf(i - Lead);
                 var pair = sound.words[word] | ((ulong)sound.words[word + 1] << WordBits);
                 var turn = (int)(pair >> shift) & ((1 << block.Bits) - 1);
-                samples[i] = (short)(((turn >> 1) ^ -(turn & 1)) + (2 * samples[i - Channels]) - samples[i - Lead]);
+                samples[i] = (short)(((turn >> 1) ^ -(turn & 1)) + (3 * samples[i - Channels])
+                    - (3 * samples[i - (2 * Channels)]) + samples[i - Lead]);
             }
         }
     }
 
-    /// <param name="Lead">The two frames before the block, from which it carries on.</param>
-    private readonly record struct Block(int FirstWord, int Bits, (short, short, short, short) Lead)
+    /// <param name="Lead">The three frames before the block, from which it carries on.</param>
+    private readonly record struct Block(int FirstWord, int Bits, (short, short, short, short, short, short) Lead)
     {
         public (int Word, int Shift) PlaceOf(int sample) => (FirstWord + (sample * Bits / WordBits), sample * Bits % WordBits);
     }

@@ -2,6 +2,7 @@ global using Figures = System.Collections.Generic.Dictionary<string, double>;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using FennelPark.Desktop;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Bench;
@@ -47,6 +48,8 @@ public static class Probe
     /// <summary>The child's side of <see cref="Run"/>.</summary>
     public static int RunHere(string[] arguments)
     {
+        // As the game does before anything else.
+        Memory.KeepLean();
         var figures = arguments switch
         {
             [var launched, "floor"] => FloorProbe.Run(long.Parse(launched)),

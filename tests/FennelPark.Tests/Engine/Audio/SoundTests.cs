@@ -31,6 +31,16 @@ public sealed class SoundTests
         Assert.Equal(samples.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]) / short.MaxValue), FramesOf(new Waveform(samples)));
     }
 
+    [Theory]
+    [InlineData("BGM")]
+    [InlineData("Lobby")]
+    public async Task The_music_is_packed_into_less_than_three_eighths_of_its_plain_size(string music)
+    {
+        var sound = await Bank.Get(music);
+
+        Assert.InRange(sound.Bytes, 1, sound.Frames * Waveform.Channels * sizeof(short) * 3 / 8);
+    }
+
     [Fact]
     public async Task Every_shipped_sound_is_audible_has_headroom_and_no_click_at_its_ends()
     {
