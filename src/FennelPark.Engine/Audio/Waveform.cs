@@ -9,7 +9,7 @@ public sealed class Waveform
     public const int SampleRate = 32000;
     public const int Channels = 2;
 
-    private const int BlockFrames = 128;
+    private const int BlockFrames = 256;
     private const int BlockSamples = BlockFrames * Channels;
     private const int WordBits = 32;
 
