@@ -145,7 +145,7 @@ public partial class GameMain
         MapData.main = MapData.IsTrophyLevel ? new TrophyMapData(Player.CurrentTrophyLevel) : new MapData(Player.CurrentLevelNo);
         if (MapData.IsTrophyLevel)
         {
-            Popups.Add(PopupType.PopupTrophyGameStart, actionCloseEvent: OnEventWinPopupClose);
+            Popups.Add(PopupType.PopupTrophyGameStart, enableBackCloseButton: false, actionCloseEvent: OnEventWinPopupClose);
         }
         else
         {

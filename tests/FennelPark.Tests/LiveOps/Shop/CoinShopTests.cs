@@ -4,6 +4,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Shop.Coins;
 using FennelPark.Game.LiveOps.Shop.Store;
+using FennelPark.StandIns.Analytics;
 
 namespace FennelPark.Tests.LiveOps.Shop;
 
@@ -94,6 +95,46 @@ public sealed class CoinShopTests
         Assert.Equal(
             (20, 9.99f, 100, 1), (world.Player.Coin, world.Player.PayTotalDollar, Coupon.Points, world.Player.StepPackageIndex));
         Assert.False(world.Find("Button_Buy_CoinPackage_1")!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(PopupType.PopupShopCoin, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Regual_Coin_Store)]
+    [InlineData(PopupType.PopupCoinDoubleShop, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Double_Coin_Store)]
+    [InlineData(null, StoreProductType.StepPackage_2, PurchaseTypeOfPopup.StepSalePackage)]
+    [InlineData(null, StoreProductType.CoinPackage_1, PurchaseTypeOfPopup.GameOver)]
+    public void A_bundle_is_reported_under_the_funnel_that_sold_it(
+        PopupType? shop, StoreProductType product, PurchaseTypeOfPopup funnel)
+    {
+        using var world = new ShopWorld();
+        world.Player.PayCount = 3;
+        if (shop is { } type)
+        {
+            world.Open(type);
+        }
+        else
+        {
+            var row = new ItemsShopCoinPackage();
+            Stage.Add(new Canvas("Elsewhere") { row.Root });
+            var shopType = funnel == PurchaseTypeOfPopup.GameOver ? CoinShopType.GameOver : CoinShopType.StepSalePackage;
+            row.SetData(PopupShopCoin.shopCoinPackageData[0], product, shopType, funnel);
+        }
+
+        world.Buy(product);
+        world.Run(6);
+        if (world.TopPopup != PopupType.PopupNone)
+            world.Press(Key.Escape);
+        world.Step(2);
+
+        var sent = world.AnalyticsEvents(AnalyticsSink.Firebase);
+        string[] Typed(string name) =>
+            [.. sent.Where(entry => entry.Name == name).Select(entry => entry["TYPE_OF_POPUP"])];
+        var named = AppEventManager.GetLogTypeString($"{funnel}");
+        Assert.Equal([named, named], [.. Typed("PURCHASE_FUNNEL_BUTTON_CLICKED_M_1"), .. Typed("PURCHASE_FUNNEL_CONFIRMED_M_1")]);
+
+        // A row in a shop ends the shop's visit as a purchase; elsewhere the row has no visit to sum up.
+        var summaries = sent.Where(entry => entry.Name == "PURCHASE_FUNNEL_CONVERSION_RATE_M_1")
+            .Select(entry => (entry["TYPE_OF_POPUP"], entry["PURCHASE_STEP_REACHED"]));
+        Assert.Equal(shop is null ? [] : [(named, "3. Purchased")], summaries);
     }
 
     [Theory]

@@ -131,6 +131,12 @@ public sealed class TrophyTests
         Assert.Equal((trophies, level + 1), (world.Player.TrophyAmount.Bronze, world.Player.CurrentTrophyLevel));
         world.Click("CLEAR_NEXT");
         world.RunUntil(() => world.Texts.Contains($"Trophy {level + 1}"));
+
+        // A tap beside the next level's start leaves it open rather than leaving for the lobby.
+        world.Click(new Vector2(300, 500));
+        world.Run(1);
+        Assert.Equal(
+            (PopupType.PopupTrophyGameStart, SceneType.Game), (world.TopPopup, SceneControlManager.Instance.CurrentSceneType));
     }
 
     [Theory]

@@ -16,6 +16,7 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
     private readonly List<CoinRow> coinRows = [];
     private readonly List<ItemsShopCoinPackage> bundleRows = [];
     private PurchaseReachedStep purchaseReachedStep;
+    private bool isPurchaseSummarySent;
     private PurchaseReport? buying;
     private bool isInitIAP;
 
@@ -78,10 +79,14 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
             UIManager.Instance.HideCoinCurrentMenuLayer();
         }
 
-        if (purchaseReachedStep != PurchaseReachedStep.Purchased)
+        // A bundle's purchase is summed up here, as its row does not send a summary of its own.
+        if (purchaseReachedStep != PurchaseReachedStep.Purchased || !isPurchaseSummarySent)
             SendAppEventPurchaseFunnel(Player.Coin, purchaseReachedStep);
         PeriodEventData.CheckAndOpenPopup();
     }
+
+    /// <summary>One of this shop's bundle rows has sold its bundle.</summary>
+    internal void OnBundlePurchased() => purchaseReachedStep = PurchaseReachedStep.Purchased;
 
     internal static DoubleShopEffect EffectOfBuyingIn(CoinShopType shop) => shop switch
     {
@@ -137,6 +142,7 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
         var before = Player.Coin - order.Coins;
         AppEventManager.Instance.SendAppEvenShopABTestPurchase(Player.adtest_type, before, order.Coins);
         SendAppEventPurchaseFunnel(before, purchaseReachedStep = PurchaseReachedStep.Purchased);
+        isPurchaseSummarySent = true;
         Celebrate(order, row.Heap);
     }
 
