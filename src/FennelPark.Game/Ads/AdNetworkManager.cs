@@ -14,12 +14,16 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
     private const int CrossPromotionWeight = 2;
     private const int MediationWeight = 1;
     private const float BannerRoom = 120;
-    private const float LoadingOverlaySeconds = 1;
+    private const string AdLoadingCaption = "AD_LOADING";
+    private const string NoVideoNotice = "AD_UNAVAILABLE";
 
     private readonly CombinedAdvertisementsService adService = new();
     private readonly TimeFreeze rewardFreeze = new() { Enabled = false };
     private AdShowInfo? adShowInfo;
     private double adCheckTime;
+
+    /// <summary>Whether the player is shown that a rewarded ad is on its way.</summary>
+    private bool signsWait;
 
     /// <summary>Tells whatever made room for the banner to take it back.</summary>
     public event Action? OnAdRemoveBanner;
@@ -73,17 +77,31 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
 
     public void DestoryBanner() => HideBanner();
 
-    /// <summary>The handler learns whether the reward was earned: inside this call, or many seconds later.</summary>
+    /// <summary>
+    /// The handler learns whether the reward was earned: inside this call, or many seconds later. Until the ad shows, the
+    /// player sees that a video is on its way; if none comes, the player is told so.
+    /// </summary>
     public void ShowRewardAVIAd(string adAccessedBy, Action<bool>? closeHandler)
     {
         AppEventManager.Instance.SendEventRewardAdImpression(adAccessedBy);
-        UIManager.Instance.ShowLoading();
-        ShowAds(AdType.Reward, (success, _, _) =>
+        // A second request is refused, and leaves the sign of the first one alone.
+        if (adShowInfo is not null)
         {
-            UIManager.Instance.HideLoading();
+            closeHandler?.Invoke(false);
+            return;
+        }
+
+        SignWait(true);
+        ShowAds(AdType.Reward, (success, canceled, _) =>
+        {
+            SignWait(false);
+            // Not for a player who closed the ad early: that one knows why there is no reward.
+            if (!success && !canceled)
+                Toast.Show(Kit.Words(NoVideoNotice));
             closeHandler?.Invoke(success);
         });
-        StartRoutine(DelayLoading());
+        if (signsWait)
+            StartRoutine(LiftWhenShown());
     }
 
     /// <summary>Asks for an interstitial when enough levels were cleared or enough time has passed; true when it did.</summary>
@@ -155,11 +173,23 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
         base.OnDestroy();
     }
 
-    /// <summary>The overlay must not cover the ad, so it lifts whatever the ad is doing.</summary>
-    private static IEnumerator<Wait> DelayLoading()
+    /// <summary>The sign of the wait goes as soon as the ad is up, which may be long before it answers.</summary>
+    private IEnumerator<Wait> LiftWhenShown()
     {
-        yield return Wait.UnscaledSeconds(LoadingOverlaySeconds);
-        UIManager.Instance.HideLoading();
+        while (signsWait && !adService.IsAdsShowing(AdType.Reward))
+            yield return Wait.Frame;
+        SignWait(false);
+    }
+
+    private void SignWait(bool shown)
+    {
+        if (shown == signsWait)
+            return;
+        signsWait = shown;
+        if (shown)
+            UIManager.Instance.ShowLoading(AdLoadingCaption);
+        else
+            UIManager.Instance.HideLoading();
     }
 
     private HvCrossPromotionAdvertisementsService CreateCrossPromotion() => new(

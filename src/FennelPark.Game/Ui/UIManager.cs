@@ -74,8 +74,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     /// <summary>Whether the hardware hides part of the top edge. A desktop's never does.</summary>
     public static bool IsNotchScreen() => Screen.Cutouts.Top > 0;
 
-    public void ShowLoading()
+    /// <param name="caption">The key of the words that say what the player waits for.</param>
+    public void ShowLoading(string caption = "LOADING")
     {
+        modalLoading.SetCaption(caption);
         if (!IsModalLoading)
             modalLoading.FadeIn();
         IsModalLoading = true;

@@ -37,6 +37,39 @@ public sealed class AdNetworkManagerTests
         Assert.Equal((0.4f, 0.7f), (sound.MusicVolume, sound.EffectVolume));
     }
 
+    [Theory]
+    [InlineData(AdOutcome.Stall, true)]
+    [InlineData(AdOutcome.FailToLoad, true)]
+    [InlineData(AdOutcome.FailToShow, true)]
+    [InlineData(AdOutcome.Play, false)]
+    [InlineData(AdOutcome.Cancel, false)]
+    public void While_a_video_is_awaited_the_player_sees_so_and_hears_when_there_is_none(AdOutcome outcome, bool noneAvailable)
+    {
+        using var world = new AdWorld();
+        world.Mediation.Outcome = outcome;
+        world.StartAds();
+        // Until the card is up or the answer is in, the sign must show; from then on, it must go.
+        var (results, shown, unsignedFrames, signedFrames) = (new List<bool>(), false, 0, 0);
+        world.Stepped += () =>
+        {
+            var signed = world.Texts.Contains(Kit.Words("AD_LOADING"));
+            shown |= world.ShowsTestCard;
+            if (results.Count == 0 && !shown)
+                unsignedFrames += signed ? 0 : 1;
+            else
+                signedFrames += signed && UIManager.Instance.IsModalLoading ? 1 : 0;
+        };
+
+        world.Ads.ShowRewardAVIAd("Game_Continue", results.Add);
+        var seconds = world.RunUntil(() => results.Count > 0, MediatedFullScreenAds.PatienceSeconds + 1);
+        world.Step();
+
+        Assert.Equal((0, 0), (unsignedFrames, signedFrames));
+        Assert.True(seconds <= MediatedFullScreenAds.PatienceSeconds + 0.1f);
+        Assert.Equal(noneAvailable, world.Texts.Contains(Kit.Words("AD_UNAVAILABLE")));
+        Assert.False(UIManager.Instance.IsModalLoading);
+    }
+
     [Fact]
     public void An_ad_asked_for_by_the_reward_of_the_last_one_plays_and_pays()
     {

@@ -62,6 +62,31 @@ public sealed class TestPlayTests
         Assert.Equal((1, 50), (editor.StockOf(BoosterType.Hammer), editor.Player.Coin));
     }
 
+    [Fact]
+    public void A_test_play_shows_an_empty_booster_as_empty_and_offers_no_plus_and_no_price()
+    {
+        using var editor = new TestEditor();
+        editor.Player.UpdateBoosterData(BoosterType.Hammer, 0);
+        editor.Player.UpdateBoosterData(BoosterType.Shuffle, 0);
+        editor.Player.SetCoin(50);
+        PaintOneMoveLevel(editor);
+        editor.Click("Play");
+        editor.RunUntilScene(SceneType.Game);
+        editor.Settle();
+
+        foreach (var kind in (BoosterType[])[BoosterType.Hammer, BoosterType.Shuffle])
+        {
+            editor.SelectBooster(kind);
+            editor.Settle();
+            var button = editor.Find($"{kind}")!;
+            var stock = button.Find(BoosterFace.StockBadge)!;
+            Assert.Equal(
+                (true, "0", false, false, PopupType.PopupNone, 50),
+                (stock.ActiveInHierarchy, stock.GetInChildren<Label>()!.Text, button.Find(BoosterFace.BuyBadge)!.ActiveInHierarchy,
+                    button.Find(BoosterFace.Price)!.ActiveInHierarchy, editor.TopPopup, editor.Player.Coin));
+        }
+    }
+
     /// <summary>
     /// One move, and a swap of (2, 1) with (2, 0) that lines up three N5: a loss with the goal N6, a win with N5.
     /// </summary>

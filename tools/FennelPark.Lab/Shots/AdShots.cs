@@ -1,10 +1,12 @@
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Ads.CrossPromotion.Tools;
+using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Data;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Lab.Harness;
 using FennelPark.Lab.Harness.Servers;
 using FennelPark.Lab.Harness.Worlds;
+using FennelPark.StandIns.Ads;
 
 namespace FennelPark.Lab.Shots;
 
@@ -15,6 +17,8 @@ public sealed class AdShots : IShotSet
     [
         Plain("ad-test-card", world => world.Ads.ShowRewardAVIAd("Shot", null)),
         Plain("ad-test-banner", world => world.Ads.ShowBanner()),
+        Unfilled("ad-wait", AdOutcome.Stall),
+        Unfilled("ad-none", AdOutcome.Stall, seconds: MediatedFullScreenAds.PatienceSeconds - 1),
         Served("ad-promotion-banner", world => world.StartAds().Ads.ShowBanner()),
         Served("ad-promotion-image", world => world.StartAds().Ads.ShowInterstitalAd()),
         Served("ad-promotion-video", world =>
@@ -31,6 +35,18 @@ public sealed class AdShots : IShotSet
 
     private static Shot Plain(string name, Action<AdWorld> arrange) =>
         new(name, () => Arrange(new AdWorld().StartAds(), arrange));
+
+    /// <summary>A rewarded ad asked for while none is loaded, some seconds later.</summary>
+    private static Shot Unfilled(string name, AdOutcome outcome, float seconds = 0) => new(name, () =>
+    {
+        var world = new AdWorld();
+        world.Mediation.Outcome = outcome;
+        return Arrange(world.StartAds(), _ =>
+        {
+            world.Ads.ShowRewardAVIAd("Shot", null);
+            world.Run(seconds);
+        });
+    });
 
     private static Shot Served(string name, Action<AdWorld> arrange) => new(name, () =>
     {

@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Shots;
@@ -23,7 +24,23 @@ public sealed class EditorShots : IShotSet
         InMode("editor-spanish", "Digging", "es-ES"),
         InMode("editor-korean", "RescueVS", "ko-KR"),
         new("editor-test-tools", () => new TestWorld().Boot("test-tools")),
+        new("editor-test-play", TestPlay),
     ];
+
+    /// <summary>A test play of a blank level, with the hammer and the shuffle used up, just after a tap on the shuffle.</summary>
+    private static TestEditor TestPlay()
+    {
+        var editor = new TestEditor();
+        editor.OpenBlankLevel();
+        editor.Player.UpdateBoosterData(BoosterType.Hammer, 0);
+        editor.Player.UpdateBoosterData(BoosterType.Shuffle, 0);
+        editor.Click("Play");
+        editor.RunUntilScene(SceneType.Game);
+        editor.Settle();
+        editor.SelectBooster(BoosterType.Shuffle);
+        editor.Run(1);
+        return editor;
+    }
 
     private static Shot InMode(string name, string mode, string locale = "en-US") => new(name, () =>
     {

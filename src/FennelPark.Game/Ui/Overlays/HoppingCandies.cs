@@ -9,7 +9,10 @@ public static class HoppingCandies
 
     private static readonly string[] Colours = ["red", "yellow", "green", "blue", "purple"];
 
-    public static Widget Build()
+    public static Widget Build() => Build(Kit.Text("LOADING", Lettering.Number));
+
+    /// <param name="caption">The words under the sweets.</param>
+    public static Widget Build(Label caption)
     {
         var row = new Row(gap: 10);
         var hop = new Clip("Hop", RoundSeconds) { Loops = true };
@@ -20,7 +23,7 @@ public static class HoppingCandies
             hop.SlideY(candy, (start, 0), (start + (HopSeconds / 2), HopHeight), (start + HopSeconds, 0));
         }
 
-        return new Column(gap: 14) { row, Kit.Text("LOADING", Lettering.Number) }
+        return new Column(gap: 14) { row, caption }
             .With(new Animator(hop) { Default = hop.Name, Unscaled = true });
     }
 }

@@ -40,8 +40,8 @@ public sealed class BoosterShuffle() : InGameBooster(BoosterType.Shuffle)
     {
         base.UpdateTextBoosterCount();
         buttonBuy.SetActive(false);
-        priceObj.SetActive(Stock == 0);
-        buttonNumberObj.SetActive(Stock > 0);
+        priceObj.SetActive(IsOnSale);
+        buttonNumberObj.SetActive(!IsOnSale);
     }
 
     public void OnPressBuyItem()

@@ -36,6 +36,9 @@ public abstract class InGameBooster(BoosterType kind) : Booster(kind)
 
     protected InGameUIBoosterUsingGuide? guide { get; private set; }
 
+    /// <summary>Whether the button offers more of an empty booster. A test play sells nothing, so it shows its "0".</summary>
+    protected bool IsOnSale => Stock == 0 && !GameMain.IsTestPlay;
+
     /// <summary>The current use was started by a tutorial.</summary>
     protected bool mIsTutorial { get; private set; }
 
@@ -63,6 +66,12 @@ public abstract class InGameBooster(BoosterType kind) : Booster(kind)
         onSelect = false;
         ShowSelection(false);
         CPanelGameUI.Existing?.UpdateTextBoosterCount();
+    }
+
+    public override void UpdateTextBoosterCount()
+    {
+        base.UpdateTextBoosterCount();
+        buttonBuy.SetActive(IsOnSale);
     }
 
     /// <summary>Whether the booster can be used now. With none in stock the player is offered more.</summary>

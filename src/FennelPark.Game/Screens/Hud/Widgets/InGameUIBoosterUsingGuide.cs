@@ -73,7 +73,8 @@ public sealed class InGameUIBoosterUsingGuide : Component
             var player = PlayerDataManager.Instance;
             var kind = player.enableBoosterIndexes[index];
             button.Interactable = true;
-            button.Find(BadgeName)?.SetActive(kind != BoosterType.Shuffle || GameMain.BoosterStock[(int)kind] > 0);
+            var priced = kind == BoosterType.Shuffle && GameMain.BoosterStock[(int)kind] == 0 && !GameMain.IsTestPlay;
+            button.Find(BadgeName)?.SetActive(!priced);
         }
     }
 }
