@@ -36,6 +36,10 @@ public sealed partial class PlayerDataManager
     /// <summary>The level last played, of the kind being played.</summary>
     public PlayedLevel LastPlayed =>
         MapData.IsTrophyLevel ? new PlayedLevel(lastPlayedTrophyLevel, IsTrophy: true) : new PlayedLevel(lastPlayedLevel, IsTrophy: false);
+
+    /// <summary>The highest level cleared, which the save keeps; 0 before the first clear.</summary>
+    public int HighestLevelWon => AllLevelCleared ? CurrentLevelNo : CurrentLevelNo - 1;
+
     public int lastLevelStreakClearCount { get; set; }
     public int lastLevelStreakFailCount { get; set; }
     public Dictionary<int, int> dicPlayedLevelScore { get; private set; } = [];
@@ -150,7 +154,7 @@ public sealed partial class PlayerDataManager
 
     private void SavePerLevel(string key, Dictionary<int, int> values)
     {
-        var cleared = AllLevelCleared ? CurrentLevelNo : CurrentLevelNo - 1;
+        var cleared = HighestLevelWon;
         if (cleared < 0)
             return;
         var perLevel = Enumerable.Range(1, cleared).Select(level => values.GetValueOrDefault(level));

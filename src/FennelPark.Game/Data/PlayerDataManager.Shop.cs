@@ -107,10 +107,13 @@ public sealed partial class PlayerDataManager
     /// <summary>Whether the lobby's gauge has blocks to show arriving, saved or not.</summary>
     public bool HasCollectGainToShow() => _getCollectCnt != 0 || GetCollectGain() != 0;
 
-    /// <summary>The level whose blocks the gauge has yet to show; the last one played for a gain saved without one.</summary>
+    /// <summary>
+    /// The level whose blocks the gauge has yet to show; else the last one played. A gain saved without its level comes
+    /// from an older version, so a restart has forgotten the last level played, and the highest level won stands in.
+    /// </summary>
     public PlayedLevel GetCollectGainLevel() => Plain.HasKey(CollectGainLevelKey)
         ? new PlayedLevel(Plain.GetInt(CollectGainLevelKey), Plain.GetBool(CollectGainTrophyKey))
-        : LastPlayed;
+        : LastPlayed is { Number: > 0 } played ? played : new PlayedLevel(HighestLevelWon, IsTrophy: false);
 
     /// <summary>
     /// Saves the blocks of a won level together with the win, and with the level, which a restart would forget. The next

@@ -117,8 +117,10 @@ public sealed class LevelEventTests
         Assert.Equal((step.reward_count, 2), (player.GetShopSalePoint(), player.GetCollectIdx()));
     }
 
-    [Fact]
-    public void Blocks_banked_after_a_restart_are_reported_under_the_level_that_won_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Blocks_banked_after_a_restart_are_reported_under_the_level_that_won_them(bool savedWithoutTheLevel)
     {
         using var world = new PlayWorld(level: 5, arrange: world => world.StartBlockCollect()).Ready();
         var bot = new Bot(world, seed: 1);
@@ -129,7 +131,16 @@ public sealed class LevelEventTests
         // Killed on the clear popup: the next lobby banks the blocks and pays the step.
         world.Win();
         world.Restart(killed: true);
-        world.BootLobby(level: 6, arrange: _ => world.StartBlockCollect());
+        world.BootLobby(level: 6, arrange: _ =>
+        {
+            world.StartBlockCollect();
+
+            // An older version kept the blocks of a win without their level; the highest won stands in for it.
+            if (!savedWithoutTheLevel)
+                return;
+            KeyValueStore.Plain.DeleteKey("CollectGainLv");
+            KeyValueStore.Plain.DeleteKey("CollectGainTrophy");
+        });
         world.RunUntil(() => world.AnalyticsEvents().Any(entry => entry.Name == "COUPON_POINT_EARN"));
 
         var reports = world.AnalyticsEvents().Where(entry => entry.Name is "COUPON_POINT_EARN" or "BLOCK_EARN").ToList();

@@ -33,6 +33,7 @@ public sealed class LobbyShots : IShotSet
             OxTimer.Instance.SaveStartTime("2026.06.10");
             UIManager.Instance.CoinBar.ObjFreeShopCoinAlarm.SetActive(true);
         }),
+        new("lobby-collect-gain", CollectGain),
         Lobby("lobby-shop", 8, world => world.Click("TAB_SHOP")),
         Lobby("lobby-shop-double", 8, world =>
         {
@@ -77,6 +78,22 @@ public sealed class LobbyShots : IShotSet
         Lobby("reward-support", 3, _ =>
             Reward().SetDataUserCSReward(ServerItemIndex.Coin, 30, "Sorry for the trouble, and thank you!")),
     ];
+
+    /// <summary>The blocks of the last level arrive at the gauge, and their number is halfway through its bounce.</summary>
+    private static TestWorld CollectGain()
+    {
+        const int Gained = 20;
+        const float HalfwaySeconds = 0.6f;
+        var world = new TestWorld();
+        world.BootLobby(8, arrange: player =>
+        {
+            OxTimer.Instance.SaveStartTime("2026.06.10");
+            player._getCollectCnt = Gained;
+        });
+        world.RunUntil(() => world.Texts.Contains($"+{Gained}"));
+        world.Run(HalfwaySeconds);
+        return world;
+    }
 
     private static void OfferDoubleCoins(TestWorld world)
     {

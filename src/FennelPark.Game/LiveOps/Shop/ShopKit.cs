@@ -9,6 +9,8 @@ public static class ShopKit
 {
     public const string BuyButtonName = "Button_Buy";
 
+    private const float PointsRise = 50;
+
     /// <summary>An orange button with a price, or with a plain "Buy" while the store has named none.</summary>
     public static CandyButton PriceButton(string price, Action onClick, string name = BuyButtonName) =>
         Kit.Button(name, ButtonTone.Buy, onClick, new Label(price is "" ? Kit.Words("SHOP_BUY") : price, Lettering.Button));
@@ -63,10 +65,11 @@ public static class ShopKit
         new(gap: 2) { new Image("shop/point").Sized(32), new Label($"+{points}", Lettering.Outlined(24, Palette.PurpleRim)) };
 
     /// <summary>Lets points that were just earned bounce up from a node.</summary>
-    public static Tween ShowPointsEarned(int points, Node source)
+    /// <param name="drift">How far the points move from the node; a node at the top of the window sends them down.</param>
+    public static Tween ShowPointsEarned(int points, Node source, float drift = PointsRise)
     {
         var label = source.Add(new Label($"+{points}", Lettering.Number.Sized(40)).Sized(120, 56).Floating().Scaled(0));
-        label.SlideTo(new Vector2(0, 50), 0.5f).Eased(Ease.Linear);
+        label.SlideTo(new Vector2(0, drift), 0.5f).Eased(Ease.Linear);
         return label.ScaleTo(1.2f, 1.2f).Eased(Ease.OutBounce).OnComplete(label.DestroyNow);
     }
 

@@ -18,6 +18,7 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
     private const float PageTurnSeconds = 0.5f;
     private const float FullNoticeSeconds = 1;
     private const int FlightAmount = 70;
+    private const float GainDrop = 60;
     private const string PointSource = "2. Block Collect Reward";
 
     private static readonly Dictionary<int, string> BlockLabels = new()
@@ -64,7 +65,8 @@ internal sealed class CollectAnimation(CollectAnimation.Scenery? scenery) : Comp
         layer.SortOrder = RestingOrder;
     }
 
-    private static void SetPointText(int point, Node parent) => ShopKit.ShowPointsEarned(point, parent).OnComplete(() =>
+    // The gauge sits at the top of the window, so the blocks that arrive drop below it rather than rise out of sight.
+    private static void SetPointText(int point, Node parent) => ShopKit.ShowPointsEarned(point, parent, -GainDrop).OnComplete(() =>
     {
         if (SceneLobby.IsTrophyMode && !SceneLobby.HasSeenTrophyNotice)
             PopupManager.Instance.Add(PopupType.PopupTrophyGameStart);

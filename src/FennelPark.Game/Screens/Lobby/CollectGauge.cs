@@ -19,8 +19,9 @@ public sealed class CollectGauge : Widget
 
     private readonly Image _imgReward = new Image().Sized(62);
     private readonly Label _txtRewardCnt = new("", Lettering.Number.Sized(22));
+
+    /// <summary>The count against the step's goal, in one label so that the two read as one.</summary>
     private readonly Label _txtCurrentCnt = new("", Lettering.Number.Sized(24));
-    private readonly Label _txtMaxtCnt = new("", Lettering.Number.Sized(24));
     private readonly Label _remainText = Kit.Text("LOBBY_NEXT_COLLECT", Lettering.Outlined(26, Palette.PinkRim)).Sized(380, 40);
     private readonly Label _remainTimer = new Label("", Lettering.Number.Sized(20)).Sized(140, 26);
     private readonly Widget _collectUi;
@@ -31,7 +32,7 @@ public sealed class CollectGauge : Widget
     {
         Size = new Vector2(410, 92);
         _collectUi = Kit.Pressable("Collect", onClick,
-            _sldCollectEvent.Holding(new Row { _txtCurrentCnt, _txtMaxtCnt }),
+            _sldCollectEvent.Holding(_txtCurrentCnt),
             _imgReward.At(166, 0),
             _txtRewardCnt.At(184, -22),
             _cvsBlock.Holding(_imgCurrectBlock.At(-166, 0))).Sized(410, 66).At(0, 12);
@@ -57,8 +58,8 @@ public sealed class CollectGauge : Widget
     {
         (_imgCurrectBlock.Sprite, _imgReward.Sprite) = (BlockCollect.PictureOf(row.goal_type), RewardSprite(row));
         (_imgCurrectBlock.Visible, _imgReward.Visible) = (_imgCurrectBlock.Sprite is not null, _imgReward.Sprite is not null);
-        (_txtRewardCnt.Text, _txtMaxtCnt.Text) = ($"{row.reward_count}", $"/{row.collect_count}");
-        _txtCurrentCnt.Text = $"{ShownCount}";
+        _txtRewardCnt.Text = $"{row.reward_count}";
+        ShowCount(ShownCount, row);
         if (effect)
             _imgCurrectBlock.Add(new Node { new ParticleSystem(Sparks) }).Destroy(1);
     }
@@ -67,9 +68,11 @@ public sealed class CollectGauge : Widget
     public Tween FillFrom(int count, PacketDataSpecCollect row, float seconds)
     {
         var saved = PlayerDataManager.Instance.GetCollectCnt();
-        Tween.Value(this, count, saved, seconds, shown => _txtCurrentCnt.Text = $"{(int)shown}").Eased(Ease.Linear).Unscaled();
+        Tween.Value(this, count, saved, seconds, shown => ShowCount((int)shown, row)).Eased(Ease.Linear).Unscaled();
         return _sldCollectEvent.FillTo(Math.Min(1, (float)saved / row.collect_count), seconds).Eased(Ease.Linear);
     }
+
+    private void ShowCount(int count, PacketDataSpecCollect row) => _txtCurrentCnt.Text = $"{count}/{row.collect_count}";
 
     private void Tick()
     {

@@ -117,6 +117,29 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void The_current_levels_pin_covers_no_star_of_the_levels_around_it_as_it_hops()
+    {
+        var painter = new FramePainter();
+        static bool IsStar(Quad quad) => quad.Picture is Sprite { Name: "icons/star" or "icons/star:empty" };
+        static Rect Bounds(Quad quad) => new(
+            Vector2.Min(Vector2.Min(quad.A.Position, quad.B.Position), Vector2.Min(quad.C.Position, quad.D.Position)),
+            Vector2.Max(Vector2.Max(quad.A.Position, quad.B.Position), Vector2.Max(quad.C.Position, quad.D.Position)));
+        for (var level = 2; level <= 20; level++)
+        {
+            world.Restart();
+            world.BootLobby(level);
+            for (var frame = 0; frame < 40; frame++, world.Step(2))
+            {
+                var quads = painter.Paint().Quads.ToArray();
+                var pin = Array.FindLastIndex(quads, quad => quad.Picture is Sprite { Name: "lobby/pin" });
+                Assert.True(pin >= 0, $"no pin on level {level}");
+                var covered = quads[..pin].Where(IsStar).Count(star => !Bounds(star).Intersect(Bounds(quads[pin])).IsEmpty);
+                Assert.True(covered == 0, $"{covered} stars under the pin of level {level} at frame {frame}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_plain_list_has_a_row_for_every_five_levels()
     {
         world.LoadPlayer();

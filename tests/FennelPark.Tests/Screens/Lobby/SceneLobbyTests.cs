@@ -190,6 +190,23 @@ public sealed class SceneLobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_blocks_that_arrive_show_whole_on_screen_and_the_gauge_reads_its_count_against_the_step()
+    {
+        world.BootLobby(arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player._getCollectCnt = 20;
+        });
+        Label? Risen() => Stage.Root.GetAll<Label>().FirstOrDefault(label => label is { Text: "+20", ActiveInHierarchy: true });
+        world.RunUntil(() => Risen() is not null);
+        for (var frame = 0; Risen() is { } risen; frame++, world.Step(1))
+            Assert.True(Screen.Bounds.Intersect(risen.ScreenRect) == risen.ScreenRect, $"{risen.ScreenRect} at frame {frame}");
+
+        world.RunUntil(() => EventSystem.Current.TakesInput);
+        Assert.Contains("20/50", world.Texts);
+    }
+
+    [Fact]
     public void Input_comes_back_when_the_lobby_goes_in_the_middle_of_the_count()
     {
         world.BootLobby(arrange: player => player._getCollectCnt = 10);

@@ -18,11 +18,20 @@ public static class LevelBall
     /// <summary>The current level's pin stands on top of its ball, so its mark sits on the lower right instead.</summary>
     private static readonly Vector2 MarkSpotUnderPin = new(40, -36);
 
-    public static Button Build(int level, Land land)
+    /// <param name="stars">
+    /// The stars of a cleared level, to be placed with the ball but over every ball of the map: the current level's pin
+    /// reaches up to the level above it, and would cover them. They sink with the ball when it is pressed.
+    /// </param>
+    public static Button Build(int level, Land land, out Widget? stars)
     {
         var press = new UILevelBallButtonEvent();
         var ball = Kit.Pressable($"{level}", press.OnPressLevelBallButton, Marks(level, land)).Sized(Size).With(press);
         ball.IgnoresPointer = level > PlayerDataManager.Instance.CurrentLevelNo;
+        stars = level < PlayerDataManager.Instance.CurrentLevelNo
+            ? Stars(PlayerDataManager.Instance.dicPlayedLevelStarPoint.GetValueOrDefault(level))
+            : null;
+        if (stars is { } shown)
+            ball.StateChanged += state => Kit.Flex(shown, state);
         return ball;
     }
 
@@ -31,7 +40,7 @@ public static class LevelBall
         var player = PlayerDataManager.Instance;
         var (mark, rim) = (level - player.CurrentLevelNo) switch
         {
-            < 0 => (Cleared(land, player.dicPlayedLevelStarPoint.GetValueOrDefault(level)), land.Rim),
+            < 0 => (new Image($"lobby/ball:{land.Colour}").Named("Cleared"), land.Rim),
             0 => (Current(), Palette.GreenRim),
             _ => (new Image("lobby/ball:white").Named("Disabled"), Color.Hex(0x51699a)),
         };
@@ -50,7 +59,7 @@ public static class LevelBall
     private static Image Present(Sprite picture, string name, Vector2 spot) =>
         new Image(picture).Named(name).Sized(54).At(spot.X, spot.Y).Rotated(-12);
 
-    private static Image Cleared(Land land, int stars) => new Image($"lobby/ball:{land.Colour}").Named("Cleared").Holding(
+    private static Widget Stars(int stars) => new Widget("Stars").Sized(Size).Holding(
         Enumerable.Range(0, MapData.MostStars).Select(i => Kit.Icon(i < stars ? "star" : "star:empty", 31)
             .At((i - 1) * 27, i == 1 ? -41 : -34)));
 

@@ -107,11 +107,18 @@ public sealed class UIEpisodeItemList : Widget
     {
         var look = Episodes.LandOf(EpisodeNo);
         PosLevelBallParent.Add(new Image($"lobby/trail:{look.Name}"));
+        var stars = new List<(Widget Stars, Vector2 Place)>();
         for (var i = 0; i < Episodes.LevelsEach; i++)
-            PosLevelBallParent.Add(LevelBall.Build(Episodes.FirstLevel(EpisodeNo) + i, look)).Offset = PlaceOf(i);
+        {
+            PosLevelBallParent.Add(LevelBall.Build(Episodes.FirstLevel(EpisodeNo) + i, look, out var earned)).Offset = PlaceOf(i);
+            if (earned is not null)
+                stars.Add((earned, PlaceOf(i)));
+        }
 
-        // Its pin reaches over the levels around it.
+        // Its pin reaches over the levels around it, and the stars over the pin.
         PosLevelBallParent.Find($"{PlayerDataManager.Instance.CurrentLevelNo}")?.BringToFront();
+        foreach (var (earned, place) in stars)
+            PosLevelBallParent.Add(earned).Offset = place;
         tweenState = atOnce ? EpisodeItemTweenState.Open : EpisodeItemTweenState.Opening;
         if (atOnce)
             SetHeight(OpenHeight);
