@@ -23,13 +23,19 @@ public partial class BoardManager
     }
 
     /// <summary>Gives cells new positions, all in one step, without moving them on the screen.</summary>
-    public void Relocate(IReadOnlyList<(Slot Cell, BoardPosition To)> moves)
+    /// <param name="moves">The cells and where each goes.</param>
+    /// <param name="carriesTunnels">
+    /// Whether a cell takes its tunnel along, as a sliding cell does; under a turning area the tunnel stays where it is.
+    /// </param>
+    public void Relocate(IReadOnlyList<(Slot Cell, BoardPosition To)> moves, bool carriesTunnels = true)
     {
-        var carried = moves.Select(move => Vacate(move.Cell)).ToList();
-        foreach (var ((cell, (x, y)), data) in moves.Zip(carried))
+        var carried = moves.Select(move => Vacate(move.Cell, carriesTunnels)).ToList();
+        foreach (var ((cell, (x, y)), (chip, block, tunnel)) in moves.Zip(carried))
         {
             (cell.x, cell.y, cell.Node.Name, slots[x, y], boardData.slots[x, y]) = (x, y, $"Slot_{x}x{y}", cell, true);
-            (boardData.chips[x, y], boardData.blocks[x, y], boardData.tunnel[x, y]) = data;
+            (boardData.chips[x, y], boardData.blocks[x, y]) = (chip, block);
+            if (carriesTunnels)
+                boardData.tunnel[x, y] = tunnel;
         }
     }
 
@@ -78,16 +84,21 @@ public partial class BoardManager
     }
 
     /// <summary>Takes a cell out of the table and the record, and tells what the record held there.</summary>
-    private (int Chip, IBlockType Block, int Tunnel) Vacate(Slot cell)
+    private (int Chip, IBlockType Block, int Tunnel) Vacate(Slot cell, bool takesTunnel = true)
     {
-        // A wall bars a position, whichever cell stands there, so its picture has to stay too.
+        // A wall bars a position, whichever cell stands there, so its picture has to stay too, and so does the picture
+        // of a tunnel that keeps its position.
         foreach (var wall in listWall.Where(wall => wall.Node.Parent == cell.Node))
             wall.Node.SetParent(slotGroup);
+        if (!takesTunnel)
+            cell.Node.Children.Where(IsTunnelPicture).ToList().ForEach(picture => picture.SetParent(slotGroup));
 
         var (x, y) = cell.Cell;
         var data = (boardData.chips[x, y], boardData.blocks[x, y], boardData.tunnel[x, y]);
         (slots[x, y], boardData.slots[x, y]) = (null, false);
-        (boardData.chips[x, y], boardData.blocks[x, y], boardData.tunnel[x, y]) = (MapBoardData.NoChip, IBlockType.None, 0);
+        (boardData.chips[x, y], boardData.blocks[x, y]) = (MapBoardData.NoChip, IBlockType.None);
+        if (takesTunnel)
+            boardData.tunnel[x, y] = 0;
         return data;
     }
 }

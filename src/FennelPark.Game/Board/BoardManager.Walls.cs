@@ -17,6 +17,9 @@ public partial class BoardManager
 
     public List<Wall> listWall { get; } = [];
 
+    /// <summary>The pictures of tunnels are made from the templates "Tunnel1" to "Tunnel6".</summary>
+    private static bool IsTunnelPicture(Node node) => node.Name.StartsWith("Tunnel", StringComparison.Ordinal);
+
     public void RefreshWall()
     {
         foreach (var wall in listWall.Where(wall => wall.Exists()))

@@ -108,7 +108,7 @@ public partial class GameMain
                where cell is not null
                select (cell, step.To),
         ];
-        Board.Relocate(moves);
+        Board.Relocate(moves, carriesTunnels: false);
         moves.ForEach(move => move.Cell.Node.SetParent(pivot));
         Board.FadeBoardOutline(isFadeIn: false);
         yield return Wait.For(Turn(pivot, area.isClockwork ? -90 : 90));

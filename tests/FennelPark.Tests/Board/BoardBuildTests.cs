@@ -91,6 +91,17 @@ public sealed class BoardBuildTests
         Assert.DoesNotContain(Side.Top, OpenSides(2, 0));
     }
 
+    [Fact]
+    public void A_wall_against_a_missing_cell_goes_away_and_leaves_the_level_as_it_was()
+    {
+        using var game = TestGame.WithRows(". .:WV", ". .");
+        game.Board.RefreshNearSlots();
+        game.Run(0.1f);
+
+        Assert.DoesNotContain(game.Board.listWall, wall => wall.Exists());
+        Assert.True(game.Board.boardData.wallsV[1, 1]);
+    }
+
     [Theory]
     [InlineData("RoundLB RoundLT RoundRB RoundRT", GoalTarget.Score, ".")]
     [InlineData("RoundLB RoundLT RoundRB LT_RB RoundLT RoundRB RoundRT", GoalTarget.Score, "# .", ". #")]

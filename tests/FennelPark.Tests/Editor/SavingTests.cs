@@ -236,8 +236,13 @@ public sealed class SavingTests : IDisposable
         editor.Click("EDITOR_TEST_START");
         Assert.NotEqual(0, SceneLevelTestToolStart.TestStartUnixTime);
 
+        var sample = (Label)editor.Find("EDITOR_TEST_SAMPLE")!;
         editor.Press(Key.Digit2);
         Assert.Equal("isHint", Stage.Find<SceneLevelTestToolStart>()!.Node.GetInChildren<Animator>()!.Current!.Name);
+        Assert.Equal(Lettering.Shout, sample.Style);
+
+        editor.Press(Key.Digit1);
+        Assert.Equal(Lettering.Body, sample.Style);
     }
 
     /// <summary>The worst failure: the server acts on the request with that number from now, and its reply is lost.</summary>

@@ -7,14 +7,16 @@ public sealed class Wall : Component
     public int x;
     public int y;
 
-    /// <summary>Cuts the links that cross the wall. A wall that lacks a cell on either side removes itself.</summary>
+    /// <summary>
+    /// Cuts the links that cross the wall. A wall that lacks a cell on either side removes itself and changes nothing,
+    /// the board's record included.
+    /// </summary>
     public void Initialize()
     {
         var board = BoardManager.main;
         var side = h ? Side.Top : Side.Right;
         if (board.GetSlot(x, y) is not { } cell || board.GetNearSlot(x, y, side) is not { } other)
         {
-            (h ? board.boardData.wallsH : board.boardData.wallsV)[x, y] = false;
             Node.Destroy();
             return;
         }

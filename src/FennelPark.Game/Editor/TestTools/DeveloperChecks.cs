@@ -60,9 +60,10 @@ public sealed class TestPerformance(Label testLabel, params TextStyle[] test) : 
 {
     protected override void OnUpdate()
     {
+        // Each key is heard on its own, in this order.
         if (Keyboard.WentUp(Key.Digit1))
             testLabel.Style = test[0];
-        else if (Keyboard.WentUp(Key.Digit2))
+        if (Keyboard.WentUp(Key.Digit2))
             testLabel.Style = test[1];
     }
 }

@@ -161,14 +161,20 @@ public class BoardPhaseTests
     }
 
     [Fact]
-    public void Generators_and_walls_keep_their_positions_while_an_area_turns_under_them()
+    public void Generators_walls_and_tunnels_keep_their_positions_while_an_area_turns_under_them()
     {
-        using var game = TestGame.WithRows(new TestLevel { Board = row => row.rotation = "11:2C" }, "R:G:WV O", "G B");
+        using var game = TestGame.WithRows(new TestLevel { Board = row => row.rotation = "11:2C" }, "R:G:WV O", "G B:TN1");
 
         Assert.Equal([new BoardPosition(0, 1)],
             game.Board.Cells.Where(cell => cell.Node.Get<SlotGenerator>() is { Enabled: true }).Select(cell => cell.Cell));
         Assert.Null(game.SlotAt(0, 1)[Side.Right]);
         Assert.Equal(game.Board.GetSlotPosition(0, 1) + new Vector2(34, 0), game.Board.listWall[0].Node.Position);
+
+        Assert.Equal([new BoardPosition(1, 0)],
+            game.Board.Cells.Where(cell => game.Board.boardData.tunnel[cell.x, cell.y] == 1).Select(cell => cell.Cell));
+        Assert.Null(game.SlotAt(1, 0)[Side.Top]);
+        var picture = Assert.Single(game.Board.slotGroup!.Subtree(), node => node.Name == "Tunnel1");
+        Assert.Equal(game.Board.GetSlotPosition(1, 0), picture.Position);
     }
 
     [Fact]

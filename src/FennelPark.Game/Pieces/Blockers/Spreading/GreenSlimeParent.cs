@@ -39,9 +39,12 @@ public sealed class GreenSlimeParent(Node body) : StunnableBlocker(body, SlimeMo
         CanBreeding = true;
     }
 
-    /// <summary>The free candies around the patch, walls or not; one that touches it several times is listed as often.</summary>
+    /// <summary>
+    /// The free candies around the patch; one that touches it several times is listed as often. Slime goes along the
+    /// cells' links, so walls hold it back as they hold back falling candies.
+    /// </summary>
     private static IEnumerable<Slot> FindAvailableSlot(Slot cell, HashSet<Slot> searchedSlot) => Utils.straightSides
-        .Select(side => Board.GetNearSlot(cell.x, cell.y, side))
+        .Select(side => cell[side])
         .SelectMany(near =>
             IsFree(near) ? [near!]
             : near?.block is GreenSlimeChild && searchedSlot.Add(near) ? FindAvailableSlot(near, searchedSlot)
@@ -51,7 +54,7 @@ public sealed class GreenSlimeParent(Node body) : StunnableBlocker(body, SlimeMo
 
     private static BlockInterface? SlimeBehind(Slot target, Side way)
     {
-        var behind = Board.GetNearSlot(target.x, target.y, Utils.MirrorSide(way))?.block;
+        var behind = target[Utils.MirrorSide(way)]?.block;
         return behind is GreenSlimeParent or GreenSlimeChild ? behind : null;
     }
 

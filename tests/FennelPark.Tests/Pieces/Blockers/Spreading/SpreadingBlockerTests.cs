@@ -74,8 +74,19 @@ public sealed class SpreadingBlockerTests
     [InlineData("hm--", "1111")]
     public void Slime_spreads_from_the_start_and_skips_a_turn_when_it_or_a_child_is_hit(string turns, string children)
     {
-        using var game = TestGame.WithRows($"O9:WV {Candies}");
+        using var game = TestGame.WithRows($"O9 {Candies}");
         Assert.Equal(children, Play<GreenSlimeChild>(game, turns));
+    }
+
+    [Theory]
+    [InlineData("000", "Y G B", "O9:WH:WV O Y")]
+    [InlineData("000", "# G B", "O9:WV O Y")]
+    [InlineData("000", "O2.3 G B", "O9:WV O Y")]
+    [InlineData("111", "Y:WV G B", "O9:WV O Y")]
+    public void Walls_holes_and_blockers_hem_in_a_slime_and_its_children(string children, params string[] rows)
+    {
+        using var game = TestGame.WithRows(rows);
+        Assert.Equal(children, Play<GreenSlimeChild>(game, "---"));
     }
 
     [Fact]
