@@ -29,6 +29,7 @@ public sealed class ShellShots : IShotSet
         new("shell-update-banner", () => Over(_ => Announce())),
         new("shell-tracking-prompt", () => Over(_ => ExplainTracking())),
         new("shell-age-gate", AgeGate),
+        new("shell-age-gate-privacy", AgeGatePrivacy),
         new("shell-recycling-list", () => Over(ScrollFarDown)),
     ];
 
@@ -81,6 +82,14 @@ public sealed class ShellShots : IShotSet
         var world = Over(_ => Stage.AddComponent(new PopupKvGoogleFamiliesPolicy()), options);
         world.Type("34");
         world.Step(2);
+        return world;
+    }
+
+    private static TestWorld AgeGatePrivacy()
+    {
+        var world = AgeGate();
+        world.Click("POPUP_PRIVACY_POLICY");
+        world.Run(1.5f);
         return world;
     }
 
