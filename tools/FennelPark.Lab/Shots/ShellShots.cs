@@ -66,7 +66,7 @@ public sealed class ShellShots : IShotSet
     private static void Announce()
     {
         BannerManager.Instance.Open(BannerType.BannerUpdate);
-        AndroidNativeUtils.ShowToast("Copied to clipboard.");
+        AndroidNativeUtils.ShowToast(Kit.Words("SETTINGS_COPIED"));
     }
 
     private static void ExplainTracking()
