@@ -71,6 +71,7 @@ public sealed class LobbyShots : IShotSet
         Lobby("settings-help", 3, world => OpenPage(world, 0, "SETTINGS_SUPPORT")),
         Lobby("settings-help-end", 3, world => OpenPage(world, 1, "SETTINGS_SUPPORT")),
         Lobby("settings-privacy", 3, world => OpenPage(world, 0, "SETTINGS_PRIVACY", "POPUP_PRIVACY_POLICY")),
+        Lobby("settings-privacy-middle", 3, world => OpenPage(world, 0.5f, "SETTINGS_PRIVACY", "POPUP_PRIVACY_POLICY")),
         Lobby("settings-privacy-end", 3, world => OpenPage(world, 1, "SETTINGS_PRIVACY", "POPUP_PRIVACY_POLICY")),
         Lobby("reward-double", 3, _ => Reward().SetData(ServerItemIndex.PreBoosterPlusMove, 1, moveCount: 3, enableAd: true)),
         Lobby("reward-list", 3, _ => Reward().SetData(

@@ -29,6 +29,7 @@ public sealed class ShellShots : IShotSet
         new("shell-update-banner", () => Over(_ => Announce())),
         new("shell-tracking-prompt", () => Over(_ => ExplainTracking())),
         new("shell-age-gate", AgeGate),
+        new("shell-age-gate-privacy", AgeGatePrivacy),
         new("shell-recycling-list", () => Over(ScrollFarDown)),
     ];
 
@@ -65,7 +66,7 @@ public sealed class ShellShots : IShotSet
     private static void Announce()
     {
         BannerManager.Instance.Open(BannerType.BannerUpdate);
-        AndroidNativeUtils.ShowToast("Copied to clipboard.");
+        AndroidNativeUtils.ShowToast(Kit.Words("SETTINGS_COPIED"));
     }
 
     private static void ExplainTracking()
@@ -81,6 +82,14 @@ public sealed class ShellShots : IShotSet
         var world = Over(_ => Stage.AddComponent(new PopupKvGoogleFamiliesPolicy()), options);
         world.Type("34");
         world.Step(2);
+        return world;
+    }
+
+    private static TestWorld AgeGatePrivacy()
+    {
+        var world = AgeGate();
+        world.Click("POPUP_PRIVACY_POLICY");
+        world.Run(1.5f);
         return world;
     }
 

@@ -15,6 +15,12 @@ public sealed class PopupPrivacyNotice() : PopupGuide("POPUP_PRIVACY_POLICY", Se
         ("PRIVACY_SENT", [
             ("kit/emblem:shield", "PRIVACY_SENT_NOTHING"),
             ("lobby/cog", "PRIVACY_SENT_SERVICES"),
+            ("icons/trophy", "PRIVACY_SENT_GAME_SERVER"),
+            ("icons/user", "PRIVACY_SENT_ANALYTICS"),
+            ("icons/question", "PRIVACY_SENT_CRASHES"),
+            ("lobby/pin", "PRIVACY_SENT_COUNTRY"),
+            ("icons/shop", "PRIVACY_SENT_PROMOTION"),
+            ("icons/download", "PRIVACY_SENT_CHECKS"),
             ("icons/map", "PRIVACY_SENT_DOWNLOADS"),
         ]),
     ];

@@ -24,14 +24,14 @@ public static class Browser
 
     /// <summary>
     /// For a button that the player pressed: opens the site, or where the build has none, the short page on the same
-    /// subject that ships with the game.
+    /// subject that ships with the game, which it returns.
     /// </summary>
-    public static void OpenOrShow(string? address, PopupType shippedPage)
+    public static Popup? OpenOrShow(string? address, PopupType shippedPage)
     {
         if (WebAddress(address) is null)
-            PopupManager.Instance.Open(shippedPage);
-        else
-            Open(address);
+            return PopupManager.Instance.Open(shippedPage);
+        Open(address);
+        return null;
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
     private static readonly WorldLocal<(int Age, bool ShowPopup, bool ShutDown)> State = new();
 
     private CandyButton? ButtonAccept;
+    private Canvas? ObjView;
 
     private enum Order
     {
@@ -31,7 +32,12 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
 
     public static bool ShutDown => State.Value.ShutDown;
 
-    public static void OnPressOutLinkPP() => Browser.OpenOrApologise(PopupPrivacyPolicy.ppUrl);
+    /// <summary>Opens the policy's site, or as the settings do, the page on privacy that ships with the game.</summary>
+    public void OnPressOutLinkPP()
+    {
+        if (Browser.OpenOrShow(PopupPrivacyPolicy.ppUrl, PopupType.PopupPrivacyNotice) is { } page)
+            StartRoutine(StepUnder(page));
+    }
 
     public static void OnPressOutLinkTS() => Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
 
@@ -66,6 +72,16 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
     private static Button Link(string key, Action open) =>
         Kit.Pressable(key, open, Kit.Text(key, Lettering.Caption with { Color = Palette.BlueRim }));
 
+    // The gate lies over every popup, so it steps under them while the page is open, and back once it is closed.
+    private IEnumerator<Wait> StepUnder(Popup page)
+    {
+        if (ObjView is not { } view)
+            yield break;
+        view.SortOrder = UiLayer.Popups - 1;
+        yield return Wait.Until(() => !page.Exists() || !page.Node.ActiveInHierarchy);
+        view.SortOrder = UiLayer.Prompts;
+    }
+
     private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
     {
         var query = MakerQuery.ToCommonServer(
@@ -97,7 +113,7 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         EventSystem.Current.Focus(field);
         ButtonAccept = Kit.Button("Accept", ButtonTone.Main, OnPressAccept, new Label(texts["PP_BUTTON_NAME"], Lettering.Button));
         ButtonAccept.Interactable = false;
-        return new Canvas("AgeGate", UiLayer.Prompts)
+        return ObjView = new Canvas("AgeGate", UiLayer.Prompts)
         {
             Kit.Veil(),
             Kit.Dialog("AGE_GATE_RIBBON",

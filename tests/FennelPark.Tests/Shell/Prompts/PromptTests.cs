@@ -71,6 +71,34 @@ public sealed class PromptTests
         Assert.Equal((14, 2028), (KeyValueStore.Plain.GetInt("BGFP_Ages"), KeyValueStore.Plain.GetInt("BGFP_InputtedYear")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://policy.example/")]
+    public void The_age_gate_s_privacy_link_opens_the_site_or_over_the_gate_the_page_that_ships_with_the_game(string site)
+    {
+        using var server = new LoopbackServer(_ => """{"popup_on_android":1}""");
+        using var world = new TestWorld(new TestOptions
+        {
+            Settings = { ["CommonServerURL"] = server.Address, ["PrivacyPolicyURL"] = site },
+        }).BootManagers();
+        var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.Click("POPUP_PRIVACY_POLICY");
+
+        Assert.Equal(site == "" ? PopupType.PopupPrivacyNotice : PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
+        Assert.Equal(site == "" ? [] : [new Uri(site)], world.Device.OpenedLinks);
+        if (site == "")
+        {
+            world.Run(1);
+            world.Click("close");
+        }
+
+        Assert.Equal(PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
+        world.Click("Age");
+        world.Type("9");
+        world.Click("Accept");
+        Assert.False(gate.Exists());
+    }
+
     [Fact]
     public void Off_iOS_tracking_is_granted_at_once_and_attribution_starts()
     {
