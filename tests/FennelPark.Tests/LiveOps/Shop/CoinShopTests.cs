@@ -98,12 +98,13 @@ public sealed class CoinShopTests
     }
 
     [Theory]
-    [InlineData(PopupType.PopupShopCoin, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Regual_Coin_Store)]
-    [InlineData(PopupType.PopupCoinDoubleShop, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Double_Coin_Store)]
-    [InlineData(null, StoreProductType.StepPackage_2, PurchaseTypeOfPopup.StepSalePackage)]
-    [InlineData(null, StoreProductType.CoinPackage_1, PurchaseTypeOfPopup.GameOver)]
-    public void A_bundle_is_reported_under_the_funnel_that_sold_it(
-        PopupType? shop, StoreProductType product, PurchaseTypeOfPopup funnel)
+    [InlineData(PopupType.PopupShopCoin, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Regual_Coin_Store, false)]
+    [InlineData(PopupType.PopupCoinDoubleShop, StoreProductType.CoinPackage_2, PurchaseTypeOfPopup.Double_Coin_Store, false)]
+    [InlineData(PopupType.PopupCoinDoubleShop, StoreProductType.CoinPackage_4, PurchaseTypeOfPopup.Double_Coin_Store, true)]
+    [InlineData(null, StoreProductType.StepPackage_2, PurchaseTypeOfPopup.StepSalePackage, false)]
+    [InlineData(null, StoreProductType.CoinPackage_1, PurchaseTypeOfPopup.GameOver, false)]
+    public void A_bundle_is_clicked_under_the_funnel_that_sold_it_and_confirmed_under_the_regular_shop(
+        PopupType? shop, StoreProductType product, PurchaseTypeOfPopup funnel, bool cancelsACoinFirst)
     {
         using var world = new ShopWorld();
         world.Player.PayCount = 3;
@@ -119,6 +120,13 @@ public sealed class CoinShopTests
             row.SetData(PopupShopCoin.shopCoinPackageData[0], product, shopType, funnel);
         }
 
+        if (cancelsACoinFirst)
+        {
+            world.PressBuy(StoreProductType.Coin1);
+            world.Click("TEST_STORE_CANCEL");
+            world.Step(2);
+        }
+
         world.Buy(product);
         world.Run(6);
         if (world.TopPopup != PopupType.PopupNone)
@@ -129,12 +137,16 @@ public sealed class CoinShopTests
         string[] Typed(string name) =>
             [.. sent.Where(entry => entry.Name == name).Select(entry => entry["TYPE_OF_POPUP"])];
         var named = AppEventManager.GetLogTypeString($"{funnel}");
-        Assert.Equal([named, named], [.. Typed("PURCHASE_FUNNEL_BUTTON_CLICKED_M_1"), .. Typed("PURCHASE_FUNNEL_CONFIRMED_M_1")]);
+        var regular = AppEventManager.GetLogTypeString(nameof(PurchaseTypeOfPopup.Regual_Coin_Store));
+        string[] clicks = cancelsACoinFirst ? [named, named] : [named];
+        Assert.Equal(
+            [.. clicks, regular], [.. Typed("PURCHASE_FUNNEL_BUTTON_CLICKED_M_1"), .. Typed("PURCHASE_FUNNEL_CONFIRMED_M_1")]);
 
-        // A row in a shop ends the shop's visit as a purchase; elsewhere the row has no visit to sum up.
+        // The row sums up nothing of its own: a shop sums up its visit on closing, at the step the visit reached.
         var summaries = sent.Where(entry => entry.Name == "PURCHASE_FUNNEL_CONVERSION_RATE_M_1")
             .Select(entry => (entry["TYPE_OF_POPUP"], entry["PURCHASE_STEP_REACHED"]));
-        Assert.Equal(shop is null ? [] : [(named, "3. Purchased")], summaries);
+        var reached = cancelsACoinFirst ? "2. ClickedPurchaseButton" : "1. PopupOpened";
+        Assert.Equal(shop is null ? [] : [(named, reached)], summaries);
     }
 
     [Theory]

@@ -108,7 +108,8 @@ public sealed class ItemsShopCoinPackage : Component
         AdvancesStepPackage = true,
         Report = new PurchaseReport
         {
-            Funnel = purchaseTypeOfPopup,
+            // The click is booked under the popup that shows the row, the confirmation always under the regular shop.
+            Funnel = PurchaseTypeOfPopup.Regual_Coin_Store,
             ProductType = productType is >= StoreProductType.CoinPackage_1 and <= StoreProductType.CoinPackage_5
                 ? CoinPurchasedProductType.Candy_Bundle + (productType - StoreProductType.CoinPackage_1)
                 : CoinPurchasedProductType.StepSalePack_1 + (productType - StoreProductType.StepPackage_1),
@@ -122,13 +123,8 @@ public sealed class ItemsShopCoinPackage : Component
         price.Button.Interactable = false;
         UIManager.holdOnUpdateCoin = true;
         if (_popupShop is null)
-        {
             UIManager.Instance.ShowGetCoinEffect(heap, Vector2.Zero, null, order.TotalCoins());
-        }
         else
-        {
-            _popupShop.OnBundlePurchased();
             _popupShop.Celebrate(order, heap);
-        }
     }
 }

@@ -16,7 +16,6 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
     private readonly List<CoinRow> coinRows = [];
     private readonly List<ItemsShopCoinPackage> bundleRows = [];
     private PurchaseReachedStep purchaseReachedStep;
-    private bool isPurchaseSummarySent;
     private PurchaseReport? buying;
     private bool isInitIAP;
 
@@ -79,14 +78,11 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
             UIManager.Instance.HideCoinCurrentMenuLayer();
         }
 
-        // A bundle's purchase is summed up here, as its row does not send a summary of its own.
-        if (purchaseReachedStep != PurchaseReachedStep.Purchased || !isPurchaseSummarySent)
+        // A bundle's row sums up nothing and leaves the step as it was, so the visit is summed up at the step it reached.
+        if (purchaseReachedStep != PurchaseReachedStep.Purchased)
             SendAppEventPurchaseFunnel(Player.Coin, purchaseReachedStep);
         PeriodEventData.CheckAndOpenPopup();
     }
-
-    /// <summary>One of this shop's bundle rows has sold its bundle.</summary>
-    internal void OnBundlePurchased() => purchaseReachedStep = PurchaseReachedStep.Purchased;
 
     internal static DoubleShopEffect EffectOfBuyingIn(CoinShopType shop) => shop switch
     {
@@ -142,7 +138,6 @@ public sealed partial class PopupShopCoin(CoinShopType type, bool isLobby = fals
         var before = Player.Coin - order.Coins;
         AppEventManager.Instance.SendAppEvenShopABTestPurchase(Player.adtest_type, before, order.Coins);
         SendAppEventPurchaseFunnel(before, purchaseReachedStep = PurchaseReachedStep.Purchased);
-        isPurchaseSummarySent = true;
         Celebrate(order, row.Heap);
     }
 
