@@ -84,9 +84,12 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
     public void ShowRewardAVIAd(string adAccessedBy, Action<bool>? closeHandler)
     {
         AppEventManager.Instance.SendEventRewardAdImpression(adAccessedBy);
-        // A second request is refused, and leaves the sign of the first one alone.
+        // A second request is refused, and leaves the sign of the first one alone. An interstitial on its way shows no
+        // sign, so behind one the player is told that no video comes; behind a video, the player sees that one coming.
         if (adShowInfo is not null)
         {
+            if (adShowInfo.AdType != AdType.Reward)
+                Toast.Show(Kit.Words(NoVideoNotice));
             closeHandler?.Invoke(false);
             return;
         }
@@ -187,7 +190,8 @@ public sealed class AdNetworkManager : MonoSingleton<AdNetworkManager>
             return;
         signsWait = shown;
         if (shown)
-            UIManager.Instance.ShowLoading(AdLoadingCaption);
+            // The sign falls on the buttons of whichever popup offered the video, so the popup must fade back.
+            UIManager.Instance.ShowLoading(AdLoadingCaption, deep: true);
         else
             UIManager.Instance.HideLoading();
     }

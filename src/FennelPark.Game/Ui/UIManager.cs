@@ -75,9 +75,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     public static bool IsNotchScreen() => Screen.Cutouts.Top > 0;
 
     /// <param name="caption">The key of the words that say what the player waits for.</param>
-    public void ShowLoading(string caption = "LOADING")
+    /// <param name="deep">Whether the veil all but hides the screen, as before a full-screen ad.</param>
+    public void ShowLoading(string caption = "LOADING", bool deep = false)
     {
-        modalLoading.SetCaption(caption);
+        modalLoading.SetCaption(caption, deep);
         if (!IsModalLoading)
             modalLoading.FadeIn();
         IsModalLoading = true;

@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
+using FennelPark.Game.Platform;
 using FennelPark.StandIns.Ads;
 
 namespace FennelPark.Tests.Ads;
@@ -71,6 +72,34 @@ public sealed class AdNetworkManagerTests
     }
 
     [Fact]
+    public void While_a_video_is_awaited_the_popup_that_asked_for_it_fades_back_behind_the_sign()
+    {
+        const float MostShownThrough = 0.1f;
+        static bool IsVideoIcon(Quad quad) => quad.Picture is Sprite { Name: "icons/video" };
+        using var world = new TestWorld();
+        ((LocalAdMediation)Services.Get<IAdMediation>()).Outcome = AdOutcome.Stall;
+        world.Boot().Run(1);
+        world.Click("SPIN_FREE");
+        world.Await(PopupType.PopupRewardItems);
+        world.Click("REWARD_DOUBLE");
+        world.Run(1);
+
+        // The sign lies over the popup's text and buttons, wherever they are, so these must fade back until it reads alone.
+        Assert.Contains(Kit.Words("AD_LOADING"), world.Texts);
+        var quads = new FramePainter().Paint().Quads.ToArray();
+        var icon = Array.FindLastIndex(quads, IsVideoIcon);
+        Assert.True(icon >= 0);
+        var centre = (quads[icon].A.Position + quads[icon].C.Position) / 2;
+        var shownThrough = quads[(icon + 1)..]
+            .Where(quad => quad.Picture is null && Bounds(quad).Contains(centre))
+            .Aggregate(1f, (shown, cover) => shown * (1 - cover.A.Color.A));
+        Assert.True(shownThrough <= MostShownThrough, $"{shownThrough:P0} of the button shows through");
+
+        static Rect Bounds(Quad quad) =>
+            new(Vector2.Min(quad.A.Position, quad.C.Position), Vector2.Max(quad.A.Position, quad.C.Position));
+    }
+
+    [Fact]
     public void An_ad_asked_for_by_the_reward_of_the_last_one_plays_and_pays()
     {
         using var world = new AdWorld().StartAds();
@@ -83,6 +112,35 @@ public sealed class AdNetworkManagerTests
     }
 
     [Fact]
+    public void A_video_asked_for_while_an_interstitial_is_awaited_is_refused_aloud_and_pays_only_when_asked_again()
+    {
+        using var world = new AdWorld();
+        world.Mediation.Outcome = AdOutcome.Stall;
+        world.StartAds();
+        PlayerDataManager.Instance.CurrentLevelNo = ServerDataTable.Instance.AD_INT_START_LEVEL + 1;
+        var results = new List<bool>();
+
+        // Next on a clear popup asks for an interstitial that has not loaded; the start popup's ad booster follows.
+        Assert.True(world.Ads.ShowInterstitialAdOrRewardAd(AdAccessedBy.Level_Clear_Click_Next_Button, force: true));
+        world.Ads.ShowRewardAVIAd(nameof(AdAccessedBy.Game_Start_Popup), results.Add);
+        world.Step();
+        Assert.Equal([false], results);
+        Assert.Contains(Kit.Words("AD_UNAVAILABLE"), world.Texts);
+        Assert.False(UIManager.Instance.IsModalLoading);
+
+        // The interstitial then comes and goes without paying the refused request.
+        world.Mediation.Outcome = AdOutcome.Play;
+        Assert.True(world.RunUntil(() => world.ShowsTestCard, 2) < 2);
+        world.Run(TestAdCard.Seconds + 1);
+        Assert.False(world.ShowsTestCard);
+        Assert.Equal([false], results);
+
+        world.Ads.ShowRewardAVIAd(nameof(AdAccessedBy.Game_Start_Popup), results.Add);
+        world.Run(TestAdCard.Seconds + 1);
+        Assert.Equal([false, true], results);
+    }
+
+    [Fact]
     public void A_second_ad_is_refused_at_once_and_the_back_key_forfeits_the_first()
     {
         using var world = new AdWorld().StartAds();
@@ -91,6 +149,8 @@ public sealed class AdNetworkManagerTests
         world.Ads.ShowRewardAVIAd("second", success => results.Add($"second {success}"));
         world.Ads.ShowInterstitalAd();
         Assert.Equal(["second False"], results);
+        // The player already sees the first video on its way: being told that none is available would be wrong.
+        Assert.DoesNotContain(Kit.Words("AD_UNAVAILABLE"), world.Texts);
 
         world.Press(Key.Escape);
         world.Step(2);

@@ -1,7 +1,9 @@
+using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Ads.CrossPromotion.Tools;
 using FennelPark.Game.Ads.Mediation;
 using FennelPark.Game.Data;
+using FennelPark.Game.Platform;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Lab.Harness;
 using FennelPark.Lab.Harness.Servers;
@@ -19,6 +21,8 @@ public sealed class AdShots : IShotSet
         Plain("ad-test-banner", world => world.Ads.ShowBanner()),
         Unfilled("ad-wait", AdOutcome.Stall),
         Unfilled("ad-none", AdOutcome.Stall, seconds: MediatedFullScreenAds.PatienceSeconds - 1),
+        new("ad-wait-double", DoubleTheSpin),
+        new("ad-wait-continue", PlayOnForAVideo),
         Served("ad-promotion-banner", world => world.StartAds().Ads.ShowBanner()),
         Served("ad-promotion-image", world => world.StartAds().Ads.ShowInterstitalAd()),
         Served("ad-promotion-video", world =>
@@ -47,6 +51,38 @@ public sealed class AdShots : IShotSet
             world.Run(seconds);
         });
     });
+
+    /// <summary>The daily spin's prize is to be doubled for a video that does not come.</summary>
+    private static TestWorld DoubleTheSpin()
+    {
+        var world = new TestWorld();
+        ((LocalAdMediation)Services.Get<IAdMediation>()).Outcome = AdOutcome.Stall;
+        world.Boot().Run(1);
+        world.Click("SPIN_FREE");
+        world.Await(PopupType.PopupRewardItems);
+        world.Run(1);
+        world.Click("REWARD_DOUBLE");
+        world.Run(1);
+        return world;
+    }
+
+    /// <summary>Out of moves, the player asks for more for a video that does not come.</summary>
+    private static PlayWorld PlayOnForAVideo()
+    {
+        var world = new PlayWorld(arrange: world =>
+        {
+            (world.Player.PayCount, world.Player.lastLevelStreakFailCount) = (0, 1);
+            // The video loaded at start is used up, and the next one never comes.
+            var mediation = (LocalAdMediation)Services.Get<IAdMediation>();
+            mediation.Outcome = AdOutcome.Cancel;
+            AdNetworkManager.Instance.ShowRewardAVIAd("Shot", null);
+            mediation.Outcome = AdOutcome.Stall;
+        });
+        world.Ready().RunOutOfMoves();
+        world.Click("GAME_OVER_AD_MOVES");
+        world.Run(1);
+        return world;
+    }
 
     private static Shot Served(string name, Action<AdWorld> arrange) => new(name, () =>
     {
