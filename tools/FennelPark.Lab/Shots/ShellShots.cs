@@ -78,8 +78,7 @@ public sealed class ShellShots : IShotSet
     private static TestWorld AgeGate()
     {
         using var server = new LoopbackServer(_ => """{"popup_on_android":1}""");
-        var options = new TestOptions { Settings = { ["CommonServerURL"] = server.Address } };
-        var world = Over(_ => Stage.AddComponent(new PopupKvGoogleFamiliesPolicy()), options);
+        var world = Starting(new TestOptions { Settings = { ["CommonServerURL"] = server.Address } }, seconds: 2);
         world.Type("34");
         world.Step(2);
         return world;

@@ -82,16 +82,23 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         view.SortOrder = UiLayer.Prompts;
     }
 
+    // The gate asks before the lobby's load settles the flag, so it reads the saved login date itself.
+    private static bool IsFirstAppInstall()
+    {
+        PlayerDataManager.Instance.ReadLastLoginDateTime();
+        return PlayerDataManager.Instance.IsFirstAppInstall;
+    }
+
     private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
     {
         var query = MakerQuery.ToCommonServer(
             "/common/gg_family", new() { ["studio_id"] = MakerQuery.StudioID, ["app_id"] = MakerQuery.ProjectID });
         yield return query.Ended;
-        Log.Info(query.Text);
+        if (query.Text.Length > 0)
+            Log.Info(query.Text);
         var order = (Order?)query.Read<POPUP_SHOWN_STATUS>()?.popup_on_android;
         State.Value.ShutDown |= order == Order.ShutDown;
-        State.Value.ShowPopup |=
-            order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !PlayerDataManager.Instance.IsFirstAppInstall);
+        State.Value.ShowPopup |= order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !IsFirstAppInstall());
 
         if (!ShowPopup || onlyValueCheck)
         {

@@ -2,15 +2,17 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Ads.AppPromotions;
 using FennelPark.Game.Analytics.Tracking;
 using FennelPark.Game.Data;
+using FennelPark.Game.Shell.Prompts;
 
 namespace FennelPark.Game.Shell.StartUp;
 
-/// <summary>The first scene: the splash, the consent check and the table load, and then the lobby.</summary>
+/// <summary>The first scene: the splash, the age gate, the consent check and the table load, and then the lobby.</summary>
 public sealed class SceneFirstLoad : SceneClass
 {
     public const float SplashSeconds = 1.2f;
 
     private SplashScreen _splashScreen = null!;
+    private bool ageGateDone;
 
     public void Initialize()
     {
@@ -65,6 +67,15 @@ public sealed class SceneFirstLoad : SceneClass
     protected override void OnStart()
     {
         Initialize();
+        // The gate asks the common server at every start. Without an address it ends at once; shown, it is answered
+        // before anything else goes on.
+        Stage.AddComponent(new PopupKvGoogleFamiliesPolicy(() => ageGateDone = true));
+        StartRoutine(AfterAgeGate());
+    }
+
+    private IEnumerator<Wait> AfterAgeGate()
+    {
+        yield return Wait.Until(() => ageGateDone);
         _splashScreen.WaitForSplashScreenAnimation(MoveToNextScene);
     }
 }

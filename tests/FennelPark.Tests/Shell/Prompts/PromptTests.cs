@@ -1,3 +1,4 @@
+using FennelPark.Game;
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell.Prompts;
@@ -40,13 +41,53 @@ public sealed class PromptTests
     {
         using var server = new LoopbackServer(_ => reply is null ? LoopbackReply.HangUp : reply);
         using var world = Against(server);
-        PlayerDataManager.Instance.IsFirstAppInstall = isFirstInstall;
+        if (!isFirstInstall)
+            PlayerDataManager.Instance.LoadLastLoginDateTime();
         var accepted = false;
         Stage.AddComponent(new PopupKvGoogleFamiliesPolicy(() => accepted = true));
         world.Step(3);
 
         Assert.Equal(
             (shows, !shows, shutsDown), (world.Find("AgeGate") is not null, accepted, PopupKvGoogleFamiliesPolicy.ShutDown));
+    }
+
+    [Theory]
+    [InlineData("""{"popup_on_android":1}""", false, true)]
+    [InlineData("""{"popup_on_android":1}""", true, true)]
+    [InlineData("""{"popup_on_android":3}""", false, false)]
+    [InlineData("""{"popup_on_android":3}""", true, true)]
+    [InlineData("""{"popup_on_android":2}""", false, false)]
+    [InlineData("""{"popup_on_android":2}""", true, false)]
+    [InlineData(null, false, false)]
+    [InlineData(null, true, false)]
+    public void Start_up_asks_the_server_each_time_and_a_wanted_gate_is_answered_before_play(
+        string? reply, bool laterRun, bool asks)
+    {
+        var answer = laterRun ? null : reply;
+        using var server = new LoopbackServer(_ => answer is null ? LoopbackReply.HangUp : answer);
+        using var world = new TestWorld(new TestOptions { Settings = { ["CommonServerURL"] = server.Address } });
+        if (laterRun)
+        {
+            world.Boot();
+            world.Restart();
+            answer = reply;
+        }
+
+        App.Start();
+        world.Run(5);
+        Assert.Equal(laterRun ? 2 : 1, server.Requests.Count(request => request.Path == "/common/gg_family"));
+        Assert.Equal(asks, world.Find("AgeGate") is not null);
+        if (asks)
+        {
+            Assert.Equal(SceneType.FirstLoad, SceneControlManager.Instance.CurrentSceneType);
+            world.Click("Age");
+            world.Type("9");
+            world.Click("Accept");
+        }
+
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.Null(world.Find("AgeGate"));
+        Assert.Equal(asks ? 9 : 0, KeyValueStore.Plain.GetInt("BGFP_Ages"));
     }
 
     [Fact]
