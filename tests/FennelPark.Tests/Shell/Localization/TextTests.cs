@@ -65,6 +65,10 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Korean_texts_speak_in_the_polite_everyday_style_and_not_the_formal_one() =>
+        Assert.Empty(Shipped("ko").Where(text => Regex.IsMatch(text.Value, @"니다(?![가-힣])")).Select(text => text.Key));
+
+    [Fact]
     public void No_two_areas_give_one_key_different_texts() =>
         Assert.Empty(Shipped("en").Distinct().CountBy(text => text.Key).Where(key => key.Value > 1).Select(key => key.Key));
 
