@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics.Reporters;
 using FennelPark.Game.Analytics.Sdks;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
@@ -33,5 +34,7 @@ public static class App
         _ = FirebaseHandler.Instance;
         _ = UIManager.Instance;
         _ = IAPManager.Instance;
+        if (LogReporterToParse.IsWanted)
+            _ = LogReporterToParse.instance;
     }
 }

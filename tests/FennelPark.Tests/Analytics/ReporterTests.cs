@@ -51,28 +51,56 @@ public sealed class ReporterTests
     }
 
     [Theory]
-    [InlineData(200)]
-    [InlineData(500)]
-    public void Each_logged_exception_is_posted_once_as_ascii_whatever_the_backend_answers(int status)
+    [InlineData(true, 200)]
+    [InlineData(true, 500)]
+    [InlineData(true, 0)]
+    [InlineData(false, 200)]
+    public void Start_up_posts_each_logged_exception_once_as_ascii_only_with_a_crash_address(bool withAddress, int status)
     {
-        using var server = new LoopbackServer(_ => LoopbackReply.Text("{}", status));
+        using var server = new LoopbackServer(_ => status is 0 ? LoopbackReply.HangUp : LoopbackReply.Text("{}", status));
         using var world = new TestWorld(new TestOptions
         {
-            Settings = { ["CrashReportURL"] = server.Address, ["CrashReportAppId"] = "app", ["CrashReportAPIKey"] = "key" },
-        });
-        LogReporterToParse.instance.SetUserInfo("7", "Zoë");
+            Settings =
+            {
+                ["CrashReportURL"] = withAddress ? server.Address : "",
+                ["CrashReportAppId"] = "app",
+                ["CrashReportAPIKey"] = "hush-hush",
+            },
+        }).BootManagers();
+        Assert.Equal(withAddress, Stage.Find<LogReporterToParse>() is not null);
+        if (withAddress)
+            LogReporterToParse.instance.SetUserInfo("7", "Zoë");
         world.ExpectError("boom");
         Log.Error("A boom without an exception");
         Log.Guard(() => throw new InvalidOperationException("boom"));
+        Log.Guard(() => throw new InvalidOperationException("second boom"));
         world.Run(10);
 
-        var request = Assert.Single(server.Requests);
-        var record = AnalyticsJson.Read<LogJson>(request.Text)!;
+        Assert.Equal(withAddress ? 2 : 0, server.Requests.Count);
+        var records = server.Requests.Select(request => AnalyticsJson.Read<LogJson>(request.Text)!).ToList();
         Assert.Equal(
-            ("/1/classes/CrashReport", "app", "key"),
-            (request.Path, request.Headers["X-Parse-Application-Id"], request.Headers["X-Parse-REST-API-Key"]));
-        Assert.Equal(("Zo?", ""), (record.UserName, record.CCID));
-        Assert.Matches(@"^Exception boom\n.*ReporterTests", record.ExceptionLog);
+            withAddress ? ["Exception boom", "Exception second boom"] : [],
+            records.Select(record => record.ExceptionLog.Split('\n')[0]).Order());
+        Assert.All(records, record => Assert.Matches(@"\n.*ReporterTests", record.ExceptionLog));
+        Assert.All(records, record => Assert.Equal(("Zo?", ""), (record.UserName, record.CCID)));
+        Assert.All(server.Requests, request => Assert.Equal(
+            ("/1/classes/CrashReport", "app", "hush-hush"),
+            (request.Path, request.Headers["X-Parse-Application-Id"], request.Headers["X-Parse-REST-API-Key"])));
+        Assert.All(server.Requests, request => Assert.DoesNotContain("hush", request.Text));
+    }
+
+    [Fact]
+    public void A_fault_met_while_reporting_a_crash_is_not_reported_in_turn()
+    {
+        using var server = new LoopbackServer(_ => "{}");
+        using var world = new TestWorld(new TestOptions { Settings = { ["CrashReportURL"] = server.Address } }).BootManagers();
+        world.ExpectError("boom");
+        world.ExpectError("unreadable");
+
+        Log.Error(new BadlyTracedException());
+        world.Run(10);
+
+        Assert.StartsWith("Exception boom\n", AnalyticsJson.Read<LogJson>(Assert.Single(server.Requests).Text)!.ExceptionLog);
     }
 
     [Theory]
@@ -106,6 +134,26 @@ public sealed class ReporterTests
         FtpUploader.Upload(path, "127.0.0.1:1", "ann", "hush", "logs");
 
         Assert.DoesNotContain("127.0.0.1", Assert.Single(world.Logs).Message);
+    }
+
+    /// <summary>Logs a fault of its own the first time its stack trace is read, as a report is being made of it.</summary>
+    private sealed class BadlyTracedException() : Exception("boom")
+    {
+        private bool read;
+
+        public override string? StackTrace
+        {
+            get
+            {
+                if (!read)
+                {
+                    read = true;
+                    Log.Error(new InvalidOperationException("The stack trace is unreadable."));
+                }
+
+                return base.StackTrace;
+            }
+        }
     }
 
     /// <summary>Takes one upload on loopback, and then gives the verdict.</summary>

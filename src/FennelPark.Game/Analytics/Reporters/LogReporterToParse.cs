@@ -19,12 +19,18 @@ public sealed record LogJson
     public string UserName { get; set; } = "";
 }
 
-/// <summary>Posts every logged exception to the crash backend. Off while the setting "CrashReportURL" is empty.</summary>
+/// <summary>
+/// Posts every logged exception to the crash backend. Start-up places it only while the setting "CrashReportURL" is set.
+/// </summary>
 public sealed class LogReporterToParse : Component
 {
     private static readonly WorldLocal<LogReporterToParse?> Stored = new();
 
     private readonly LogJson record = new();
+    private bool reporting;
+
+    /// <summary>Whether the settings name a crash backend.</summary>
+    public static bool IsWanted => Settings.Text("CrashReportURL") is { Length: > 0 };
 
     public static LogReporterToParse instance =>
         Stored.Value.OrNull() ?? Stage.Add(new Node("LogReport")).AddComponent<LogReporterToParse>();
@@ -35,10 +41,19 @@ public sealed class LogReporterToParse : Component
 
     public void CaptureLog(LogEntry entry)
     {
-        if (entry.Exception is not { } exception)
+        // A fault met while making a report is not reported in turn, or one fault could feed on itself without end.
+        if (entry.Exception is not { } exception || reporting)
             return;
-        record.ExceptionLog = $"Exception {entry.Message}\n{exception.StackTrace}";
-        StartRoutine(SendDebugToServer());
+        reporting = true;
+        try
+        {
+            record.ExceptionLog = $"Exception {entry.Message}\n{exception.StackTrace}";
+            StartRoutine(SendDebugToServer());
+        }
+        finally
+        {
+            reporting = false;
+        }
     }
 
     public IEnumerator<Wait> SendDebugToServer()
