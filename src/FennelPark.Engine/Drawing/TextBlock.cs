@@ -36,6 +36,9 @@ internal sealed partial class TextBlock
     private float fontSize;
     private Vector2 extent;
 
+    /// <summary>The size that the last fitting came to.</summary>
+    public float FontSize => fontSize;
+
     /// <summary>Lays the text out and returns the room it takes. Asking again for the same costs nothing.</summary>
     public Vector2 Fit(string text, TextStyle style, Vector2 box, bool wrap)
     {
@@ -58,28 +61,30 @@ internal sealed partial class TextBlock
         }
     }
 
-    public void Draw(DrawList list, Rect area, Vector2 align, Color tint)
+    /// <param name="largestSize">Draws the text no larger than this, in the lines that its fitting broke it into.</param>
+    public void Draw(DrawList list, Rect area, Vector2 align, Color tint, float largestSize = float.PositiveInfinity)
     {
-        var style = fitted.Style;
+        var (style, size) = (fitted.Style, Math.Min(fontSize, largestSize));
         if (style.Drop > 0)
-            DrawLayer(list, area, align, tint, new Vector2(0, -style.Drop), isOutline: true);
+            DrawLayer(list, area, align, tint, size, new Vector2(0, -style.Drop), isOutline: true);
         if (style.Outline > 0)
-            DrawLayer(list, area, align, tint, Vector2.Zero, isOutline: true);
-        DrawLayer(list, area, align, tint, Vector2.Zero, isOutline: false);
+            DrawLayer(list, area, align, tint, size, Vector2.Zero, isOutline: true);
+        DrawLayer(list, area, align, tint, size, Vector2.Zero, isOutline: false);
     }
 
     [GeneratedRegex(@"<color=(?<color>#?\w+)>|(?<end></color>)|\n|[ \t]+|[^ \t\r\n<]+|<")]
     private static partial Regex Tokens();
 
-    private void DrawLayer(DrawList list, Rect area, Vector2 align, Color tint, Vector2 shift, bool isOutline)
+    private void DrawLayer(DrawList list, Rect area, Vector2 align, Color tint, float size, Vector2 shift, bool isOutline)
     {
         var style = fitted.Style;
-        var inner = area.Shrink(Insets.Symmetric(style.Outline * fontSize, 0));
-        var baseline = inner.Max.Y - ((inner.Height - extent.Y) * (1 - align.Y)) - (Baseline * fontSize);
+        var inner = area.Shrink(Insets.Symmetric(style.Outline * size, 0));
+        var textHeight = extent.Y * size / fontSize;
+        var baseline = inner.Max.Y - ((inner.Height - textHeight) * (1 - align.Y)) - (Baseline * size);
         foreach (var line in lines)
         {
-            var pen = new Vector2(inner.Min.X + ((inner.Width - (line.Width * fontSize)) * align.X), baseline)
-                + (shift * fontSize);
+            var pen = new Vector2(inner.Min.X + ((inner.Width - (line.Width * size)) * align.X), baseline)
+                + (shift * size);
             for (var i = line.First; i < line.End; i++)
             {
                 var piece = pieces[i];
@@ -88,17 +93,17 @@ internal sealed partial class TextBlock
                 foreach (var (shape, position) in piece.Text.Glyphs)
                 {
                     var glyph = isOutline ? shape.Widened(style.Outline) : shape;
-                    var origin = pen + (position * fontSize);
+                    var origin = pen + (position * size);
                     Color Shade(float height) => Color.Lerp(foot, head, Math.Clamp(height / CapHeight, 0, 1));
-                    var box = new Rect(origin + (glyph.Bounds.Min * fontSize), origin + (glyph.Bounds.Max * fontSize));
-                    list.Add(glyph, fontSize, box, Rect.Unit,
+                    var box = new Rect(origin + (glyph.Bounds.Min * size), origin + (glyph.Bounds.Max * size));
+                    list.Add(glyph, size, box, Rect.Unit,
                         Gradient.Vertical(Shade(glyph.Bounds.Max.Y), Shade(glyph.Bounds.Min.Y)));
                 }
 
-                pen.X += piece.Text.Width * fontSize;
+                pen.X += piece.Text.Width * size;
             }
 
-            baseline -= LineHeight * fontSize;
+            baseline -= LineHeight * size;
         }
     }
 

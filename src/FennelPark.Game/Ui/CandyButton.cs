@@ -30,6 +30,9 @@ public sealed class CandyButton : Button
     private readonly Image lip = new() { KeepsAspect = false };
     private readonly Image top = new() { KeepsAspect = false };
 
+    /// <summary>The first label of the face, which carries the button's words.</summary>
+    private readonly Label? words;
+
     public CandyButton(ButtonTone tone, Action? onClick, params IEnumerable<Node> face) : this("kit/button", tone, onClick, face)
     {
         Size = new Vector2(0, Height);
@@ -45,6 +48,8 @@ public sealed class CandyButton : Button
         body = Add(new Widget { lip.Fill().Floating(), top.Fill().Floating(), Face }.Fill());
         Tone = tone;
         StateChanged += _ => React();
+        words = Label;
+        words?.SizeLimit = SharedSize;
     }
 
     /// <summary>What the button shows, in a row.</summary>
@@ -72,6 +77,24 @@ public sealed class CandyButton : Button
         if (Size.X > 0 && Face.Children is [Label label])
             label.Grow = 1;
         base.Arrange(area);
+    }
+
+    /// <summary>
+    /// Buttons side by side in a row show their words at one size: the smallest that the words of any of them had to
+    /// shrink to, so that a long word on one button does not leave it smaller than its neighbours.
+    /// </summary>
+    private float SharedSize()
+    {
+        var smallest = float.PositiveInfinity;
+        if (Parent is not Row row)
+            return smallest;
+        for (var i = 0; i < row.Children.Count; i++)
+        {
+            if (row.Children[i] is CandyButton { ActiveSelf: true, Floats: false, words: { } sibling })
+                smallest = Math.Min(smallest, sibling.FittedSize);
+        }
+
+        return smallest;
     }
 
     private void React()

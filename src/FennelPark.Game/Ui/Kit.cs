@@ -14,6 +14,14 @@ public static partial class Kit
         return arguments.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, arguments);
     }
 
+    /// <summary>
+    /// A count out of a total, as "1/25": one run of text with nothing between the two, so that they read as one. The
+    /// count may be set apart in a colour of its own, given as a colour tag's value.
+    /// </summary>
+    public static string Tally(int count, int total, string? countColor = null) => countColor is null
+        ? string.Create(CultureInfo.InvariantCulture, $"{count}/{total}")
+        : string.Create(CultureInfo.InvariantCulture, $"<color={countColor}>{count}</color>/{total}");
+
     /// <summary>One line that shows the text of a key.</summary>
     public static Label Text(string key, TextStyle style, params object?[] arguments) =>
         new Label(Words(key, arguments), style).InLanguageFont().Named(key);

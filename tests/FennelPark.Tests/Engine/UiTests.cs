@@ -104,4 +104,18 @@ public sealed class UiTests : IDisposable
         Assert.True(text.Rect.Width < dialog.Rect.Width);
         Assert.True(text.ScreenRect.Min.Y > button.ScreenRect.Max.Y);
     }
+
+    [Fact]
+    public void Buttons_side_by_side_draw_their_words_at_the_size_that_the_longest_shrank_to()
+    {
+        static CandyButton Button(string words) =>
+            Kit.Button(words, ButtonTone.Plain, null, new Label(words, Lettering.Button).Growing()).Sized(258, 90);
+        var (shrinking, beside, below) = (Button("Confidentiality"), Button("Help"), Button("Help"));
+        Stage.Add(new Canvas("ui") { new Column(gap: 20) { new Row(gap: 16) { shrinking, beside }, below } });
+        world.Step();
+
+        Assert.True(shrinking.Label.DrawnSize < Lettering.Button.Size * 0.9f, $"{shrinking.Label.DrawnSize}");
+        Assert.Equal(
+            (shrinking.Label.DrawnSize, Lettering.Button.Size), (beside.Label.DrawnSize, below.Label.DrawnSize));
+    }
 }

@@ -48,6 +48,7 @@ public sealed class LobbyShots : IShotSet
         }),
         Lobby("lobby-fifth", 5),
         Lobby("lobby-tenth", 10),
+        new("lobby-hop-top", () => HopTop(6)),
         Lobby("lobby-season-sale", 15, now: "2026-11-30 12:00Z"),
         Lobby("lobby-season-christmas", 25, now: "2026-12-23 09:30Z"),
         Lobby("lobby-season-valentine", 35, now: "2027-02-14 12:00Z"),
@@ -93,6 +94,21 @@ public sealed class LobbyShots : IShotSet
         });
         world.RunUntil(() => world.Texts.Contains($"+{Gained}"));
         world.Run(HalfwaySeconds);
+        return world;
+    }
+
+    /// <summary>The current level's pin at the top of its hop, under the level before it.</summary>
+    private static TestWorld HopTop(int level)
+    {
+        var world = Lobby("", level).Arrange();
+        var pin = world.Find($"{level}")!.Find("lobby/pin")!;
+        var height = pin.Offset.Y;
+        world.RunUntil(() =>
+        {
+            var falls = pin.Offset.Y < height;
+            height = pin.Offset.Y;
+            return falls;
+        });
         return world;
     }
 

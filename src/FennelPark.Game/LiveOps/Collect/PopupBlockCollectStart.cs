@@ -13,7 +13,7 @@ public sealed class PopupBlockCollectStart : Popup
         if (BlockCollect.Step is not { } step)
             return panel;
         var saved = PlayerDataManager.Instance.GetCollectCnt();
-        var bar = Kit.Gauge(290, 46).Holding(new Label($"{saved}/{step.collect_count}", Lettering.Number.Sized(28)));
+        var bar = Kit.Gauge(290, 46).Holding(new Label(Kit.Tally(saved, step.collect_count), Lettering.Number.Sized(28)));
         bar.Value = (float)saved / step.collect_count;
         return panel.Holding(
             new Row(gap: 12) { new Image(BlockCollect.PictureOf(step.goal_type)).Sized(80), bar, BuildPrize(88) });

@@ -96,5 +96,5 @@ public sealed class PartyTimeGauge : Widget
 
     private Tween SlideBar() => slider.FillTo((float)_nextId / PartyTime.TopStep, SlideSeconds);
 
-    private void ShowCount(int step) => txtCnt.Text = $"{step}/{PartyTime.TopStep}";
+    private void ShowCount(int step) => txtCnt.Text = Kit.Tally(step, PartyTime.TopStep);
 }

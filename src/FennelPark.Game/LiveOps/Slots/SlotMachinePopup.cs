@@ -80,7 +80,7 @@ public abstract partial class SlotMachinePopup(SlotEvent slot) : Popup
     protected virtual void UpdateLuckyGauge()
     {
         sliderLuckyGauge.Value = (float)LuckyGauge / MAX_LUCKY_GAUGE;
-        textLucyGaugeValue.Text = $"{LuckyGauge}/{MAX_LUCKY_GAUGE}";
+        textLucyGaugeValue.Text = Kit.Tally(LuckyGauge, MAX_LUCKY_GAUGE);
         if (IsLucky)
             SoundSFX.Play(SFXIndex.SlotGameLuckySlot);
     }

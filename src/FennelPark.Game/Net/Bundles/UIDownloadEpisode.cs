@@ -50,7 +50,7 @@ public sealed class UIDownloadEpisode : Component
     public void SetProgress(float value)
     {
         gauge.Value = value;
-        var count = totalDependencyFileCount < 2 ? "" : $"({currentDownloadBundleIndex + 1}/{totalDependencyFileCount})";
+        var count = totalDependencyFileCount < 2 ? "" : $"({Kit.Tally(currentDownloadBundleIndex + 1, totalDependencyFileCount)})";
         TextProgress.Text = $"{(int)(value * 100)} %{count}";
     }
 

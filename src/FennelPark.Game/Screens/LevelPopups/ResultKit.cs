@@ -44,7 +44,7 @@ public sealed class RewardBoxGauge : Row
         return bar.FillTo((float)cleared / Steps, seconds).OnComplete(() => Show(cleared));
     }
 
-    private void Show(int cleared) => (bar.Value, count.Text) = ((float)cleared / Steps, $"{cleared}/{Steps}");
+    private void Show(int cleared) => (bar.Value, count.Text) = ((float)cleared / Steps, Kit.Tally(cleared, Steps));
 }
 
 /// <summary>A goal of a level that was not won: what is left of it, in red, out of its total.</summary>
@@ -81,6 +81,6 @@ public sealed class CollectBlockByGameOver : Column
         ImageTarget.Sprite = sprite;
         ObjCheck.SetActive(targetCount <= 0);
         TextTargetCount.SetActive(targetCount > 0);
-        TextTargetCount.Text = $"<color=#ff0000ff>{Math.Max(remainCount, 0)} </color>/{targetCount}";
+        TextTargetCount.Text = Kit.Tally(Math.Max(remainCount, 0), targetCount, "#ff0000ff");
     }
 }

@@ -72,7 +72,7 @@ public sealed class CollectGauge : Widget
         return _sldCollectEvent.FillTo(Math.Min(1, (float)saved / row.collect_count), seconds).Eased(Ease.Linear);
     }
 
-    private void ShowCount(int count, PacketDataSpecCollect row) => _txtCurrentCnt.Text = $"{count}/{row.collect_count}";
+    private void ShowCount(int count, PacketDataSpecCollect row) => _txtCurrentCnt.Text = Kit.Tally(count, row.collect_count);
 
     private void Tick()
     {

@@ -33,7 +33,7 @@ public sealed class EpisodeAlbum : Widget
             .Sum(player.dicPlayedLevelStarPoint.GetValueOrDefault);
         var view = new Image(land.Scenery) { UvRect = Horizon, Color = isOpen ? Color.White : Color.Hex(0x9a94b5) }
             .Sized(View.X, View.Y);
-        var tally = new Label($"{stars}/{Episodes.LevelsEach * MapData.MostStars}", Lettering.Number.Sized(24));
+        var tally = new Label(Kit.Tally(stars, Episodes.LevelsEach * MapData.MostStars), Lettering.Number.Sized(24));
         var caption = new Label($"{episode}. {land.Title}", Lettering.Body.Sized(27)).Sized(View.X, 38);
         if (!isOpen)
         {

@@ -61,7 +61,7 @@ public sealed class LostLevelTests
 
         var row = PopupManager.Instance.CurrentPopup!.Node.GetInChildren<CollectBlockByGameOver>()!;
         var panel = world.Hud.varPortrait.dicCollectObjs[CollectBlockType.NormalRed].TextTargetCount;
-        Assert.Equal(("<color=#ff0000ff>27 </color>/30", "27"), (row.GetInChildren<Label>()!.Text, panel.Text));
+        Assert.Equal(("<color=#ff0000ff>27</color>/30", "27"), (row.GetInChildren<Label>()!.Text, panel.Text));
     }
 
     [Theory]

@@ -117,13 +117,22 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_current_levels_pin_covers_no_star_of_the_levels_around_it_as_it_hops()
+    public void The_current_levels_pin_and_the_stars_of_the_levels_around_it_keep_clear_of_each_other_as_it_hops()
     {
+        // The heart on the pin's head, as a share of the pin's picture from its lower left corner.
+        var heart = new Rect(new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.72f));
         var painter = new FramePainter();
         static bool IsStar(Quad quad) => quad.Picture is Sprite { Name: "icons/star" or "icons/star:empty" };
         static Rect Bounds(Quad quad) => new(
             Vector2.Min(Vector2.Min(quad.A.Position, quad.B.Position), Vector2.Min(quad.C.Position, quad.D.Position)),
             Vector2.Max(Vector2.Max(quad.A.Position, quad.B.Position), Vector2.Max(quad.C.Position, quad.D.Position)));
+        static Rect Part(Quad quad, Rect share)
+        {
+            Vector2 At(Vector2 point) => quad.A.Position + ((quad.C.Position - quad.A.Position) * point);
+            return new Rect(Vector2.Min(At(share.Min), At(share.Max)), Vector2.Max(At(share.Min), At(share.Max)));
+        }
+
+        static bool Touch(Quad star, Rect area) => !Bounds(star).Intersect(area).IsEmpty;
         for (var level = 2; level <= 20; level++)
         {
             world.Restart();
@@ -133,8 +142,11 @@ public sealed class LevelMapTests : IDisposable
                 var quads = painter.Paint().Quads.ToArray();
                 var pin = Array.FindLastIndex(quads, quad => quad.Picture is Sprite { Name: "lobby/pin" });
                 Assert.True(pin >= 0, $"no pin on level {level}");
-                var covered = quads[..pin].Where(IsStar).Count(star => !Bounds(star).Intersect(Bounds(quads[pin])).IsEmpty);
-                Assert.True(covered == 0, $"{covered} stars under the pin of level {level} at frame {frame}");
+                var (under, over) = (
+                    quads[..pin].Where(IsStar).Count(star => Touch(star, Bounds(quads[pin]))),
+                    quads[(pin + 1)..].Where(IsStar).Count(star => Touch(star, Part(quads[pin], heart))));
+                Assert.True(
+                    (under, over) == (0, 0), $"{under} stars under the pin and {over} on its heart, level {level} frame {frame}");
             }
         }
     }

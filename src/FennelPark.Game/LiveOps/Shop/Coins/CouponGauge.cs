@@ -20,7 +20,7 @@ public sealed class CouponGauge : Row
 
     public void Show(int points)
     {
-        (bar.Value, count.Text) = ((float)points / Coupon.Cost, $"{points}/{Coupon.Cost}");
+        (bar.Value, count.Text) = ((float)points / Coupon.Cost, Kit.Tally(points, Coupon.Cost));
         ticket.Clear();
         ticket.Add(ShopKit.CouponTicket(Coupon.Rate, ticket.Size.X)).Alpha = points >= Coupon.Cost ? 1 : UnearnedAlpha;
     }

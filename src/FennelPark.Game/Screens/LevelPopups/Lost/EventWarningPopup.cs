@@ -79,7 +79,7 @@ public abstract class EventWarningPopup : Popup
     public virtual void OpenDesc(WarningPanel panel, bool isTween)
     {
         (ShownPanel, warningText.Text) = (panel, Kit.Words(WarningTexts[(int)panel]));
-        (_partyStep.Sprite, _txtPartyStep.Text) = (PartyTime.PictureOf(PartyTime.Step), $"{PartyTime.Step}/{PartyTime.TopStep}");
+        (_partyStep.Sprite, _txtPartyStep.Text) = (PartyTime.PictureOf(PartyTime.Step), Kit.Tally(PartyTime.Step, PartyTime.TopStep));
         partyLoss.SetActive(panel is WarningPanel.PartyStep or WarningPanel.PartyStepAndBlocks);
         blockLoss.SetActive(panel != WarningPanel.PartyStep);
         rewardLoss.SetActive(panel == WarningPanel.RewardWithinReach);
@@ -94,7 +94,7 @@ public abstract class EventWarningPopup : Popup
         _imgCurrectBlock.Sprite = BlockCollect.PictureOf(step.goal_type);
         _imgReward.Sprite = UIManager.Instance.GetServerRewardItemTypeSprite((ServerItemIndex)step.reward_type);
         (_txtCurrentCnt.Text, _sldCollectEvent.Value) =
-            ($"{CollectedInAll}/{step.collect_count}", (float)CollectedInAll / step.collect_count);
+            (Kit.Tally(CollectedInAll, step.collect_count), (float)CollectedInAll / step.collect_count);
         (_txtRemainCnt.Text, _txtNextReward.Text) = ($"{Player._getCollectCnt}", $"{step.reward_count}");
     }
 

@@ -34,7 +34,7 @@ public sealed class LevelPreview : Widget
 
     public void ShowPartyStep(int step)
     {
-        var gauge = Kit.Gauge(300, 44, "purple").Holding(new Label($"{step}/{PartyTime.TopStep}", Lettering.Number.Sized(26)));
+        var gauge = Kit.Gauge(300, 44, "purple").Holding(new Label(Kit.Tally(step, PartyTime.TopStep), Lettering.Number.Sized(26)));
         gauge.Value = (float)step / PartyTime.TopStep;
         var party = new Row(gap: 24) { new Image(PartyTime.PictureOf(step)).Sized(110), gauge };
         Clear();

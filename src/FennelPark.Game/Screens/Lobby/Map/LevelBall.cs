@@ -12,6 +12,11 @@ public static class LevelBall
     private const float Size = 90;
     private const float PinHopSeconds = 0.55f;
 
+    // The pin's heart stays below the stars of the level above at the top of its hop, and its tip on the ball at the foot.
+    private const float PinHeight = 58;
+    private const float PinFoot = 52;
+    private const float PinTop = 60;
+
     /// <summary>Where a gift or a season's emblem sits on a level ahead: on the ball's upper right.</summary>
     private static readonly Vector2 MarkSpot = new(30, 48);
 
@@ -65,8 +70,8 @@ public static class LevelBall
 
     private static Widget Current()
     {
-        var pin = new Image("lobby/pin").At(0, 62);
-        pin.SlideTo(new Vector2(0, 74), PinHopSeconds).Eased(Ease.InOutSine).Looped(yoyo: true);
+        var pin = new Image("lobby/pin").Sized(0, PinHeight).At(0, PinFoot);
+        pin.SlideTo(new Vector2(0, PinTop), PinHopSeconds).Eased(Ease.InOutSine).Looped(yoyo: true);
         return new Widget("Current") { Kit.Rays(210, Color.White), new Image("lobby/ball:green").Scaled(1.12f), pin };
     }
 }
