@@ -62,7 +62,9 @@ public static class Composition
             return new RemoteAnalyticsServer(address, apiKey);
         if (address is not "" || apiKey is not "")
         {
-            var (given, missing) = address is "" ? (AnalyticsKeyKey, AnalyticsAddressKey) : (AnalyticsAddressKey, AnalyticsKeyKey);
+            var (given, missing) = address is ""
+                ? (AnalyticsKeyKey, AnalyticsAddressKey)
+                : (AnalyticsAddressKey, AnalyticsKeyKey);
             Log.Warning($"{given} is set but {missing} is not, so analytics go to the file in the data folder.");
         }
 

@@ -57,8 +57,10 @@ public sealed partial class MapBoardData
                 ReadWeightedList(cell, entries.Split(':'));
             else if (!weighted && dicGeneratorDropBlock.ContainsKey(cell))
                 ReadFixedList(cell, entries.Split(':'));
+            else if (weighted)
+                Skip("weighted drop list of a cell that is no GS generator", item);
             else
-                Skip(weighted ? "weighted drop list of a cell that is no GS generator" : "drop list of a cell that is no G generator", item);
+                Skip("drop list of a cell that is no G generator", item);
         }
     }
 
