@@ -13,6 +13,9 @@ namespace FennelPark.Desktop;
 /// <summary>The one place that chooses which implementation serves each outside service.</summary>
 public static class Composition
 {
+    private const string AnalyticsAddressKey = "AnalyticsURL";
+    private const string AnalyticsKeyKey = "AnalyticsAPIKey";
+
     /// <summary>Fills the current world's <see cref="Services"/> according to its settings.</summary>
     public static void Install()
     {
@@ -45,8 +48,26 @@ public static class Composition
         Services.Set(journal);
         Services.Set<IFirebaseAnalytics>(new LocalFirebaseAnalytics(journal));
         Services.Set<IAdjust>(new LocalAdjust(journal));
-        Services.Set<IAnalyticsServer>(Settings.Text("AnalyticsURL") is not "" and var address
-            ? new RemoteAnalyticsServer(address, Settings.Text("AnalyticsAPIKey"))
-            : new LocalAnalyticsServer(journal));
+        Services.Set(AnalyticsServer(journal));
+    }
+
+    /// <summary>
+    /// Our service needs both its address and its key. With one of them alone the events would be refused one by one
+    /// and lost, so they go to the local file instead, and start-up says which setting is missing.
+    /// </summary>
+    private static IAnalyticsServer AnalyticsServer(AnalyticsJournal journal)
+    {
+        var (address, apiKey) = (Settings.Text(AnalyticsAddressKey), Settings.Text(AnalyticsKeyKey));
+        if (address is not "" && apiKey is not "")
+            return new RemoteAnalyticsServer(address, apiKey);
+        if (address is not "" || apiKey is not "")
+        {
+            var (given, missing) = address is ""
+                ? (AnalyticsKeyKey, AnalyticsAddressKey)
+                : (AnalyticsAddressKey, AnalyticsKeyKey);
+            Log.Warning($"{given} is set but {missing} is not, so analytics go to the file in the data folder.");
+        }
+
+        return new LocalAnalyticsServer(journal);
     }
 }

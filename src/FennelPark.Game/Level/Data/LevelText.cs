@@ -24,18 +24,25 @@ internal static class LevelText
         string.Join(separator, numbers.Select(number => number.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The items that have a place, after reporting those that do not.</summary>
-    public static string[] AtMost(int places, string[] items, string what)
+    public static string[] AtMost(int places, string[] items, string what, string? source = null)
     {
         foreach (var surplus in items.Skip(places))
-            Skip($"surplus {what}", surplus);
+            Skip($"surplus {what}", surplus, source);
         return items.Length > places ? items[..places] : items;
     }
 
-    public static void ReadNumbers(string[] items, int[] into, string what)
+    public static void ReadNumbers(string[] items, int[] into, string what, string? source = null)
     {
-        foreach (var (index, item) in AtMost(into.Length, items, what).Index())
+        foreach (var (index, item) in AtMost(into.Length, items, what, source).Index())
             into[index] = Number(item);
     }
 
-    public static void Skip(string what, string text) => Log.Warning($"Level data: skipped {what} \"{text}\"");
+    /// <summary>How a warning names the level, or the level and the board, that an item was read from.</summary>
+    public static string Source(int gid, int? board = null) => board is { } number
+        ? FormattableString.Invariant($"Level {gid}, board {number}")
+        : FormattableString.Invariant($"Level {gid}");
+
+    /// <summary>Reports an item that is left out, with where it was read from when that is known.</summary>
+    public static void Skip(string what, string text, string? source = null) =>
+        Log.Warning($"{source ?? "Level data"}: skipped {what} \"{text}\"");
 }

@@ -84,7 +84,7 @@ public sealed partial class MapBoardData
         else if (!IsAbsent(text))
             Skip("road", text);
 
-        static (int, int) Gate(string part)
+        (int, int) Gate(string part)
         {
             if (part.Length < 2)
                 Skip("gate", part);

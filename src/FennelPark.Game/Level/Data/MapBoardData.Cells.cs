@@ -57,7 +57,7 @@ public sealed partial class MapBoardData
     public static string FigureToken(RescueGingerManSize size) =>
         $"RB{Utils.GetRescueGingerManSizeWidth(size)}{Utils.GetRescueGingerManSizeHeight(size)}";
 
-    /// <summary>Applies one of the tokens that follow a cell's first. An unknown token is ignored.</summary>
+    /// <summary>Applies one of the tokens that follow a cell's first. An unknown token is reported and ignored.</summary>
     public void ApplyToken(int x, int y, string token)
     {
         switch (token)
@@ -86,6 +86,8 @@ public sealed partial class MapBoardData
             case ['D', var letter, ..]:
                 if (DirectionLetters.IndexOf(letter) is >= 0 and var direction)
                     dropDirection[x, y] = (DropDirection)direction;
+                else
+                    Skip("direction", token);
                 dropLock[x, y] |= token is [_, _, 'L'];
                 break;
             case ['O', ..]:
@@ -93,6 +95,8 @@ public sealed partial class MapBoardData
                 break;
             case ['R', _, var w, var h] when Digit(w) > 0 && Digit(h) > 0:
                 SetRescueBear(x, y, Digit(w), Digit(h));
+                if (rescueGinerManSize[x, y] == RescueGingerManSize.Null)
+                    Skip("rescue figure size", token);
                 break;
             case "G":
                 AddGeneratorDropList((x, y));
@@ -105,6 +109,9 @@ public sealed partial class MapBoardData
                 break;
             case var _ when GridMarkedBy(token) is { } marks:
                 marks[x, y] = true;
+                break;
+            default:
+                Skip("token", token);
                 break;
         }
     }
@@ -150,8 +157,10 @@ public sealed partial class MapBoardData
             if (!slots[x, y])
                 continue;
 
+            // A number chocolate's place in the order comes second, so the further tokens start after it.
             ReadFirstToken(x, y, tokens);
-            foreach (var token in tokens.Skip(1))
+            var isOrder = MapData.IsNumberChocolate(blocks[x, y]) && tokens.Length > 1 && TryNumber(tokens[1], out _);
+            foreach (var token in tokens.Skip(isOrder ? 2 : 1))
                 ApplyToken(x, y, token);
         }
     }
@@ -169,13 +178,16 @@ public sealed partial class MapBoardData
             case ['N', >= '0' and <= '9' and var colour, .. var rest]:
                 (chips[x, y], powerUps[x, y]) = (Digit(colour), PowerOf(rest));
                 break;
-            case ['N', ..] or "":
-                Skip("cell", tokens[0]);
-                break;
             case ['O', ..]:
-                blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0]);
+                blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0], source);
                 if (MapData.IsNumberChocolate(blocks[x, y]) && tokens.Length > 1)
                     inOrder[x, y] = Number(tokens[1]);
+                break;
+            case "R":
+                break;
+            default:
+                // Such a cell still holds a random candy, as "R" does.
+                Skip("cell", tokens[0]);
                 break;
         }
 
@@ -185,7 +197,7 @@ public sealed partial class MapBoardData
 
     private void ReadFurtherBlocker(int x, int y, string token)
     {
-        blocks[x, y] = MapData.GetBlockTypeFromString(token);
+        blocks[x, y] = MapData.GetBlockTypeFromString(token, source);
         if (blocks[x, y] != IBlockType.PastryBag)
             return;
         if (token.Split('.') is [_, var turns, var count, ..])

@@ -41,24 +41,32 @@ public sealed partial class MapBoardData
 
     private void ReadDrops(string? text)
     {
-        foreach (var item in Items(text))
+        // The writer leaves an empty item where a generator has nothing to say.
+        foreach (var item in Items(text).Where(item => item.Length > 0))
         {
             var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
             var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
             if (list is not [var x, var y, _, .. { Length: > 0 } entries])
+            {
+                Skip("drop list", item);
                 continue;
+            }
 
             var cell = new BoardPosition(Digit(x), Digit(y));
             if (weighted && dicGeneratorSpecialDropBlock.ContainsKey(cell))
                 ReadWeightedList(cell, entries.Split(':'));
             else if (!weighted && dicGeneratorDropBlock.ContainsKey(cell))
                 ReadFixedList(cell, entries.Split(':'));
+            else if (weighted)
+                Skip("weighted drop list of a cell that is no GS generator", item);
+            else
+                Skip("drop list of a cell that is no G generator", item);
         }
     }
 
     private void ReadFixedList(BoardPosition cell, string[] codes)
     {
-        foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop").Index())
+        foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop", source).Index())
         {
             if (code != MapDataGeneratorDrop.RandomCode)
                 SetGeneratorDropBlock(cell, index, code);

@@ -73,6 +73,9 @@ public sealed partial class MapBoardData
     /// <summary>The server does not hold this board yet.</summary>
     public bool isNewMap;
 
+    /// <summary>The level and board that warnings about this board's text name; none for a board made here.</summary>
+    private readonly string? source;
+
     public MapBoardData()
     {
         foreach (var (x, y) in Cells)
@@ -81,11 +84,12 @@ public sealed partial class MapBoardData
 
     public MapBoardData(PacketGameMapData row) : this()
     {
+        source = LevelText.Source(row.gid, row.mid);
         ReadRoad(row.road);
         ReadCells(row.board_data);
         ReadMoving(row.moving);
         ReadRotation(row.rotation);
-        LevelText.ReadNumbers(LevelText.Items(row.drop_block_prob), dropBlockProb, "colour odds");
+        LevelText.ReadNumbers(LevelText.Items(row.drop_block_prob), dropBlockProb, "colour odds", source);
 
         // Only after the cells, which say where the generators are.
         ReadDrops(row.drop);
@@ -147,4 +151,6 @@ public sealed partial class MapBoardData
     }
 
     private static T[,] Grid<T>() => new T[MapData.MaxWidth, MapData.MaxHeight];
+
+    private void Skip(string what, string text) => LevelText.Skip(what, text, source);
 }

@@ -45,8 +45,8 @@ public partial class MapData
     /// <summary>Empty for a kind that a level cannot hold.</summary>
     public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
 
-    /// <summary>None for an unknown or malformed code.</summary>
-    public static IBlockType GetBlockTypeFromString(string code)
+    /// <summary>None for an unknown or malformed code, which is reported as read from the given level.</summary>
+    public static IBlockType GetBlockTypeFromString(string code, string? source = null)
     {
         var kind = code.Split('.') switch
         {
@@ -67,7 +67,7 @@ public partial class MapData
             _ => IBlockType.None,
         };
         if (kind is null)
-            LevelText.Skip("blocker", code);
+            LevelText.Skip("blocker", code, source);
         return kind ?? IBlockType.None;
     }
 

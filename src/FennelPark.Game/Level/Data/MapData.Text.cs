@@ -33,37 +33,38 @@ public partial class MapData
         bonusOpenConditionStarCount = row.res_star;
         bonusOpenConditionLevel = row.res_level;
 
-        foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal")))
+        var source = Source(row.gid);
+        foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal", source)))
         {
             if (text.Split(':') is [var code, var count])
                 (goal.blockType, goal.count) = (code, Math.Clamp(Number(count), -LargestGoal, LargestGoal));
             else if (text.Length > 0)
-                Skip("goal", text);
+                Skip("goal", text, source);
         }
 
         listBoardData.Clear();
         listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board)));
         foreach (var item in Items(row.map_mode))
-            ReadOption(item);
+            ReadOption(item, source);
     }
 
-    private void ReadOption(string item)
+    private void ReadOption(string item, string source)
     {
         if (ValueOf("ReducingMoveCount") is { } reduction)
             reducingMoveCount = Number(reduction);
         else if (BringsDown(target) && ValueOf("KeepShow") is { } kept)
             keepShowBringDownObjectCount = Number(kept);
         else if (BringsDown(target) && ValueOf("Prob") is { } odds)
-            ReadNumbers(odds.Split('/'), dropBringDownProb, "bring-down odds");
+            ReadNumbers(odds.Split('/'), dropBringDownProb, "bring-down odds", source);
         else if (target == GoalTarget.RescueVS && ValueOf("ThrowProb") is { } throwOdds)
-            ReadNumbers(throwOdds.Split('/'), bossThrowObsProbs, "throw odds");
+            ReadNumbers(throwOdds.Split('/'), bossThrowObsProbs, "throw odds", source);
         else if (target == GoalTarget.Digging && ValueOf("Direction") is { } direction)
             diggingScrollDirection = Number(direction);
 
         string? ValueOf(string key)
         {
             if (item == key)
-                Skip("option without a value", item);
+                Skip("option without a value", item, source);
             return item.Length > key.Length && item.StartsWith(key, StringComparison.Ordinal) ? item[(key.Length + 1)..] : null;
         }
     }

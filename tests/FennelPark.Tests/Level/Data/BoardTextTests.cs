@@ -102,6 +102,29 @@ public sealed class BoardTextTests : IDisposable
             (row.drop, row.drop_block_prob, row.road, row.moving, row.rotation, row.map_param));
     }
 
+    [Theory]
+    [InlineData("R:XYZ", "", "R", "XYZ")]
+    [InlineData("R:B3", "", "R", "B3")]
+    [InlineData("N2:DX", "", "N2", "DX")]
+    [InlineData("R:RB25", "", "R", "RB25")]
+    [InlineData("Q9:J", "", "R:J", "Q9")]
+    [InlineData("R:G", "00=", "R:G", "00=")]
+    [InlineData("R:G", "10=N1,,", "R:G", "10=N1")]
+    [InlineData("R:G", "GS|00=N1-5", "R:G", "GS|00=N1-5")]
+    [InlineData("R:GS", "00=N1:N2", "R:GS", "00=N1:N2")]
+    public void A_bad_item_is_warned_of_once_by_level_and_the_board_is_as_without_it(
+        string cell, string drop, string clean, string item)
+    {
+        var board = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = Cells(cell), drop = drop });
+
+        var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message;
+        Assert.Contains("level 7, board 2", warning, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains($"\"{item}\"", warning, StringComparison.Ordinal);
+        Assert.Equal(
+            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, Board(clean))),
+            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, board)));
+    }
+
     [Fact]
     public void No_text_makes_the_reader_fail() => Gen.String[Gen.Char["NORBAILTDGSHV0123689.:,-=|/"], 0, 30].Sample(
         text =>
