@@ -10,8 +10,12 @@ public sealed class CrossPromotionBannerUI(ICrossPromotionAnalytics analytics) :
     private readonly Canvas canvas = new("Promotion banner", AdDisplay.BannerSortOrder);
     private readonly Image background = new();
     private readonly Image picture = new Image().Named("Ad banner");
-    private readonly Vector2 strip =
-        new(Screen.SafeArea.Width, AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi);
+
+    // The screens leave room for a phone's banner, so a tablet's taller one is fitted into that, its picture keeping its
+    // shape; a strip any higher would lie over the lobby's tabs and the level's buttons, and take their taps.
+    private readonly Vector2 strip = new(
+        Screen.SafeArea.Width,
+        Math.Min(AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi, AdDisplay.BannerHeight));
     private AdInfo? campaign;
 
     // The background reaches down through the part of the screen that the hardware hides.
