@@ -66,7 +66,21 @@ public sealed class TextTests
 
     [Fact]
     public void Korean_texts_speak_in_the_polite_everyday_style_and_not_the_formal_one() =>
-        Assert.Empty(Shipped("ko").Where(text => Regex.IsMatch(text.Value, @"니다(?![가-힣])")).Select(text => text.Key));
+        Assert.Empty(Shipped("ko").Concat(TrackingPrompt("KR"))
+            .Where(text => Regex.IsMatch(text.Value, @"니다(?![가-힣])")).Select(text => text.Key));
+
+    // One thing keeps one name throughout a language, so that two words never read as two things.
+    [Theory]
+    [InlineData("es", "jugadas", "(?i)movimiento")]
+    [InlineData("es", "tablas de datos", "tablas(?! de datos)")]
+    [InlineData("ko", "무작위 코드", "임의 코드")]
+    [InlineData("ko", "데이터 표", "(?<![가-힣])(?<!데이터 )표(?:와|나|를|는|가|의|도)?(?![가-힣])")]
+    [InlineData("ko", "게이지", "막대(?!사탕)")]
+    public void A_language_calls_one_thing_by_one_name(string language, string name, string otherName)
+    {
+        Assert.Contains(Shipped(language), text => text.Value.Contains(name, StringComparison.Ordinal));
+        Assert.Empty(Shipped(language).Where(text => Regex.IsMatch(text.Value, otherName)).Select(text => text.Key));
+    }
 
     [Fact]
     public void No_two_areas_give_one_key_different_texts() =>
@@ -85,6 +99,12 @@ public sealed class TextTests
         Assert.True(table.LookupData("hi", out var data));
         Assert.Equal("Salut", data.m_strData);
     }
+
+    /// <summary>The tracking prompt's texts in one of its own language columns.</summary>
+    private static IEnumerable<KeyValuePair<string, string>> TrackingPrompt(string column) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped.Root, "IDFA_Localized.json")))
+            .RootElement.GetProperty("localizedTemp").EnumerateArray()
+            .Select(row => KeyValuePair.Create(row.GetProperty("IndexName").GetString()!, row.GetProperty(column).GetString()!));
 
     private static IEnumerable<KeyValuePair<string, string>> Shipped(string language) =>
         Directory.GetFiles(Path.Combine(ContentFolder.Shipped.Root, "text", language), "*.json", SearchOption.AllDirectories)
