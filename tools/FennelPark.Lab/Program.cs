@@ -19,22 +19,25 @@ public static class Program
             new Form("shots DIR [NAME...]", "a PNG of every screen, popup and goal mode, or of those whose names start so"),
             new Form("shots DIR --locale L ...", "the same in another language, such as es-ES or ko-KR")),
         new Command("soak",
-            new Form(SoakCommand.Usage,
+            Seeded(new Form(SoakCommand.Usage,
                 "a bot plays the shipped levels with boosters, continues, quits and uneven frames; it plays",
                 "plainly with --levels (a folder, a file of level and board rows, or \"shipped\"), and with",
-                "--rates, which plays each level N times and prints how it fared")),
+                "--rates, which plays each level N times and prints how it fared"), "game")),
         new Command("window",
             new Form("window PROGRAM DIR", "plays the built game and editor on the X display, and leaves screenshots in DIR")),
         new Command("bench",
             new Form("bench", "the game's start-up, frames and memory beside those of a bare window")),
         new Command("monkey",
-            new Form(MonkeyCommand.Usage, "random input over all screens, while the server, the store and the ads misbehave")),
+            Seeded(new Form(MonkeyCommand.Usage,
+                "random input over all screens, while the server, the store and the ads misbehave"), "player")),
         new Command("fuzz",
-            new Form(FuzzCommand.Usage, "play on damaged level rows, server replies and saved values")),
+            Seeded(new Form(FuzzCommand.Usage, "play on damaged level rows, server replies and saved values"), "case")),
         new Command("kills",
-            new Form(KillsCommand.Usage, "kill the real program while it plays and buys, and see what it starts again with")),
+            Seeded(new Form(KillsCommand.Usage,
+                "kill the real program while it plays and buys, and see what it starts again with"), "player")),
         new Command("full-disk",
-            new Form(FullDiskCommand.Usage, "play while the disk fills up; the folder must be on a tiny file system of its own")),
+            Seeded(new Form(FullDiskCommand.Usage,
+                "play while the disk fills up; the folder must be on a tiny file system of its own"), "player")),
         new Command("sheet",
             new Form("sheet OUT.png PREFIX...",
                 "the art whose names start so, on one page; a name with variants is taken as it is")),
@@ -76,6 +79,17 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The form of a command that plays many seeded cases, with what its seed gives.</summary>
+    private static Form Seeded(Form form, string noun) => form with
+    {
+        Does =
+        [
+            .. form.Does,
+            $"--seed S (1 if none): each {noun}'s seed is mixed from S and its number, so that another S",
+            $"plays other {noun}s; --case I plays {noun} I of run S alone, as the replay of a fault does",
+        ],
+    };
 
     private static bool IsHelp(string argument) => argument is "--help" or "-h";
 

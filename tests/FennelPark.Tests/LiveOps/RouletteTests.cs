@@ -144,6 +144,25 @@ public sealed class RouletteTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(60, true)] // the dearest pack, whose two prices make the widest button
+    public void After_a_spin_the_old_price_stands_on_the_buy_button_clear_of_the_spin_button(int coins, bool hasVisited)
+    {
+        using var world = Season(EventWorld.Christmas, level: 5, coins, hasVisited);
+        world.Click("SPIN_FREE");
+        world.Press(Key.Escape);
+        world.RunUntil(() => world.Find("close") is not null);
+
+        // The old price is the label that is struck out.
+        var old = Stage.Root.GetAll<Label>()
+            .Single(label => label.ActiveInHierarchy && label.GetInChildren<Image>() is not null).ScreenRect;
+        var (buy, spin) = (world.Find(ShopKit.BuyButtonName)!.ScreenRect, world.Find("SPIN_COINS")!.ScreenRect);
+        Assert.Equal(old, old.Intersect(buy));
+        Assert.True(old.Intersect(spin).IsEmpty);
+        Assert.Equal(buy, buy.Intersect(Stage.Find<Dialog>()!.ScreenRect));
+    }
+
+    [Theory]
     [InlineData(12, "x15", "30")]
     [InlineData(60, "x55", "110")]
     public void A_later_visit_offers_a_pack_beyond_the_players_means_and_then_the_shops(int coins, string packCoins, string price)

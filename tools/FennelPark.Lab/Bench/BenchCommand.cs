@@ -5,7 +5,7 @@ namespace FennelPark.Lab.Bench;
 
 /// <summary>
 /// Measures the game beside a bare window. The two take turns for several rounds, so that a busy machine slows both, and
-/// each figure is the median of its rounds. A figure over its limit is reported; only a fault fails the command.
+/// each figure is the median of its rounds. A figure that misses its limit is reported; only a fault fails the command.
 /// </summary>
 public static class BenchCommand
 {
@@ -25,20 +25,41 @@ public static class BenchCommand
         ("stalled_server_frame_ratio", "stalled_server_start_longest_frame_ms", "start_longest_frame_ms", 1.5),
     ];
 
+    /// <summary>Figures that are held to a limit as they are: at most it, or at least it.</summary>
+    private static readonly (string Name, double Limit, bool IsLeast)[] Limits =
+    [
+        ("idle_bytes_per_frame", 0, false),
+        ("headless_speedup", 100, true),
+    ];
+
     public static int Run()
     {
         var figures = Measure().GroupBy(figure => figure.Key, figure => figure.Value)
             .ToDictionary(rounds => rounds.Key, rounds => rounds.Order().ElementAt(rounds.Count() / 2));
-        foreach (var (name, of, over, limit) in Ratios)
-        {
+        foreach (var (name, of, over, _) in Ratios)
             Print(name, figures[of] / figures[over]);
-            if (figures[of] / figures[over] > limit)
-                Console.Error.WriteLine(FormattableString.Invariant($"{name} is over its limit of {limit}."));
-        }
+        foreach (var missed in Missed(figures))
+            Console.Error.WriteLine(missed);
 
         foreach (var (name, value) in figures)
             Print(name, value);
         return 0;
+    }
+
+    /// <summary>A line for each figure, measured or a ratio of two, that misses its limit.</summary>
+    public static IEnumerable<string> Missed(IReadOnlyDictionary<string, double> figures)
+    {
+        foreach (var (name, of, over, limit) in Ratios)
+        {
+            if (figures[of] / figures[over] > limit)
+                yield return FormattableString.Invariant($"{name} is over its limit of {limit}.");
+        }
+
+        foreach (var (name, limit, isLeast) in Limits)
+        {
+            if (isLeast ? figures[name] < limit : figures[name] > limit)
+                yield return FormattableString.Invariant($"{name} is {(isLeast ? "under" : "over")} its limit of {limit}.");
+        }
     }
 
     private static void Print(string name, double value) =>

@@ -8,7 +8,7 @@ namespace FennelPark.Lab.Faults;
 /// </summary>
 public static class FullDiskCommand
 {
-    public const string Usage = "full-disk DIR [--players N] [--seed S]";
+    public const string Usage = $"full-disk DIR [--players N] {Campaign.Usage}";
 
     private const long LargestDisk = 64 << 20;
     private const int InputsPerSpell = 150;
@@ -20,10 +20,13 @@ public static class FullDiskCommand
             throw new FaultException($"{folder} is not on a file system of at most {LargestDisk >> 20} MB.");
 
         // The players share the disk, so they take turns.
-        var campaign = new Campaign(seed => $"full-disk {folder} --players 1 --seed {seed}") { SideBySide = 1 };
-        campaign.Run(Enumerable.Range(options.Seed, options.Number("--players", 5)), seed =>
+        var campaign = new Campaign(options, seeds => $"full-disk {folder} {seeds}") { SideBySide = 1 };
+        campaign.Run(Enumerable.Range(0, options.Number("--players", 5)), player =>
         {
-            using var world = new MonkeyWorld(seed, Path.Combine(folder, $"player-{seed}")) { AllowsReportedErrors = true };
+            using var world = new MonkeyWorld(player.Seed, Path.Combine(folder, $"player-{player.Seed}"))
+            {
+                AllowsReportedErrors = true,
+            };
             world.Watch(() => Play(world, campaign));
             campaign.Count("players");
         });

@@ -14,7 +14,7 @@ namespace FennelPark.Lab.Faults;
 /// </summary>
 public static class FuzzCommand
 {
-    public const string Usage = "fuzz [--mutations N] [--seed S]";
+    public const string Usage = $"fuzz [--mutations N] {Campaign.Usage}";
 
     private const int LevelsPerCase = 8;
     private const int InputsPerLevel = 20;
@@ -32,13 +32,12 @@ public static class FuzzCommand
     {
         var options = new CommandOptions(arguments, Usage);
         var wanted = options.Number("--mutations", 2000);
-        var campaign = new Campaign(seed => $"fuzz --mutations 0 --seed {seed}");
-        var seeds = Enumerable.InfiniteSequence(options.Seed, 1)
-            .TakeWhile((_, index) => index == 0 || campaign["mutations"] < wanted);
-        campaign.Run(seeds, seed =>
+        var campaign = new Campaign(options, seeds => $"fuzz {seeds}");
+        var numbers = Enumerable.InfiniteSequence(0, 1).TakeWhile(number => number == 0 || campaign["mutations"] < wanted);
+        campaign.Run(numbers, @case =>
         {
-            var (figure, play) = Targets[seed % Targets.Length];
-            using var world = new MonkeyWorld(seed) { AllowsReportedErrors = true };
+            var (figure, play) = Targets[@case.Number % Targets.Length];
+            using var world = new MonkeyWorld(@case.Seed) { AllowsReportedErrors = true };
             var (mutator, damage) = (new Mutator(world.Dice), new List<string>());
             mutator.Made += damage.Add;
             try

@@ -11,7 +11,7 @@ namespace FennelPark.Lab.Faults;
 /// </summary>
 public sealed class KillsCommand(Random dice, string dataFolder, Campaign campaign)
 {
-    public const string Usage = "kills [--kills N] [--seed S]";
+    public const string Usage = $"kills [--kills N] {Campaign.Usage}";
 
     private const int KillsPerPlayer = 10;
 
@@ -28,12 +28,13 @@ public sealed class KillsCommand(Random dice, string dataFolder, Campaign campai
     {
         var options = new CommandOptions(arguments, Usage);
         var kills = options.Number("--kills", KillsPerPlayer);
-        var campaign = new Campaign(seed => $"kills --kills {KillsPerPlayer} --seed {seed}") { Patience = LongestPlayer };
-        campaign.Run(Enumerable.Range(options.Seed, (kills + KillsPerPlayer - 1) / KillsPerPlayer), seed =>
+        // The last player gets the kills that are left, so the replay asks for as many as the run did.
+        var campaign = new Campaign(options, seeds => $"kills --kills {kills} {seeds}") { Patience = LongestPlayer };
+        campaign.Run(Enumerable.Range(0, (kills + KillsPerPlayer - 1) / KillsPerPlayer), player =>
         {
             var folder = ScratchFolder.CreateOnDisk();
-            var left = kills - ((seed - options.Seed) * KillsPerPlayer);
-            new KillsCommand(Dice.Seeded(seed), folder, campaign).Play(Math.Min(KillsPerPlayer, left));
+            var left = kills - (player.Number * KillsPerPlayer);
+            new KillsCommand(Dice.Seeded(player.Seed), folder, campaign).Play(Math.Min(KillsPerPlayer, left));
             Directory.Delete(folder, recursive: true);
         });
         return campaign.Finish("kills", "during_start", "during_purchase", "levels_won", "purchases");

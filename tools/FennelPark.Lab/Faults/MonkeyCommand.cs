@@ -5,7 +5,7 @@ namespace FennelPark.Lab.Faults;
 /// <summary>Lets the monkey play as one invented player after another, while the outside services misbehave.</summary>
 public static class MonkeyCommand
 {
-    public const string Usage = "monkey [--inputs N] [--seed S]";
+    public const string Usage = $"monkey [--inputs N] {Campaign.Usage}";
 
     private const int InputsPerPlayer = 1000;
     private const int InputsPerTripHome = 250;
@@ -14,11 +14,11 @@ public static class MonkeyCommand
     {
         var options = new CommandOptions(arguments, Usage);
         var players = (options.Number("--inputs", 20_000) + InputsPerPlayer - 1) / InputsPerPlayer;
-        var campaign = new Campaign(seed => $"monkey --inputs {InputsPerPlayer} --seed {seed}");
+        var campaign = new Campaign(options, seeds => $"monkey {seeds}");
         var seen = new ConcurrentDictionary<PopupType, bool>();
-        campaign.Run(Enumerable.Range(options.Seed, players), seed =>
+        campaign.Run(Enumerable.Range(0, players), player =>
         {
-            using var world = new MonkeyWorld(seed);
+            using var world = new MonkeyWorld(player.Seed);
             world.Watch(() => Play(world, campaign));
             campaign.Count("popups", world.PopupsSeen.Count(type => type != PopupType.PopupNone && seen.TryAdd(type, true)));
         });

@@ -7,11 +7,11 @@ using FennelPark.Lab.Harness;
 namespace FennelPark.Lab.Soak;
 
 /// <summary>
-/// Lets the bot play many games side by side. A game's seed also chooses its level, so a seed alone replays it.
+/// Lets the bot play many games side by side. A game's number chooses its level, so that the levels take turns.
 /// </summary>
 public static class SoakCommand
 {
-    public const string Usage = "soak [--games N | --rates N] [--seed S] [--levels FILE]";
+    public const string Usage = $"soak [--games N | --rates N] {Campaign.Usage} [--levels FILE]";
 
     private const int DefaultGames = 100;
 
@@ -28,12 +28,12 @@ public static class SoakCommand
         // Rates and files of levels are about difficulty, which boosters and continues would hide.
         var isRough = file is null && gamesEach == 0;
         var results = Array.ConvertAll(levels, _ => new ConcurrentBag<SoakResult>());
-        var campaign = new Campaign(seed => $"soak --games 1 --seed {seed}{(isRough ? "" : $" --levels {file ?? AllShipped}")}");
-        campaign.Run(Enumerable.Range(options.Seed, games), seed =>
+        var campaign = new Campaign(options, seeds => $"soak {seeds}{(isRough ? "" : $" --levels {file ?? AllShipped}")}");
+        campaign.Run(Enumerable.Range(0, games), game =>
         {
-            var (level, boards, isTrophy) = levels[seed % levels.Length];
-            var result = isRough ? RoughGame.Play(level.gid, isTrophy, seed) : SoakGame.Play(level, boards, seed);
-            results[seed % levels.Length].Add(result);
+            var (level, boards, isTrophy) = levels[game.Number % levels.Length];
+            var result = isRough ? RoughGame.Play(level.gid, isTrophy, game.Seed) : SoakGame.Play(level, boards, game.Seed);
+            results[game.Number % levels.Length].Add(result);
             Count(campaign, result);
             if (result.Fault is { } fault)
                 throw new FaultException($"{(isTrophy ? "Trophy level" : "Level")} {level.gid}: {fault}");

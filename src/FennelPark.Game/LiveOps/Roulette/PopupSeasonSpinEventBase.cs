@@ -125,7 +125,8 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
 
         var (coins, price, items) = spinRewardItemData;
         ShowPrice(price);
-        TextSaleCoin = ShopKit.OldPrice($"{price}", size: 34).Inactive();
+        TextSaleCoin = ShopKit.OldPrice($"{price}", size: 34, Lettering.Button with { OutlineColor = Palette.OrangeRim })
+            .Inactive();
         rewardCoinPicture = ShopKit.Item(new RewardItemData(ServerItemIndex.Coin, coins), 58);
         var goods = items.Where(item => item.value > 0).Select(item => ShopKit.Item(item, 58));
         freeButton = Kit.Button("SPIN_FREE", ButtonTone.Main, OnPressSpin).Sized(256, 100);
@@ -136,14 +137,7 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
             TextDescription.Sized(532, 44),
             Wheel,
             Kit.Well(new Row(gap: 4) { rewardCoinPicture }.Holding(goods)).FillWidth(),
-            new Row(gap: 12)
-            {
-                freeButton,
-                retryButton.Inactive(),
-                TextSaleCoin,
-                Kit.Button(ShopKit.BuyButtonName, ButtonTone.Buy, OnPressBuyItem,
-                    Kit.Icon("shop", 44), Kit.Icon("coin", 48), TextDiscountSaleCoin),
-            },
+            new Row(gap: 12) { freeButton, retryButton.Inactive(), BuildBuyButton() },
             BuildLastDayTimer()).Coloured(Dresses[season].Palette, Dresses[season].Rim).Closable(OnEventClose);
         objCloseButton = dialog.CloseButton!.Inactive();
         return dialog;
@@ -153,6 +147,17 @@ public abstract partial class PopupSeasonSpinEventBase(SeasonSpinEvent season) :
     {
         if (PopupManager.Instance.CurrentPopup == this)
             UIManager.Instance.SetCoinCurrencyMenuLayer(true);
+    }
+
+    /// <summary>The pack's button, whose price after a spin follows the struck-out full price on the button itself.</summary>
+    private CandyButton BuildBuyButton()
+    {
+        var button = Kit.Button(ShopKit.BuyButtonName, ButtonTone.Buy, OnPressBuyItem,
+            Kit.Icon("shop", 44), Kit.Icon("coin", 48), TextDiscountSaleCoin);
+
+        // Added once the button is made, so that the price it charges stays its words, sized with the spin button's.
+        button.Face.Add(TextSaleCoin).SiblingIndex = TextDiscountSaleCoin.SiblingIndex;
+        return button;
     }
 
     private static Image BuildLastDayTimer()
