@@ -10,6 +10,8 @@ public sealed class Download
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(60);
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
+    private readonly CancellationTokenSource dropped = new();
+
     public Download(string address, IReadOnlyDictionary<string, string>? form = null) =>
         MainThread.Current.When(Fetch(address, form, Clock.Provider), Finish);
 
@@ -25,9 +27,19 @@ public sealed class Download
     public byte[] Bytes { get; private set; } = [];
     public string Text => Encoding.UTF8.GetString(Bytes);
 
+    /// <summary>Gives up on a download that is still going: it ends at once, failed, and its connection is closed.</summary>
+    public void Drop()
+    {
+        if (IsDone)
+            return;
+        (IsDone, Error) = (true, "The download was given up.");
+        dropped.Cancel();
+    }
+
     private async Task<byte[]> Fetch(string address, IReadOnlyDictionary<string, string>? form, TimeProvider clock)
     {
         using var patience = new CancellationTokenSource(LongestSilence, clock);
+        using var giveUp = dropped.Token.Register(patience.Cancel);
         using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
         request.Content = form is null ? null : new FormUrlEncodedContent(form);
         using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token)
@@ -47,6 +59,8 @@ public sealed class Download
 
     private void Finish(Task<byte[]> fetch)
     {
+        if (IsDone)
+            return;
         IsDone = true;
         if (fetch.IsCompletedSuccessfully)
             (Bytes, Progress) = (fetch.Result, 1);

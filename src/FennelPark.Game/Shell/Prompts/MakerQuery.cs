@@ -22,9 +22,13 @@ internal sealed class MakerQuery
     public static string StudioID => Settings.Text("StudioID", "BG");
     public static string ProjectID => Settings.Text("ProjectID", "0");
 
-    public Wait Ended => Wait.Until(() => request?.IsDone ?? true);
+    public bool IsDone => request?.IsDone ?? true;
+    public Wait Ended => Wait.Until(() => IsDone);
     public string? Error => request?.Error;
     public string Text => request?.Text ?? "";
+
+    /// <summary>Gives up on the reply: the query ends at once, as with no reply.</summary>
+    public void Drop() => request?.Drop();
 
     public static MakerQuery ToCommonServer(string path, Dictionary<string, string> form) => new("CommonServerURL", path, form);
 

@@ -10,11 +10,15 @@ namespace FennelPark.Game.Shell.Prompts;
 /// </summary>
 public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Component
 {
+    /// <summary>How long start-up waits for the server's answer, as long as it waits for the game server's options.</summary>
+    public const float AnswerPatienceSeconds = GameDataLoadManager.OptionPatienceSeconds;
+
     private const string AgeKey = "BGFP_Ages";
     private const string YearKey = "BGFP_InputtedYear";
 
     private static readonly WorldLocal<(int Age, bool ShowPopup, bool ShutDown)> State = new();
 
+    private TextField? AgeField;
     private CandyButton? ButtonAccept;
     private Canvas? ObjView;
 
@@ -37,9 +41,15 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
     {
         if (Browser.OpenOrShow(PopupPrivacyPolicy.ppUrl, PopupType.PopupPrivacyNotice) is { } page)
             StartRoutine(StepUnder(page));
+        else
+            TakeKeys();
     }
 
-    public static void OnPressOutLinkTS() => Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
+    public void OnPressOutLinkTS()
+    {
+        Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
+        TakeKeys();
+    }
 
     public void OnInputAgeChanged(string text)
     {
@@ -80,25 +90,39 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         view.SortOrder = UiLayer.Popups - 1;
         yield return Wait.Until(() => !page.Exists() || !page.Node.ActiveInHierarchy);
         view.SortOrder = UiLayer.Prompts;
+        TakeKeys();
     }
 
-    // The gate asks before the lobby's load settles the flag, so it reads the saved login date itself.
-    private static bool IsFirstAppInstall()
+    // Pressing a link takes the keyboard from the age box; whenever the gate is in front, the box has it.
+    private void TakeKeys()
     {
-        PlayerDataManager.Instance.ReadLastLoginDateTime();
-        return PlayerDataManager.Instance.IsFirstAppInstall;
+        if (AgeField is { } field)
+            EventSystem.Current.Focus(field);
     }
 
     private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
     {
         var query = MakerQuery.ToCommonServer(
             "/common/gg_family", new() { ["studio_id"] = MakerQuery.StudioID, ["app_id"] = MakerQuery.ProjectID });
-        yield return query.Ended;
+        var deadline = Time.UnscaledElapsed + AnswerPatienceSeconds;
+        yield return Wait.Until(() => query.IsDone || Time.UnscaledElapsed >= deadline);
+        if (!query.IsDone)
+        {
+            // Start-up waits on the gate, so a server that holds the line is taken as one that does not answer.
+            query.Drop();
+            Log.Warning($"The common server gave the age gate no answer in {AnswerPatienceSeconds} s, so it goes on without one.");
+        }
+
         if (query.Text.Length > 0)
             Log.Info(query.Text);
         var order = (Order?)query.Read<POPUP_SHOWN_STATUS>()?.popup_on_android;
+
+        // The gate comes before the lobby's load, which settles the first-launch flags; read from the saved login date
+        // as that load reads them, they tell the gate's order apart and go into its reports.
+        var player = PlayerDataManager.Instance;
+        player.ReadLastLoginDateTime();
         State.Value.ShutDown |= order == Order.ShutDown;
-        State.Value.ShowPopup |= order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !IsFirstAppInstall());
+        State.Value.ShowPopup |= order == Order.Show || (order == Order.ShowExceptOnFirstInstall && !player.IsFirstAppInstall);
 
         if (!ShowPopup || onlyValueCheck)
         {
@@ -114,10 +138,10 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
     private Canvas BuildView()
     {
         var texts = SheetTableAsset.AgeGate.CopyInto([]);
-        var field = Kit.Field("Age", 130, 96);
+        var field = AgeField = Kit.Field("Age", 130, 96);
         field.MaxLength = 3;
         field.Changed += OnInputAgeChanged;
-        EventSystem.Current.Focus(field);
+        TakeKeys();
         ButtonAccept = Kit.Button("Accept", ButtonTone.Main, OnPressAccept, new Label(texts["PP_BUTTON_NAME"], Lettering.Button));
         ButtonAccept.Interactable = false;
         return ObjView = new Canvas("AgeGate", UiLayer.Prompts)

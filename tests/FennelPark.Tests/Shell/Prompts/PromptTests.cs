@@ -1,4 +1,5 @@
 using FennelPark.Game;
+using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Platform;
 using FennelPark.Game.Shell.Prompts;
@@ -10,6 +11,8 @@ namespace FennelPark.Tests.Shell.Prompts;
 
 public sealed class PromptTests
 {
+    private const string GateWanted = """{"popup_on_android":1}""";
+
     [Theory]
     [InlineData("1. 13. 0", 200, VersionState.OldVersion)]
     [InlineData("1.12.3.9", 200, VersionState.EqualMarketVersion)]
@@ -65,7 +68,7 @@ public sealed class PromptTests
     {
         var answer = laterRun ? null : reply;
         using var server = new LoopbackServer(_ => answer is null ? LoopbackReply.HangUp : answer);
-        using var world = new TestWorld(new TestOptions { Settings = { ["CommonServerURL"] = server.Address } });
+        using var world = WithCommonServer(server);
         if (laterRun)
         {
             world.Boot();
@@ -90,10 +93,74 @@ public sealed class PromptTests
         Assert.Equal(asks ? 9 : 0, KeyValueStore.Plain.GetInt("BGFP_Ages"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_common_server_that_never_answers_holds_start_up_no_longer_than_a_stalled_game_server(bool laterRun)
+    {
+        using var server = new LoopbackServer(_ => GateWanted);
+        using var world = WithCommonServer(server);
+        if (laterRun)
+        {
+            // A saved age means the gate can never show again.
+            Launch(world, answeringTheGate: true);
+            world.Restart();
+        }
+
+        server.Answer = _ => LoopbackReply.Silence;
+        world.WaitsForTasks = false;
+        App.Start();
+        var waited = world.RunUntil(() => world.Logs.Any(entry => entry.Message.Contains("age gate")));
+        Assert.InRange(waited, 0, PopupKvGoogleFamiliesPolicy.AnswerPatienceSeconds + 0.1f);
+
+        // The request was dropped, so nothing is left for the next frames to wait on.
+        world.WaitsForTasks = true;
+        world.RunUntilScene(SceneType.Lobby);
+        Assert.Null(world.Find("AgeGate"));
+        Assert.Equal(laterRun ? 9 : 0, KeyValueStore.Plain.GetInt("BGFP_Ages"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_a_later_start_the_gate_reports_what_the_saved_data_says(bool answeredBefore)
+    {
+        using var server = new LoopbackServer(_ => answeredBefore ? GateWanted : LoopbackReply.HangUp);
+        using var world = WithCommonServer(server);
+        Launch(world, answeringTheGate: answeredBefore);
+        (world.Player.CurrentLevelNo, world.Player.PayCount) = (5, 1);
+        world.Player.SaveCurrentLevel();
+        world.Player.SavePayInfo();
+        Assert.All(GateEvents(world), entry => Assert.Equal("YES", entry["IS_FIRST_SESSION"]));
+        var before = GateEvents(world).Count;
+        world.Restart();
+        world.Clock.Advance(TimeSpan.FromHours(2));
+
+        server.Answer = _ => GateWanted;
+        Launch(world, answeringTheGate: !answeredBefore);
+        world.Step();
+        var sent = GateEvents(world)[before..];
+        Assert.Equal(answeredBefore ? ["PLAYER_AGE"] : ["PLAYER_AGE_GATE_START", "PLAYER_AGE"], sent.Select(entry => entry.Name));
+
+        // The same list, sent from the lobby, says what the gate should have said before it.
+        AppEventManager.Instance.SendAppEventAgeGateStart();
+        world.Step();
+        var settled = Pairs(GateEvents(world)[^1]);
+        Assert.Equal(["DEVICE_MODEL", "DID_PLAYER_EVER_PAY", "IS_FIRST_SESSION", "PLAYER_LEVEL_HIGHEST_PLAYABLE", "OS_VERSION", "PLATFORM"],
+            settled.Select(parameter => parameter.Key));
+        Assert.Subset(settled.ToHashSet(), new HashSet<(string, string)>
+        {
+            ("DID_PLAYER_EVER_PAY", "YES"), ("IS_FIRST_SESSION", "NO"), ("PLAYER_LEVEL_HIGHEST_PLAYABLE", "Lv5"),
+        });
+        Assert.All(sent, entry => Assert.Equal(settled, Pairs(entry).Where(parameter => parameter.Key != "PLAYER_AGE")));
+        Assert.Equal(["YES", "NO"], world.AnalyticsEvents(AnalyticsSink.Firebase)
+            .Where(entry => entry.Name == "PLAYER_SESSION_START_M").Select(entry => entry["IS_FIRST_SESSION"]));
+    }
+
     [Fact]
     public void The_age_is_asked_once_and_then_grows_with_the_years()
     {
-        using var server = new LoopbackServer(_ => """{"popup_on_android":1}""");
+        using var server = new LoopbackServer(_ => GateWanted);
         using var world = Against(server);
         var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
         world.Click("Age");
@@ -113,31 +180,37 @@ public sealed class PromptTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("https://policy.example/")]
-    public void The_age_gate_s_privacy_link_opens_the_site_or_over_the_gate_the_page_that_ships_with_the_game(string site)
+    [InlineData("POPUP_PRIVACY_POLICY", "PrivacyPolicyURL", "")]
+    [InlineData("POPUP_PRIVACY_POLICY", "PrivacyPolicyURL", "https://policy.example/")]
+    [InlineData("AGE_GATE_TERMS", "TermsOfServiceURL", "")]
+    [InlineData("AGE_GATE_TERMS", "TermsOfServiceURL", "https://terms.example/")]
+    public void The_age_gate_s_links_open_the_site_or_over_the_gate_the_page_that_ships_with_the_game_and_give_the_keys_back(
+        string link, string setting, string site)
     {
-        using var server = new LoopbackServer(_ => """{"popup_on_android":1}""");
+        using var server = new LoopbackServer(_ => GateWanted);
         using var world = new TestWorld(new TestOptions
         {
-            Settings = { ["CommonServerURL"] = server.Address, ["PrivacyPolicyURL"] = site },
+            Settings = { ["CommonServerURL"] = server.Address, [setting] = site },
         }).BootManagers();
         var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
-        world.Click("POPUP_PRIVACY_POLICY");
+        world.Click(link);
 
-        Assert.Equal(site == "" ? PopupType.PopupPrivacyNotice : PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
+        var shipped = site == "" && link == "POPUP_PRIVACY_POLICY";
+        Assert.Equal(shipped ? PopupType.PopupPrivacyNotice : PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
         Assert.Equal(site == "" ? [] : [new Uri(site)], world.Device.OpenedLinks);
-        if (site == "")
+        if (shipped)
         {
             world.Run(1);
             world.Click("close");
         }
 
+        // Back in front, the gate has the keyboard again without a click on the box.
+        world.Step();
         Assert.Equal(PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
-        world.Click("Age");
         world.Type("9");
         world.Click("Accept");
         Assert.False(gate.Exists());
+        Assert.Equal(9, KeyValueStore.Plain.GetInt("BGFP_Ages"));
     }
 
     [Fact]
@@ -197,6 +270,30 @@ public sealed class PromptTests
         Assert.Equal(expected, answer);
         Assert.Equal("""{"game_index":"4","game_version":"1.2.3"}""", server.Requests[0].Form["packet_param"]);
     }
+
+    private static TestWorld WithCommonServer(LoopbackServer server) =>
+        new(new TestOptions { Settings = { ["CommonServerURL"] = server.Address } });
+
+    /// <summary>Starts the game, answers the age gate with 9 where it should show, and waits for the lobby.</summary>
+    private static void Launch(TestWorld world, bool answeringTheGate)
+    {
+        App.Start();
+        if (answeringTheGate)
+        {
+            world.RunUntil(() => world.Find("AgeGate") is not null);
+            world.Click("Age");
+            world.Type("9");
+            world.Click("Accept");
+        }
+
+        world.RunUntilScene(SceneType.Lobby);
+    }
+
+    private static List<(string Key, string Value)> Pairs(JournalEntry entry) =>
+        [.. entry.Parameters.Select(parameter => (parameter.Key, parameter.Value.ToString()))];
+
+    private static List<JournalEntry> GateEvents(TestWorld world) =>
+        [.. world.AnalyticsEvents(AnalyticsSink.Firebase).Where(entry => entry.Name.StartsWith("PLAYER_AGE", StringComparison.Ordinal))];
 
     private static TestWorld Against(LoopbackServer server) => new TestWorld(new TestOptions
     {
