@@ -77,6 +77,9 @@ public sealed partial class MapToolManager
     private static Action? SlotTool(MapToolSlot slot, string code) => code switch
     {
         "SLOT" => slot.ChangeNull,
+
+        // A level is read with nothing on its absent cells, so painting puts nothing there either; walls alike.
+        _ when slot.IsNull => null,
         "B1" or "B2" => () => slot.SetRockCandyTile(NumberFrom(code, 1)),
         "J" => slot.SetJellyTile,
         "MK" => slot.SetMilkTile,
@@ -137,7 +140,7 @@ public sealed partial class MapToolManager
     private Action? ObstacleTool(MapToolSlot slot, string code) => code switch
     {
         "Eraser" => slot.RemoveObs,
-        "WH" or "WV" => () => slot.SetWall(horizontal: code == "WH"),
+        "WH" or "WV" when !slot.IsNull => () => slot.SetWall(horizontal: code == "WH"),
         _ when MapData.AllBlockCodes.Contains(code) =>
             () => slot.SetObs(MapData.GetBlockTypeFromString(code), PastryBagParameters),
         _ => null,

@@ -32,6 +32,7 @@ public sealed class PaintingTests : IDisposable
     [InlineData("Direction ImgRail Rail * *", "R", "")]
     [InlineData("Slot MK * J * Direction G * Safe * Obstacle O1 * WV * !", "R:MK:SAFE", "MK Safe")]
     [InlineData("Slot J * Direction G * Obstacle O4 * Slot SLOT * *", "R", "")]
+    [InlineData("Slot SLOT * B1 * J * MK * Obstacle WH * WV *", "0", "")]
     [InlineData("Collect Goal_0 RB RB42 *", "R:RB42", "")]
     public void The_record_and_the_picture_follow_the_tools(string steps, string cell, string pictures)
     {

@@ -78,6 +78,25 @@ public sealed class SavingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("4,4", true)]
+    [InlineData("4,5", true)]
+    [InlineData("4,4 4,4", false)]
+    public void Saving_warns_that_a_tutorial_of_one_cell_is_left_out(string painted, bool warned)
+    {
+        editor.Choose("Direction", "Tutorial");
+        editor.Paint([.. painted.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Cell)]);
+        editor.Click("Save");
+
+        Assert.Equal(warned, editor.Texts.Any(text => text.EndsWith(Kit.Words("EDITOR_LONE_TUTORIAL"), StringComparison.Ordinal)));
+        editor.Click("BUTTON_YES");
+        editor.AwaitServer();
+        Assert.Equal(warned ? "" : "Tutorial:4,5,4,4", ServerBoardRows(1)[0].map_param);
+
+        static (int, int) Cell(string cell) => (cell[0] - '0', cell[2] - '0');
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, false)]
@@ -270,10 +289,12 @@ public sealed class SavingTests : IDisposable
         return writes.ConvertAll(write => write.Replace($" {editor.BlankLevel} ", " # "));
     }
 
-    private List<string?> ServerBoards(int gid)
+    private List<string?> ServerBoards(int gid) => [.. ServerBoardRows(gid).Select(row => row.board_data)];
+
+    private PacketGameMapData[] ServerBoardRows(int gid)
     {
         var reply = editor.GameServer.Answer("load_map", new Dictionary<string, string> { ["gid"] = $"{gid}" });
         requests.Clear();
-        return [.. PacketJson.Read<ResPacketLoadMapData>(reply!)!.map!.Select(row => row.board_data)];
+        return PacketJson.Read<ResPacketLoadMapData>(reply!)!.map!;
     }
 }

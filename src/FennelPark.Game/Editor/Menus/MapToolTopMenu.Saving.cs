@@ -18,7 +18,7 @@ public sealed partial class MapToolTopMenu
             editor.WaitLoadData();
     }
 
-    public void OnPressButtonSaveMobile() => Ask("Save", "[Mobile] Save ?", OnPressButtonSave);
+    public void OnPressButtonSaveMobile() => Ask("Save", SaveQuestion(Level), OnPressButtonSave);
 
     public void OnPressButtonSave()
     {
@@ -34,6 +34,21 @@ public sealed partial class MapToolTopMenu
         var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < level.receivedServerMapCount;
         var clearAllMap = !halfSaved.Add(level.gid) || storedBoardIsGone;
         SaveRow(level, level.isNewLevel, () => RecvSaveGameData(level, clearAllMap));
+    }
+
+    /// <summary>A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone.</summary>
+    private static string SaveQuestion(MapData level)
+    {
+        const string Question = "[Mobile] Save ?";
+        var saved = HasSeveralBoards(level) ? level.listBoardData : [level.CurrentMapBoardData];
+        return saved.Exists(HasLoneTutorialCell) ? $"{Question}\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : Question;
+    }
+
+    private static bool HasLoneTutorialCell(MapBoardData board)
+    {
+        return IsTaken(board.tutorial1X, board.tutorial1Y) != IsTaken(board.tutorial2X, board.tutorial2Y);
+
+        static bool IsTaken(int x, int y) => (x, y) != (MapBoardData.Nowhere, MapBoardData.Nowhere);
     }
 
     private void RecvSaveGameData(MapData level, bool clearAllMap)
