@@ -170,7 +170,9 @@ public sealed class MapDataTests : IDisposable
         var text = LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows());
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         File.WriteAllText(Path.Combine(world.DataFolder, "005.json"), text.Replace("\"R R", "\"R"));
+        File.WriteAllText(Path.Combine(world.DataFolder, "006.json"), text.Replace("\"Score\"", "99"));
         world.ExpectError("005.json: Board 1 needs 9 rows of 9 cells.");
+        world.ExpectError("006.json: There is no game_mode 99.");
 
         Assert.Equal([4], LevelFile.LoadFolder(world.DataFolder).Levels.Select(row => row.gid));
     }
