@@ -29,7 +29,12 @@ public partial class BoardManager
         foreach (var start in rails)
         {
             LayTrack(start, rails.Find(cell => cell.railNextSlot == start));
-            if (visited.Contains(start) || WalkRail(start) is not { } loop)
+            if (visited.Contains(start))
+                continue;
+            var (loop, fault) = Walk(start);
+            if (fault is not null)
+                boardData.Warn(fault);
+            if (loop is null)
                 continue;
 
             listRailStartSlot.Add(start);
@@ -39,8 +44,11 @@ public partial class BoardManager
         }
     }
 
-    /// <summary>The cells of a loop in the order of travel; null, with a warning, if the rail does not come back.</summary>
-    public static List<Slot>? WalkRail(Slot start)
+    /// <summary>The cells of a loop in the order of travel; null if the rail does not come back.</summary>
+    public static List<Slot>? WalkRail(Slot start) => Walk(start).Loop;
+
+    /// <summary>The loop, or else what keeps the rail from coming back.</summary>
+    private static (List<Slot>? Loop, string? Fault) Walk(Slot start)
     {
         List<Slot> loop = [start];
         while (loop[^1].railNextSlot.OrNull() is var next && next != start)
@@ -48,14 +56,13 @@ public partial class BoardManager
             if (next is null || loop.Contains(next))
             {
                 var (x, y) = next is null ? loop[^1].Cell : start.Cell;
-                Log.Warning($"({x},{y}) rail {(next is null ? "next position is null" : "runs into another loop")}");
-                return null;
+                return (null, $"({x},{y}) rail {(next is null ? "next position is null" : "runs into another loop")}");
             }
 
             loop.Add(next);
         }
 
-        return loop;
+        return (loop, null);
     }
 
     private static bool IsJump(Slot from, Slot to) => Math.Abs(from.x - to.x) > 1 || Math.Abs(from.y - to.y) > 1;

@@ -58,6 +58,10 @@ public static class LevelFile
         if (JsonSerializer.Deserialize<Source>(text, Options) is not { StarPoints.Length: 3 } source)
             throw new JsonException("A level needs three star scores.");
 
+        // The enum converter also takes a number, and takes it as it stands.
+        if (!Enum.IsDefined(source.GameMode))
+            throw new JsonException(FormattableString.Invariant($"There is no game_mode {(int)source.GameMode}."));
+
         var level = new PacketGameLevelData
         {
             gid = source.Gid,

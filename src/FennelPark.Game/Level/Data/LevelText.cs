@@ -6,6 +6,11 @@ namespace FennelPark.Game.Level.Data;
 /// <summary>What the readers and writers of the level texts share.</summary>
 internal static class LevelText
 {
+    /// <summary>
+    /// The warnings given so far. A level is read again each time it is shown or played, and once is enough.
+    /// </summary>
+    private static readonly WorldLocal<HashSet<string>> Given = new(() => []);
+
     public static bool IsAbsent([NotNullWhen(false)] string? text) => text is null or "" or "NULL";
 
     /// <summary>The items of a text field; none when the field is absent.</summary>
@@ -31,10 +36,16 @@ internal static class LevelText
         return items.Length > places ? items[..places] : items;
     }
 
+    /// <summary>An item that is no number is reported, and leaves its place as it was.</summary>
     public static void ReadNumbers(string[] items, int[] into, string what, string? source = null)
     {
         foreach (var (index, item) in AtMost(into.Length, items, what, source).Index())
-            into[index] = Number(item);
+        {
+            if (TryNumber(item, out var number))
+                into[index] = number;
+            else
+                Skip(what, item, source);
+        }
     }
 
     /// <summary>How a warning names the level, or the level and the board, that an item was read from.</summary>
@@ -43,6 +54,13 @@ internal static class LevelText
         : FormattableString.Invariant($"Level {gid}");
 
     /// <summary>Reports an item that is left out, with where it was read from when that is known.</summary>
-    public static void Skip(string what, string text, string? source = null) =>
-        Log.Warning($"{source ?? "Level data"}: skipped {what} \"{text}\"");
+    public static void Skip(string what, string text, string? source = null) => Warn($"skipped {what} \"{text}\"", source);
+
+    /// <summary>Reports a fault of a level's text once, with where it was read from when that is known.</summary>
+    public static void Warn(string message, string? source = null)
+    {
+        var warning = $"{source ?? "Level data"}: {message}";
+        if (Given.Value.Add(warning))
+            Log.Warning(warning);
+    }
 }

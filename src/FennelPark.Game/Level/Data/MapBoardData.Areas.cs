@@ -37,7 +37,7 @@ public sealed partial class MapBoardData
         var (targetX, targetY) = (startX + (step.x * count), startY + (step.y * count));
         if (listMovingSlot.Exists(area => (area.startX, area.startY) == (startX, startY)))
         {
-            Log.Warning("already exist");
+            Warn(FormattableString.Invariant($"a moving area already starts at ({startX},{startY})"));
         }
         else
         {
@@ -53,7 +53,7 @@ public sealed partial class MapBoardData
     {
         if (listRotationSlot.Exists(area => (area.centerX, area.centerY) == (centerX, centerY)))
         {
-            Log.Warning("already exist");
+            Warn(FormattableString.Invariant($"a rotating area already turns about ({centerX},{centerY})"));
         }
         else
         {
@@ -113,7 +113,8 @@ public sealed partial class MapBoardData
     {
         foreach (var item in Items(text))
         {
-            if (item.Split(':') is [[var x, var y, ..], [var size, var way, ..], ..])
+            if (item.Split(':') is [[var x, var y, ..], [var size and not '0', var way and ('C' or 'R'), ..], ..]
+                && char.IsAsciiDigit(x) && char.IsAsciiDigit(y) && char.IsAsciiDigit(size))
             {
                 var area = new MapDataRotationSlot { centerX = Digit(x), centerY = Digit(y), size = Digit(size) };
                 (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
@@ -130,8 +131,15 @@ public sealed partial class MapBoardData
     {
         foreach (var item in Items(text, '/').Where(item => item.StartsWith(TutorialKey, StringComparison.Ordinal)))
         {
-            if (item.Split(':') is [_, var cells] && cells.Split(',') is [var x1, var y1, var x2, var y2])
+            if (item.Split(':') is [_, var cells] && cells.Split(',') is [var x1, var y1, var x2, var y2] numbers
+                && numbers.All(number => TryNumber(number, out _)))
+            {
                 (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (Number(x1), Number(y1), Number(x2), Number(y2));
+            }
+            else
+            {
+                Skip("tutorial", item);
+            }
         }
     }
 }

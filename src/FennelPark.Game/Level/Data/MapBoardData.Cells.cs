@@ -10,6 +10,9 @@ public sealed partial class MapBoardData
 {
     private const string MissingCell = "0";
 
+    /// <summary>The code of a number chocolate before its colour; its place in the order is the cell's second token.</summary>
+    private const string NumberChocolateCode = "O13";
+
     /// <summary>By <see cref="DropDirection"/>.</summary>
     private const string DirectionLetters = "DRLU";
 
@@ -80,9 +83,6 @@ public sealed partial class MapBoardData
             case ['T', 'N', var number, ..]:
                 tunnel[x, y] = Digit(number);
                 break;
-            case ['R', 'B', 'N', ..] or ['R', 'A', 'I', 'L', ..] or "TN" or "D":
-                Skip("token", token);
-                break;
             case ['D', var letter, ..]:
                 if (DirectionLetters.IndexOf(letter) is >= 0 and var direction)
                     dropDirection[x, y] = (DropDirection)direction;
@@ -93,7 +93,7 @@ public sealed partial class MapBoardData
             case ['O', ..]:
                 ReadFurtherBlocker(x, y, token);
                 break;
-            case ['R', _, var w, var h] when Digit(w) > 0 && Digit(h) > 0:
+            case ['R', 'B', var w, var h] when Digit(w) > 0 && Digit(h) > 0:
                 SetRescueBear(x, y, Digit(w), Digit(h));
                 if (rescueGinerManSize[x, y] == RescueGingerManSize.Null)
                     Skip("rescue figure size", token);
@@ -148,7 +148,7 @@ public sealed partial class MapBoardData
     {
         var cells = Items(text);
         if (cells.Length > 0 && cells.Length != slots.Length)
-            Log.Warning($"{cells.Length} - block size is not {slots.Length}");
+            Warn($"{cells.Length} - block size is not {slots.Length}");
 
         foreach (var (index, cell) in cells.Take(slots.Length).Index())
         {
@@ -159,7 +159,7 @@ public sealed partial class MapBoardData
 
             // A number chocolate's place in the order comes second, so the further tokens start after it.
             ReadFirstToken(x, y, tokens);
-            var isOrder = MapData.IsNumberChocolate(blocks[x, y]) && tokens.Length > 1 && TryNumber(tokens[1], out _);
+            var isOrder = tokens[0].Split('.')[0] == NumberChocolateCode && tokens.Length > 1 && TryNumber(tokens[1], out _);
             foreach (var token in tokens.Skip(isOrder ? 2 : 1))
                 ApplyToken(x, y, token);
         }
@@ -172,11 +172,11 @@ public sealed partial class MapBoardData
             case "E":
                 chips[x, y] = NoChip;
                 break;
-            case ['N', '-', '1', .. var rest]:
-                powerUps[x, y] = PowerOf(rest);
+            case ['N', '-', '1', .. var rest] when PowerOf(rest) is { } power:
+                powerUps[x, y] = power;
                 break;
-            case ['N', >= '0' and <= '9' and var colour, .. var rest]:
-                (chips[x, y], powerUps[x, y]) = (Digit(colour), PowerOf(rest));
+            case ['N', var colour, .. var rest] when IsStoredColour(colour) && PowerOf(rest) is { } power:
+                (chips[x, y], powerUps[x, y]) = (Digit(colour), power);
                 break;
             case ['O', ..]:
                 blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0], source);
@@ -191,14 +191,21 @@ public sealed partial class MapBoardData
                 break;
         }
 
-        static int PowerOf(string rest) =>
-            rest is [var letter, ..] && MapData.Special(letter) is { } piece ? (int)piece.Power : 0;
+        // Null for a letter that names no special piece.
+        static int? PowerOf(string rest) => rest is [var letter, ..] ? (int?)MapData.Special(letter)?.Power : 0;
+
+        static bool IsStoredColour(char digit) =>
+            char.IsAsciiDigit(digit) && (Digit(digit) <= MapData.MaxBlockColor || MarksNoCandy(Digit(digit)));
     }
 
     private void ReadFurtherBlocker(int x, int y, string token)
     {
-        blocks[x, y] = MapData.GetBlockTypeFromString(token, source);
-        if (blocks[x, y] != IBlockType.PastryBag)
+        // An unknown code is reported, and the cell keeps what it had.
+        var kind = MapData.GetBlockTypeFromString(token, source);
+        if (kind == IBlockType.None)
+            return;
+        blocks[x, y] = kind;
+        if (kind != IBlockType.PastryBag)
             return;
         if (token.Split('.') is [_, var turns, var count, ..])
             (param1[x, y], param2[x, y]) = (Number(turns), Number(count));

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;
@@ -68,7 +69,7 @@ public sealed partial class MapBoardData
     {
         foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop", source).Index())
         {
-            if (code != MapDataGeneratorDrop.RandomCode)
+            if (code != MapDataGeneratorDrop.RandomCode && MapData.GetChipTypeFromString(code, source) != ChipType.None)
                 SetGeneratorDropBlock(cell, index, code);
         }
     }

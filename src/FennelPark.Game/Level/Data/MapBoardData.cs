@@ -152,5 +152,13 @@ public sealed partial class MapBoardData
 
     private static T[,] Grid<T>() => new T[MapData.MaxWidth, MapData.MaxHeight];
 
+    /// <summary>Reports a fault of this board once, named by the row it was read from, else by its place in the level.</summary>
+    internal void Warn(string message) => LevelText.Warn(message, source ?? PlaceInLevel());
+
     private void Skip(string what, string text) => LevelText.Skip(what, text, source);
+
+    private string? PlaceInLevel() =>
+        MapData.main is { } level && level.listBoardData.IndexOf(this) is >= 0 and var index
+            ? LevelText.Source(level.gid, index + 1)
+            : null;
 }

@@ -45,26 +45,33 @@ public partial class MapData
     /// <summary>Empty for a kind that a level cannot hold.</summary>
     public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
 
-    /// <summary>None for an unknown or malformed code, which is reported as read from the given level.</summary>
+    /// <summary>
+    /// None for an unknown or malformed code, or a number outside its family, which is reported as read from the given level.
+    /// </summary>
     public static IBlockType GetBlockTypeFromString(string code, string? source = null)
     {
         var kind = code.Split('.') switch
         {
             ["O1", ..] => IBlockType.ChocolateJail,
-            ["O2", .. var rest] => IBlockType.Crunky_HP1 + (NumberIn(rest, 0) - 1),
-            ["O3", .. var rest] => IBlockType.CandyFactory_1 + (NumberIn(rest, 0) - 1),
+            ["O2", .. var rest] => Member(IBlockType.Crunky_HP1, LevelsPerBlocker, NumberIn(rest, 0)),
+            ["O3", .. var rest] => Member(IBlockType.CandyFactory_1, MaxBlockColor, NumberIn(rest, 0)),
             ["O4", ..] => IBlockType.Crow,
             ["O5", ..] => IBlockType.RescueFriend,
             ["O6", ..] => IBlockType.PastryBag,
             ["O7", ..] => IBlockType.MagicalCrow,
-            ["O8", .. var rest] => DiggingFamily(rest) + (NumberIn(rest, 0, after: 1) - 1),
+            ["O8", .. var rest] => Member(DiggingFamily(rest), LevelsPerBlocker, NumberIn(rest, 0, after: 1)),
             ["O9", ..] => IBlockType.GreenSlime,
             ["O10", ..] => IBlockType.MilkCarton,
-            ["O11", .. var rest] =>
-                IBlockType.SpriteDrink_1_HP1 + ((LevelsPerBlocker * (NumberIn(rest, 0) - 1)) + NumberIn(rest, 1, after: 1) - 1),
+            ["O11", .. var rest] => NumberIn(rest, 0) is int colour and >= 1 and <= MaxBlockColor
+                ? Member(
+                    IBlockType.SpriteDrink_1_HP1 + (LevelsPerBlocker * (colour - 1)), LevelsPerBlocker,
+                    NumberIn(rest, 1, after: 1))
+                : null,
             ["O12", ..] => IBlockType.Pocket,
-            ["O13", .. var rest] => IBlockType.NumberChocolate + NumberIn(rest, 0),
-            _ => IBlockType.None,
+
+            // Colour 0 is a random one.
+            ["O13", .. var rest] => Member(IBlockType.NumberChocolate, 1 + MaxBlockColor, NumberIn(rest, 0) + 1),
+            _ => null,
         };
         if (kind is null)
             LevelText.Skip("blocker", code, source);
@@ -80,7 +87,8 @@ public partial class MapData
     public static bool IsNumberChocolate(IBlockType kind) =>
         kind is >= IBlockType.NumberChocolate and <= IBlockType.NumberChocolate_6;
 
-    public static ChipType GetChipTypeFromString(string code)
+    /// <summary>None for an unknown code, which is reported as read from the given level.</summary>
+    public static ChipType GetChipTypeFromString(string code, string? source = null)
     {
         ChipType? kind = code switch
         {
@@ -91,7 +99,7 @@ public partial class MapData
             _ => null,
         };
         if (kind is null)
-            Log.Warning($"not yet supported block name : {code}");
+            LevelText.Warn($"unknown piece \"{code}\"", source);
         return kind ?? ChipType.None;
     }
 
@@ -129,6 +137,10 @@ public partial class MapData
         [_, ['T', '1', ..]] => IBlockType.Digging_HP1_Treasure_G3,
         _ => IBlockType.Digging_HP1,
     };
+
+    /// <summary>The member of a family by its number from 1; null for a number that the family does not have.</summary>
+    private static IBlockType? Member(IBlockType first, int count, int? number) =>
+        number is >= 1 and var place && place <= count ? first + (place - 1) : null;
 
     private static int? NumberIn(string[] parts, int index, int after = 0) =>
         index < parts.Length && parts[index].Length > after && LevelText.TryNumber(parts[index].AsSpan(after), out var number)

@@ -1,3 +1,4 @@
+using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;
@@ -7,6 +8,9 @@ public partial class MapData
 {
     /// <summary>Goals are added up in many places, and none of those sums may overflow.</summary>
     private const int LargestGoal = 100_000_000;
+
+    /// <summary>The options of <c>map_mode</c> that some mode reads.</summary>
+    private static readonly string[] OptionKeys = ["ReducingMoveCount", "KeepShow", "Prob", "ThrowProb", "Direction"];
 
     /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
     public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
@@ -36,10 +40,16 @@ public partial class MapData
         var source = Source(row.gid);
         foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal", source)))
         {
-            if (text.Split(':') is [var code, var count])
-                (goal.blockType, goal.count) = (code, Math.Clamp(Number(count), -LargestGoal, LargestGoal));
+            if (text.Split(':') is [var code, var count]
+                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) != CollectBlockType.Null
+                && TryNumber(count, out var number))
+            {
+                (goal.blockType, goal.count) = (code, Math.Clamp(number, -LargestGoal, LargestGoal));
+            }
             else if (text.Length > 0)
+            {
                 Skip("goal", text, source);
+            }
         }
 
         listBoardData.Clear();
@@ -50,6 +60,13 @@ public partial class MapData
 
     private void ReadOption(string item, string source)
     {
+        // An option that only another mode reads is let be, and so is the empty item after a trailing comma.
+        if (item.Length > 0 && !OptionKeys.Contains(item.Split(':')[0]))
+        {
+            Skip("option", item, source);
+            return;
+        }
+
         if (ValueOf("ReducingMoveCount") is { } reduction)
             reducingMoveCount = Number(reduction);
         else if (BringsDown(target) && ValueOf("KeepShow") is { } kept)

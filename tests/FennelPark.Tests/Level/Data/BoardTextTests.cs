@@ -33,13 +33,13 @@ public sealed class BoardTextTests : IDisposable
     [Fact]
     public void Cells_run_by_rows_from_the_bottom_and_a_short_text_leaves_the_rest_plain()
     {
-        var board = new MapBoardData(new PacketGameMapData { board_data = "R,N3H,R,R,R,R,R,R,R,0,E:BDS" });
+        var board = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = "R,N3H,R,R,R,R,R,R,R,0,E:BDS" });
 
         Assert.Equal((3, (int)Powerup.ColorHBomb), (board.chips[1, 0], board.powerUps[1, 0]));
         Assert.False(board.GetSlot(0, 1));
         Assert.True(board.GetSlot(8, 8));
         Assert.Equal("E", board.GetSlotInfoJsonFormat(1, 1, GoalTarget.Score));
-        Assert.Contains(world.Logs, entry => entry.Message == "11 - block size is not 81");
+        Assert.Contains(world.Logs, entry => entry.Message == "Level 7, board 2: 11 - block size is not 81");
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public sealed class BoardTextTests : IDisposable
         var row = new PacketGameMapData(1, 1, GoalTarget.Score, board);
 
         Assert.Equal(
-            ("00=0:0:0:0:0:0:N2,GS|10=N2-4", "1,2,0,4,5,6", "-1-1:58", "1426:32", "44:3C", ""),
+            ("00=0:0:0:0:0:0:N2,GS|10=N2-4", "1,2,25,4,5,6", "-1-1:58", "1426:32", "44:3C", ""),
             (row.drop, row.drop_block_prob, row.road, row.moving, row.rotation, row.map_param));
     }
 
@@ -107,21 +107,50 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R:B3", "", "R", "B3")]
     [InlineData("N2:DX", "", "N2", "DX")]
     [InlineData("R:RB25", "", "R", "RB25")]
+    [InlineData("R:RX24", "", "R", "RX24")]
     [InlineData("Q9:J", "", "R:J", "Q9")]
+    [InlineData("N7:J", "", "R:J", "N7")]
+    [InlineData("N3Q", "", "R", "N3Q")]
+    [InlineData("O99", "", "R", "O99")]
+    [InlineData("O2.0", "", "R", "O2.0")]
+    [InlineData("O2.4", "", "R", "O2.4")]
+    [InlineData("O2.7", "", "R", "O2.7")]
+    [InlineData("O3.7", "", "R", "O3.7")]
+    [InlineData("O8.H4", "", "R", "O8.H4")]
+    [InlineData("O11.7.H1", "", "R", "O11.7.H1")]
+    [InlineData("O11.2.H4", "", "R", "O11.2.H4")]
+    [InlineData("O13.9:1:J", "", "R:J", "O13.9")]
+    [InlineData("O2.3:O99", "", "O2.3", "O99")]
     [InlineData("R:G", "00=", "R:G", "00=")]
     [InlineData("R:G", "10=N1,,", "R:G", "10=N1")]
     [InlineData("R:G", "GS|00=N1-5", "R:G", "GS|00=N1-5")]
     [InlineData("R:GS", "00=N1:N2", "R:GS", "00=N1:N2")]
+    [InlineData("R:G", "00=N1:X7:N2", "R:G", "X7", "drop", "00=N1:0:N2")]
+    [InlineData("R", "25,0,25,25,2x5,0", "R", "2x5", "drop_block_prob", "25,0,25,25")]
+    [InlineData("R", "x,0,25,25", "R", "x", "drop_block_prob", "25,0,25,25")]
+    [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "17:3C")]
+    [InlineData("R", "44:3X", "R", "44:3X", "rotation")]
+    [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
+    [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param")]
     public void A_bad_item_is_warned_of_once_by_level_and_the_board_is_as_without_it(
-        string cell, string drop, string clean, string item)
+        string cell, string text, string clean, string item, string field = "drop", string cleanText = "")
     {
-        var board = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = Cells(cell), drop = drop });
+        PacketGameMapData Row(string cells, string fieldText)
+        {
+            var row = new PacketGameMapData { gid = 7, mid = 2, board_data = Cells(cells) };
+            typeof(PacketGameMapData).GetProperty(field)!.SetValue(row, fieldText);
+            return row;
+        }
+
+        // A level is read again each time it is shown or played.
+        var board = new MapBoardData(Row(cell, text));
+        _ = new MapBoardData(Row(cell, text));
 
         var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message;
         Assert.Contains("level 7, board 2", warning, StringComparison.OrdinalIgnoreCase);
         Assert.Contains($"\"{item}\"", warning, StringComparison.Ordinal);
         Assert.Equal(
-            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, Board(clean))),
+            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, new MapBoardData(Row(clean, cleanText)))),
             JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, board)));
     }
 
@@ -160,6 +189,24 @@ public sealed class BoardTextTests : IDisposable
         Assert.Equal("13 14 23 24", Triggering(board.listMovingSlot[0]));
         board.listMovingSlot[0].MoveEndGamePlay();
         Assert.Equal("25 26 35 36", Triggering(board.listMovingSlot[0]));
+    }
+
+    [Fact]
+    public void An_area_added_where_one_stands_is_warned_of_by_level_and_board()
+    {
+        var read = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, moving = "1424:32", rotation = "44:3C" });
+        read.AddMovingSlot(1, 4, MovingDirection.Right, 3, 2, 1);
+        read.AddRotationSlot(isGrid: false, 4, 4, 3, clockwise: true);
+        var level = MapData.main = new MapData { gid = 8 };
+        level.AddNewSubMap();
+        level.listBoardData[1].AddRotationSlot(isGrid: false, 2, 2, 3, clockwise: true);
+        level.listBoardData[1].AddRotationSlot(isGrid: false, 2, 2, 3, clockwise: false);
+
+        Assert.Equal(
+            ["Level 7, board 2", "Level 7, board 2", "Level 8, board 2"],
+            world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message.Split(':')[0]));
+        Assert.Equal(
+            (1, 1, 1), (read.listMovingSlot.Count, read.listRotationSlot.Count, level.listBoardData[1].listRotationSlot.Count));
     }
 
     /// <summary>A whole board's text that starts with these cells.</summary>

@@ -31,6 +31,28 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal(
             written, new MapData(new PacketGameLevelData { game_mode = (int)mode, map_mode = read }).GetParamJsonFormat());
 
+    [Theory]
+    [InlineData(GoalTarget.Score, "N1:5,Q9:5", "", "N1:5", "", "Q9:5")]
+    [InlineData(GoalTarget.Score, "N1:abc,N2:3", "", ",N2:3", "", "N1:abc")]
+    [InlineData(GoalTarget.Score, "N1:5", "KeepShow:3,Foo:1", "N1:5", "KeepShow:3", "Foo:1")]
+    [InlineData(GoalTarget.Digging, "N1:5", "Direction:3,Foo", "N1:5", "Direction:3", "Foo")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "Prob:50/33/0", "5x")]
+    public void A_bad_level_item_is_warned_of_once_by_level_and_the_level_is_as_without_it(
+        GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
+    {
+        PacketGameLevelData Row(string collect, string mapMode) =>
+            new() { gid = 7, game_mode = (int)mode, collect_data = collect, map_mode = mapMode };
+
+        // A level is read again each time it is shown or played.
+        var level = new MapData(Row(goals, options));
+        _ = new MapData(Row(goals, options));
+
+        var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message;
+        Assert.StartsWith("Level 7: ", warning, StringComparison.Ordinal);
+        Assert.Contains($"\"{item}\"", warning, StringComparison.Ordinal);
+        Assert.Equal(Everything(new MapData(Row(cleanGoals, cleanOptions))), Everything(level));
+    }
+
     [Fact]
     public void A_level_is_built_from_the_first_row_of_its_id_and_its_boards_in_order()
     {
@@ -148,7 +170,9 @@ public sealed class MapDataTests : IDisposable
         var text = LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows());
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         File.WriteAllText(Path.Combine(world.DataFolder, "005.json"), text.Replace("\"R R", "\"R"));
+        File.WriteAllText(Path.Combine(world.DataFolder, "006.json"), text.Replace("\"Score\"", "99"));
         world.ExpectError("005.json: Board 1 needs 9 rows of 9 cells.");
+        world.ExpectError("006.json: There is no game_mode 99.");
 
         Assert.Equal([4], LevelFile.LoadFolder(world.DataFolder).Levels.Select(row => row.gid));
     }

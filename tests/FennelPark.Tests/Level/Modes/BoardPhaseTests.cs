@@ -110,7 +110,8 @@ public class BoardPhaseTests
         EndTurn(game);
 
         Assert.Equal(expected, game.Row(0));
-        Assert.Contains(game.Logs, entry => entry.Message.Contains(warning, StringComparison.Ordinal));
+        var logged = Assert.Single(game.Logs, entry => entry.Message.Contains(warning, StringComparison.Ordinal)).Message;
+        Assert.StartsWith("Level 9000, board 1: ", logged, StringComparison.Ordinal);
     }
 
     [Fact]
