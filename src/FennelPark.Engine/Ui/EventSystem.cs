@@ -14,6 +14,7 @@ public sealed class EventSystem
     private PointerButton pressedButton;
     private Vector2 pressPosition;
     private bool dragOffered;
+    private TextField? kept;
 
     public static EventSystem Current => Instance.Value;
 
@@ -37,8 +38,27 @@ public sealed class EventSystem
         var previous = Focused;
         Focused = field;
         previous.OrNull()?.EndEdit();
-        field?.BeginEdit();
+        if (field is not null && field == Keeper)
+            field.GoOnEditing();
+        else
+            field?.BeginEdit();
     }
+
+    /// <summary>
+    /// Gives a field the keyboard to keep while it is active: a click elsewhere or Enter does not end its edit, and
+    /// typing goes on after its text. Null ends the kept field's edit and lets it go.
+    /// </summary>
+    public void Keep(TextField? field)
+    {
+        var previous = Keeper;
+        kept = field;
+        if (field is not null)
+            Focus(field);
+        else if (previous is not null && Focused == previous)
+            Focus(null);
+    }
+
+    private TextField? Keeper => kept.OrNull() is { ActiveInHierarchy: true } keeper ? keeper : null;
 
     internal void Dispatch() => Log.Guard(this, static self =>
     {
@@ -78,8 +98,8 @@ public sealed class EventSystem
 
     private void DispatchKeys()
     {
-        if (Focused is { ActiveInHierarchy: false } || Keyboard.WentDown(Key.Enter))
-            Focus(null);
+        if (Focused is { ActiveInHierarchy: false } || (Keyboard.WentDown(Key.Enter) && Focused != Keeper))
+            Focus(Keeper);
         if (TakesInput)
             Focused?.HandleKeys();
     }
@@ -99,7 +119,7 @@ public sealed class EventSystem
     private void Press(PointerButton button, Vector2 position)
     {
         (pressed, pressedButton, pressPosition, dragOffered) = (hovered, button, position, button != PointerButton.Left);
-        Focus(hovered as TextField);
+        Focus(hovered as TextField ?? Keeper);
         pressed.OrNull()?.OnPress(button);
     }
 

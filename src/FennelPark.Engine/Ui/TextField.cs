@@ -43,6 +43,8 @@ public class TextField : Widget
 
     internal void BeginEdit() => (caretIndex, allSelected) = (text.Length, true);
 
+    internal void GoOnEditing() => (caretIndex, allSelected) = (text.Length, false);
+
     internal void EndEdit() => caret.SetActive(false);
 
     internal void HandleKeys()

@@ -59,6 +59,9 @@ public partial class GameMain
 
         isPlaying = false;
         Rearrange();
+
+        // The tutorial's swap went with the old arrangement, so its hand and frame go too, as with any other booster.
+        Board.RemoveTutorialOutlineEffect();
         yield return Wait.Frame;
         var middle = Board.slotGroup!.Position;
         yield return Wait.For(MoveCandies(1, (start, _, t) => Swirl(start, middle, t)));

@@ -1,3 +1,4 @@
+using FennelPark.Desktop.Text;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Events;
 using FennelPark.Game.LiveOps.Shop;
@@ -59,6 +60,28 @@ public sealed class SlotMachineTests
         world.Clock.Advance(TimeSpan.FromDays(30));
         world.Run(0.4f);
         Assert.Null(world.Find(icon));
+    }
+
+    [Fact]
+    public void The_pay_table_prints_each_amount_whole_at_one_size_and_clear_of_its_symbols()
+    {
+        // Only real lettering shows whether a number fits its room.
+        const float Gap = 3;
+        using var world = new EventWorld(EventWorld.SaintPatrick, typesetter: new SkiaTypesetter());
+        world.Run(1);
+        var amounts = Stage.Root.GetAll<Label>()
+            .Where(label => label.Text is "x100" or "x20" or "x5" && Screen.Bounds.Contains(label.ScreenRect.Center)).ToList();
+        Assert.Equal(3, amounts.Count);
+        foreach (var amount in amounts)
+        {
+            var scale = amount.ScreenRect.Width / amount.Rect.Width;
+            var shaped = World.Current.Options.Typesetter.Shape(amount.Text, amount.Style.Font).Width + (2 * amount.Style.Outline);
+            var width = shaped * amount.DrawnSize * scale;
+            var symbols = amount.Parent!.Children.OfType<Image>().ToList();
+            Assert.Equal(
+                (amount.Text, amounts[0].Style.Size, true),
+                (amount.Text, amount.DrawnSize, amount.ScreenRect.Center.X - (width / 2) > symbols[^1].ScreenRect.Max.X + (Gap * scale)));
+        }
     }
 
     [Fact]

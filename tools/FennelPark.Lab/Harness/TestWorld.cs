@@ -20,6 +20,9 @@ public sealed record TestOptions
 
     /// <summary>Null for a folder in memory. Either way the world deletes it at the end.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>Null for <see cref="TestWorld.Typesetter"/>; a test of how text fits gives the real one.</summary>
+    public ITypesetter? Typesetter { get; init; }
 }
 
 /// <summary>Something that a test or a tool did not expect of the game.</summary>
@@ -198,7 +201,7 @@ public partial class TestWorld : IDisposable
             Settings = new ConfigurationBuilder().AddInMemoryCollection(Options.Settings).Build(),
             Clock = Clock,
             Device = Device,
-            Typesetter = Typesetter,
+            Typesetter = Options.Typesetter ?? Typesetter,
             LogSink = Record,
             Seed = Options.Seed,
         });

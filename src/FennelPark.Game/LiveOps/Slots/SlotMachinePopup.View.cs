@@ -8,6 +8,9 @@ public abstract partial class SlotMachinePopup
     /// <summary>The pay table prints this many of the event's reward rows, from the first.</summary>
     private const int PayLines = 9;
 
+    private const float PayLineWidth = 168;
+    private const float PaySymbolSize = 32;
+
     private static readonly Particles Celebration = new("effects/star")
     {
         Count = 36,
@@ -74,14 +77,17 @@ public abstract partial class SlotMachinePopup
     {
         var kind = (ServerItemIndex)row.item_index;
         var symbols = Enumerable.Range(0, SlotSymbols.Reels).Select(reel => reel < SlotSymbols.Matches(kind, row.item_amount)
-            ? new Image(PictureOf(kind)).Sized(34)
-            : new Image("effects/dot").Sized(12).Margined(11).Tinted(Palette.Caramel));
+            ? new Image(PictureOf(kind)).Sized(PaySymbolSize)
+            : new Image("effects/dot").Sized(12).Margined((PaySymbolSize - 12) / 2).Tinted(Palette.Caramel));
+
+        // The amount takes the rest of the line, which holds "x100" whole at the size of the others.
+        var amountWidth = PayLineWidth - (SlotSymbols.Reels * PaySymbolSize);
         _endTableEffect.Add(new Image("kit/card:gold").Fill().Floating().Inactive());
         return new Widget
         {
             _endTableEffect[^1],
-            new Row().Holding(symbols).Holding(new Label($"x{row.item_amount}", Lettering.Number.Sized(24)).Sized(54, 30))
+            new Row().Holding(symbols).Holding(new Label($"x{row.item_amount}", Lettering.Number.Sized(24)).Sized(amountWidth, 30))
                 .At(0, 3),
-        }.Sized(168, 56);
+        }.Sized(PayLineWidth, 56);
     }
 }

@@ -41,15 +41,9 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
     {
         if (Browser.OpenOrShow(PopupPrivacyPolicy.ppUrl, PopupType.PopupPrivacyNotice) is { } page)
             StartRoutine(StepUnder(page));
-        else
-            TakeKeys();
     }
 
-    public void OnPressOutLinkTS()
-    {
-        Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
-        TakeKeys();
-    }
+    public void OnPressOutLinkTS() => Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
 
     public void OnInputAgeChanged(string text)
     {
@@ -88,16 +82,18 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         if (ObjView is not { } view)
             yield break;
         view.SortOrder = UiLayer.Popups - 1;
+        EventSystem.Current.Keep(null);
         yield return Wait.Until(() => !page.Exists() || !page.Node.ActiveInHierarchy);
         view.SortOrder = UiLayer.Prompts;
-        TakeKeys();
+        GiveAgeBoxTheKeyboard();
     }
 
-    // Pressing a link takes the keyboard from the age box; whenever the gate is in front, the box has it.
-    private void TakeKeys()
+    // Whenever the gate is in front, the age box has the keyboard: a click elsewhere on the gate does not take it, and
+    // typing goes on after what was typed.
+    private void GiveAgeBoxTheKeyboard()
     {
         if (AgeField is { } field)
-            EventSystem.Current.Focus(field);
+            EventSystem.Current.Keep(field);
     }
 
     private IEnumerator<Wait> checkGameServer(bool onlyValueCheck)
@@ -141,7 +137,7 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         var field = AgeField = Kit.Field("Age", 130, 96);
         field.MaxLength = 3;
         field.Changed += OnInputAgeChanged;
-        TakeKeys();
+        GiveAgeBoxTheKeyboard();
         ButtonAccept = Kit.Button("Accept", ButtonTone.Main, OnPressAccept, new Label(texts["PP_BUTTON_NAME"], Lettering.Button));
         ButtonAccept.Interactable = false;
         return ObjView = new Canvas("AgeGate", UiLayer.Prompts)

@@ -5,6 +5,7 @@ using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.LiveOps.Trophies.Showcase;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Screens.LevelPopups.Starting;
 
 namespace FennelPark.Tests.LiveOps.Trophies;
 
@@ -111,6 +112,15 @@ public sealed class TrophyTests
         world.Restart();
         world.Boot();
         Assert.True(TrophyKit.Service.GetShowNoticePopup());
+    }
+
+    [Fact]
+    public void The_start_banner_names_the_trophy_level_as_its_popups_do_and_the_moves_badge_keeps_its_number()
+    {
+        using var world = new TrophyWorld(level: 7);
+        world.Go(nameof(TrophyStageButton), PopupType.PopupTrophyGameStart).Click("START_PLAY");
+        world.RunUntil(() => PopupManager.Instance.CurrentPopup is PopupGameMessageStart { isShowing: true });
+        Assert.Equal((true, false, true), (world.Texts.Contains("Trophy 7"), world.Texts.Contains("Level 7"), world.Texts.Contains("Lv. 7")));
     }
 
     [Theory]

@@ -142,6 +142,26 @@ public sealed class BoardBoosterTests
     }
 
     [Theory]
+    [InlineData(BoosterType.Hammer)]
+    [InlineData(BoosterType.CandyPack)]
+    [InlineData(BoosterType.HBomb)]
+    [InlineData(BoosterType.Shuffle)]
+    public void The_first_booster_use_takes_the_tutorial_s_hand_and_frame_away(BoosterType kind)
+    {
+        using var game = TestGame.WithRows(
+            new TestLevel { Board = row => row.map_param = "Tutorial:0,0,1,0" }, "R O Y G", "B P R O");
+        game.AddBoosterBar(stock: 1);
+        game.Step();
+        Assert.True(game.Board.enabledTutorialOutlineEffect);
+
+        game.UseBooster(kind, (3, 1));
+        game.Settle();
+        Assert.Equal(0, game.StockOf(kind));
+        Assert.False(game.Board.enabledTutorialOutlineEffect);
+        Assert.Null(Stage.Root.Find("TutorialOutline") ?? Stage.Root.Find("TutorialCursor"));
+    }
+
+    [Theory]
     [InlineData(Buff.HBomb, "R-")]
     [InlineData(Buff.VBomb, "R|")]
     [InlineData(Buff.SimpleBomb, "R*")]

@@ -193,6 +193,8 @@ public sealed class PromptTests
             Settings = { ["CommonServerURL"] = server.Address, [setting] = site },
         }).BootManagers();
         var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.RunUntil(() => world.Find("Age") is not null);
+        world.Type("1");
         world.Click(link);
 
         var shipped = site == "" && link == "POPUP_PRIVACY_POLICY";
@@ -201,16 +203,46 @@ public sealed class PromptTests
         if (shipped)
         {
             world.Run(1);
+            world.Type("5");
             world.Click("close");
         }
 
-        // Back in front, the gate has the keyboard again without a click on the box.
+        // Back in front, the gate has the keyboard again without a click on the box, and typing goes on after the 1.
         world.Step();
         Assert.Equal(PopupType.PopupNone, PopupManager.Instance.CurrentPopupType);
-        world.Type("9");
+        world.Type("2");
         world.Click("Accept");
         Assert.False(gate.Exists());
-        Assert.Equal(9, KeyValueStore.Plain.GetInt("BGFP_Ages"));
+        Assert.Equal(12, KeyValueStore.Plain.GetInt("BGFP_Ages"));
+    }
+
+    [Theory]
+    [InlineData("ribbon")]
+    [InlineData("title")]
+    [InlineData("veil")]
+    [InlineData("Enter")]
+    public void While_the_gate_is_in_front_its_age_box_keeps_the_keyboard(string elsewhere)
+    {
+        using var server = new LoopbackServer(_ => GateWanted);
+        using var world = Against(server);
+        var gate = Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.RunUntil(() => world.Find("Age") is not null);
+        var dialog = (Dialog)world.Find("Dialog")!;
+        world.Type("1");
+        Action away = elsewhere switch
+        {
+            "ribbon" => () => world.Click(dialog.Title),
+            "title" => () => world.Click((Widget)dialog.Contents.Children[0]),
+            "veil" => () => world.Click(Screen.Bounds.Min + new Vector2(20)),
+            _ => () => world.Press(Key.Enter),
+        };
+        away();
+        world.Type("2");
+        away();
+        world.Type("3");
+        world.Click("Accept");
+        Assert.False(gate.Exists());
+        Assert.Equal(123, KeyValueStore.Plain.GetInt("BGFP_Ages"));
     }
 
     [Fact]

@@ -16,12 +16,14 @@ public sealed class EventWorld : TestWorld
     private const float SettleSeconds = 0.8f;
 
     /// <inheritdoc cref="TestWorld.BootLobby"/>
-    public EventWorld(string now, int level = 6, Action<PlayerDataManager>? arrange = null, string? locale = null)
+    public EventWorld(
+        string now, int level = 6, Action<PlayerDataManager>? arrange = null, string? locale = null, ITypesetter? typesetter = null)
         : base(new TestOptions
         {
             Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture),
             FrameSeconds = 0.05f,
             Locale = locale ?? DefaultLocale,
+            Typesetter = typesetter,
         }) =>
         BootLobby(level, arrange: player =>
         {

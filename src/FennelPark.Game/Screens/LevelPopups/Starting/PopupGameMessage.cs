@@ -2,6 +2,7 @@ using FennelPark.Game.Ads;
 using FennelPark.Game.Analytics;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Screens.Hud;
 using FennelPark.Game.Screens.Hud.Widgets;
 
@@ -149,7 +150,11 @@ public sealed class PopupGameMessageStart : PopupGameMessage
         foreach (var picture in level.target == GoalTarget.FennelPark ? pictures.Prepend(GoalIcons.Road) : pictures)
             TargetList.Add(new CollectBlockOnlyIcon()).SetData(picture);
         ObjAddMoveCountByAD = ResultKit.AdMovesButton("MESSAGE_AD_MOVES", OnPressButtonAddMoveCountByAD).Inactive();
-        return Message(Kit.Text("CLEAR_LEVEL", Lettering.Title, level.gid),
+        // A trophy level is named as its popups and the lobby's button name it.
+        var title = MapData.IsTrophyLevel
+            ? new Label(TrophyKit.TitleOf(level.gid), Lettering.Title).InLanguageFont()
+            : Kit.Text("CLEAR_LEVEL", Lettering.Title, level.gid);
+        return Message(title,
             Kit.Heading(Tasks.GetValueOrDefault(level.target, "MESSAGE_COLLECT")),
             new Widget { TargetList, HudMotion.Twinkles(new Vector2(460, 110)) },
             ObjAddMoveCountByAD);
