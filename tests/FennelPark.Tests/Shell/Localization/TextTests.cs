@@ -76,10 +76,28 @@ public sealed class TextTests
     [InlineData("ko", "무작위 코드", "임의 코드")]
     [InlineData("ko", "데이터 표", "(?<![가-힣])(?<!데이터 )표(?:와|나|를|는|가|의|도)?(?![가-힣])")]
     [InlineData("ko", "게이지", "막대(?!사탕)")]
+    [InlineData("es", "caramelo arcoíris", "(?i)(?<!caramelo )arcoíris")]
+    [InlineData("ko", "무지개 캔디", "무지개(?! 캔디)")]
+    [InlineData("es", "objetivos", @"(?i)\bmetas?\b")]
+    [InlineData("es", "Dirección", @"(?i)\bflechas?\b")]
+    [InlineData("ko", "이동 횟수를 다 ", "이동 횟수가 끝나")]
     public void A_language_calls_one_thing_by_one_name(string language, string name, string otherName)
     {
         Assert.Contains(Shipped(language), text => text.Value.Contains(name, StringComparison.Ordinal));
         Assert.Empty(Shipped(language).Where(text => Regex.IsMatch(text.Value, otherName)).Select(text => text.Key));
+    }
+
+    // Coupon points come from the shop's purchases and from the Candy Hunt's prizes, so its help names both.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("ko")]
+    public void The_coupon_help_names_each_way_to_earn_points(string language)
+    {
+        var texts = Shipped(language).ToDictionary();
+
+        Assert.Contains(texts["TAB_SHOP"], texts["COUPON_HELP"], StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(texts["COLLECT_EVENT_TITLE"], texts["COUPON_HELP"], StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
