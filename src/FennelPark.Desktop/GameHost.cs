@@ -43,10 +43,13 @@ public sealed class GameHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>The settings file beside the program.</summary>
+    public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+
     /// <summary>The settings file beside the program, under the environment's overrides.</summary>
     public static IConfiguration ReadSettings()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+        var path = SettingsPath;
         try
         {
             return new ConfigurationBuilder().AddJsonFile(path, optional: true).AddEnvironmentVariables("FENNELPARK_").Build();

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using FennelPark.Desktop;
 using FennelPark.Desktop.Rendering;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
 
 namespace FennelPark.Lab.Harness;
@@ -170,6 +169,7 @@ public partial class TestWorld : IDisposable
             return;
         ThrowOnErrors();
         ThrowOnUnknownVariants();
+        ThrowOnUnlistedSettings();
         if (expectedErrors.FirstOrDefault(expected => !expected.Value).Key is { } missing)
             throw Fault($"No error was logged with '{missing}'.");
     }
@@ -195,7 +195,7 @@ public partial class TestWorld : IDisposable
     {
         var world = new World(new WorldOptions(DataFolder)
         {
-            Settings = new ConfigurationBuilder().AddInMemoryCollection(Options.Settings).Build(),
+            Settings = ReadSettings(),
             Clock = Clock,
             Device = Device,
             Typesetter = Typesetter,

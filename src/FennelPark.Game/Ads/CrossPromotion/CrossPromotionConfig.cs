@@ -17,10 +17,10 @@ public sealed record CrossPromotionConfig(int NetworkTimeOut, int VideoLoadingTi
 }
 
 /// <summary>One SDK key for each store.</summary>
-public sealed record HvCPBaseSetting(string AndroidKey, string IosKey, string AmazonKey)
+public sealed record HvCPBaseSetting(string AndroidKey, string IosKey)
 {
     public static HvCPBaseSetting Read(string section) =>
-        new(Settings.Text($"{section}:androidKey"), Settings.Text($"{section}:iosKey"), Settings.Text($"{section}:amazonKey"));
+        new(Settings.Text($"{section}:androidKey"), Settings.Text($"{section}:iosKey"));
 
     public string ForThisPlatform => CrossPromotionConfig.IsIos ? IosKey : AndroidKey;
 }
