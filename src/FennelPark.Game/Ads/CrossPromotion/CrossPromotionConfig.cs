@@ -28,25 +28,8 @@ public sealed record HvCPBaseSetting(string AndroidKey, string IosKey)
 /// <summary>The SDK keys. The handshake needs none; only the debug tool sends one.</summary>
 public static class CrossPromotionKey
 {
-    public static HvCPBaseSetting LiveSetting => HvCPBaseSetting.Read("CrossPromotion:LiveKeys");
-    public static HvCPBaseSetting DevSetting => HvCPBaseSetting.Read("CrossPromotion:DevKeys");
-
-    public static string GetKey() => LiveSetting.ForThisPlatform;
-
     /// <summary>What stands for a key in a log or on a screen.</summary>
     public static string Mask(string key) => new('*', key.Length);
-}
-
-/// <summary>This game's pair of keys, as <see cref="CrossPromotionSdk.OpenDebugger"/> takes them.</summary>
-public static class HvCrossPromotionKeyData
-{
-    public static string Key => GetKey();
-
-    public static string GetKey() => GetLiveKey();
-
-    public static string GetDevKey() => "";
-
-    public static string GetLiveKey() => CrossPromotionKey.GetKey();
 }
 
 public static class CrossPromotionLogHandler
