@@ -4,8 +4,8 @@ using Microsoft.Extensions.Configuration;
 
 namespace FennelPark.Lab.Harness;
 
-// The game reads a missing setting as its default, so that an operator need not list them all. Here it is a fault:
-// every setting that the game reads ships in the settings file, where an operator finds it.
+// The game reads a setting that its file lacks as the default. Here it is a fault: every setting that the game reads
+// ships in the settings file, where an operator finds it.
 public partial class TestWorld
 {
     /// <summary>The settings that ship beside the program; a test's own lie over them.</summary>

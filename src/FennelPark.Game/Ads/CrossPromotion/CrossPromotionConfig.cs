@@ -16,7 +16,7 @@ public sealed record CrossPromotionConfig(int NetworkTimeOut, int VideoLoadingTi
         Settings.Text(debugMode ? "CrossPromotion:DevURL" : "CrossPromotion:LiveURL").TrimEnd('/');
 }
 
-/// <summary>One SDK key for each store.</summary>
+/// <summary>One SDK key for each platform.</summary>
 public sealed record HvCPBaseSetting(string AndroidKey, string IosKey)
 {
     public static HvCPBaseSetting Read(string section) =>
@@ -25,7 +25,7 @@ public sealed record HvCPBaseSetting(string AndroidKey, string IosKey)
     public string ForThisPlatform => CrossPromotionConfig.IsIos ? IosKey : AndroidKey;
 }
 
-/// <summary>The SDK keys. The handshake needs none; only the debug tool sends one.</summary>
+/// <summary>How an SDK key is shown. The handshake needs no key; only the debug tool sends one.</summary>
 public static class CrossPromotionKey
 {
     /// <summary>What stands for a key in a log or on a screen.</summary>
