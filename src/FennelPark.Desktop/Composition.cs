@@ -13,8 +13,8 @@ namespace FennelPark.Desktop;
 /// <summary>The one place that chooses which implementation serves each outside service.</summary>
 public static class Composition
 {
-    private const string AnalyticsAddressKey = "AnalyticsURL";
-    private const string AnalyticsKeyKey = "AnalyticsAPIKey";
+    private const string AnalyticsAddressSetting = "AnalyticsURL";
+    private const string AnalyticsApiKeySetting = "AnalyticsAPIKey";
 
     /// <summary>Fills the current world's <see cref="Services"/> according to its settings.</summary>
     public static void Install()
@@ -57,14 +57,14 @@ public static class Composition
     /// </summary>
     private static IAnalyticsServer AnalyticsServer(AnalyticsJournal journal)
     {
-        var (address, apiKey) = (Settings.Text(AnalyticsAddressKey), Settings.Text(AnalyticsKeyKey));
+        var (address, apiKey) = (Settings.Text(AnalyticsAddressSetting), Settings.Text(AnalyticsApiKeySetting));
         if (address is not "" && apiKey is not "")
             return new RemoteAnalyticsServer(address, apiKey);
         if (address is not "" || apiKey is not "")
         {
             var (given, missing) = address is ""
-                ? (AnalyticsKeyKey, AnalyticsAddressKey)
-                : (AnalyticsAddressKey, AnalyticsKeyKey);
+                ? (AnalyticsApiKeySetting, AnalyticsAddressSetting)
+                : (AnalyticsAddressSetting, AnalyticsApiKeySetting);
             Log.Warning($"{given} is set but {missing} is not, so analytics go to the file in the data folder.");
         }
 

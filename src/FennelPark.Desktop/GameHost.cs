@@ -43,13 +43,19 @@ public sealed class GameHost : IDisposable
 
     public World World { get; }
 
-    /// <summary>The settings file beside the program, under the environment's overrides.</summary>
+    /// <summary>The settings file beside the program.</summary>
+    public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+
+    /// <summary>
+    /// The settings file beside the program, under the environment's overrides. The file holds the keys of the ciphers,
+    /// which nothing else has, so the game does not start without it.
+    /// </summary>
     public static IConfiguration ReadSettings()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+        var path = SettingsPath;
         try
         {
-            return new ConfigurationBuilder().AddJsonFile(path, optional: true).AddEnvironmentVariables("FENNELPARK_").Build();
+            return new ConfigurationBuilder().AddJsonFile(path).AddEnvironmentVariables("FENNELPARK_").Build();
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {

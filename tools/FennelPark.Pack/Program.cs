@@ -3,9 +3,9 @@ using FennelPark.Game.Data;
 using FennelPark.StandIns.GameServer;
 using Microsoft.Extensions.Configuration;
 
-if (args is not [var content, var output])
+if (args is not [var content, var output, var settings])
 {
-    Console.Error.WriteLine("usage: FennelPark.Pack CONTENT_FOLDER OUTPUT_FOLDER");
+    Console.Error.WriteLine("usage: FennelPark.Pack CONTENT_FOLDER OUTPUT_FOLDER SETTINGS_FILE");
     return 2;
 }
 
@@ -14,7 +14,8 @@ var scratch = Directory.CreateTempSubdirectory("fennelpark-");
 var options = new WorldOptions(scratch.FullName)
 {
     Content = new ContentFolder(content),
-    Settings = new ConfigurationBuilder().AddEnvironmentVariables("FENNELPARK_").Build(),
+    // The game's own settings, so that the tables are enciphered under the key with which it deciphers them.
+    Settings = new ConfigurationBuilder().AddJsonFile(Path.GetFullPath(settings)).AddEnvironmentVariables("FENNELPARK_").Build(),
     LogSink = problems.Add,
 };
 using (new World(options))

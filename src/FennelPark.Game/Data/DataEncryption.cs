@@ -6,7 +6,7 @@ namespace FennelPark.Game.Data;
 /// <summary>The cipher of the table files: AES-256 in ECB mode, as Base64. It keeps casual readers out, no more.</summary>
 public static class DataEncryption
 {
-    public static string key => Settings.Text("TableKey", "Qw7#Lp2zXc9!Vb4nMk6$Rt1yHs8&Ej3u");
+    public static string key => Settings.Text("TableKey");
 
     public static string EncryptString(string text) => Convert.ToBase64String(EncryptBytes(Encoding.UTF8.GetBytes(text)));
 

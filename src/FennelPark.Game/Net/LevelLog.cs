@@ -91,6 +91,4 @@ public sealed class ReqPacketLevelCompleteRateLog : ReqPacketBase
 
     /// <summary>How often moves were bought with coins.</summary>
     public int is_continue;
-
-    public int coin;
 }

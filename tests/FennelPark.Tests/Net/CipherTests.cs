@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using FennelPark.Game.Data;
 using FennelPark.Game.Net.Ciphers;
 
 namespace FennelPark.Tests.Net;
@@ -7,6 +8,12 @@ namespace FennelPark.Tests.Net;
 // The expected texts were made with "openssl enc".
 public sealed class CipherTests
 {
+    private static readonly Dictionary<string, (Func<string, string> Encipher, Func<string, string?> Decipher)> Ciphers = new()
+    {
+        ["protocol"] = (ServerProtocolEncryption.EncryptString, ServerProtocolEncryption.DecryptString),
+        ["tables"] = (DataEncryption.EncryptString, DataEncryption.DecryptString),
+    };
+
     [Theory]
     [InlineData("", "short", "45348aa55651bb35e74cfa18cb433873")]
     [InlineData("caramel ñ", "a key of more than sixteen bytes", "4cff15c89e91e8954f09050023231642")]
@@ -17,14 +24,17 @@ public sealed class CipherTests
         Assert.ThrowsAny<CryptographicException>(() => AESWrapper.AESDecrypt128(hex[2..], key));
     }
 
-    [Fact]
-    public void Triple_DES_agrees_with_openssl()
+    /// <summary>Under the keys of the settings file, which must still read what earlier versions wrote.</summary>
+    [Theory]
+    [InlineData("protocol", "Xc/n2J2NYKXq7cAvh+M1VA==")]
+    [InlineData("tables", "/zrZBXAZSEdn29mvLTT7Ew==")]
+    public void Triple_DES_of_the_protocol_and_AES_of_the_tables_agree_with_openssl(string cipher, string enciphered)
     {
         using var world = new TestWorld();
-        const string Enciphered = "Xc/n2J2NYKXq7cAvh+M1VA==";
+        var (encipher, decipher) = Ciphers[cipher];
 
-        Assert.Equal(Enciphered, ServerProtocolEncryption.EncryptString("caramel ñ"));
-        Assert.Equal("caramel ñ", ServerProtocolEncryption.DecryptString(Enciphered));
+        Assert.Equal(enciphered, encipher("caramel ñ"));
+        Assert.Equal("caramel ñ", decipher(enciphered));
     }
 
     [Fact]

@@ -67,6 +67,7 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(
             (second, left, third),
             (form.GetValueOrDefault("left_goal_type_2"), form["left_goal_count_2"], form.GetValueOrDefault("left_goal_type_3")));
+        Assert.DoesNotContain("coin", form.Keys);
     }
 
     [Theory]

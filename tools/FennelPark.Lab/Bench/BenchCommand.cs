@@ -26,7 +26,7 @@ public static class BenchCommand
     ];
 
     /// <summary>Figures that are held to a limit as they are: at most it, or at least it.</summary>
-    private static readonly (string Name, double Limit, bool IsLeast)[] Limits =
+    private static readonly (string Name, double Limit, bool IsFloor)[] Limits =
     [
         ("idle_bytes_per_frame", 0, false),
         ("headless_speedup", 100, true),
@@ -55,10 +55,10 @@ public static class BenchCommand
                 yield return FormattableString.Invariant($"{name} is over its limit of {limit}.");
         }
 
-        foreach (var (name, limit, isLeast) in Limits)
+        foreach (var (name, limit, isFloor) in Limits)
         {
-            if (isLeast ? figures[name] < limit : figures[name] > limit)
-                yield return FormattableString.Invariant($"{name} is {(isLeast ? "under" : "over")} its limit of {limit}.");
+            if (isFloor ? figures[name] < limit : figures[name] > limit)
+                yield return FormattableString.Invariant($"{name} is {(isFloor ? "under" : "over")} its limit of {limit}.");
         }
     }
 

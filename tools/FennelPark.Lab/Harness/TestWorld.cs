@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using FennelPark.Desktop;
 using FennelPark.Desktop.Rendering;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
 
 namespace FennelPark.Lab.Harness;
@@ -173,6 +172,7 @@ public partial class TestWorld : IDisposable
             return;
         ThrowOnErrors();
         ThrowOnUnknownVariants();
+        ThrowOnUnlistedSettings();
         if (expectedErrors.FirstOrDefault(expected => !expected.Value).Key is { } missing)
             throw Fault($"No error was logged with '{missing}'.");
     }
@@ -198,7 +198,7 @@ public partial class TestWorld : IDisposable
     {
         var world = new World(new WorldOptions(DataFolder)
         {
-            Settings = new ConfigurationBuilder().AddInMemoryCollection(Options.Settings).Build(),
+            Settings = ReadSettings(),
             Clock = Clock,
             Device = Device,
             Typesetter = Options.Typesetter ?? Typesetter,

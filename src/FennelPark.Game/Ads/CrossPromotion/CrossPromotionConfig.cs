@@ -16,37 +16,20 @@ public sealed record CrossPromotionConfig(int NetworkTimeOut, int VideoLoadingTi
         Settings.Text(debugMode ? "CrossPromotion:DevURL" : "CrossPromotion:LiveURL").TrimEnd('/');
 }
 
-/// <summary>One SDK key for each store.</summary>
-public sealed record HvCPBaseSetting(string AndroidKey, string IosKey, string AmazonKey)
+/// <summary>One SDK key for each platform.</summary>
+public sealed record HvCPBaseSetting(string AndroidKey, string IosKey)
 {
     public static HvCPBaseSetting Read(string section) =>
-        new(Settings.Text($"{section}:androidKey"), Settings.Text($"{section}:iosKey"), Settings.Text($"{section}:amazonKey"));
+        new(Settings.Text($"{section}:androidKey"), Settings.Text($"{section}:iosKey"));
 
     public string ForThisPlatform => CrossPromotionConfig.IsIos ? IosKey : AndroidKey;
 }
 
-/// <summary>The SDK keys. The handshake needs none; only the debug tool sends one.</summary>
+/// <summary>How an SDK key is shown. The handshake needs no key; only the debug tool sends one.</summary>
 public static class CrossPromotionKey
 {
-    public static HvCPBaseSetting LiveSetting => HvCPBaseSetting.Read("CrossPromotion:LiveKeys");
-    public static HvCPBaseSetting DevSetting => HvCPBaseSetting.Read("CrossPromotion:DevKeys");
-
-    public static string GetKey() => LiveSetting.ForThisPlatform;
-
     /// <summary>What stands for a key in a log or on a screen.</summary>
     public static string Mask(string key) => new('*', key.Length);
-}
-
-/// <summary>This game's pair of keys, as <see cref="CrossPromotionSdk.OpenDebugger"/> takes them.</summary>
-public static class HvCrossPromotionKeyData
-{
-    public static string Key => GetKey();
-
-    public static string GetKey() => GetLiveKey();
-
-    public static string GetDevKey() => "";
-
-    public static string GetLiveKey() => CrossPromotionKey.GetKey();
 }
 
 public static class CrossPromotionLogHandler

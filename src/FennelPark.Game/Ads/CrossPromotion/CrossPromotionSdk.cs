@@ -7,9 +7,10 @@ namespace FennelPark.Game.Ads.CrossPromotion;
 /// </summary>
 public static class CrossPromotionSdk
 {
+    /// <summary>The standard banner, whatever the display: the screens leave room for no larger one.</summary>
+    private static readonly Vector2 BannerSize = new(320, 50);
+
     private static readonly WorldLocal<CrossPromotionController?> Built = new();
-    private static readonly WorldLocal<Vector2> BannerSize = new(() =>
-        DeviceDetectingUtils.IsTablet(Screen.Size, AdDisplay.DotsPerInch) ? new Vector2(728, 90) : new Vector2(320, 50));
 
     private static CrossPromotionController? Controller => Built.Value;
     private static ICrossPromotionDataController? Data => Controller?.Container.DataController;
@@ -37,7 +38,7 @@ public static class CrossPromotionSdk
     public static void OpenDebugger(string devKey, string liveKey) => Data?.OpenDebugger(devKey, liveKey);
 
     /// <summary>In density-independent units.</summary>
-    public static Vector2 GetBannerSize() => BannerSize.Value;
+    public static Vector2 GetBannerSize() => BannerSize;
 
     public static Color GetBannerBackgroundColor() => Data?.BannerBackgroundColor ?? Color.Black;
 

@@ -3,9 +3,6 @@ namespace FennelPark.Game.Analytics.Reporters;
 /// <summary>Sits behind a debug panel's button for sending a log text to the team's messenger.</summary>
 public sealed class FPLogSendToJandi : Component
 {
-    /// <summary>Its last segment is a secret token, so it is never logged.</summary>
-    public static string WebhookURL => Settings.Text("MessengerWebhookURL");
-
     public Label? LogText { get; init; }
 
     /// <summary>Sends nothing: a player's log does not belong in a chat room.</summary>

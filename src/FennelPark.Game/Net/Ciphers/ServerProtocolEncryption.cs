@@ -6,7 +6,7 @@ namespace FennelPark.Game.Net.Ciphers;
 /// <summary>Triple DES in ECB mode with Base64 text, as the protocol defines it, under the setting "ProtocolKey".</summary>
 public static class ServerProtocolEncryption
 {
-    public static string key => Settings.Text("ProtocolKey", "Zt5%Nq8pLr2!Wx6vKm9#Bd4s");
+    public static string key => Settings.Text("ProtocolKey");
 
     public static string EncryptString(string value)
     {

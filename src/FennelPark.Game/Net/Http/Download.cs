@@ -59,6 +59,8 @@ public sealed class Download
 
     private void Finish(Task<byte[]> fetch)
     {
+        // The fetch has ended, and a download that is done is never dropped.
+        dropped.Dispose();
         if (IsDone)
             return;
         IsDone = true;

@@ -24,20 +24,6 @@ public static class AppTrackingTransparencyServerRequest
     private sealed record NetworkResultData(int ATT_ENABLE);
 }
 
-/// <summary>
-/// The index by which the configuration service knows an app. The settings "IndexedBundleName1" to 7 list them.
-/// </summary>
-public static class AppIndexByBundleName
-{
-    private static readonly string[] Indexes = ["1", "2", "3", "4", "5", "6", "7"];
-
-    public static string BundleNameOf(string index) => Settings.Text($"IndexedBundleName{index}");
-
-    /// <summary>Empty for an app that is not listed, as this one is not.</summary>
-    public static string GetAppIndex() =>
-        Array.Find(Indexes, index => BundleNameOf(index) == TesselGameSettings.BundleName) ?? "";
-}
-
 /// <summary>A manager of the system's tracking prompt.</summary>
 public interface IAppTrackingTransparencyManager
 {

@@ -5,17 +5,13 @@ namespace FennelPark.Game.Ads.CrossPromotion.Views;
 /// <summary>A strip along the bottom of the screen, with the campaign's picture fitted into it.</summary>
 public sealed class CrossPromotionBannerUI(ICrossPromotionAnalytics analytics) : IPlacementView
 {
-    private const float BaselineDpi = 160;
-
     private readonly Canvas canvas = new("Promotion banner", AdDisplay.BannerSortOrder);
     private readonly Image background = new();
     private readonly Image picture = new Image().Named("Ad banner");
 
-    // The screens leave room for a phone's banner, so a tablet's taller one is fitted into that, its picture keeping its
-    // shape; a strip any higher would lie over the lobby's tabs and the level's buttons, and take their taps.
-    private readonly Vector2 strip = new(
-        Screen.SafeArea.Width,
-        Math.Min(AdDisplay.Dpi * CrossPromotionSdk.GetBannerSize().Y / BaselineDpi, AdDisplay.BannerHeight));
+    // The screens leave room for a standard banner; a strip any higher would lie over the lobby's tabs and the level's
+    // buttons, and take their taps.
+    private readonly Vector2 strip = new(Screen.SafeArea.Width, AdDisplay.BannerHeight);
     private AdInfo? campaign;
 
     // The background reaches down through the part of the screen that the hardware hides.
