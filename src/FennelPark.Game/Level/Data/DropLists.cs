@@ -10,8 +10,9 @@ public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 
 
     public bool IsRandom => chipType == ChipType.SimpleChip && chipColor == 0;
 
-    public void SetFromCode(string code) =>
-        (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
+    /// <summary>An unknown code is reported as read from the given level.</summary>
+    public void SetFromCode(string code, string? source = null) =>
+        (chipType, chipColor) = (MapData.GetChipTypeFromString(code, source), MapData.GetChipColorFromString(code));
 }
 
 /// <summary>A drop-list entry with its weight.</summary>

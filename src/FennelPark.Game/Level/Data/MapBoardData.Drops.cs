@@ -30,7 +30,7 @@ public sealed partial class MapBoardData
     {
         AddGeneratorSpecialDropList(cell);
         var entry = dicGeneratorSpecialDropBlock[cell].dropBlocks[index];
-        entry.SetFromCode(code);
+        entry.SetFromCode(code, source);
         entry.prob = weight;
     }
 

@@ -126,6 +126,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R:G", "GS|00=N1-5", "R:G", "GS|00=N1-5")]
     [InlineData("R:GS", "00=N1:N2", "R:GS", "00=N1:N2")]
     [InlineData("R:G", "00=N1:X7:N2", "R:G", "X7", "drop", "00=N1:0:N2")]
+    [InlineData("R:GS", "GS|00=N0L-5", "R:GS", "N0L", "drop", "GS|00=N0L-5")]
     [InlineData("R", "25,0,25,25,2x5,0", "R", "2x5", "drop_block_prob", "25,0,25,25")]
     [InlineData("R", "x,0,25,25", "R", "x", "drop_block_prob", "25,0,25,25")]
     [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "17:3C")]
