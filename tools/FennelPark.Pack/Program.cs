@@ -1,5 +1,8 @@
-// Run by the build: enciphers the shipped tables into the copies that the game falls back on without a server.
+// Run by the build: enciphers the shipped tables into the copies that the game falls back on without a server, and reads
+// each shipped level as the game does, so that what is wrong in one is told with its file.
+using System.Text.Json;
 using FennelPark.Game.Data;
+using FennelPark.Game.Level.Data;
 using FennelPark.StandIns.GameServer;
 using Microsoft.Extensions.Configuration;
 
@@ -10,6 +13,7 @@ if (args is not [var content, var output, var settings])
 }
 
 var problems = new List<LogEntry>();
+var warnings = new List<string>();
 var scratch = Directory.CreateTempSubdirectory("fennelpark-");
 var options = new WorldOptions(scratch.FullName)
 {
@@ -22,8 +26,35 @@ using (new World(options))
 {
     foreach (var table in ShippedTables.Current)
         SafeFile.Write(Path.Combine(output, table.FileName), DataEncryption.EncryptString(table.Json));
+
+    var levels = Path.Combine(content, "levels");
+    foreach (var (folder, isTrophy) in (ReadOnlySpan<(string, bool)>)[(levels, false), (Path.Combine(levels, "trophy"), true)])
+    {
+        foreach (var path in LevelFile.FilesOf(folder))
+            WarnOf(path, isTrophy);
+    }
 }
 
 scratch.Delete(recursive: true);
+warnings.ForEach(warning => Console.Error.WriteLine($"warning : {warning}"));
 problems.ForEach(problem => Console.Error.WriteLine($"error : {problem.Message}"));
 return problems is [] ? 0 : 1;
+
+// A level's warnings are no reason to stop the build, which only tells of them.
+void WarnOf(string path, bool isTrophy)
+{
+    var before = problems.Count;
+    try
+    {
+        var (level, boards) = LevelFile.Read(File.ReadAllText(path));
+        _ = isTrophy ? new TrophyMapData(level, boards) : new MapData(level, boards);
+    }
+    catch (JsonException)
+    {
+        // The tables have told of it already.
+    }
+
+    var said = problems[before..];
+    warnings.AddRange(said.Where(entry => entry.Level == LogLevel.Warning).Select(entry => $"{Path.GetFullPath(path)}: {entry.Message}"));
+    problems.RemoveAll(entry => said.Contains(entry) && entry.Level == LogLevel.Warning);
+}

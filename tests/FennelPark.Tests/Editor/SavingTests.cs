@@ -236,7 +236,7 @@ public sealed class SavingTests : IDisposable
 
         editor.Choose("BUTTON_OK", "Previous board", "EDITOR_ALL_BACK_TILES", "Drop");
         for (var colour = 0; colour < 4; colour++)
-            editor.Enter($"EDITOR_COLOUR_ODDS {colour}", "-1");
+            editor.Enter($"EDITOR_COLOUR_ODDS {colour}", "0");
         editor.Click("Play");
         Assert.Contains("No colour has odds above 0", editor.Texts);
     }

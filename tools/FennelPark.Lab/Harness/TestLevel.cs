@@ -76,7 +76,7 @@ public sealed record TestLevel
                 "#" => "0",
                 var text => text,
             };
-            return string.Join(':', tokens) + (Refills && y == sketch.Length - 1 ? ":G" : "");
+            return string.Join(':', tokens) + (Refills && y == sketch.Length - 1 && tokens[0] != "0" ? ":G" : "");
         }
 
         var cells = Enumerable.Range(0, MapData.MaxWidth * MapData.MaxHeight)

@@ -62,6 +62,11 @@ public sealed class MapDataMovingSlot : MapDataArea
     public override void MoveEndGamePlay() => isMoveReverse = !isMoveReverse;
 
     public string GetJsonFormat() => $"{startX}{startY}{targetX}{targetY}:{width}{height}";
+
+    /// <summary>Whether the area lies on the board both where it starts and where it moves to.</summary>
+    public bool FitsAtBothPlaces() => Fits(startX, startY) && Fits(targetX, targetY);
+
+    private bool Fits(int left, int top) => left + width <= MapData.MaxWidth && top - height + 1 >= 0;
 }
 
 /// <summary>A square that turns about its centre.</summary>

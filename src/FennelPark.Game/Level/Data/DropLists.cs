@@ -10,9 +10,11 @@ public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 
 
     public bool IsRandom => chipType == ChipType.SimpleChip && chipColor == 0;
 
-    /// <summary>An unknown code is reported as read from the given level.</summary>
-    public void SetFromCode(string code, string? source = null) =>
-        (chipType, chipColor) = (MapData.GetChipTypeFromString(code, source), MapData.GetChipColorFromString(code));
+    public void SetFromCode(string code) =>
+        (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
+
+    /// <summary>The entry's code as the writer writes it.</summary>
+    public string GetJsonFormat() => IsRandom ? MapDataGeneratorDrop.RandomCode : MapData.GetChipJsonFormat(chipType, chipColor);
 }
 
 /// <summary>A drop-list entry with its weight.</summary>
@@ -36,8 +38,7 @@ public sealed class MapDataGeneratorDrop(int x, int y)
 
     public string GetJsonFormat()
     {
-        var codes =
-            dropBlocks.Select(entry => entry.IsRandom ? RandomCode : MapData.GetChipJsonFormat(entry.chipType, entry.chipColor));
+        var codes = dropBlocks.Select(entry => entry.GetJsonFormat());
         return IsAllRandomValue() ? "" : $"{generatorParseX}{generatorParseY}={string.Join(':', codes)}";
     }
 }

@@ -32,15 +32,24 @@ public static class LevelFile
     public static LevelRows LoadTrophy(ContentFolder content, Action<string>? report = null) =>
         LoadFolder(Path.Combine(content.Root, "levels", "trophy"), report);
 
-    /// <summary>Every level of a folder, by id. A file that cannot be read is left out, and reported or else logged.</summary>
+    /// <summary>The level files of a folder, in the order of their names.</summary>
+    public static string[] FilesOf(string folder) =>
+        [.. (Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : []).Order(StringComparer.Ordinal)];
+
+    /// <summary>
+    /// Every level of a folder, by id. A file that cannot be read, or that gives an id that an earlier file has, is left
+    /// out, and reported or else logged.
+    /// </summary>
     public static LevelRows LoadFolder(string folder, Action<string>? report = null)
     {
-        var levels = new List<(PacketGameLevelData Level, PacketGameMapData[] Boards)>();
-        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [])
+        var levels = new SortedDictionary<int, (string Path, PacketGameLevelData Level, PacketGameMapData[] Boards)>();
+        foreach (var path in FilesOf(folder))
         {
             try
             {
-                levels.Add(Read(File.ReadAllText(path)));
+                var (level, boards) = Read(File.ReadAllText(path));
+                if (!levels.TryAdd(level.gid, (path, level, boards)))
+                    (report ?? Log.Error)($"{path}: gid {level.gid} is also the gid of {levels[level.gid].Path}.");
             }
             catch (Exception problem) when (problem is JsonException or IOException)
             {
@@ -48,8 +57,7 @@ public static class LevelFile
             }
         }
 
-        levels.Sort((a, b) => a.Level.gid.CompareTo(b.Level.gid));
-        return new LevelRows([.. levels.Select(level => level.Level)], [.. levels.SelectMany(level => level.Boards)]);
+        return new LevelRows([.. levels.Values.Select(level => level.Level)], [.. levels.Values.SelectMany(level => level.Boards)]);
     }
 
     /// <exception cref="JsonException">The text is not a level file.</exception>
@@ -57,6 +65,12 @@ public static class LevelFile
     {
         if (JsonSerializer.Deserialize<Source>(text, Options) is not { StarPoints.Length: 3 } source)
             throw new JsonException("A level needs three star scores.");
+        if (source.Gid < 1)
+            throw new JsonException(FormattableString.Invariant($"A gid must be 1 or more, not {source.Gid}."));
+        if (source.MoveCount < 1)
+            throw new JsonException(FormattableString.Invariant($"A move_count must be 1 or more, not {source.MoveCount}."));
+        if (source.Boards.Length == 0)
+            throw new JsonException("A level needs a board.");
 
         // The enum converter also takes a number, and takes it as it stands.
         if (!Enum.IsDefined(source.GameMode))

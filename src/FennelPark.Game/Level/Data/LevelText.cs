@@ -19,6 +19,13 @@ internal static class LevelText
     public static bool TryNumber(ReadOnlySpan<char> text, out int number) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out number);
 
+    /// <summary>
+    /// A number in its range, written as the writers write it: no sign but a minus, no leading zero, no space.
+    /// </summary>
+    public static bool TryNumber(string text, int least, int most, out int number) =>
+        TryNumber(text, out number) && number >= least && number <= most
+            && number.ToString(CultureInfo.InvariantCulture) == text;
+
     /// <summary>0 for anything that is not a whole number.</summary>
     public static int Number(ReadOnlySpan<char> text) => TryNumber(text, out var number) ? number : 0;
 
@@ -36,22 +43,36 @@ internal static class LevelText
         return items.Length > places ? items[..places] : items;
     }
 
-    /// <summary>An item that is no number is reported, and leaves its place as it was.</summary>
-    public static void ReadNumbers(string[] items, int[] into, string what, string? source = null)
+    /// <summary>An item that is no number in the range is reported, and leaves its place as it was.</summary>
+    public static void ReadNumbers(string[] items, int[] into, int least, int most, string what, string? source = null)
     {
         foreach (var (index, item) in AtMost(into.Length, items, what, source).Index())
         {
-            if (TryNumber(item, out var number))
+            if (TryNumber(item, least, most, out var number))
                 into[index] = number;
             else
                 Skip(what, item, source);
         }
     }
 
+    /// <summary>
+    /// The items of a field from the last, each with whether no later item has its key. Of two items with one key, the
+    /// later holds.
+    /// </summary>
+    public static IEnumerable<(string Item, bool IsLast)> LaterFirst<TKey>(string[] items, Func<string, TKey?> keyOf)
+    {
+        HashSet<TKey> seen = [];
+        foreach (var item in items.Reverse())
+            yield return (item, keyOf(item) is not { } key || seen.Add(key));
+    }
+
+    /// <summary>How a warning names a level. Trophy levels have ids of their own.</summary>
+    public static string LevelName(int gid, bool isTrophy = false) =>
+        FormattableString.Invariant($"{(isTrophy ? "Trophy level" : "Level")} {gid}");
+
     /// <summary>How a warning names the level, or the level and the board, that an item was read from.</summary>
-    public static string Source(int gid, int? board = null) => board is { } number
-        ? FormattableString.Invariant($"Level {gid}, board {number}")
-        : FormattableString.Invariant($"Level {gid}");
+    public static string Source(string level, int? board = null) =>
+        board is { } number ? FormattableString.Invariant($"{level}, board {number}") : level;
 
     /// <summary>Reports an item that is left out, with where it was read from when that is known.</summary>
     public static void Skip(string what, string text, string? source = null) => Warn($"skipped {what} \"{text}\"", source);

@@ -1,3 +1,4 @@
+using FennelPark.Game.Board;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;
@@ -6,6 +7,9 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const string TutorialKey = "Tutorial";
+
+    /// <summary>A gate that the board does not have, such as the last board's exit.</summary>
+    private const string NowhereGate = "-1-1";
 
     public readonly List<MapDataMovingSlot> listMovingSlot = [];
     public readonly List<MapDataRotationSlot> listRotationSlot = [];
@@ -77,69 +81,100 @@ public sealed partial class MapBoardData
         return cells.Contains(Nowhere) ? "" : $"{TutorialKey}:{Join(",", cells)}";
     }
 
+    private static bool TryCell(char x, char y, out BoardPosition cell)
+    {
+        cell = new(Digit(x), Digit(y));
+        return char.IsAsciiDigit(x) && char.IsAsciiDigit(y) && IsInside(cell.x, cell.y);
+    }
+
     private void ReadRoad(string? text)
     {
-        if (Items(text, ':') is [var enter, var exit, ..])
+        if (Items(text, ':') is [var enter, var exit])
             ((gateEnterX, gateEnterY), (gateExitX, gateExitY)) = (Gate(enter), Gate(exit));
         else if (!IsAbsent(text))
             Skip("road", text);
 
         (int, int) Gate(string part)
         {
-            if (part.Length < 2)
+            if (part is [var x, var y] && TryCell(x, y, out var cell))
+                return (cell.x, cell.y);
+            if (part != NowhereGate)
                 Skip("gate", part);
-            return part is [var x, var y] ? (Digit(x), Digit(y)) : (Nowhere, Nowhere);
+            return (Nowhere, Nowhere);
         }
     }
 
     private void ReadMoving(string? text)
     {
-        foreach (var item in Items(text))
+        List<MapDataMovingSlot> areas = [];
+        foreach (var (item, isLast) in LaterFirst(Items(text), item => item.Length >= 2 ? item[..2] : null))
         {
-            if (item.Split(':') is [[var x, var y, var toX, var toY, ..], [var w, var h, ..], ..])
+            if (isLast && item.Split(':') is [[var x, var y, var toX, var toY], [var w, var h]]
+                && TryCell(x, y, out var start) && TryCell(toX, toY, out var target) && Digit(w) > 0 && Digit(h) > 0)
             {
-                var area = new MapDataMovingSlot { width = Digit(w), height = Digit(h) };
-                (area.startX, area.startY, area.targetX, area.targetY) = (Digit(x), Digit(y), Digit(toX), Digit(toY));
-                listMovingSlot.Add(area);
+                var area = new MapDataMovingSlot
+                {
+                    startX = start.x,
+                    startY = start.y,
+                    targetX = target.x,
+                    targetY = target.y,
+                    width = Digit(w),
+                    height = Digit(h),
+                };
+                if (area.GetJsonFormat() == item && area.FitsAtBothPlaces())
+                {
+                    areas.Insert(0, area);
+                    continue;
+                }
             }
-            else
-            {
-                Skip("moving area", item);
-            }
+
+            Skip(isLast ? "moving area" : "moving area that a later one replaces", item);
         }
+
+        listMovingSlot.AddRange(areas);
     }
 
     private void ReadRotation(string? text)
     {
-        foreach (var item in Items(text))
+        List<MapDataRotationSlot> areas = [];
+        foreach (var (item, isLast) in LaterFirst(Items(text), item => item.Length >= 2 ? item[..2] : null))
         {
-            if (item.Split(':') is [[var x, var y, ..], [var size and not '0', var way and ('C' or 'R'), ..], ..]
-                && char.IsAsciiDigit(x) && char.IsAsciiDigit(y) && char.IsAsciiDigit(size))
+            if (isLast && item.Split(':') is [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
+                && TryCell(x, y, out var centre))
             {
-                var area = new MapDataRotationSlot { centerX = Digit(x), centerY = Digit(y), size = Digit(size) };
+                var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
                 (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
-                listRotationSlot.Add(area);
+                areas.Insert(0, area);
             }
             else
             {
-                Skip("rotating area", item);
+                Skip(isLast ? "rotating area" : "rotating area that a later one replaces", item);
             }
         }
+
+        listRotationSlot.AddRange(areas);
     }
 
+    /// <summary>Reads the tutorial's swap, which must be of two neighbouring cells. The board's options are read after its cells.</summary>
     private void ReadTutorial(string? text)
     {
-        foreach (var item in Items(text, '/').Where(item => item.StartsWith(TutorialKey, StringComparison.Ordinal)))
+        foreach (var (item, isLast) in LaterFirst(Items(text, '/'), item => item.Split(':')[0]))
         {
-            if (item.Split(':') is [_, var cells] && cells.Split(',') is [var x1, var y1, var x2, var y2] numbers
-                && numbers.All(number => TryNumber(number, out _)))
+            if (item.Split(':') is not [TutorialKey, var cells])
             {
-                (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (Number(x1), Number(y1), Number(x2), Number(y2));
+                Skip(item.StartsWith(TutorialKey, StringComparison.Ordinal) ? "tutorial" : "board option", item);
+                continue;
             }
-            else
+
+            int[] numbers = [.. cells.Split(',').Select(number => TryNumber(number, 0, MapData.MaxWidth - 1, out var n) ? n : Nowhere)];
+            if (!isLast || numbers is not [var x1, var y1, var x2, var y2] || !GetSlot(x1, y1) || !GetSlot(x2, y2)
+                || Math.Abs(x1 - x2) + Math.Abs(y1 - y2) != 1)
             {
-                Skip("tutorial", item);
+                Skip(isLast ? "tutorial" : "tutorial that a later one replaces", item);
+                continue;
             }
+
+            (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (x1, y1, x2, y2);
         }
     }
 }

@@ -9,6 +9,19 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const string MissingCell = "0";
+    private const string RandomCell = "R";
+
+    /// <summary>A mode in which the writer leaves out no token, so that each token read can be looked for in what it writes.</summary>
+    private const GoalTarget EveryTokenMode = GoalTarget.BringDown;
+
+    /// <summary>The ribbon pictures, knots and buttons that the looks have.</summary>
+    private const int RibbonPictures = 10;
+
+    private const int KnotLevels = 3;
+    private const int ButtonLevels = 3;
+
+    /// <summary>A board has no more number chocolates than cells.</summary>
+    private const int MostInOrder = MapData.MaxWidth * MapData.MaxHeight;
 
     /// <summary>The code of a number chocolate before its colour; its place in the order is the cell's second token.</summary>
     private const string NumberChocolateCode = "O13";
@@ -60,7 +73,7 @@ public sealed partial class MapBoardData
     public static string FigureToken(RescueGingerManSize size) =>
         $"RB{Utils.GetRescueGingerManSizeWidth(size)}{Utils.GetRescueGingerManSizeHeight(size)}";
 
-    /// <summary>Applies one of the tokens that follow a cell's first. An unknown token is reported and ignored.</summary>
+    /// <summary>Applies one of the tokens that follow a cell's first. A token that names nothing changes nothing.</summary>
     public void ApplyToken(int x, int y, string token)
     {
         switch (token)
@@ -86,8 +99,6 @@ public sealed partial class MapBoardData
             case ['D', var letter, ..]:
                 if (DirectionLetters.IndexOf(letter) is >= 0 and var direction)
                     dropDirection[x, y] = (DropDirection)direction;
-                else
-                    Skip("direction", token);
                 dropLock[x, y] |= token is [_, _, 'L'];
                 break;
             case ['O', ..]:
@@ -95,8 +106,6 @@ public sealed partial class MapBoardData
                 break;
             case ['R', 'B', var w, var h] when Digit(w) > 0 && Digit(h) > 0:
                 SetRescueBear(x, y, Digit(w), Digit(h));
-                if (rescueGinerManSize[x, y] == RescueGingerManSize.Null)
-                    Skip("rescue figure size", token);
                 break;
             case "G":
                 AddGeneratorDropList((x, y));
@@ -109,9 +118,6 @@ public sealed partial class MapBoardData
                 break;
             case var _ when GridMarkedBy(token) is { } marks:
                 marks[x, y] = true;
-                break;
-            default:
-                Skip("token", token);
                 break;
         }
     }
@@ -151,19 +157,74 @@ public sealed partial class MapBoardData
             Warn($"{cells.Length} - block size is not {slots.Length}");
 
         foreach (var (index, cell) in cells.Take(slots.Length).Index())
-        {
-            var (x, y, tokens) = (index % width, index / width, cell.Split(':'));
-            slots[x, y] = tokens[0] != MissingCell;
-            if (!slots[x, y])
-                continue;
+            ReadCell(index % width, index / width, cell.Split(':'));
+    }
 
-            // A number chocolate's place in the order comes second, so the further tokens start after it.
-            ReadFirstToken(x, y, tokens);
-            var isOrder = tokens[0].Split('.')[0] == NumberChocolateCode && tokens.Length > 1 && TryNumber(tokens[1], out _);
-            foreach (var token in tokens.Skip(isOrder ? 2 : 1))
-                ApplyToken(x, y, token);
+    /// <summary>
+    /// Takes a token only when the cell, written back, says what it said before and the token too; any other token is
+    /// reported and left out, so a cell never reads as something other than its text. The further tokens are tried from
+    /// the last, so that of two that say different things of the cell the later one holds.
+    /// </summary>
+    private void ReadCell(int x, int y, string[] tokens)
+    {
+        if (tokens[0] == MissingCell)
+        {
+            slots[x, y] = false;
+            foreach (var token in tokens.Skip(1))
+                Skip("token of a missing cell", token);
+            return;
+        }
+
+        // A number chocolate's place in the order comes second, as part of what the cell is.
+        var further = tokens[(IsNumberChocolateCode(tokens[0]) && tokens.Length > 1 ? 2 : 1)..];
+        var first = tokens[..^further.Length];
+        ReadFirstToken(x, y, first);
+        if (!Says(x, y, first))
+        {
+            Skip("cell", string.Join(':', first));
+            ClearCell(x, y);
+            first = [RandomCell];
+        }
+
+        List<string> taken = [];
+        foreach (var token in further.Reverse())
+        {
+            ApplyToken(x, y, token);
+            if (Says(x, y, [.. first, .. taken, token]))
+            {
+                taken.Add(token);
+                continue;
+            }
+
+            Skip("token", token);
+            ClearCell(x, y);
+            ReadFirstToken(x, y, first);
+            taken.ForEach(kept => ApplyToken(x, y, kept));
         }
     }
+
+    /// <summary>Whether the cell, written back, gives exactly these tokens, in any order, and holds no number out of range.</summary>
+    private bool Says(int x, int y, string[] tokens) =>
+        IsInRange(x, y)
+            && GetSlotInfoJsonFormat(x, y, EveryTokenMode).Split(':').Order(StringComparer.Ordinal)
+                .SequenceEqual(tokens.Order(StringComparer.Ordinal));
+
+    private bool IsInRange(int x, int y)
+    {
+        var special = MapData.Special(MapData.GetChipTypeFromPower(powerUps[x, y]));
+        return (special is { IsColoured: true }
+                ? chips[x, y] is >= 1 and <= MapData.MaxBlockColor
+                : chips[x, y] is >= NoChip and <= MapData.MaxBlockColor || MarksNoCandy(chips[x, y]))
+            && (!MapData.IsNumberChocolate(blocks[x, y]) || inOrder[x, y] is >= 1 and <= MostInOrder)
+            && param1[x, y] >= 0 && param2[x, y] >= 0
+            && railImage[x, y] is >= 0 and <= RailShape.Pictures
+            && tunnel[x, y] is >= 0 and <= BoardManager.TunnelKinds
+            && ribbon[x, y] is >= 0 and <= RibbonPictures
+            && knot[x, y] is >= 0 and <= KnotLevels
+            && clothButton[x, y] is >= 0 and <= ButtonLevels;
+    }
+
+    private static bool IsNumberChocolateCode(string token) => token.Split('.')[0] == NumberChocolateCode;
 
     private void ReadFirstToken(int x, int y, string[] tokens)
     {
@@ -172,44 +233,50 @@ public sealed partial class MapBoardData
             case "E":
                 chips[x, y] = NoChip;
                 break;
-            case ['N', '-', '1', .. var rest] when PowerOf(rest) is { } power:
-                powerUps[x, y] = power;
-                break;
-            case ['N', var colour, .. var rest] when IsStoredColour(colour) && PowerOf(rest) is { } power:
+            case ['N', var colour, .. var rest] when char.IsAsciiDigit(colour) && PowerOf(rest) is { } power:
                 (chips[x, y], powerUps[x, y]) = (Digit(colour), power);
                 break;
             case ['O', ..]:
-                blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0], source);
+                blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0]);
                 if (MapData.IsNumberChocolate(blocks[x, y]) && tokens.Length > 1)
                     inOrder[x, y] = Number(tokens[1]);
-                break;
-            case "R":
-                break;
-            default:
-                // Such a cell still holds a random candy, as "R" does.
-                Skip("cell", tokens[0]);
                 break;
         }
 
         // Null for a letter that names no special piece.
         static int? PowerOf(string rest) => rest is [var letter, ..] ? (int?)MapData.Special(letter)?.Power : 0;
-
-        static bool IsStoredColour(char digit) =>
-            char.IsAsciiDigit(digit) && (Digit(digit) <= MapData.MaxBlockColor || MarksNoCandy(Digit(digit)));
     }
 
     private void ReadFurtherBlocker(int x, int y, string token)
     {
-        // An unknown code is reported, and the cell keeps what it had.
-        var kind = MapData.GetBlockTypeFromString(token, source);
+        var kind = MapData.GetBlockTypeFromString(token);
         if (kind == IBlockType.None)
             return;
         blocks[x, y] = kind;
-        if (kind != IBlockType.PastryBag)
-            return;
-        if (token.Split('.') is [_, var turns, var count, ..])
+        if (kind == IBlockType.PastryBag && token.Split('.') is [_, var turns, var count])
             (param1[x, y], param2[x, y]) = (Number(turns), Number(count));
-        else
-            Skip("pastry bag parameters", token);
+    }
+
+    /// <summary>A rescue figure must lie on cells of the board, or it could never be uncovered.</summary>
+    private void CheckFigures()
+    {
+        foreach (var (x, y) in Cells.Where(cell => rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null))
+        {
+            if (BoardManager.Footprint((x, y), rescueGinerManSize[x, y]).All(cell => GetSlot(cell.x, cell.y)))
+                continue;
+            Skip(
+                "rescue figure that reaches off the board or onto a missing cell",
+                FormattableString.Invariant($"{FigureToken(rescueGinerManSize[x, y])} at ({x},{y})"));
+            RemoveRescueBear(x, y);
+        }
+    }
+
+    /// <summary>Number chocolates wake one number after another, so those after a number that no chocolate has never wake.</summary>
+    private void CheckOrder()
+    {
+        var numbers = Cells.Where(cell => MapData.IsNumberChocolate(blocks[cell.x, cell.y]))
+            .Select(cell => inOrder[cell.x, cell.y]).Distinct().Order().ToList();
+        if (numbers.Index().Any(number => number.Item != number.Index + 1))
+            Warn($"the number chocolates are numbered {Join(", ", numbers)}, so those after the gap never wake");
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class MapBoardData
     {
         AddGeneratorSpecialDropList(cell);
         var entry = dicGeneratorSpecialDropBlock[cell].dropBlocks[index];
-        entry.SetFromCode(code, source);
+        entry.SetFromCode(code);
         entry.prob = weight;
     }
 
@@ -42,19 +42,17 @@ public sealed partial class MapBoardData
 
     private void ReadDrops(string? text)
     {
-        // The writer leaves an empty item where a generator has nothing to say.
-        foreach (var item in Items(text).Where(item => item.Length > 0))
+        // The writer leaves an empty item where a generator has nothing to say. Of two lists of one generator, the later holds.
+        var items = Items(text).Where(item => item.Length > 0).ToArray();
+        foreach (var (item, isLast) in LaterFirst(items, item => item.Split('=')[0]))
         {
             var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
             var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
-            if (list is not [var x, var y, _, .. { Length: > 0 } entries])
-            {
+            if (list is not [var x, var y, '=', .. { Length: > 0 } entries] || !TryCell(x, y, out var cell))
                 Skip("drop list", item);
-                continue;
-            }
-
-            var cell = new BoardPosition(Digit(x), Digit(y));
-            if (weighted && dicGeneratorSpecialDropBlock.ContainsKey(cell))
+            else if (!isLast)
+                Skip("drop list that a later one replaces", item);
+            else if (weighted && dicGeneratorSpecialDropBlock.ContainsKey(cell))
                 ReadWeightedList(cell, entries.Split(':'));
             else if (!weighted && dicGeneratorDropBlock.ContainsKey(cell))
                 ReadFixedList(cell, entries.Split(':'));
@@ -69,23 +67,31 @@ public sealed partial class MapBoardData
     {
         foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop", source).Index())
         {
-            if (code != MapDataGeneratorDrop.RandomCode && MapData.GetChipTypeFromString(code, source) != ChipType.None)
-                SetGeneratorDropBlock(cell, index, code);
+            if (code == MapDataGeneratorDrop.RandomCode)
+                continue;
+            var entry = dicGeneratorDropBlock[cell].dropBlocks[index];
+            entry.SetFromCode(code);
+            if (entry.GetJsonFormat() == code)
+                continue;
+            Skip("drop", code);
+            (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, 0);
         }
     }
 
     private void ReadWeightedList(BoardPosition cell, string[] entries)
     {
-        foreach (var entry in entries)
+        // Of two weights for one piece, the later holds.
+        foreach (var (entry, isLast) in LaterFirst(entries, entry => entry.Split('-')[0]))
         {
-            if (entry.Split('-') is [var code, var weight, ..]
-                && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place)
+            if (isLast && entry.Split('-') is [var code, var weight]
+                && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place
+                && MapData.GetChipTypeFromString(code) != ChipType.None && TryNumber(weight, 1, HighestOdds, out var number))
             {
-                SetGeneratorSpecialDropBlock(cell, place, code, Number(weight));
+                SetGeneratorSpecialDropBlock(cell, place, code, number);
             }
             else
             {
-                Skip("weighted drop", entry);
+                Skip(isLast ? "weighted drop" : "weighted drop that a later one replaces", entry);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
@@ -76,24 +77,32 @@ public sealed partial class MapBoardData
     /// <summary>The level and board that warnings about this board's text name; none for a board made here.</summary>
     private readonly string? source;
 
+    /// <summary>Every grid of a cell's properties.</summary>
+    private static readonly FieldInfo[] CellGrids =
+        [.. typeof(MapBoardData).GetFields().Where(field => field.FieldType is { IsArray: true } type && type.GetArrayRank() == 2)];
+
     public MapBoardData()
     {
         foreach (var (x, y) in Cells)
             slots[x, y] = true;
     }
 
-    public MapBoardData(PacketGameMapData row) : this()
+    /// <param name="row">The board's text.</param>
+    /// <param name="level">How warnings name the level; by its id when not given.</param>
+    public MapBoardData(PacketGameMapData row, string? level = null) : this()
     {
-        source = LevelText.Source(row.gid, row.mid);
+        source = LevelText.Source(level ?? LevelText.LevelName(row.gid), row.mid);
         ReadRoad(row.road);
         ReadCells(row.board_data);
         ReadMoving(row.moving);
         ReadRotation(row.rotation);
-        LevelText.ReadNumbers(LevelText.Items(row.drop_block_prob), dropBlockProb, "colour odds", source);
+        LevelText.ReadNumbers(LevelText.Items(row.drop_block_prob), dropBlockProb, 0, HighestOdds, "colour odds", source);
 
-        // Only after the cells, which say where the generators are.
+        // Only after the cells, which say where the generators are and which cells exist.
         ReadDrops(row.drop);
         ReadTutorial(row.map_param);
+        CheckFigures();
+        CheckOrder();
     }
 
     /// <summary>Every position, column by column from the left and each column from the bottom.</summary>
@@ -152,6 +161,17 @@ public sealed partial class MapBoardData
 
     private static T[,] Grid<T>() => new T[MapData.MaxWidth, MapData.MaxHeight];
 
+    /// <summary>Puts a cell back as an empty board has it: present, with a random candy and nothing else.</summary>
+    private void ClearCell(int x, int y)
+    {
+        foreach (var grid in CellGrids)
+            Array.Clear((Array)grid.GetValue(this)!, (x * height) + y, 1);
+        slots[x, y] = true;
+        dicRailNextPosition.Remove((x, y));
+        dicGeneratorDropBlock.Remove((x, y));
+        dicGeneratorSpecialDropBlock.Remove((x, y));
+    }
+
     /// <summary>Reports a fault of this board once, named by the row it was read from, else by its place in the level.</summary>
     internal void Warn(string message) => LevelText.Warn(message, source ?? PlaceInLevel());
 
@@ -159,6 +179,6 @@ public sealed partial class MapBoardData
 
     private string? PlaceInLevel() =>
         MapData.main is { } level && level.listBoardData.IndexOf(this) is >= 0 and var index
-            ? LevelText.Source(level.gid, index + 1)
+            ? LevelText.Source(level.Name, index + 1)
             : null;
 }

@@ -46,11 +46,11 @@ public partial class MapData
     public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
 
     /// <summary>
-    /// None for an unknown or malformed code, or a number outside its family, which is reported as read from the given level.
+    /// None for an unknown or malformed code, or a number outside its family. A reader finds such a code by writing back
+    /// what it read.
     /// </summary>
-    public static IBlockType GetBlockTypeFromString(string code, string? source = null)
-    {
-        var kind = code.Split('.') switch
+    public static IBlockType GetBlockTypeFromString(string code) =>
+        code.Split('.') switch
         {
             ["O1", ..] => IBlockType.ChocolateJail,
             ["O2", .. var rest] => Member(IBlockType.Crunky_HP1, LevelsPerBlocker, NumberIn(rest, 0)),
@@ -72,11 +72,7 @@ public partial class MapData
             // Colour 0 is a random one.
             ["O13", .. var rest] => Member(IBlockType.NumberChocolate, 1 + MaxBlockColor, NumberIn(rest, 0) + 1),
             _ => null,
-        };
-        if (kind is null)
-            LevelText.Skip("blocker", code, source);
-        return kind ?? IBlockType.None;
-    }
+        } ?? IBlockType.None;
 
     /// <summary>2 for a blocker that lies over a candy, 1 for one that takes its place.</summary>
     public static int GetBlockLayerNo(IBlockType kind) => IsBlockTypeIncludingChip(kind) ? 2 : 1;
@@ -87,21 +83,15 @@ public partial class MapData
     public static bool IsNumberChocolate(IBlockType kind) =>
         kind is >= IBlockType.NumberChocolate and <= IBlockType.NumberChocolate_6;
 
-    /// <summary>None for an unknown code, which is reported as read from the given level.</summary>
-    public static ChipType GetChipTypeFromString(string code, string? source = null)
+    /// <summary>None for an unknown code. A reader finds such a code by writing back what it read.</summary>
+    public static ChipType GetChipTypeFromString(string code) => code switch
     {
-        ChipType? kind = code switch
-        {
-            "E" => ChipType.Empty,
-            ['N', >= '1' and <= '6'] => ChipType.SimpleChip,
-            ['N', >= '0' and <= '6' and var colour, var letter]
-                when Special(letter) is { } piece && piece.IsColoured == (colour != '0') => piece.Kind,
-            _ => null,
-        };
-        if (kind is null)
-            LevelText.Warn($"unknown piece \"{code}\"", source);
-        return kind ?? ChipType.None;
-    }
+        "E" => ChipType.Empty,
+        ['N', >= '1' and <= '6'] => ChipType.SimpleChip,
+        ['N', >= '0' and <= '6' and var colour, var letter]
+            when Special(letter) is { } piece && piece.IsColoured == (colour != '0') => piece.Kind,
+        _ => ChipType.None,
+    };
 
     public static int GetChipColorFromString(string code) => code is ['N', var colour, ..] ? LevelText.Digit(colour) : 0;
 

@@ -9,8 +9,22 @@ public partial class MapData
     /// <summary>Goals are added up in many places, and none of those sums may overflow.</summary>
     private const int LargestGoal = 100_000_000;
 
-    /// <summary>The options of <c>map_mode</c> that some mode reads.</summary>
-    private static readonly string[] OptionKeys = ["ReducingMoveCount", "KeepShow", "Prob", "ThrowProb", "Direction"];
+    /// <summary>A board holds no more bring-down pieces than cells.</summary>
+    private const int MostBringDownShown = MaxWidth * MaxHeight;
+
+    /// <summary>The options of <c>map_mode</c>: the numbers each one takes, their range, the modes that read it, and where they go.</summary>
+    private static readonly ModeOption[] Options =
+    [
+        new("ReducingMoveCount", 1, 1, int.MaxValue, _ => true, (level, numbers) => level.reducingMoveCount = numbers[0]),
+        new("KeepShow", 1, 1, MostBringDownShown, BringsDown,
+            (level, numbers) => level.keepShowBringDownObjectCount = numbers[0]),
+        new("Prob", MaxKindOfBringDown, 0, MapBoardData.HighestOdds, BringsDown,
+            (level, numbers) => level.dropBringDownProb = numbers),
+        new("ThrowProb", MaxBossThrowBlockCount, 0, MapBoardData.HighestOdds, mode => mode == GoalTarget.RescueVS,
+            (level, numbers) => numbers.CopyTo(level.bossThrowObsProbs, 0)),
+        new("Direction", 1, ScrollUp, ScrollLeft, mode => mode == GoalTarget.Digging,
+            (level, numbers) => level.diggingScrollDirection = numbers[0]),
+    ];
 
     /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
     public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
@@ -37,52 +51,79 @@ public partial class MapData
         bonusOpenConditionStarCount = row.res_star;
         bonusOpenConditionLevel = row.res_level;
 
-        var source = Source(row.gid);
-        foreach (var (goal, text) in collectBlocks.Zip(AtMost(MaxCollect, Items(row.collect_data), "goal", source)))
-        {
-            if (text.Split(':') is [var code, var count]
-                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) != CollectBlockType.Null
-                && TryNumber(count, out var number))
-            {
-                (goal.blockType, goal.count) = (code, Math.Clamp(number, -LargestGoal, LargestGoal));
-            }
-            else if (text.Length > 0)
-            {
-                Skip("goal", text, source);
-            }
-        }
-
+        ReadGoals(row.collect_data);
         listBoardData.Clear();
-        listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board)));
-        foreach (var item in Items(row.map_mode))
-            ReadOption(item, source);
+        listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board, Name)));
+
+        // Of two options of one key, the later holds.
+        foreach (var (item, isLast) in LaterFirst(Items(row.map_mode), item => item.Split(':')[0]))
+            ReadOption(item, isLast);
+        CheckPlayable();
     }
 
-    private void ReadOption(string item, string source)
+    /// <summary>Warns of what the rules make unplayable. The level still plays as it reads.</summary>
+    private void CheckPlayable()
     {
-        // An option that only another mode reads is let be, and so is the empty item after a trailing comma.
-        if (item.Length > 0 && !OptionKeys.Contains(item.Split(':')[0]))
+        // Only a goal counter ends a level in a win.
+        if (collectBlocks.All(goal => goal.blockType.Length == 0))
+            Warn("has no goal, so it can never be won", Source(Name));
+        foreach (var board in PlayedBoards)
+            board.CheckColours();
+    }
+
+    private void ReadGoals(string? text)
+    {
+        var source = Source(Name);
+        var goals = AtMost(MaxCollect, Items(text), "goal", source)
+            .Select(item => (Text: item, Goal: item.Split(':') is [var code, var count]
+                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) is not CollectBlockType.Null and var kind
+                && TryNumber(count, 1, LargestGoal, out var number) ? (code, kind, number) : default((string Code, CollectBlockType Kind, int Count)?)))
+            .ToList();
+        foreach (var (slot, (item, goal)) in goals.Index())
         {
-            Skip("option", item, source);
-            return;
+            // Play counts the later of two goals of one kind, so the earlier is left out.
+            if (goal is not { } taken)
+            {
+                if (item.Length > 0)
+                    Skip("goal", item, source);
+            }
+            else if (goals.Skip(slot + 1).Any(later => later.Goal?.Kind == taken.Kind))
+            {
+                Skip("goal that a later one of its kind replaces", item, source);
+            }
+            else
+            {
+                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (taken.Code, taken.Count);
+            }
         }
+    }
 
-        if (ValueOf("ReducingMoveCount") is { } reduction)
-            reducingMoveCount = Number(reduction);
-        else if (BringsDown(target) && ValueOf("KeepShow") is { } kept)
-            keepShowBringDownObjectCount = Number(kept);
-        else if (BringsDown(target) && ValueOf("Prob") is { } odds)
-            ReadNumbers(odds.Split('/'), dropBringDownProb, "bring-down odds", source);
-        else if (target == GoalTarget.RescueVS && ValueOf("ThrowProb") is { } throwOdds)
-            ReadNumbers(throwOdds.Split('/'), bossThrowObsProbs, "throw odds", source);
-        else if (target == GoalTarget.Digging && ValueOf("Direction") is { } direction)
-            diggingScrollDirection = Number(direction);
+    private void ReadOption(string item, bool isLast)
+    {
+        var key = item.Split(':')[0];
+        var option = Array.Find(Options, option => option.Key == key);
 
-        string? ValueOf(string key)
+        // The empty item after a trailing comma is let be, and so is an option that only another mode reads.
+        if (item.Length == 0 || option?.IsRead(target) == false)
+            return;
+
+        if (option is null || !option.TryRead(item[key.Length..], out var numbers))
+            Skip("option", item, Source(Name));
+        else if (!isLast)
+            Skip("option that a later one replaces", item, Source(Name));
+        else
+            option.Store(this, numbers);
+    }
+
+    private sealed record ModeOption(
+        string Key, int Count, int Least, int Most, Func<GoalTarget, bool> IsRead, Action<MapData, int[]> Store)
+    {
+        /// <summary>The numbers after the key: a colon, then the option's count of numbers in range, apart by slashes.</summary>
+        public bool TryRead(string text, out int[] numbers)
         {
-            if (item == key)
-                Skip("option without a value", item, source);
-            return item.Length > key.Length && item.StartsWith(key, StringComparison.Ordinal) ? item[(key.Length + 1)..] : null;
+            var parts = text is [':', .. var rest] ? rest.Split('/') : [];
+            numbers = [.. parts.Select(part => TryNumber(part, Least, Most, out var number) ? number : (int?)null).OfType<int>()];
+            return parts.Length == Count && numbers.Length == Count;
         }
     }
 }

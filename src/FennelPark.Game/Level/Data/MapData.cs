@@ -50,6 +50,9 @@ public partial class MapData
     /// <summary>The level table has no row for this level yet.</summary>
     public bool isNewLevel;
 
+    /// <summary>The level is one of the trophy levels, whose ids are their own.</summary>
+    private readonly bool isTrophy;
+
     /// <summary>How many boards the server holds for this level.</summary>
     public int receivedServerMapCount;
 
@@ -62,8 +65,16 @@ public partial class MapData
 
     public MapData(PacketGameLevelData row, params IEnumerable<PacketGameMapData?> boards) : this() => Read(row, boards);
 
+    /// <summary>A level read from its rows, named in warnings as a trophy level or not.</summary>
+    private protected MapData(PacketGameLevelData row, IEnumerable<PacketGameMapData?> boards, bool isTrophy) : this()
+    {
+        this.isTrophy = isTrophy;
+        Read(row, boards);
+    }
+
     private protected MapData(int gid, LevelTable table) : this()
     {
+        isTrophy = table == Trophy.Value;
         if (LevelCount <= 0)
             isNewLevel = CurrentMapBoardData.isNewMap = true;
         else if (table.Levels.TryGetValue(gid, out var row))
@@ -75,9 +86,13 @@ public partial class MapData
     public int SubMapCount => listBoardData.Count;
 
     /// <summary>False for a level without a board, or with a board that has no colour to draw.</summary>
-    public bool IsPlayable =>
-        SubMapCount > 0
-            && listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1).All(board => board.GetChipCount() > 0);
+    public bool IsPlayable => SubMapCount > 0 && PlayedBoards.All(board => board.GetChipCount() > 0);
+
+    /// <summary>How warnings name the level.</summary>
+    internal string Name => LevelText.LevelName(gid, isTrophy);
+
+    /// <summary>The boards whose own colours and generators are played: a road crosses each, the others lend their cells.</summary>
+    private IEnumerable<MapBoardData> PlayedBoards => listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1);
 
     public MapBoardData CurrentMapBoardData
     {
@@ -108,7 +123,7 @@ public partial class MapData
     }
 
     /// <summary>The level as it would be read back after a save. Play changes a record, so it works on such a copy.</summary>
-    public MapData Copy() => new(new PacketGameLevelData(this), ToBoardRows());
+    public MapData Copy() => new(new PacketGameLevelData(this), ToBoardRows(), isTrophy);
 
     public PacketGameMapData[] ToBoardRows() =>
         [.. listBoardData.Select((board, index) => new PacketGameMapData(gid, index + 1, target, board))];
@@ -148,5 +163,14 @@ public partial class MapData
     private int GoalCount(string code) => Array.Find(collectBlocks, goal => goal.blockType == code)?.count ?? 0;
 }
 
-/// <summary>A level read from the trophy tables.</summary>
-public sealed class TrophyMapData(int gid) : MapData(gid, Trophy.Value);
+/// <summary>A level read from the trophy tables, or from its rows.</summary>
+public sealed class TrophyMapData : MapData
+{
+    public TrophyMapData(int gid) : base(gid, Trophy.Value)
+    {
+    }
+
+    public TrophyMapData(PacketGameLevelData row, IEnumerable<PacketGameMapData?> boards) : base(row, boards, isTrophy: true)
+    {
+    }
+}

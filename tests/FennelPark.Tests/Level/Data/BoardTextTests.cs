@@ -18,12 +18,12 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("N3H:GS:DDL")]
     [InlineData("O13.3:2:B2")]
     [InlineData("O6:O6.3.2:MK")]
-    [InlineData("E:DL:RB24:BDS:RAIL3402:SAFE:TN3:RBN01.2:YARN.3:WH:WV")]
+    [InlineData("E:DL:RB21:BDS:RAIL3402:SAFE:TN3:RBN01.2:YARN.3:WH:WV")]
     [InlineData("R:BDE:RAIL00:RBN10:YARN")]
     [InlineData("0:WH", "0")]
-    [InlineData("N2:O4", "O4")]
+    [InlineData("N2:O4", "N2")]
     [InlineData("R:RB25", "R")]
-    [InlineData("N-1B", "N0B")]
+    [InlineData("N-1B", "R")]
     [InlineData("R:WV:J:DU:what", "R:DU:J:WV")]
     [InlineData("Nx:RBN1:RAIL3:RAIL90:TN:D:J", "R:J")]
     [InlineData("O2.x:J", "R:J")]
@@ -67,7 +67,7 @@ public sealed class BoardTextTests : IDisposable
         var row = new PacketGameMapData
         {
             board_data = Cells("R:G,R:GS,R:GS"),
-            drop = "00=N1:0:N2H:0:0:0:E,,GS|20=N1H-10:N0W-5:N0L-7",
+            drop = "00=N1:0:N2H:0:0:0:E,,GS|20=N1H-10:N0W-5:N0R-7",
             drop_block_prob = "10,0,30,20,20,20",
             road = "30:58",
             moving = "1426:32",
@@ -119,14 +119,14 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("O8.H4", "", "R", "O8.H4")]
     [InlineData("O11.7.H1", "", "R", "O11.7.H1")]
     [InlineData("O11.2.H4", "", "R", "O11.2.H4")]
-    [InlineData("O13.9:1:J", "", "R:J", "O13.9")]
+    [InlineData("O13.9:1:J", "", "R:J", "O13.9:1")]
     [InlineData("O2.3:O99", "", "O2.3", "O99")]
     [InlineData("R:G", "00=", "R:G", "00=")]
     [InlineData("R:G", "10=N1,,", "R:G", "10=N1")]
     [InlineData("R:G", "GS|00=N1-5", "R:G", "GS|00=N1-5")]
     [InlineData("R:GS", "00=N1:N2", "R:GS", "00=N1:N2")]
     [InlineData("R:G", "00=N1:X7:N2", "R:G", "X7", "drop", "00=N1:0:N2")]
-    [InlineData("R:GS", "GS|00=N0L-5", "R:GS", "N0L", "drop", "GS|00=N0L-5")]
+    [InlineData("R:GS", "GS|00=N0L-5", "R:GS", "N0L-5", "drop", "")]
     [InlineData("R", "25,0,25,25,2x5,0", "R", "2x5", "drop_block_prob", "25,0,25,25")]
     [InlineData("R", "x,0,25,25", "R", "x", "drop_block_prob", "25,0,25,25")]
     [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "17:3C")]

@@ -22,10 +22,10 @@ public sealed class MapDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GoalTarget.BringDown, "Prob:50/50,KeepShow", "KeepShow:3,Prob:50/50/34")]
-    [InlineData(GoalTarget.CollectCracker, "KeepShow:", "KeepShow:0,Prob:33/33/34")]
-    [InlineData(GoalTarget.Score, "Prob:50/50,ReducingMoveCount:2", "ReducingMoveCount:2,")]
-    [InlineData(GoalTarget.RescueVS, "ThrowProb:1/2/3/4/5/6/7", "ThrowProb:1/2/3/4/5/6")]
+    [InlineData(GoalTarget.BringDown, "Prob:50/50/0,KeepShow:2", "KeepShow:2,Prob:50/50/0")]
+    [InlineData(GoalTarget.CollectCracker, "KeepShow:5,Direction:2", "KeepShow:5,Prob:33/33/34")]
+    [InlineData(GoalTarget.Score, "Prob:50/50/0,ReducingMoveCount:2", "ReducingMoveCount:2,")]
+    [InlineData(GoalTarget.RescueVS, "ThrowProb:1/2/3/4/5/6,KeepShow:2", "ThrowProb:1/2/3/4/5/6")]
     [InlineData(GoalTarget.Digging, "Direction:3", "Direction:3")]
     public void A_mode_honours_only_its_own_options(GoalTarget mode, string read, string written) =>
         Assert.Equal(
@@ -36,7 +36,7 @@ public sealed class MapDataTests : IDisposable
     [InlineData(GoalTarget.Score, "N1:abc,N2:3", "", ",N2:3", "", "N1:abc")]
     [InlineData(GoalTarget.Score, "N1:5", "KeepShow:3,Foo:1", "N1:5", "KeepShow:3", "Foo:1")]
     [InlineData(GoalTarget.Digging, "N1:5", "Direction:3,Foo", "N1:5", "Direction:3", "Foo")]
-    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "Prob:50/33/0", "5x")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "", "Prob:50/5x/0")]
     public void A_bad_level_item_is_warned_of_once_by_level_and_the_level_is_as_without_it(
         GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
     {
@@ -100,7 +100,7 @@ public sealed class MapDataTests : IDisposable
     {
         for (var round = 0; round < 30; round++)
         {
-            var board = StartedBoard("N6,N6,N6,O4,E:O1,E,0,O13.5:1,N9", "25,25,25,25,-5,0");
+            var board = StartedBoard("N6,N6,N6,O4,E:O1,E,0,O13.5:1,N9", "25,25,25,25,0,0");
             board.FirstChipGeneration();
             bool Same(int x, int y, params (int X, int Y)[] steps) =>
                 steps.All(step => MapBoardData.IsInside(x + step.X, y + step.Y)

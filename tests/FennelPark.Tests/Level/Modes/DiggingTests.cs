@@ -50,7 +50,7 @@ public class DiggingTests
 
     [Theory]
     [InlineData(1, 9)]
-    [InlineData(7, 0)]
+    [InlineData(2, 9)]
     public void Without_ground_the_scroll_ends_with_the_long_board(int direction, int bedrock)
     {
         using var game = Digging(direction, Filled((_, _) => "."), Filled((x, _) => x == 0 ? "#" : "_"));
