@@ -175,8 +175,10 @@ public sealed partial class MapBoardData
             return;
         }
 
-        // A number chocolate's place in the order comes second, as part of what the cell is.
-        var further = tokens[(IsNumberChocolateCode(tokens[0]) && tokens.Length > 1 ? 2 : 1)..];
+        // A number chocolate's place in the order comes second, as part of what the cell is; so does a number after any
+        // other first token, which can only be a broken code of one.
+        var takesSecond = tokens.Length > 1 && (IsNumberChocolateCode(tokens[0]) || TryNumber(tokens[1], out _));
+        var further = tokens[(takesSecond ? 2 : 1)..];
         var first = tokens[..^further.Length];
         ReadFirstToken(x, y, first);
         if (!Says(x, y, first))

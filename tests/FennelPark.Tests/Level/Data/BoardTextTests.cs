@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CsCheck;
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
 
@@ -133,6 +134,20 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R", "44:3X", "R", "44:3X", "rotation")]
     [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
     [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param")]
+    [InlineData("R:B1:B2", "", "R:B2", "B1")]
+    [InlineData("R:DR:DL", "", "R:DL", "DR")]
+    [InlineData("R:G:GS", "", "R:GS", "G")]
+    [InlineData("N2:O4", "", "N2", "O4")]
+    [InlineData("0:WH", "", "0", "WH")]
+    [InlineData("R:G", "00=N1,00=N2", "R:G", "00=N1", "drop", "00=N2")]
+    [InlineData("R", "1424:32,1424:22", "R", "1424:32", "moving", "1424:22")]
+    [InlineData("R", "1424:00", "R", "1424:00", "moving")]
+    [InlineData("R", "44:3C,44:5R", "R", "44:3C", "rotation", "44:5R")]
+    [InlineData("R", "Tutorial:1,0,2,1", "R", "Tutorial:1,0,2,1", "map_param")]
+    [InlineData("R", "Tutorial:1,0,1,0", "R", "Tutorial:1,0,1,0", "map_param")]
+    [InlineData("R,0", "Tutorial:0,0,1,0", "R,0", "Tutorial:0,0,1,0", "map_param")]
+    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,1,0", "map_param", "Tutorial:0,0,0,1")]
+    [InlineData("R", "Hand:0,0,1,0", "R", "Hand:0,0,1,0", "map_param")]
     public void A_bad_item_is_warned_of_once_by_level_and_the_board_is_as_without_it(
         string cell, string text, string clean, string item, string field = "drop", string cleanText = "")
     {
@@ -153,6 +168,28 @@ public sealed class BoardTextTests : IDisposable
         Assert.Equal(
             JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, new MapBoardData(Row(clean, cleanText)))),
             JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, board)));
+    }
+
+    [Theory]
+    [InlineData(80, "RB21", "")]
+    [InlineData(72, "RB21", "73")]
+    [InlineData(0, "RB12", "")]
+    public void A_rescue_figure_that_reaches_off_the_board_or_onto_no_cell_is_warned_of_and_left_out(
+        int anchor, string figure, string missing)
+    {
+        var cells = Enumerable.Repeat("R", 81).ToArray();
+        cells[anchor] = $"R:{figure}";
+        foreach (var index in missing.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            cells[int.Parse(index, System.Globalization.CultureInfo.InvariantCulture)] = "0";
+        var row = new PacketGameMapData { gid = 7, mid = 2, board_data = string.Join(',', cells) };
+
+        var board = new MapBoardData(row);
+
+        var (x, y) = (anchor % 9, anchor / 9);
+        Assert.Equal(RescueGingerManSize.Null, board.rescueGinerManSize[x, y]);
+        Assert.Equal(
+            $"Level 7, board 2: skipped rescue figure that reaches off the board or onto a missing cell \"{figure} at ({x},{y})\"",
+            Assert.Single(world.Logs).Message);
     }
 
     [Fact]

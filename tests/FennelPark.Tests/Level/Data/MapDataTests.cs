@@ -37,6 +37,9 @@ public sealed class MapDataTests : IDisposable
     [InlineData(GoalTarget.Score, "N1:5", "KeepShow:3,Foo:1", "N1:5", "KeepShow:3", "Foo:1")]
     [InlineData(GoalTarget.Digging, "N1:5", "Direction:3,Foo", "N1:5", "Direction:3", "Foo")]
     [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "", "Prob:50/5x/0")]
+    [InlineData(GoalTarget.Score, "N1:5,O2:3,N1:7", "", ",O2:3,N1:7", "", "N1:5")]
+    [InlineData(GoalTarget.Score, "B:5,B2:7", "", ",B2:7", "", "B:5")]
+    [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:3", "N1:5", "Direction:3", "Direction:2")]
     public void A_bad_level_item_is_warned_of_once_by_level_and_the_level_is_as_without_it(
         GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
     {
@@ -168,13 +171,60 @@ public sealed class MapDataTests : IDisposable
     {
         var level = new MapData { gid = 4 };
         var text = LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows());
+        (string Name, string Text, string Error)[] files =
+        [
+            ("005.json", text.Replace("\"R R", "\"R"), "Board 1 needs 9 rows of 9 cells."),
+            ("006.json", text.Replace("\"Score\"", "99"), "There is no game_mode 99."),
+            ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 or more, not 0."),
+            ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 or more, not -2."),
+            ("009.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "A level needs a board."),
+        ];
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
-        File.WriteAllText(Path.Combine(world.DataFolder, "005.json"), text.Replace("\"R R", "\"R"));
-        File.WriteAllText(Path.Combine(world.DataFolder, "006.json"), text.Replace("\"Score\"", "99"));
-        world.ExpectError("005.json: Board 1 needs 9 rows of 9 cells.");
-        world.ExpectError("006.json: There is no game_mode 99.");
+        foreach (var (name, wrong, error) in files)
+        {
+            File.WriteAllText(Path.Combine(world.DataFolder, name), wrong);
+            world.ExpectError($"{name}: {error}");
+        }
 
         Assert.Equal([4], LevelFile.LoadFolder(world.DataFolder).Levels.Select(row => row.gid));
+    }
+
+    [Fact]
+    public void Of_two_files_with_one_id_the_second_is_reported_naming_both_and_left_out()
+    {
+        static string Text(int gid, int moves) =>
+            LevelFile.Write(new PacketGameLevelData(new MapData { gid = gid, moveCount = moves }), new MapData().ToBoardRows());
+        File.WriteAllText(Path.Combine(world.DataFolder, "001.json"), Text(1, 25));
+        File.WriteAllText(Path.Combine(world.DataFolder, "121.json"), Text(1, 12));
+        world.ExpectError(
+            $"{Path.Combine(world.DataFolder, "121.json")}: gid 1 is also the gid of {Path.Combine(world.DataFolder, "001.json")}.");
+
+        var rows = LevelFile.LoadFolder(world.DataFolder);
+
+        Assert.Equal((1, 25), (rows.Levels.Single().gid, rows.Levels.Single().move_count));
+        Assert.Single(rows.Boards);
+    }
+
+    [Theory]
+    [InlineData("", "R", "", "", "Level 7: has no goal, so it can never be won")]
+    [InlineData("N1:5", "R", "50,50,0,0,0,0", "", "Level 7, board 1: only 2 colours can drop")]
+    [InlineData("N1:5", "R:G,R:GS", "", "GS|10=N2-50:N0W-5", "Level 7, board 1: the generator at (1,0) drops no more than one colour")]
+    [InlineData("O13:2", "O13.1:1,O13.2:3", "", "", "Level 7, board 1: the number chocolates are numbered 1, 3")]
+    public void What_the_rules_make_unplayable_is_warned_of_once_and_the_level_reads_as_it_says(
+        string goals, string cells, string odds, string drop, string warning)
+    {
+        var row = new PacketGameLevelData { gid = 7, game_mode = (int)GoalTarget.Score, collect_data = goals };
+        var board = BoardRow(7, 1, cells);
+        (board.drop_block_prob, board.drop) = (odds, drop);
+
+        var level = new MapData(row, board);
+        _ = new MapData(row, board);
+
+        Assert.StartsWith(warning, Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+        Assert.Equal(
+            (goals, board.board_data, odds.Length > 0 ? odds : "25,25,25,25,0,0", drop),
+            (level.GetCollectJsonFormat(), level.listBoardData[0].GetBoardJsonFormat(GoalTarget.Score),
+                level.listBoardData[0].GetDropBlockProbJsonFormat(), level.ToBoardRows()[0].drop));
     }
 
     /// <summary>Every field of a level and its boards, without going through the writers under test.</summary>
