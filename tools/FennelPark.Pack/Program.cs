@@ -6,11 +6,14 @@ using FennelPark.Game.Level.Data;
 using FennelPark.StandIns.GameServer;
 using Microsoft.Extensions.Configuration;
 
-if (args is not [var content, var output, var settings])
+if (args is not [var contentFolder, var output, var settings])
 {
     Console.Error.WriteLine("usage: FennelPark.Pack CONTENT_FOLDER OUTPUT_FOLDER SETTINGS_FILE");
     return 2;
 }
+
+// Messages name files by their whole path, wherever the build runs from.
+var content = Path.GetFullPath(contentFolder);
 
 var problems = new List<LogEntry>();
 var warnings = new List<string>();
@@ -55,6 +58,6 @@ void WarnOf(string path, bool isTrophy)
     }
 
     var said = problems[before..];
-    warnings.AddRange(said.Where(entry => entry.Level == LogLevel.Warning).Select(entry => $"{Path.GetFullPath(path)}: {entry.Message}"));
+    warnings.AddRange(said.Where(entry => entry.Level == LogLevel.Warning).Select(entry => $"{path}: {entry.Message}"));
     problems.RemoveAll(entry => said.Contains(entry) && entry.Level == LogLevel.Warning);
 }
