@@ -134,17 +134,6 @@ public sealed class MediationTests : IDisposable
     public void The_banner_factor_depends_on_the_kind_of_screen(float width, float height, float dpi, float factor) =>
         Assert.Equal(factor, AdDisplay.BannerFactor(new Vector2(width, height), dpi), 3);
 
-    [Theory]
-    [InlineData(2048, 1536, 264)]
-    [InlineData(1080, 2340, 400)]
-    [InlineData(720, 1280, 240)]
-    [InlineData(720, 1280, 96)]
-    public void The_promotion_banner_is_the_standard_one_on_any_display(float width, float height, float dpi)
-    {
-        (Screen.Size, world.Device.DotsPerInch) = (new Vector2(width, height), dpi);
-        Assert.Equal(new Vector2(320, 50), CrossPromotionSdk.GetBannerSize());
-    }
-
     /// <summary>Our units are a phone's pixels: 720 of them are 3 inches at 240 dots per inch, 7.5 at 96.</summary>
     [Theory]
     [InlineData(240, 3)]

@@ -88,7 +88,8 @@ public sealed class SavingTests : IDisposable
         editor.Paint([.. painted.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Cell)]);
         editor.Click("Save");
 
-        Assert.Equal(warned, editor.Texts.Any(text => text.EndsWith(Kit.Words("EDITOR_LONE_TUTORIAL"), StringComparison.Ordinal)));
+        const string Warning = "A tutorial needs two cells, so this one is not saved.";
+        Assert.Equal(warned, editor.Texts.Any(text => text.EndsWith(Warning, StringComparison.Ordinal)));
         editor.Click("BUTTON_YES");
         editor.AwaitServer();
         Assert.Equal(warned ? "" : "Tutorial:4,5,4,4", ServerBoardRows(1)[0].map_param);

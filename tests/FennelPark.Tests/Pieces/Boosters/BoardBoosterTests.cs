@@ -3,6 +3,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Blockers;
+using FennelPark.Game.Pieces.Blockers.Crows;
 using FennelPark.Game.Pieces.Boosters;
 using FennelPark.Game.Pieces.Boosters.InGame;
 using FennelPark.Game.Pieces.Kinds;
@@ -149,16 +150,19 @@ public sealed class BoardBoosterTests
     public void The_first_booster_use_takes_the_tutorial_s_hand_and_frame_away(BoosterType kind)
     {
         using var game = TestGame.WithRows(
-            new TestLevel { Board = row => row.map_param = "Tutorial:0,0,1,0" }, "R O Y G", "B P R O");
+            new TestLevel { Board = row => row.map_param = "Tutorial:0,1,1,1" }, "R O Y G", "B P R O", "O4 Y G B");
         game.AddBoosterBar(stock: 1);
         game.Step();
         Assert.True(game.Board.enabledTutorialOutlineEffect);
 
-        game.UseBooster(kind, (3, 1));
+        game.UseBooster(kind, (3, 2));
         game.Settle();
         Assert.Equal(0, game.StockOf(kind));
         Assert.False(game.Board.enabledTutorialOutlineEffect);
         Assert.Null(Stage.Root.Find("TutorialOutline") ?? Stage.Root.Find("TutorialCursor"));
+
+        // The crow hops when a booster's turn ends; the shuffle ends none.
+        Assert.Equal(kind == BoosterType.Shuffle, game.Board.GetBlock(0, 0) is Crow);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using FennelPark.Game.Level;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups;
@@ -23,6 +24,23 @@ public sealed class LostLevelTests
         world.Click("GAME_OVER_PLAY_ON");
         Assert.Equal((5, 0), (world.Ready().Game.MoveCount, world.Player.Coin));
         Assert.Null(world.Find("Button_Buy_CoinPackage_1"));
+    }
+
+    [Theory]
+    [InlineData(GameFailResultReason.MissionFailed, "GAME_OVER_TITLE", "GAME_OVER_OFFER")]
+    [InlineData(GameFailResultReason.ShuffleLimit, "GAME_OVER_NO_SWAP_TITLE", "GAME_OVER_NO_SWAP_OFFER")]
+    public void The_game_over_popup_says_why_the_level_was_lost_and_offers_the_same_moves(
+        GameFailResultReason reason, string title, string line)
+    {
+        using var world = new PlayWorld().Ready();
+        world.Game.ResultGameLose(reason);
+        world.Await(PopupType.PopupGameOver);
+        Assert.Contains(Kit.Words(title), world.Texts);
+        Assert.Contains(Kit.Words(line, 5), world.Texts);
+
+        world.Player.SetCoin(9);
+        world.Click("GAME_OVER_PLAY_ON");
+        Assert.Equal((25, 0), (world.Ready().Game.MoveCount, world.Player.Coin));
     }
 
     [Fact]

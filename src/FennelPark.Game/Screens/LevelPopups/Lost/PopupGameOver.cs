@@ -51,16 +51,19 @@ public sealed class PopupGameOver : EventWarningPopup
     protected override Node Build()
     {
         ShowOpenCloseTweenEffect = false;
+
+        // A board that no shuffle could save is lost with moves to spare, so the popup says what did happen.
+        var noSwap = GameMain.main.failReason == GameFailResultReason.ShuffleLimit;
         offer = new Row(gap: 28)
         {
             new Widget { Kit.Rays(260), new Image($"boosters/moves:{MoreMoves.CoinMoves}").Sized(140).Breathing() },
-            Kit.Body("GAME_OVER_OFFER", MoreMoves.CoinMoves).Sized(330, 0),
+            Kit.Body(noSwap ? "GAME_OVER_NO_SWAP_OFFER" : "GAME_OVER_OFFER", MoreMoves.CoinMoves).Sized(330, 0),
         };
         var buttons = new Row(gap: 16) { MoreMoves.CoinButton(OnEventOK) };
         if (m_PopupType == PopupType.PopupGameOverCollectInfo)
             buttons.Add(ResultKit.AdMovesButton("GAME_OVER_AD_MOVES", OnPressAD));
 
-        var ribbon = Kit.Ribbon(Kit.Text("GAME_OVER_TITLE", Lettering.Title));
+        var ribbon = Kit.Ribbon(Kit.Text(noSwap ? "GAME_OVER_NO_SWAP_TITLE" : "GAME_OVER_TITLE", Lettering.Title));
         var band = new Band(ribbon, overhang: 40, GoalRows(), offer, BuildWarning(), buttons);
         band.Add(Kit.CloseButton(OnEventClose)).Offset = Screen.IsWide ? new Vector2(-23, -18) : new Vector2(-80, -14);
         ObjectMainView = new Column(gap: 20) { band, bundle.Root }.FillWidth();
