@@ -205,6 +205,21 @@ public sealed class MapDataTests : IDisposable
         Assert.Single(rows.Boards);
     }
 
+    [Fact]
+    public void A_trophy_level_is_named_as_one_in_its_warnings_and_in_those_of_its_copy()
+    {
+        MapData.ReceiveServerGameData([new() { gid = 3, map_count = 1, collect_data = "N1:5" }]);
+        MapData.ReceiveServerTrophyGameData([new() { gid = 3, map_count = 1, collect_data = "N1:5,Q:1" }]);
+        MapData.ReceiveServerTrophyMapData([BoardRow(3, 1, "R:B3")]);
+
+        var level = new TrophyMapData(3);
+        _ = level.Copy();
+
+        Assert.Equal(
+            ["Trophy level 3, board 1: skipped token \"B3\"", "Trophy level 3: skipped goal \"Q:1\""],
+            world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("", "R", "", "", "Level 7: has no goal, so it can never be won")]
     [InlineData("N1:5", "R", "50,50,0,0,0,0", "", "Level 7, board 1: only 2 colours can drop")]
