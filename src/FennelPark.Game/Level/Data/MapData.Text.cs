@@ -74,27 +74,34 @@ public partial class MapData
     private void ReadGoals(string? text)
     {
         var source = Source(Name);
-        var goals = AtMost(MaxCollect, Items(text), "goal", source)
-            .Select(item => (Text: item, Goal: item.Split(':') is [var code, var count]
-                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) is not CollectBlockType.Null and var kind
-                && TryNumber(count, 1, LargestGoal, out var number) ? (code, kind, number) : default((string Code, CollectBlockType Kind, int Count)?)))
-            .ToList();
-        foreach (var (slot, (item, goal)) in goals.Index())
+        var items = AtMost(MaxCollect, Items(text), "goal", source);
+        var kinds = items.Select(item => TryGoal(item, out var goal) ? goal.Kind : CollectBlockType.Null).ToArray();
+        foreach (var (slot, item) in items.Index())
         {
-            // Play counts the later of two goals of one kind, so the earlier is left out.
-            if (goal is not { } taken)
+            if (!TryGoal(item, out var goal))
             {
                 if (item.Length > 0)
                     Skip("goal", item, source);
             }
-            else if (goals.Skip(slot + 1).Any(later => later.Goal?.Kind == taken.Kind))
+
+            // Play counts the later of two goals of one kind, so the earlier is left out.
+            else if (kinds.Skip(slot + 1).Contains(goal.Kind))
             {
                 Skip("goal that a later one of its kind replaces", item, source);
             }
             else
             {
-                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (taken.Code, taken.Count);
+                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (goal.Code, goal.Count);
             }
+        }
+
+        static bool TryGoal(string item, out (string Code, CollectBlockType Kind, int Count) goal)
+        {
+            var (code, count) = item.Split(':') is [var first, var second] ? (first, second) : ("", "");
+            var kind = MapDataCollectBlock.GetCollectBlockTypeFromString(code);
+            var isGoal = TryNumber(count, 1, LargestGoal, out var number) && kind != CollectBlockType.Null;
+            goal = (code, kind, number);
+            return isGoal;
         }
     }
 
