@@ -15,7 +15,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Starts the game and shows its first frame.</summary>
     /// <param name="windowSize">The size to open at, if not the one that suits the display.</param>
-    /// <exception cref="StartException">There is no display, no such scene, or the settings are unreadable.</exception>
+    /// <exception cref="StartException">There is no display, no such scene, or the settings are unreadable or unusable.</exception>
     /// <exception cref="DataFolderException">The data folder is unusable or in use.</exception>
     public GameHost(CommandLine options, ContentFolder content, Vector2? windowSize = null)
     {
@@ -48,18 +48,18 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// The settings file beside the program, under the environment's overrides. The file holds the keys of the ciphers,
-    /// which nothing else has, so the game does not start without it.
+    /// which nothing else has, so the game does not start without it, nor with a key of the tables that cannot serve.
     /// </summary>
+    /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
     public static IConfiguration ReadSettings()
     {
-        var path = SettingsPath;
         try
         {
-            return new ConfigurationBuilder().AddJsonFile(path).AddEnvironmentVariables("FENNELPARK_").Build();
+            return SettingsFile.Read(SettingsPath);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (SettingsException exception)
         {
-            throw new StartException($"{path} cannot be read: {exception.GetBaseException().Message}");
+            throw new StartException(exception.Message);
         }
     }
 
