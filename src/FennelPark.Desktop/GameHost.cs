@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FennelPark.Desktop.Audio;
+using FennelPark.Desktop.Rendering;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
 using Microsoft.Extensions.Configuration;
@@ -23,19 +24,23 @@ public sealed class GameHost : IDisposable
         var icon = Task.Run(() => GameWindow.DrawIcon(content));
         var device = new DesktopDevice();
         var opening = Task.Factory.StartNew(() => Open(options, content, device), TaskCreationOptions.LongRunning);
+        GameWindow? opened = null;
         try
         {
-            window = new GameWindow(windowSize);
-            device.Window = window;
-        }
-        finally
-        {
+            opened = new GameWindow(windowSize);
+            device.Window = opened;
             World = opening.GetAwaiter().GetResult();
+            World.MakeCurrent();
+            opened.Show();
+            opened.SetIcon(icon.Result);
+        }
+        catch
+        {
+            LetGo(icon, opening, opened);
+            throw;
         }
 
-        World.MakeCurrent();
-        window.Show();
-        window.SetIcon(icon.Result);
+        window = opened;
         window.PrepareAhead();
         Composition.PrepareAhead();
         frameStart = Stopwatch.GetTimestamp();
@@ -108,6 +113,21 @@ public sealed class GameHost : IDisposable
         window.Dispose();
     }
 
+    /// <summary>
+    /// Closes what a start that failed has opened, once the jobs that still run have ended: native code still drawing
+    /// the icon or holding the window while the program ends can bring it down.
+    /// </summary>
+    private static void LetGo(Task<Raster?> icon, Task<World> opening, GameWindow? window)
+    {
+        // What a job threw is the start's own failure, or of no account beside it.
+        Task.WhenAll(icon, opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (opening.IsCompletedSuccessfully)
+            opening.Result.Dispose();
+        if (icon.IsCompletedSuccessfully)
+            icon.Result?.Dispose();
+        window?.Dispose();
+    }
+
     private static World Open(CommandLine options, ContentFolder content, IDevice device)
     {
         var typesetter = new SkiaTypesetter();
@@ -121,13 +141,21 @@ public sealed class GameHost : IDisposable
             LogSink = ConsoleLog(settings, Console.Error),
             Seed = Random.Shared.Next(),
         });
-        Composition.Install();
-        if (!App.Start(options.Scene))
-            throw new StartException($"There is no scene '{options.Scene}'.");
+        try
+        {
+            Composition.Install();
+            if (!App.Start(options.Scene))
+                throw new StartException($"There is no scene '{options.Scene}'.");
 
-        // Painting once here loads the fonts and lays the scene out while the window is still opening.
-        new FramePainter().Paint();
-        return world;
+            // Painting once here loads the fonts and lays the scene out while the window is still opening.
+            new FramePainter().Paint();
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
