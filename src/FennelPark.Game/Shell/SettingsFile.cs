@@ -12,7 +12,7 @@ public static class SettingsFile
 {
     public const string EnvironmentPrefix = "FENNELPARK_";
 
-    /// <summary>Reads the file under the environment's overrides, both the game and the build that packs its tables.</summary>
+    /// <summary>Reads the file under the environment's overrides, for the game and for the build that packs its tables.</summary>
     /// <exception cref="SettingsException">The file cannot be read, or the key of the table files is unusable.</exception>
     public static IConfigurationRoot Read(string path, string environmentPrefix = EnvironmentPrefix)
     {
@@ -26,7 +26,8 @@ public static class SettingsFile
             throw new SettingsException($"{path} cannot be read: {exception.GetBaseException().Message}");
         }
 
-        // A key that the cipher refuses would fail every table at every start, so the program does not start with it.
+        // With a key of another length the cipher refuses every table at every start, or is not the AES-256 of the table
+        // files, so the program does not start with one.
         const string Key = DataEncryption.KeySetting;
         if ((settings[Key] is { } text ? DataEncryption.KeyFault(text) : "is not a text") is not { } fault)
             return settings;
