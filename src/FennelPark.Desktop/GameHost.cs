@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FennelPark.Desktop.Audio;
+using FennelPark.Desktop.Rendering;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
 using Microsoft.Extensions.Configuration;
@@ -15,7 +16,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Starts the game and shows its first frame.</summary>
     /// <param name="windowSize">The size to open at, if not the one that suits the display.</param>
-    /// <exception cref="StartException">There is no display, no such scene, or the settings are unreadable.</exception>
+    /// <exception cref="StartException">There is no display, no such scene, or the settings are unreadable or unusable.</exception>
     /// <exception cref="DataFolderException">The data folder is unusable or in use.</exception>
     public GameHost(CommandLine options, ContentFolder content, Vector2? windowSize = null)
     {
@@ -23,19 +24,23 @@ public sealed class GameHost : IDisposable
         var icon = Task.Run(() => GameWindow.DrawIcon(content));
         var device = new DesktopDevice();
         var opening = Task.Factory.StartNew(() => Open(options, content, device), TaskCreationOptions.LongRunning);
+        GameWindow? opened = null;
         try
         {
-            window = new GameWindow(windowSize);
-            device.Window = window;
-        }
-        finally
-        {
+            opened = new GameWindow(windowSize);
+            device.Window = opened;
             World = opening.GetAwaiter().GetResult();
+            World.MakeCurrent();
+            opened.Show();
+            opened.SetIcon(icon.Result);
+        }
+        catch
+        {
+            LetGo(icon, opening, opened);
+            throw;
         }
 
-        World.MakeCurrent();
-        window.Show();
-        window.SetIcon(icon.Result);
+        window = opened;
         window.PrepareAhead();
         Composition.PrepareAhead();
         frameStart = Stopwatch.GetTimestamp();
@@ -48,18 +53,18 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// The settings file beside the program, under the environment's overrides. The file holds the keys of the ciphers,
-    /// which nothing else has, so the game does not start without it.
+    /// which nothing else has, so the game does not start without it, nor with a key of the tables that cannot serve.
     /// </summary>
+    /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
     public static IConfiguration ReadSettings()
     {
-        var path = SettingsPath;
         try
         {
-            return new ConfigurationBuilder().AddJsonFile(path).AddEnvironmentVariables("FENNELPARK_").Build();
+            return SettingsFile.Read(SettingsPath);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (SettingsException exception)
         {
-            throw new StartException($"{path} cannot be read: {exception.GetBaseException().Message}");
+            throw new StartException(exception.Message);
         }
     }
 
@@ -108,6 +113,21 @@ public sealed class GameHost : IDisposable
         window.Dispose();
     }
 
+    /// <summary>
+    /// Closes what a start that failed has opened, once the jobs that still run have ended: native code still drawing
+    /// the icon or holding the window while the program ends can bring it down.
+    /// </summary>
+    private static void LetGo(Task<Raster?> icon, Task<World> opening, GameWindow? window)
+    {
+        // What a job threw is the start's own failure, or of no account beside it.
+        Task.WhenAll(icon, opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (opening.IsCompletedSuccessfully)
+            opening.Result.Dispose();
+        if (icon.IsCompletedSuccessfully)
+            icon.Result?.Dispose();
+        window?.Dispose();
+    }
+
     private static World Open(CommandLine options, ContentFolder content, IDevice device)
     {
         var typesetter = new SkiaTypesetter();
@@ -121,13 +141,21 @@ public sealed class GameHost : IDisposable
             LogSink = ConsoleLog(settings, Console.Error),
             Seed = Random.Shared.Next(),
         });
-        Composition.Install();
-        if (!App.Start(options.Scene))
-            throw new StartException($"There is no scene '{options.Scene}'.");
+        try
+        {
+            Composition.Install();
+            if (!App.Start(options.Scene))
+                throw new StartException($"There is no scene '{options.Scene}'.");
 
-        // Painting once here loads the fonts and lays the scene out while the window is still opening.
-        new FramePainter().Paint();
-        return world;
+            // Painting once here loads the fonts and lays the scene out while the window is still opening.
+            new FramePainter().Paint();
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

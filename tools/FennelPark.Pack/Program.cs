@@ -14,6 +14,17 @@ if (args is not [var contentFolder, var output, var settings])
 
 // Messages name files by their whole path, wherever the build runs from.
 var content = Path.GetFullPath(contentFolder);
+IConfiguration gameSettings;
+try
+{
+    // The game's own settings, so that the tables are enciphered under the key with which it deciphers them.
+    gameSettings = SettingsFile.Read(Path.GetFullPath(settings));
+}
+catch (SettingsException exception)
+{
+    Console.Error.WriteLine($"error : {exception.Message}");
+    return 1;
+}
 
 var problems = new List<LogEntry>();
 var warnings = new List<string>();
@@ -21,8 +32,7 @@ var scratch = Directory.CreateTempSubdirectory("fennelpark-");
 var options = new WorldOptions(scratch.FullName)
 {
     Content = new ContentFolder(content),
-    // The game's own settings, so that the tables are enciphered under the key with which it deciphers them.
-    Settings = new ConfigurationBuilder().AddJsonFile(Path.GetFullPath(settings)).AddEnvironmentVariables("FENNELPARK_").Build(),
+    Settings = gameSettings,
     LogSink = problems.Add,
 };
 using (new World(options))

@@ -6,7 +6,19 @@ namespace FennelPark.Game.Data;
 /// <summary>The cipher of the table files: AES-256 in ECB mode, as Base64. It keeps casual readers out, no more.</summary>
 public static class DataEncryption
 {
-    public static string key => Settings.Text("TableKey");
+    /// <summary>The setting that holds the key; the build enciphers the shipped tables under it too.</summary>
+    public const string KeySetting = "TableKey";
+
+    /// <summary>What the key must be, told to whoever set a key that cannot serve.</summary>
+    public const string KeyRule = "the key of the table files must be a text of 32 bytes in UTF-8, such as 32 ASCII characters";
+
+    private const int KeyBytes = 32;
+
+    public static string key => Settings.Text(KeySetting);
+
+    /// <summary>Why a key cannot serve, as "is 5 bytes long"; null when it can.</summary>
+    public static string? KeyFault(string key) =>
+        Encoding.UTF8.GetByteCount(key) is var bytes and not KeyBytes ? $"is {bytes} bytes long" : null;
 
     public static string EncryptString(string text) => Convert.ToBase64String(EncryptBytes(Encoding.UTF8.GetBytes(text)));
 
