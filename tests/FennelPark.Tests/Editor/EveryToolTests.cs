@@ -1,0 +1,157 @@
+using FennelPark.Game.Board;
+using FennelPark.Game.Editor.Menus;
+using FennelPark.Game.Editor.Palettes;
+using FennelPark.Game.Level.Data;
+using FennelPark.StandIns.GameServer;
+
+namespace FennelPark.Tests.Editor;
+
+/// <summary>Whatever a tool paints, the saved level reads back as the editor showed it, and plays as shown.</summary>
+public sealed class EveryToolTests : IDisposable
+{
+    /// <summary>Taken off the board before each tool is tried; it lies on the last row.</summary>
+    private static readonly (int X, int Y) Absent = (4, 0);
+
+    private readonly TestEditor editor = new();
+
+    public void Dispose() => editor.Dispose();
+
+    /// <summary>
+    /// Each tool of each tab, on a fresh board in a mode that keeps bring-down marks and in one that does not, paints the
+    /// absent cell, the last column from the top, the last row from the left, and the absent cell again: a tool that
+    /// places one thing, such as a gate, ends there, and one that places two, such as the tutorial, starts there.
+    /// </summary>
+    [Theory]
+    [InlineData(GoalTarget.Score)]
+    [InlineData(GoalTarget.BringDown)]
+    public void Every_tool_saves_what_the_editor_shows(GoalTarget mode)
+    {
+        var faults = new List<string>();
+        var tools = editor.Manager.mainMenu.GetAll<MapToolSelectObject>(includeInactive: true)
+            .SelectMany(palette => ItemsOf(palette).Select(item => (palette, item))).ToList();
+        foreach (var (palette, item) in tools)
+        {
+            StartBoard(mode);
+            ChooseTool(palette, item);
+            editor.Paint([Absent, .. Places(), Absent]);
+            var shown = Shown();
+            editor.Save();
+
+            var saved = ReadSavedFile();
+            var tool = $"{palette.menuType} {item.Name}";
+            faults.AddRange(Unplayable(saved.CurrentMapBoardData).Select(fault => $"{tool}: saves {fault}"));
+            editor.Manager.ChangeLevel(saved);
+            faults.AddRange(shown.Zip(Shown()).Where(pair => pair.First != pair.Second)
+                .Select(pair => $"{tool}: shows {pair.First}, saves {pair.Second}"));
+        }
+
+        Assert.Equal(
+            Enum.GetValues<MenuType>().Except([MenuType.Drop, MenuType.Mode]),
+            tools.Select(tool => tool.palette.menuType).Distinct().Order());
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static IEnumerable<(int X, int Y)> Places() =>
+    [
+        .. Enumerable.Range(0, MapData.MaxHeight).Reverse().Select(y => (MapData.MaxWidth - 1, y)),
+        .. Enumerable.Range(0, MapData.MaxWidth - 1).Select(x => (x, 0)).Where(cell => cell != Absent),
+    ];
+
+    /// <summary>The palette's own items, named by their tool codes, without those of the lists it opens.</summary>
+    private static IEnumerable<Widget> ItemsOf(MapToolSelectObject palette) =>
+        palette.Children.OfType<Grid>().First().Children.OfType<Widget>();
+
+    /// <summary>What the play of the board would leave out of what it holds.</summary>
+    private static IEnumerable<string> Unplayable(MapBoardData board)
+    {
+        BoardPosition first = (board.tutorial1X, board.tutorial1Y), second = (board.tutorial2X, board.tutorial2Y);
+        if (first.x != MapBoardData.Nowhere && second.x != MapBoardData.Nowhere
+            && (!board.GetSlot(first.x, first.y) || !board.GetSlot(second.x, second.y) || first.StepsTo(second) != 1))
+        {
+            yield return $"a tutorial from {first} to {second}";
+        }
+
+        foreach (var anchor in MapBoardData.Cells)
+        {
+            var size = board.rescueGinerManSize[anchor.x, anchor.y];
+            if (!BoardManager.Footprint(anchor, size).All(cell => board.GetSlot(cell.x, cell.y)))
+                yield return $"a rescue figure {MapBoardData.FigureToken(size)} at {anchor}";
+        }
+    }
+
+    /// <summary>The blank level, bare but for the first generators, in that mode and less the absent cell.</summary>
+    private void StartBoard(GoalTarget mode)
+    {
+        editor.OpenBlankLevel();
+        editor.Manager.MapDataReset();
+        editor.Pick("Mode list", $"{mode}");
+        editor.Choose("Slot", "SLOT");
+        editor.Paint(Absent);
+    }
+
+    /// <summary>Opens the tab and whatever list holds the item, and clicks it.</summary>
+    private void ChooseTool(MapToolSelectObject palette, Widget item)
+    {
+        editor.Click($"{palette.menuType}");
+        Reveal(palette);
+        ClickInView(item);
+        Assert.Equal(item.Name, palette.selectedItem);
+    }
+
+    /// <summary>A list in a palette opens by one of its items; the rescue figures, with a goal to rescue them.</summary>
+    private void Reveal(MapToolSelectObject palette)
+    {
+        if (palette.ActiveInHierarchy)
+            return;
+        if (palette.Parent?.GetInParents<MapToolSelectObject>() is not { } owner)
+        {
+            editor.Choose("Goal 0", "RB");
+            return;
+        }
+
+        Reveal(owner);
+        foreach (var opener in ItemsOf(owner).TakeWhile(_ => !palette.ActiveInHierarchy))
+            ClickInView(opener);
+    }
+
+    /// <summary>Scrolls the tab to the item first.</summary>
+    private void ClickInView(Widget item)
+    {
+        var view = item.GetInParents<ScrollView>()!;
+        view.Scroll = 0;
+        editor.Step();
+        view.Scroll = Math.Clamp(view.ScreenRect.Center.Y - item.ScreenRect.Center.Y, 0, view.MaxScroll);
+        editor.Step();
+        editor.Click(item);
+    }
+
+    private MapData ReadSavedFile()
+    {
+        var path = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels", LevelFile.NameOf(editor.BlankLevel));
+        var (level, boards) = LevelFile.Read(File.ReadAllText(path));
+        return new MapData(level, boards);
+    }
+
+    /// <summary>
+    /// What each cell shows: whether it is there, its pictures and labels, and the rescue figure drawn from it. A
+    /// generator's number is left out: it is the generator's place in the editor's list, which a load fills column by
+    /// column, and the level keeps none.
+    /// </summary>
+    private List<string> Shown()
+    {
+        var manager = editor.Manager;
+        var figures = manager.BoardParent.Find("Rescue figures")!.Children.OfType<Widget>().ToList();
+        return
+        [
+            .. MapBoardData.Cells.Select(cell =>
+            {
+                var slot = manager.SlotAt(cell);
+                var number = (manager.generatorMenu.RowOf(cell) ?? manager.generatorSpecialMenu.RowOf(cell))?.generatorNo;
+                var layers = slot.Layers.Where(layer => !(layer.IsText && layer.Code == $"{number}"));
+                var figure = figures[cell.x + (cell.y * MapData.MaxWidth)];
+                var drawn = figure.ActiveSelf ? $" figure {figure.LocalPosition} {figure.Size} {figure.LocalRotation}" : "";
+                return $"{cell} {(slot.IsNull ? "absent" : "present")} [{string.Join(' ', layers)}]{drawn}";
+            }),
+        ];
+    }
+}
