@@ -6,32 +6,43 @@ using FennelPark.StandIns.GameServer;
 
 namespace FennelPark.Tests.Editor;
 
-/// <summary>Whatever a tool paints, the saved level reads back as the editor showed it, and plays as shown.</summary>
-public sealed class EveryToolTests : IDisposable
+/// <summary>In a mode that keeps the marks of brought-down pieces.</summary>
+public sealed class EveryToolInABringDownLevelTests() : EveryToolTests(GoalTarget.BringDown);
+
+/// <summary>In a mode that does not keep them.</summary>
+public sealed class EveryToolInAScoreLevelTests() : EveryToolTests(GoalTarget.Score);
+
+/// <summary>
+/// Whatever a tool paints, the saved level reads back as the editor showed it, and plays as shown. The modes are
+/// classes of their own, so that they run side by side.
+/// </summary>
+public abstract class EveryToolTests(GoalTarget mode) : IDisposable
 {
     /// <summary>Taken off the board before each tool is tried; it lies on the last row.</summary>
     private static readonly (int X, int Y) Absent = (4, 0);
 
     private readonly TestEditor editor = new();
 
-    public void Dispose() => editor.Dispose();
+    public void Dispose()
+    {
+        editor.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>
-    /// Each tool of each tab, on a fresh board in a mode that keeps bring-down marks and in one that does not, paints the
-    /// absent cell, the last column from the top, the last row from the left, and the absent cell again: a tool that
-    /// places one thing, such as a gate, ends there, and one that places two, such as the tutorial, starts there.
+    /// Each tool of each tab, on a fresh board, paints the absent cell, the last column from the top, the last row from
+    /// the left, and the absent cell again: a tool that places one thing, such as a gate, ends there, and one that
+    /// places two, such as the tutorial, starts there.
     /// </summary>
-    [Theory]
-    [InlineData(GoalTarget.Score)]
-    [InlineData(GoalTarget.BringDown)]
-    public void Every_tool_saves_what_the_editor_shows(GoalTarget mode)
+    [Fact]
+    public void Every_tool_saves_what_the_editor_shows()
     {
         var faults = new List<string>();
         var tools = editor.Manager.mainMenu.GetAll<MapToolSelectObject>(includeInactive: true)
             .SelectMany(palette => ItemsOf(palette).Select(item => (palette, item))).ToList();
         foreach (var (palette, item) in tools)
         {
-            StartBoard(mode);
+            StartBoard();
             ChooseTool(palette, item);
             editor.Paint([Absent, .. Places(), Absent]);
             var shown = Shown();
@@ -79,10 +90,10 @@ public sealed class EveryToolTests : IDisposable
         }
     }
 
-    /// <summary>The blank level, bare but for the first generators, in that mode and less the absent cell.</summary>
-    private void StartBoard(GoalTarget mode)
+    /// <summary>The blank level, bare but for the first generators, in the mode and less the absent cell.</summary>
+    private void StartBoard()
     {
-        editor.OpenBlankLevel();
+        editor.Manager.topMenu.ChangeLevel(editor.BlankLevel);
         editor.Manager.MapDataReset();
         editor.Pick("Mode list", $"{mode}");
         editor.Choose("Slot", "SLOT");
