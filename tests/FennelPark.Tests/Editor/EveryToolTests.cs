@@ -1,4 +1,4 @@
-using FennelPark.Game.Board;
+using FennelPark.Game.Editor.Cells;
 using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Editor.Palettes;
 using FennelPark.Game.Level.Data;
@@ -13,8 +13,8 @@ public sealed class EveryToolInABringDownLevelTests() : EveryToolTests(GoalTarge
 public sealed class EveryToolInAScoreLevelTests() : EveryToolTests(GoalTarget.Score);
 
 /// <summary>
-/// Whatever a tool paints, the saved level reads back as the editor showed it, and plays as shown. The modes are
-/// classes of their own, so that they run side by side.
+/// Whatever a tool paints, the saved level reads back as the editor showed it. The modes are classes of their own, so
+/// that they run side by side.
 /// </summary>
 public abstract class EveryToolTests(GoalTarget mode) : IDisposable
 {
@@ -32,7 +32,7 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
     /// <summary>
     /// Each tool of each tab, on a fresh board, paints the absent cell, the last column from the top, the last row from
     /// the left, and the absent cell again: a tool that places one thing, such as a gate, ends there, and one that
-    /// places two, such as the tutorial, starts there.
+    /// places two, such as the tutorial, starts there. An area tool places its areas by the buttons over those cells.
     /// </summary>
     [Fact]
     public void Every_tool_saves_what_the_editor_shows()
@@ -48,18 +48,22 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
             var shown = Shown();
             editor.Save();
 
-            var saved = ReadSavedFile();
+            editor.Manager.ChangeLevel(ReadSavedFile());
+            var saved = Shown();
             var tool = $"{palette.menuType} {item.Name}";
-            faults.AddRange(Unplayable(saved.CurrentMapBoardData).Select(fault => $"{tool}: saves {fault}"));
-            editor.Manager.ChangeLevel(saved);
-            faults.AddRange(shown.Zip(Shown()).Where(pair => pair.First != pair.Second)
-                .Select(pair => $"{tool}: shows {pair.First}, saves {pair.Second}"));
+            faults.AddRange([
+                .. shown.Except(saved).Select(line => $"{tool} shows {line}"),
+                .. saved.Except(shown).Select(line => $"{tool} saves {line}"),
+            ]);
         }
 
         Assert.Equal(
             Enum.GetValues<MenuType>().Except([MenuType.Drop, MenuType.Mode]),
             tools.Select(tool => tool.palette.menuType).Distinct().Order());
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        // The reader warns of each item that it leaves out.
+        Assert.DoesNotContain(editor.Logs, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(": skipped "));
     }
 
     private static IEnumerable<(int X, int Y)> Places() =>
@@ -71,24 +75,6 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
     /// <summary>The palette's own items, named by their tool codes, without those of the lists it opens.</summary>
     private static IEnumerable<Widget> ItemsOf(MapToolSelectObject palette) =>
         palette.Children.OfType<Grid>().First().Children.OfType<Widget>();
-
-    /// <summary>What the play of the board would leave out of what it holds.</summary>
-    private static IEnumerable<string> Unplayable(MapBoardData board)
-    {
-        BoardPosition first = (board.tutorial1X, board.tutorial1Y), second = (board.tutorial2X, board.tutorial2Y);
-        if (first.x != MapBoardData.Nowhere && second.x != MapBoardData.Nowhere
-            && (!board.GetSlot(first.x, first.y) || !board.GetSlot(second.x, second.y) || first.StepsTo(second) != 1))
-        {
-            yield return $"a tutorial from {first} to {second}";
-        }
-
-        foreach (var anchor in MapBoardData.Cells)
-        {
-            var size = board.rescueGinerManSize[anchor.x, anchor.y];
-            if (!BoardManager.Footprint(anchor, size).All(cell => board.GetSlot(cell.x, cell.y)))
-                yield return $"a rescue figure {MapBoardData.FigureToken(size)} at {anchor}";
-        }
-    }
 
     /// <summary>The blank level, bare but for the first generators, in the mode and less the absent cell.</summary>
     private void StartBoard()
@@ -143,15 +129,19 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
         return new MapData(level, boards);
     }
 
+    private static string Placed(Widget widget) => $"{widget.LocalPosition} {widget.Size} {widget.Offset} {widget.LocalRotation}";
+
     /// <summary>
-    /// What each cell shows: whether it is there, its pictures and labels, and the rescue figure drawn from it. A
-    /// generator's number is left out: it is the generator's place in the editor's list, which a load fills column by
-    /// column, and the level keeps none.
+    /// What each cell shows: whether it is there, its pictures and labels, and the rescue figure drawn from it; then the
+    /// areas over the board. A generator's number is left out: it is the generator's place in the editor's list, which a
+    /// load fills column by column, and the level keeps none.
     /// </summary>
     private List<string> Shown()
     {
         var manager = editor.Manager;
         var figures = manager.BoardParent.Find("Rescue figures")!.Children.OfType<Widget>().ToList();
+        var areas = manager.areas.GroupMovingPoint.Children.Concat(manager.areas.GroupRotationPoint.Children)
+            .OfType<AreaButton>().Where(area => area.IsSelected);
         return
         [
             .. MapBoardData.Cells.Select(cell =>
@@ -160,9 +150,11 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
                 var number = (manager.generatorMenu.RowOf(cell) ?? manager.generatorSpecialMenu.RowOf(cell))?.generatorNo;
                 var layers = slot.Layers.Where(layer => !(layer.IsText && layer.Code == $"{number}"));
                 var figure = figures[cell.x + (cell.y * MapData.MaxWidth)];
-                var drawn = figure.ActiveSelf ? $" figure {figure.LocalPosition} {figure.Size} {figure.LocalRotation}" : "";
+                var drawn = figure.ActiveSelf ? $" figure {Placed(figure)}" : "";
                 return $"{cell} {(slot.IsNull ? "absent" : "present")} [{string.Join(' ', layers)}]{drawn}";
             }),
+            .. areas.Select(area => $"{area.GetType().Name} {area.posX},{area.posY} "
+                + string.Join(' ', area.Subtree().OfType<Widget>().Select(Placed))),
         ];
     }
 }

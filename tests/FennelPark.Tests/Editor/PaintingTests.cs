@@ -150,7 +150,7 @@ public sealed class PaintingTests : IDisposable
     {
         editor.Choose("Slot", "Moving");
         editor.Pick("EDITOR_DISTANCE", "3");
-        Assert.Equal([true, false], Offered("Move 0,8", "Move 5,8"));
+        Assert.Equal([true, false, false], Offered("Move 0,8", "Move 5,8", "Move 0,0"));
 
         editor.Click("Move 2,5");
         Assert.Equal("2555:22", editor.Record.GetMovingJsonFormat());
