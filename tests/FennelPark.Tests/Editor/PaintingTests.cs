@@ -1,3 +1,4 @@
+using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Editor;
 using FennelPark.Game.Editor.Cells;
 using FennelPark.Game.Editor.Menus;
@@ -36,6 +37,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData("Collect Goal_0 RB RB42 *", "R:RB42", "")]
     public void The_record_and_the_picture_follow_the_tools(string steps, string cell, string pictures)
     {
+        // A mode that keeps every mark.
+        editor.Pick("Mode list", $"{GoalTarget.BringDown}");
         foreach (var step in steps.Split(' '))
         {
             if (step is "*" or "!")
@@ -87,6 +90,27 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_tutorial_and_a_rescue_figure_take_only_cells_of_the_board_that_can_show_them()
+    {
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((0, 4));
+        editor.Choose("Direction", "Tutorial");
+        editor.Paint((0, 4), (1, 4), (3, 4), (1, 5));
+        Assert.Equal("Tutorial:1,4,1,5", editor.Record.GetMapParamJsonFormat());
+
+        editor.Choose("Collect", "Goal 0", "RB", "RB21");
+        editor.Paint((8, 8), (0, 4), (7, 8));
+        editor.Click("RB12");
+        editor.Paint((0, 5), (3, 0), (3, 1));
+        Assert.Equal(["3,1 RB12", "7,8 RB21"], Figures());
+
+        // Taking a cell off the board takes off the figure that lies over it.
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((8, 8), (3, 0));
+        Assert.Equal([], Figures());
+    }
+
+    [Fact]
     public void Number_chocolates_close_the_gap_that_a_removed_one_leaves()
     {
         editor.Choose("Obstacle", "O13", "O13.2");
@@ -126,7 +150,7 @@ public sealed class PaintingTests : IDisposable
     {
         editor.Choose("Slot", "Moving");
         editor.Pick("EDITOR_DISTANCE", "3");
-        Assert.Equal([true, false], Offered("Move 0,8", "Move 5,8"));
+        Assert.Equal([true, false, false], Offered("Move 0,8", "Move 5,8", "Move 0,0"));
 
         editor.Click("Move 2,5");
         Assert.Equal("2555:22", editor.Record.GetMovingJsonFormat());
@@ -198,6 +222,12 @@ public sealed class PaintingTests : IDisposable
             .Except(pictures.Keys));
         Assert.All(pictures.Values, picture => Assert.NotEmpty(Sprite.Named(picture.Sprite).ToSvg()));
     }
+
+    private List<string> Figures() =>
+    [
+        .. MapBoardData.Cells.Where(cell => editor.Record.rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null)
+            .Select(cell => $"{cell.x},{cell.y} {MapBoardData.FigureToken(editor.Record.rescueGinerManSize[cell.x, cell.y])}"),
+    ];
 
     private IEnumerable<bool> Offered(params string[] names) => names.Select(name => editor.Find(name) is not null);
 

@@ -87,14 +87,14 @@ public sealed class AreaOverlays
         Redraw();
     }
 
-    /// <summary>Cells of the area that hang over the board's edge are not held against it.</summary>
+    /// <summary>The level keeps an area only where it lies wholly on the board, where it starts and where it moves to.</summary>
     private bool MovingAreaFits(int startX, int startY)
     {
         var menu = slotMovingMenu;
         var step = MapBoardData.StepOf(menu.direction);
         return Block(startX, startY - menu.sizeHeight + 1, menu.sizeWidth, menu.sizeHeight)
-            .Where(cell => MapBoardData.IsInside(cell.X, cell.Y))
-            .All(cell => MapBoardData.IsInside(cell.X + (step.x * menu.movingCount), cell.Y + (step.y * menu.movingCount))
+            .All(cell => MapBoardData.IsInside(cell.X, cell.Y)
+                && MapBoardData.IsInside(cell.X + (step.x * menu.movingCount), cell.Y + (step.y * menu.movingCount))
                 && !Board.listMovingSlot.Exists(area => area.Contains(cell.X, cell.Y)));
     }
 

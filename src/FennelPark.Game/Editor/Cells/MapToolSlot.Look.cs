@@ -135,12 +135,15 @@ public sealed partial class MapToolSlot
         Mark(IsTutorialCell, "Tutorial", Corner, -Corner),
     ];
 
+    /// <summary>The level keeps the marks where pieces are brought down only in a mode that brings them.</summary>
+    private static bool BringsDown => MapData.BringsDown(MapData.main.target);
+
     private CellLayer?[] Fittings() =>
     [
         .. Generator(editor.generatorMenu, "G"),
         .. Generator(editor.generatorSpecialMenu, "GS"),
-        Mark(Board.bringDownGenerator[x, y], "BDS", Corner, Corner),
-        Mark(Board.bringDownGoal[x, y] && !Board.bringDownGenerator[x, y], "BDE", Corner, Corner),
+        Mark(BringsDown && Board.bringDownGenerator[x, y], "BDS", Corner, Corner),
+        Mark(BringsDown && Board.bringDownGoal[x, y] && !Board.bringDownGenerator[x, y], "BDE", Corner, Corner),
         Mark(Board.safeObsSlot[x, y], "Safe", -Corner, -Corner),
         Board.wallsH[x, y] ? new("WH", Y: 0.5f, Size: 1) : null,
         Board.wallsV[x, y] ? new("WV", X: 0.5f, Size: 1) : null,

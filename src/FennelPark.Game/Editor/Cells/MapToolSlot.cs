@@ -38,6 +38,7 @@ public sealed partial class MapToolSlot
             RemoveRoadGate();
             if (IsTutorialCell)
                 SetTutorial();
+            RemoveRescueFiguresOver();
         }
 
         Flip(Board.slots);
@@ -109,9 +110,23 @@ public sealed partial class MapToolSlot
 
     public void SetTunnel(int kind) => Flip(Board.tunnel, kind);
 
-    public void SetRailImage(int number) => Flip(Board.railImage, number);
+    /// <summary>A picture belongs to a rail: the level keeps it with the rail's link, so a cell without one takes none.</summary>
+    public void SetRailImage(int number)
+    {
+        if (Board.rail[x, y])
+            Flip(Board.railImage, number);
+    }
 
-    public void SetRescueGingerMan(int width, int height) => Board.SetRescueBear(x, y, width, height);
+    /// <summary>
+    /// A figure lies right and down from this cell, and only wholly on cells of the board, as the level keeps it; a size of
+    /// 0 by 0 removes the one here.
+    /// </summary>
+    public void SetRescueGingerMan(int width, int height)
+    {
+        var size = Utils.GetRescueGingerManSize(width, height);
+        if (BoardManager.Footprint(boardPosition, size).All(cell => Board.GetSlot(cell.x, cell.y)))
+            Board.SetRescueBear(x, y, width, height);
+    }
 
     /// <summary>Takes a direction token of the cell grammar, such as "DR" or "DUL".</summary>
     public void SetDirection(string token)
@@ -141,25 +156,34 @@ public sealed partial class MapToolSlot
             (Board.gateExitX, Board.gateExitY) = (x, y);
     }
 
+    /// <summary>Only a mode that brings pieces down keeps the marks, so only such a mode takes them.</summary>
     public void SetBringDown(bool start)
     {
-        if (IsNull)
+        if (IsNull || !MapData.BringsDown(MapData.main.target))
             return;
         Flip(start ? Board.bringDownGenerator : Board.bringDownGoal);
         (start ? Board.bringDownGoal : Board.bringDownGenerator)[x, y] = false;
     }
 
-    /// <summary>Frees the tutorial cell that this is, or takes the first free one.</summary>
+    /// <summary>
+    /// Frees the tutorial cell that this is, or takes the first free one. The tutorial shows a swap, so a cell is taken
+    /// only when it is on the board and beside the other cell, if that one is taken.
+    /// </summary>
     public void SetTutorial()
     {
+        var (first, second) = ((Board.tutorial1X, Board.tutorial1Y), (Board.tutorial2X, Board.tutorial2Y));
         if (IsFirstTutorialCell)
             (Board.tutorial1X, Board.tutorial1Y) = Nowhere;
         else if (IsTutorialCell)
             (Board.tutorial2X, Board.tutorial2Y) = Nowhere;
-        else if ((Board.tutorial1X, Board.tutorial1Y) == Nowhere)
+        else if (IsNull)
+            return;
+        else if (first == Nowhere && IsBeside(second))
             (Board.tutorial1X, Board.tutorial1Y) = (x, y);
-        else if ((Board.tutorial2X, Board.tutorial2Y) == Nowhere)
+        else if (second == Nowhere && IsBeside(first))
             (Board.tutorial2X, Board.tutorial2Y) = (x, y);
+
+        bool IsBeside((int, int) other) => other == Nowhere || boardPosition.StepsTo(other) == 1;
     }
 
     public void SetRibbon(int number)
@@ -188,6 +212,16 @@ public sealed partial class MapToolSlot
             RemoveObs();
         Board.ribbon[x, y] = Board.knot[x, y] = Board.clothButton[x, y] = 0;
         Board.yarn[x, y] = false;
+    }
+
+    /// <summary>A figure must lie wholly on cells, so one that covers this cell goes with it.</summary>
+    private void RemoveRescueFiguresOver()
+    {
+        foreach (var anchor in MapBoardData.Cells.Where(
+            cell => BoardManager.Footprint(cell, Board.rescueGinerManSize[cell.x, cell.y]).Contains(boardPosition)))
+        {
+            Board.RemoveRescueBear(anchor.x, anchor.y);
+        }
     }
 
     private bool RemoveGenerator() =>

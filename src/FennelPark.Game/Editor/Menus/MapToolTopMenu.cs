@@ -160,6 +160,9 @@ public sealed partial class MapToolTopMenu : Column
     {
         Level.target = (GoalTarget)(index - 1);
         editor.mainMenuMode.Reset();
+
+        // The cells show the marks of brought-down pieces only in a mode that keeps them.
+        editor.RedrawBoard();
         RefreshSaveAndPlayButtonInteractive();
     }
 
