@@ -181,6 +181,13 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_kind_of_goal_is_taken_by_one_slot_only()
+    {
+        editor.Choose("Collect", "Goal 1", "J", "1R", "Goal 2", "J", "2R", "Goal 3", "B2", "3R", "Goal 2", "B");
+        Assert.Equal("J:1,B2:1", MapData.main.GetCollectJsonFormat());
+    }
+
+    [Fact]
     public void Goals_odds_and_mode_options_are_written_to_the_record()
     {
         editor.Choose("Slot", "J");

@@ -106,10 +106,16 @@ public sealed class MapToolMainMenuCollect : Column
             selected?.Clear();
         else if (Keyboard.IsHeld(Key.Shift))
             OpenSearchPage("collect", code);
-        else
+        else if (!IsTakenElsewhere(code))
             selected?.blockType = code;
         Refresh();
     }
+
+    /// <summary>
+    /// Play counts only the later of two goals of one kind, and the level keeps only that one, so another slot takes none.
+    /// </summary>
+    private bool IsTakenElsewhere(string code) => Goals.Any(goal => goal != selected && goal.blockType.Length > 0
+        && goal.GetCollectBlockType() == MapDataCollectBlock.GetCollectBlockTypeFromString(code));
 
     private void Refresh()
     {
