@@ -180,6 +180,41 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal("74:2R", editor.Record.GetRotaitonJsonFormat());
     }
 
+    /// <summary>Whatever is typed, a field keeps and shows a number that the level keeps as it is.</summary>
+    [Theory]
+    [InlineData("Drop", "EDITOR_COLOUR_ODDS 0", "-5", "0")]
+    [InlineData("Drop", "EDITOR_COLOUR_ODDS 0", "123456", "10000")]
+    [InlineData("Mode_list=BringDown Mode", "EDITOR_INGREDIENT_ODDS 1", "-1", "0")]
+    [InlineData("Mode_list=BringDown Mode", "Keep show", "0", "1")]
+    [InlineData("Mode_list=BringDown Mode", "Keep show", "500", "81")]
+    [InlineData("Mode_list=RescueVS Mode", "EDITOR_THROWN_ODDS 2", "-7", "0")]
+    [InlineData("Collect Goal_1 J", "Goal count 1", "-3", "0")]
+    [InlineData("Direction GS *", "Percent 7,8 N1", "-2", "0")]
+    [InlineData("Direction GS *", "Percent 7,8 N1", "20000", "10000")]
+    [InlineData("Direction GS *", "Percent 7,8 N0L", "5", "0")]
+    [InlineData("Obstacle O6", "Turn Count", "-3", "0")]
+    public void A_number_field_keeps_only_what_the_level_keeps(string steps, string field, string typed, string kept)
+    {
+        // A step clicks a control, picks an entry of a list (list=entry), or paints the cell (7, 8) (*).
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "*")
+                editor.Paint((7, 8));
+            else if (step.Split('=') is [var list, var entry])
+                editor.Pick(list.Replace('_', ' '), entry);
+            else
+                editor.Click(step.Replace('_', ' '));
+        }
+
+        editor.Enter(field, typed);
+
+        Assert.Equal(kept, ((TextField)editor.Find(field)!).Text);
+        var saved = LevelFile.Write(new PacketGameLevelData(MapData.main), MapData.main.ToBoardRows());
+        var (row, boards) = LevelFile.Read(saved);
+        _ = new MapData(row, boards);
+        Assert.DoesNotContain(editor.Logs, entry => entry.Message.Contains(": skipped ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_kind_of_goal_is_taken_by_one_slot_only()
     {

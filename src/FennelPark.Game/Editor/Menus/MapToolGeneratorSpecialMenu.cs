@@ -1,5 +1,6 @@
 using FennelPark.Game.Board;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Editor.EditorKit;
 
 namespace FennelPark.Game.Editor.Menus;
@@ -34,7 +35,7 @@ public sealed class GeneratorSpecialDropList : GeneratorRow
             var input = NumberField($"Percent {cell.x},{cell.y} {code}", 42).Sized(42, 30).Padded(Insets.Symmetric(6, 0));
             input.Show(Entries[place].prob);
             input.Pressed += _ => onSelect(this);
-            input.Changed += text => OnChangeItemsProb(place, code, text);
+            input.Changed += text => input.Show(OnChangeItemsProb(place, code, text));
             items.Add(new Row { ToolPictures.Make(code, 30), input });
         }
 
@@ -45,10 +46,15 @@ public sealed class GeneratorSpecialDropList : GeneratorRow
 
     private MapDataDropProbBlock[] Entries => MapToolManager.Board.dicGeneratorSpecialDropBlock[Cell].dropBlocks;
 
-    private void OnChangeItemsProb(int place, string code, string text)
+    /// <summary>
+    /// Gives the weight that the level keeps: from 0 to the most that a draw takes, and none for a code that names no piece.
+    /// </summary>
+    private int OnChangeItemsProb(int place, string code, string text)
     {
-        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, Utils.ParseInt(text) ?? 0);
+        var weight = MapData.GetChipTypeFromString(code) == ChipType.None ? 0 : Utils.ParseInt(text) ?? 0;
+        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, Math.Clamp(weight, 0, MapBoardData.HighestOdds));
         RefreshTotal();
+        return Entries[place].prob;
     }
 
     private void RefreshTotal() => TextTotalProb.ShowTotal(Entries.Sum(entry => entry.prob));

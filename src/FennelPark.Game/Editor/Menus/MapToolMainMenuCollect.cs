@@ -90,8 +90,9 @@ public sealed class MapToolMainMenuCollect : Column
 
     private void OnChangedInputText(int index, string text)
     {
+        // A count of 0 is no goal, and the level keeps none below it.
         if (Utils.ParseInt(text) is { } count)
-            Change(index, goal => goal.count = count);
+            Change(index, goal => goal.count = Math.Clamp(count, 0, MapData.LargestGoal));
     }
 
     private void OnChangedToggleBlocks(int index, bool on)

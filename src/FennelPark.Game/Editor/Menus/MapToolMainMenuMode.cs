@@ -62,8 +62,12 @@ public sealed class MapToolMainMenuMode : Column
             list.ResetSubLevelList();
     }
 
-    private static void OnValueChangeBringDownKeepShowObject(string text) =>
-        Level.keepShowBringDownObjectCount = Utils.ParseInt(text) ?? 0;
+    /// <summary>The level keeps from one piece on the board to as many as it has cells.</summary>
+    private void OnValueChangeBringDownKeepShowObject(string text)
+    {
+        Level.keepShowBringDownObjectCount = Math.Clamp(Utils.ParseInt(text) ?? 0, 1, MapData.MostBringDownShown);
+        InputFieldBringDownKeepShowObject.Show(Level.keepShowBringDownObjectCount);
+    }
 
     private static void OnValueChangedDiggingDirection(int direction, bool on)
     {

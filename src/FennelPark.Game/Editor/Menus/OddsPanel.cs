@@ -72,9 +72,10 @@ public class OddsPanel : Column
 
     private void OnChangedInputText(int index, string text)
     {
+        // The level keeps odds from 0 to the most that a draw takes.
         if (Utils.ParseInt(text) is not { } share)
             return;
-        odds()[index] = share;
+        odds()[index] = Math.Clamp(share, 0, MapBoardData.HighestOdds);
         Refresh();
     }
 }

@@ -76,9 +76,16 @@ public sealed class MapToolSelectObjectObstacle : MapToolSelectObject
 
     private static string FamilyOf(string code) => code.Split('.')[0];
 
+    /// <summary>A pastry bag's numbers are 0 or more.</summary>
     private static Row Parameter(string title, Action<int> store)
     {
-        var field = NumberField(title, 70, text => store(Utils.ParseInt(text) ?? 0));
+        var field = NumberField(title, 70);
+        field.Changed += text =>
+        {
+            var number = Math.Max(0, Utils.ParseInt(text) ?? 0);
+            store(number);
+            field.Show(number);
+        };
         field.Show(1);
         return Strip(Verbatim(title, 120), field);
     }

@@ -7,10 +7,10 @@ namespace FennelPark.Game.Level.Data;
 public partial class MapData
 {
     /// <summary>Goals are added up in many places, and none of those sums may overflow.</summary>
-    private const int LargestGoal = 100_000_000;
+    internal const int LargestGoal = 100_000_000;
 
     /// <summary>A board holds no more bring-down pieces than cells.</summary>
-    private const int MostBringDownShown = MaxWidth * MaxHeight;
+    internal const int MostBringDownShown = MaxWidth * MaxHeight;
 
     /// <summary>The options of <c>map_mode</c>: the numbers each one takes, their range, the modes that read it, and where they go.</summary>
     private static readonly ModeOption[] Options =
