@@ -178,6 +178,8 @@ public sealed class MapDataTests : IDisposable
             ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 or more, not 0."),
             ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 or more, not -2."),
             ("009.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "A level needs a board."),
+            ("010.json", text.Replace("\"boards\"", "\"map_count\": 2, \"boards\""), "A map_count must be 1 to 1, not 2."),
+            ("011.json", text.Replace("\"boards\"", "\"map_count\": 0, \"boards\""), "A map_count must be 1 to 1, not 0."),
         ];
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         foreach (var (name, wrong, error) in files)

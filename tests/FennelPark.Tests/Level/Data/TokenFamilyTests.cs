@@ -27,7 +27,7 @@ public sealed partial class TokenFamilyTests : IDisposable
     /// </summary>
     private static readonly Family[] Families =
     [
-        .. Of(Place.First, "E", "R", "N{d:1-6}", "N9", "N{d:1-6}H", "N{d:1-6}V", "N{d:1-6}B", "N{d:1-6}C", "N0W", "N0D",
+        .. Of(Place.First, "0", "E", "R", "N{d:1-6}", "N9", "N{d:1-6}H", "N{d:1-6}V", "N{d:1-6}B", "N{d:1-6}C", "N0W", "N0D",
             "N0R", "N0O", "O2.{d:1-3}", "O3.{d:1-6}", "O4", "O7", "O5", "O6", "O8.H{d:1-3}", "O8.H{d:1-3}.C1",
             "O8.H{d:1-3}.B{d:1-3}", "O8.G{d:1-3}.T1", "O8.S{d:1-3}.T1", "O8.B{d:1-3}.T1", "O9", "O10", "O12",
             "O11.{d:1-6}.H{d:1-3}", "O13.{d:0-6}:{n:1-81}"),
