@@ -69,10 +69,6 @@ public static class LevelFile
             throw new JsonException(FormattableString.Invariant($"A gid must be 1 or more, not {source.Gid}."));
         if (source.MoveCount < 1)
             throw new JsonException(FormattableString.Invariant($"A move_count must be 1 or more, not {source.MoveCount}."));
-        if (source.Boards.Length == 0)
-            throw new JsonException("A level needs a board.");
-        if (source.MapCount is < 1 || source.MapCount > source.Boards.Length)
-            throw new JsonException(FormattableString.Invariant($"A map_count must be 1 to {source.Boards.Length}, not {source.MapCount}."));
 
         // The enum converter also takes a number, and takes it as it stands.
         if (!Enum.IsDefined(source.GameMode))

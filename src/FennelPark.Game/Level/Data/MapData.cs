@@ -101,7 +101,9 @@ public partial class MapData
             if (currentBoardDataIndex >= 0 && currentBoardDataIndex < SubMapCount)
                 return listBoardData[currentBoardDataIndex];
 
-            Log.Warning($"currentBoardDataIndex index error : count = {SubMapCount}, index = {currentBoardDataIndex}");
+            LevelText.Warn(
+                $"currentBoardDataIndex index error : count = {SubMapCount}, index = {currentBoardDataIndex}",
+                LevelText.Source(Name));
             if (SubMapCount == 0)
                 AddNewSubMap();
             return listBoardData[0];

@@ -177,9 +177,6 @@ public sealed class MapDataTests : IDisposable
             ("006.json", text.Replace("\"Score\"", "99"), "There is no game_mode 99."),
             ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 or more, not 0."),
             ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 or more, not -2."),
-            ("009.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "A level needs a board."),
-            ("010.json", text.Replace("\"boards\"", "\"map_count\": 2, \"boards\""), "A map_count must be 1 to 1, not 2."),
-            ("011.json", text.Replace("\"boards\"", "\"map_count\": 0, \"boards\""), "A map_count must be 1 to 1, not 0."),
         ];
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         foreach (var (name, wrong, error) in files)
@@ -220,6 +217,21 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal(
             ["Trophy level 3, board 1: skipped token \"B3\"", "Trophy level 3: skipped goal \"Q:1\""],
             world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_left_without_a_board_by_a_save_cut_short_is_warned_of_once_by_name_when_it_is_shown()
+    {
+        var row = new PacketGameLevelData { gid = 7, map_count = 1, collect_data = "N1:5" };
+
+        var level = new MapData(row);
+        Assert.False(level.IsPlayable);
+        _ = new MapData(row).CurrentMapBoardData;
+        _ = level.CurrentMapBoardData;
+
+        Assert.Equal(
+            ["Level 7: currentBoardDataIndex index error : count = 0, index = 0"],
+            world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message));
     }
 
     [Theory]
