@@ -7,7 +7,6 @@ public sealed class LevelRuleTests : IDisposable
 {
     private const string Generators = "R:G R:G R:G R:G R:G R:G R:G R:G R:G";
     private const string Plain = "R R R R R R R R R";
-    private const string Holes = "0 0 0 0 0 0 0 0 0";
 
     /// <summary>
     /// For each rule, sound levels (a mode's own, when the rule is of a mode) and the ways of breaking them. Each case
@@ -104,7 +103,10 @@ public sealed class LevelRuleTests : IDisposable
     /// <summary>A nine by nine board with a row of generators along its top, and a goal that counts.</summary>
     private static JsonObject SoundLevel() => new()
     {
-        ["gid"] = 7, ["game_mode"] = "Score", ["move_count"] = 20, ["star_points"] = new JsonArray(1000, 2000, 3000),
+        ["gid"] = 7,
+        ["game_mode"] = "Score",
+        ["move_count"] = 20,
+        ["star_points"] = new JsonArray(1000, 2000, 3000),
         ["collect_data"] = "N1:10",
         ["boards"] = new JsonArray(BoardText([Generators, .. Enumerable.Repeat(Plain, 8)])),
     };
