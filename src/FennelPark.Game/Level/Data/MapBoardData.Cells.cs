@@ -272,13 +272,4 @@ public sealed partial class MapBoardData
             RemoveRescueBear(x, y);
         }
     }
-
-    /// <summary>Number chocolates wake one number after another, so those after a number that no chocolate has never wake.</summary>
-    private void CheckOrder()
-    {
-        var numbers = Cells.Where(cell => MapData.IsNumberChocolate(blocks[cell.x, cell.y]))
-            .Select(cell => inOrder[cell.x, cell.y]).Distinct().Order().ToList();
-        if (numbers.Index().Any(number => number.Item != number.Index + 1))
-            Warn($"the number chocolates are numbered {Join(", ", numbers)}, so those after the gap never wake");
-    }
 }

@@ -6,7 +6,6 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const int MostRedraws = 100;
-    private const int FewestColours = 3;
     internal const int HighestOdds = 10_000;
     private const int BonusColourOdds = 20;
     private const int BonusColourWeight = 30;
@@ -25,25 +24,6 @@ public sealed partial class MapBoardData
     public int[] dropRandomChipColor = [];
 
     public int chipCount;
-
-    /// <summary>
-    /// Warns of colours that leave the board no rest: with fewer than three, it cannot be filled without lines, and a
-    /// generator that drops one colour stacks lines in its column for ever.
-    /// </summary>
-    internal void CheckColours()
-    {
-        if (GetChipCount() < FewestColours)
-            Warn($"only {GetChipCount()} colours can drop, so the board may never come to rest");
-        foreach (var list in dicGeneratorSpecialDropBlock.Values)
-        {
-            var colours = list.dropBlocks.Where(entry => entry.prob > 0 && entry.chipColor > 0).Select(entry => entry.chipColor);
-            if (colours.Distinct().Count() < 2)
-            {
-                Warn(FormattableString.Invariant(
-                    $"the generator at ({list.generatorParseX},{list.generatorParseY}) drops no more than one colour, so its column matches for ever"));
-            }
-        }
-    }
 
     /// <summary>Each index as often as its odds, which are held between 0 and <see cref="HighestOdds"/>.</summary>
     public static int[] GenerateRandomList(int[] odds) =>

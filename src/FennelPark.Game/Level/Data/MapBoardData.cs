@@ -102,7 +102,6 @@ public sealed partial class MapBoardData
         ReadDrops(row.drop);
         ReadTutorial(row.map_param);
         CheckFigures();
-        CheckOrder();
     }
 
     /// <summary>Every position, column by column from the left and each column from the bottom.</summary>

@@ -58,17 +58,7 @@ public partial class MapData
         // Of two options of one key, the later holds.
         foreach (var (item, isLast) in LaterFirst(Items(row.map_mode), item => item.Split(':')[0]))
             ReadOption(item, isLast);
-        CheckPlayable();
-    }
-
-    /// <summary>Warns of what the rules make unplayable. The level still plays as it reads.</summary>
-    private void CheckPlayable()
-    {
-        // Only a goal counter ends a level in a win.
-        if (collectBlocks.All(goal => goal.blockType.Length == 0))
-            Warn("has no goal, so it can never be won", Source(Name));
-        foreach (var board in PlayedBoards)
-            board.CheckColours();
+        LevelRules.Warn(this);
     }
 
     private void ReadGoals(string? text)

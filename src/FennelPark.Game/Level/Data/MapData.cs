@@ -92,7 +92,7 @@ public partial class MapData
     internal string Name => LevelText.LevelName(gid, isTrophy);
 
     /// <summary>The boards whose own colours and generators are played: a road crosses each, the others lend their cells.</summary>
-    private IEnumerable<MapBoardData> PlayedBoards => listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1);
+    internal IEnumerable<MapBoardData> PlayedBoards => listBoardData.Take(target == GoalTarget.FennelPark ? SubMapCount : 1);
 
     public MapBoardData CurrentMapBoardData
     {

@@ -44,7 +44,7 @@ public sealed class MapDataTests : IDisposable
         GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
     {
         PacketGameLevelData Row(string collect, string mapMode) =>
-            new() { gid = 7, game_mode = (int)mode, collect_data = collect, map_mode = mapMode };
+            new() { gid = 7, game_mode = (int)mode, collect_data = collect, map_mode = mapMode, star_point_1 = 1, star_point_2 = 2, star_point_3 = 3 };
 
         // A level is read again each time it is shown or played.
         var level = new MapData(Row(goals, options));
@@ -216,7 +216,7 @@ public sealed class MapDataTests : IDisposable
 
         Assert.Equal(
             ["Trophy level 3, board 1: skipped token \"B3\"", "Trophy level 3: skipped goal \"Q:1\""],
-            world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).Order(StringComparer.Ordinal));
+            world.Logs.Where(entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Select(entry => entry.Message).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -231,29 +231,7 @@ public sealed class MapDataTests : IDisposable
 
         Assert.Equal(
             ["Level 7: currentBoardDataIndex index error : count = 0, index = 0"],
-            world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message));
-    }
-
-    [Theory]
-    [InlineData("", "R", "", "", "Level 7: has no goal, so it can never be won")]
-    [InlineData("N1:5", "R", "50,50,0,0,0,0", "", "Level 7, board 1: only 2 colours can drop")]
-    [InlineData("N1:5", "R:G,R:GS", "", "GS|10=N2-50:N0W-5", "Level 7, board 1: the generator at (1,0) drops no more than one colour")]
-    [InlineData("O13:2", "O13.1:1,O13.2:3", "", "", "Level 7, board 1: the number chocolates are numbered 1, 3")]
-    public void What_the_rules_make_unplayable_is_warned_of_once_and_the_level_reads_as_it_says(
-        string goals, string cells, string odds, string drop, string warning)
-    {
-        var row = new PacketGameLevelData { gid = 7, game_mode = (int)GoalTarget.Score, collect_data = goals };
-        var board = BoardRow(7, 1, cells);
-        (board.drop_block_prob, board.drop) = (odds, drop);
-
-        var level = new MapData(row, board);
-        _ = new MapData(row, board);
-
-        Assert.StartsWith(warning, Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
-        Assert.Equal(
-            (goals, board.board_data, odds.Length > 0 ? odds : "25,25,25,25,0,0", drop),
-            (level.GetCollectJsonFormat(), level.listBoardData[0].GetBoardJsonFormat(GoalTarget.Score),
-                level.listBoardData[0].GetDropBlockProbJsonFormat(), level.ToBoardRows()[0].drop));
+            world.Logs.Where(entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Select(entry => entry.Message));
     }
 
     /// <summary>Every field of a level and its boards, without going through the writers under test.</summary>

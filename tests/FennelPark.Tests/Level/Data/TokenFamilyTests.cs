@@ -94,6 +94,7 @@ public sealed partial class TokenFamilyTests : IDisposable
         foreach (var right in family.RightForms())
         {
             Read(family.Place, right, Gid);
+            world.Logs.RemoveAll(LevelRuleTests.IsRuleWarning);
             Assert.True(world.Logs.Count == 0, $"{right}: {string.Join(" | ", world.Logs)}");
         }
 
@@ -106,6 +107,7 @@ public sealed partial class TokenFamilyTests : IDisposable
             world.Logs.Clear();
             Read(family.Place, wrong, gid + 1);
             Read(family.Place, wrong, gid + 1);
+            world.Logs.RemoveAll(LevelRuleTests.IsRuleWarning);
 
             Assert.True(
                 world.Logs is [{ Level: LogLevel.Warning }], $"{wrong} should give one warning: {string.Join(" | ", world.Logs)}");
@@ -136,7 +138,7 @@ public sealed partial class TokenFamilyTests : IDisposable
         _ => null,
     };
 
-    /// <summary>Reads a level that holds the item, and nothing else that could be warned of.</summary>
+    /// <summary>Reads a level that holds the item, and nothing else that could be warned of but the rules of a playable level.</summary>
     private static void Read(Place place, string item, int gid)
     {
         var cells = Enumerable.Repeat(place switch { Place.Drop => "R:G", Place.WeightedDrop => "R:GS", _ => "R" }, 81).ToArray();

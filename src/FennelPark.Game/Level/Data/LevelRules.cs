@@ -1,0 +1,206 @@
+using FennelPark.Game.Board;
+using FennelPark.Game.Board.Shapes;
+using FennelPark.Game.Pieces.Kinds;
+using static FennelPark.Game.Level.Data.LevelText;
+
+namespace FennelPark.Game.Level.Data;
+
+/// <summary>
+/// What makes a level unwinnable, or lets a board never come to rest. The reader warns of each broken rule when it reads
+/// a level, and the level still plays as it reads; every shipped level keeps them all. docs/LEVELS.md lists them.
+/// </summary>
+public static class LevelRules
+{
+    private const int FewestColours = 3;
+
+    /// <summary>
+    /// The share of a board's colour odds that one colour must stay below. Beside the others, a colour with half the
+    /// odds or more fills the board with lines faster than they clear, and its cascades may never end. So the bot found,
+    /// 30 games each: three colours at 10, 40 and 10 cascaded for ever in 18 games, at 15, 50, 15 in 10 and at 20, 50,
+    /// 20 in 1 (and at 20, 40, 20 in 1 of 20), one colour at 90 beside three at 10 in 12, at 80 beside four at 5 in 25,
+    /// and at 10,000 beside four at 25 in all 30; below half (25, 25, 40; 40, 20, 20, 20; 25, 25, 25) none did.
+    /// </summary>
+    private const double ShareOfOneColour = 0.5;
+
+    /// <summary>Goals that no piece of the game ever counts down.</summary>
+    private static readonly CollectBlockType[] NeverCounted =
+        [CollectBlockType.Null, CollectBlockType.Chameleon, CollectBlockType.PastryBag, CollectBlockType.PocketCandy];
+
+    /// <summary>Every rule, each with the words that its warnings hold.</summary>
+    public static IReadOnlyList<Rule> All { get; } =
+    [
+        // Only a goal counter ends a level in a win.
+        new("has no goal, so it can never be won", Level(level =>
+            level.collectBlocks.All(goal => goal.blockType.Length == 0) ? [""] : [])),
+        new("that nothing counts in its mode, so the level can never be won", Level(level =>
+            Goals(level).Where(goal => !IsCounted(goal.GetCollectBlockType(), level.target)) is var uncounted
+            && uncounted.Any()
+                ? [$"has goals {string.Join(", ", uncounted.Select(goal => goal.GetJsonFormat()))}"]
+                : [])),
+        new("star scores that do not rise, so a win gets every star", Level(level =>
+            level.scorePoint is [var one, var two, var three] && one < two && two < three
+                ? []
+                : [$"has {Join(", ", level.scorePoint)} for"])),
+        new("has no generator, so no candy ever falls", Played((_, board) =>
+            board.dicGeneratorDropBlock.Count + board.dicGeneratorSpecialDropBlock.Count > 0 ? [] : [""])),
+        new("colours can drop, so the board may never come to rest", Played((_, board) =>
+            board.GetChipCount() is var colours and < FewestColours ? [FormattableString.Invariant($"only {colours}")] : [])),
+        new("of the colour odds, so its cascades may never end", Played((_, board) => OddsOfOneColour(board))),
+        new("drops no more than one colour, so its column matches for ever", Played((_, board) =>
+            board.dicGeneratorSpecialDropBlock.Values.Where(DropsOneColour)
+                .Select(list => $"the generator at {At(list.generatorParseX, list.generatorParseY)}"))),
+        new("is not on the edge by which lines leave, so the board never fills again after a scroll", Played(DiggingGenerators)),
+        new("so those after the gap never wake", Every((_, board) => NumberChocolateGap(board))),
+        new("rails must close into loops", Every((_, board) => OpenRails(board))),
+        new("has nothing over it, so it is never freed", Every((_, board) => UncoveredFigures(board))),
+        new("has no opening jelly tile, so no jelly can spread", Every((level, board) =>
+            level.target != GoalTarget.Jelly || board != level.listBoardData[0] || Marks(board.jellyTile) ? [] : [""])),
+        new("so nothing can be brought down", Every((level, board) => !MapData.BringsDown(level.target)
+            ? []
+            : (Marks(board.bringDownGenerator), Marks(board.bringDownGoal)) switch
+            {
+                (true, true) => [],
+                (false, true) => ["has no start cell (BDS),"],
+                (true, false) => ["has no exit cell (BDE),"],
+                _ => ["has no start cell (BDS) and no exit cell (BDE),"],
+            })),
+        new("is not on the rim of the board, so the road cannot pass it", Every((level, board) => level.target != GoalTarget.FennelPark
+            ? []
+            : Gates(level, board).Where(gate => !IsOnRim(gate.X, gate.Y)).Select(gate => $"the {gate.Name} at {At(gate.X, gate.Y)}"))),
+        new("which a magical crow eats before they count", Every((level, board) =>
+            !Blockers(board).Contains(IBlockType.MagicalCrow)
+            || (level.target != GoalTarget.CollectCracker && !Blockers(board).Any(MapData.IsNumberChocolate))
+                ? []
+                : ["has a magical crow and crackers or number chocolates,"])),
+    ];
+
+    /// <summary>Warns once of each rule that the level breaks, naming the level, and the board where a board breaks it.</summary>
+    internal static void Warn(MapData level)
+    {
+        foreach (var (_, board, message) in Broken(level))
+        {
+            if (board is null)
+                LevelText.Warn(message, Source(level.Name));
+            else
+                board.Warn(message);
+        }
+    }
+
+    /// <summary>Each rule that the level breaks, with the board that breaks it and the warning's words.</summary>
+    public static IEnumerable<(Rule Rule, MapBoardData? Board, string Message)> Broken(MapData level) =>
+        from rule in All
+        from breach in rule.Find(level)
+        select (rule, breach.Board, breach.Detail.Length > 0 ? $"{breach.Detail} {rule.Words}" : rule.Words);
+
+    private static Func<MapData, IEnumerable<(MapBoardData?, string)>> Level(Func<MapData, IEnumerable<string>> find) =>
+        level => find(level).Select(detail => ((MapBoardData?)null, detail));
+
+    /// <summary>The boards whose own colours and generators are played: a road crosses each, the others lend their cells.</summary>
+    private static Func<MapData, IEnumerable<(MapBoardData?, string)>> Played(Func<MapData, MapBoardData, IEnumerable<string>> find) =>
+        level => Boards(level, level.PlayedBoards, find);
+
+    private static Func<MapData, IEnumerable<(MapBoardData?, string)>> Every(Func<MapData, MapBoardData, IEnumerable<string>> find) =>
+        level => Boards(level, level.listBoardData, find);
+
+    private static IEnumerable<(MapBoardData?, string)> Boards(
+        MapData level, IEnumerable<MapBoardData> boards, Func<MapData, MapBoardData, IEnumerable<string>> find) =>
+        from board in boards from detail in find(level, board) select ((MapBoardData?)board, detail);
+
+    private static IEnumerable<MapDataCollectBlock> Goals(MapData level) =>
+        level.collectBlocks.Where(goal => goal.blockType.Length > 0 && goal.count > 0);
+
+    /// <summary>Jelly is painted only in a Jelly level; the pocket's goal, chameleons and pastry bags are counted by nothing.</summary>
+    private static bool IsCounted(CollectBlockType goal, GoalTarget mode) =>
+        !NeverCounted.Contains(goal) && (goal != CollectBlockType.Jelly || mode == GoalTarget.Jelly);
+
+    private static IEnumerable<string> OddsOfOneColour(MapBoardData board)
+    {
+        var total = board.dropBlockProb.Sum(odds => Math.Max(odds, 0));
+        // Fewer colours are a rule of their own.
+        return board.dropBlockProb.Index()
+            .Where(colour => board.GetChipCount() >= FewestColours && colour.Item >= ShareOfOneColour * total)
+            .Select(colour => FormattableString.Invariant($"colour {colour.Index + 1} has {colour.Item} of {total}, half or more"));
+    }
+
+    /// <summary>A list without weights drops random candies, and so does a chameleon's weight.</summary>
+    private static bool DropsOneColour(MapDataGeneratorSpecialDrop list)
+    {
+        var weighted = list.dropBlocks.Where(entry => entry.prob > 0).ToList();
+        return weighted.Count > 0 && !weighted.Any(entry => entry.chipType == ChipType.ChamelonChip)
+            && weighted.Where(entry => entry.chipColor > 0).Select(entry => entry.chipColor).Distinct().Count() < 2;
+    }
+
+    /// <summary>Digging scrolls new lines in at one edge; only generators on the opposite edge, where lines leave, stay.</summary>
+    private static IEnumerable<string> DiggingGenerators(MapData level, MapBoardData board)
+    {
+        var (dx, dy) = level.GetDiggingDirectionXYDelta();
+        if (level.target != GoalTarget.Digging || (dx, dy) == (0, 0))
+            return [];
+        var edge = (dx, dy) switch { (0, 1) => "top", (0, -1) => "bottom", (1, 0) => "right", _ => "left" };
+        bool IsOnEdge(BoardPosition cell) =>
+            dx != 0 ? cell.x == (dx > 0 ? MapData.MaxWidth - 1 : 0) : cell.y == (dy > 0 ? MapData.MaxHeight - 1 : 0);
+        return board.dicGeneratorDropBlock.Keys.Concat(board.dicGeneratorSpecialDropBlock.Keys).Distinct()
+            .Where(cell => !IsOnEdge(cell)).OrderBy(cell => (cell.x, cell.y)).Select(cell => $"the generator at {At(cell.x, cell.y)}, away from the {edge},");
+    }
+
+    /// <summary>Number chocolates wake one number after another, so those after a number that no chocolate has never wake.</summary>
+    private static IEnumerable<string> NumberChocolateGap(MapBoardData board)
+    {
+        var numbers = MapBoardData.Cells.Where(cell => MapData.IsNumberChocolate(board.blocks[cell.x, cell.y]))
+            .Select(cell => board.inOrder[cell.x, cell.y]).Distinct().Order().ToList();
+        return numbers.Index().Any(number => number.Item != number.Index + 1)
+            ? [$"the number chocolates are numbered {Join(", ", numbers)},"]
+            : [];
+    }
+
+    /// <summary>A rail moves only when each rail cell leads to another and is led to by one, which closes loops.</summary>
+    private static IEnumerable<string> OpenRails(MapBoardData board)
+    {
+        var rails = board.dicRailNextPosition;
+        foreach (var (cell, next) in rails.OrderBy(rail => (rail.Key.x, rail.Key.y)))
+        {
+            var token = FormattableString.Invariant($"RAIL{next.x}{next.y}{board.railImage[cell.x, cell.y]:00;;#}");
+            var fault = !MapBoardData.IsInside(next.x, next.y) ? "off the board"
+                : !board.slots[next.x, next.y] ? $"to {At(next.x, next.y)}, a missing cell"
+                : !rails.ContainsKey(next) ? $"to {At(next.x, next.y)}, which has no rail"
+                : null;
+            if (fault is not null)
+                yield return $"the rail {token} at {At(cell.x, cell.y)} leads {fault}:";
+        }
+
+        foreach (var group in rails.GroupBy(rail => rail.Value).Where(group => group.Count() > 1).OrderBy(group => (group.Key.x, group.Key.y)))
+        {
+            yield return $"the rails at {string.Join(" and ", group.Select(rail => At(rail.Key.x, rail.Key.y)).Order())} " +
+                $"all lead to {At(group.Key.x, group.Key.y)}:";
+        }
+    }
+
+    /// <summary>A figure gets up when the last cover over it goes, so one with no cover at the start never does.</summary>
+    private static IEnumerable<string> UncoveredFigures(MapBoardData board) =>
+        from cell in MapBoardData.Cells
+        let size = board.rescueGinerManSize[cell.x, cell.y]
+        where size != RescueGingerManSize.Null
+            && !BoardManager.Footprint(cell, size).Any(part => MapBoardData.IsInside(part.x, part.y) && CoversFigure(board, part))
+        select $"the rescue figure {MapBoardData.FigureToken(size)} at {At(cell.x, cell.y)}";
+
+    private static bool CoversFigure(MapBoardData board, BoardPosition cell) =>
+        board.slots[cell.x, cell.y] && (board.rockCandyTile[cell.x, cell.y] > 0
+            || board.blocks[cell.x, cell.y] is IBlockType.ChocolateJail or IBlockType.GreenSlimeChild
+            || board.blocks[cell.x, cell.y] is >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3);
+
+    private static IEnumerable<(string Name, int X, int Y)> Gates(MapData level, MapBoardData board) =>
+        board == level.listBoardData[^1]
+            ? [("entry gate", board.gateEnterX, board.gateEnterY)]
+            : [("entry gate", board.gateEnterX, board.gateEnterY), ("exit gate", board.gateExitX, board.gateExitY)];
+
+    private static IEnumerable<IBlockType> Blockers(MapBoardData board) => board.blocks.Cast<IBlockType>();
+
+    private static bool Marks<T>(T[,] grid) where T : struct => grid.Cast<T>().Any(mark => !mark.Equals(default(T)));
+
+    private static bool IsOnRim(int x, int y) => x is 0 or MapData.MaxWidth - 1 || y is 0 or MapData.MaxHeight - 1;
+
+    private static string At(int x, int y) => FormattableString.Invariant($"({x},{y})");
+
+    /// <summary>A rule, by the words that each of its warnings holds, and how to find where a level breaks it.</summary>
+    public sealed record Rule(string Words, Func<MapData, IEnumerable<(MapBoardData? Board, string Detail)>> Find);
+}
