@@ -172,11 +172,10 @@ public sealed partial class MapToolManager
     {
         var (cell, waiting) = (slot.boardPosition, WaitingRail);
         WaitingRail = null;
-        if (waiting is { } from && from != cell)
-        {
-            if (!slot.IsNull)
-                Board.SetRailNextPosition(from.x, from.y, cell.x, cell.y);
-        }
+        if (waiting is { } from && from != cell && !slot.IsNull)
+            Board.SetRailNextPosition(from.x, from.y, cell.x, cell.y);
+        else if (waiting is { } && waiting != cell)
+            return;
         else if (waiting is not null || slot.IsNull || Board.rail[cell.x, cell.y])
             Board.RemoveRail(cell.x, cell.y);
         else
