@@ -25,6 +25,9 @@ public class TextField : Widget
 
     public event Action<string>? Changed;
 
+    /// <summary>Raised with the text when an edit ends, by Enter or by a click elsewhere.</summary>
+    public event Action<string>? Done;
+
     /// <summary>Setting it raises <see cref="Changed"/> only on a real change.</summary>
     public string Text
     {
@@ -45,7 +48,11 @@ public class TextField : Widget
 
     internal void GoOnEditing() => (caretIndex, allSelected) = (text.Length, false);
 
-    internal void EndEdit() => caret.SetActive(false);
+    internal void EndEdit()
+    {
+        caret.SetActive(false);
+        Done?.Invoke(text);
+    }
 
     internal void HandleKeys()
     {

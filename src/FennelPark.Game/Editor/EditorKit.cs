@@ -72,11 +72,22 @@ internal static class EditorKit
         return Strip(box, Caption(key));
     }
 
-    public static TextField NumberField(string name, float width, Action<string>? onChange = null)
+    /// <summary>
+    /// A field for a number. What is typed is judged once the edit ends, never key by key: a whole number goes to
+    /// <paramref name="store"/>, which keeps it in the range that the level keeps, and anything else is let go. Then the
+    /// level is read back as a save would read it, and the field shows what <paramref name="shown"/> gives of that.
+    /// </summary>
+    public static TextField NumberField(string name, float width, Action<int> store, Func<int> shown)
     {
         var field = Kit.Field(name, width, ControlHeight);
         field.MaxLength = 7;
-        field.Changed += onChange;
+        field.Done += text =>
+        {
+            if (Utils.ParseInt(text) is { } number)
+                store(number);
+            MapToolManager.Existing?.KeepWhatSaves();
+            field.Show(shown());
+        };
         return field;
     }
 

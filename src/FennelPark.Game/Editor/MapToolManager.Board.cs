@@ -31,7 +31,7 @@ public sealed partial class MapToolManager
     /// <summary>Shows the record's current board afresh, with its generators numbered column by column.</summary>
     public void ResetCurrentBoardData()
     {
-        WaitingRail = null;
+        EndWaiting();
         mainMenuDrop.Refresh();
         mainMenuMode.Reset();
         generatorMenu.Reset();
@@ -43,8 +43,6 @@ public sealed partial class MapToolManager
     /// <summary>Brings everything that depends on the cells into line with the record.</summary>
     public void RedrawBoard()
     {
-        foreach (var cell in MapBoardData.Cells)
-            SlotAt(cell).AddNumberChocolateInOrder();
         generatorMenu.RefreshGenerator();
         generatorSpecialMenu.RefreshGenerator();
         foreach (var slot in SlotsInfo)

@@ -11,6 +11,9 @@ public sealed partial class MapToolManager
     private static readonly PointerButton[] Buttons = Enum.GetValues<PointerButton>();
 
     private readonly HashSet<MapToolSlot> paintedInPress = [];
+
+    /// <summary>The tutorial cell that the last press tried to pair, which waits on if the level cannot keep the pair.</summary>
+    private (BoardPosition Cell, bool IsFirst)? unpaired;
     private PointerButton? pressedButton;
 
     /// <summary>The code of the chosen tool; empty for none.</summary>
@@ -28,6 +31,12 @@ public sealed partial class MapToolManager
         get;
         private set => (field, ImageSelectedItemInfo.Color) = (value, value is null ? Color.White : EditorKit.Red);
     }
+
+    /// <summary>
+    /// The tutorial cell that waits for the other cell of its swap, and whether it is the first of the two. The level keeps
+    /// a tutorial only with both, so until then the cell is the editor's and not the level's.
+    /// </summary>
+    public (BoardPosition Cell, bool IsFirst)? WaitingTutorial { get; private set; }
 
     /// <summary>Chooses a tool; a code without a picture chooses none. A locked drop direction shows in red.</summary>
     public void OnSelectItem(MenuType menu, string code, bool locked = false)
@@ -58,14 +67,22 @@ public sealed partial class MapToolManager
 
         if (WaitingRail == slot.boardPosition && (button == PointerButton.Right || slot.IsNull))
             WaitingRail = null;
-        RedrawBoard();
+        if (WaitingTutorial?.Cell == slot.boardPosition && (button == PointerButton.Right || slot.IsNull))
+            WaitingTutorial = null;
+        KeepWhatSaves();
+        if (unpaired is not null && Board.tutorial1X == MapBoardData.Nowhere)
+            WaitingTutorial = unpaired;
+        unpaired = null;
     }
+
+    /// <summary>A cell that waits for another ends its wait, as a save or another board ends it.</summary>
+    public void EndWaiting() => (WaitingRail, WaitingTutorial) = (null, null);
 
     public void OnPressOptionAllBackTile()
     {
         foreach (var (x, y) in MapBoardData.Cells.Where(cell => Board.slots[cell.x, cell.y]))
             Board.rockCandyTile[x, y] = 2;
-        RedrawBoard();
+        KeepWhatSaves();
     }
 
     protected override void OnUpdate()
@@ -113,7 +130,8 @@ public sealed partial class MapToolManager
             MenuType.Collect => CollectTool(slot, code),
             _ => null,
         };
-        if (tool is not null && SelectedMenuType == MenuType.Obstacle)
+        // A blocker takes the place of ribbon and yarn; a wall lies on the cell's edge and leaves them.
+        if (tool is not null && SelectedMenuType == MenuType.Obstacle && code is not ("WH" or "WV"))
             slot.RemoveThreads();
         tool?.Invoke();
     }
@@ -132,7 +150,7 @@ public sealed partial class MapToolManager
         ['R', 'I', ..] => () => slot.SetRailImage(NumberFrom(code, 2)),
         "Rail" => () => LinkRail(slot),
         ['T', 'N', ..] => () => slot.SetTunnel(NumberFrom(code, 2)),
-        "Tutorial" => slot.SetTutorial,
+        "Tutorial" => () => PickTutorialCell(slot.boardPosition),
         "Safe" => slot.SetSafeObs,
         _ => null,
     };
@@ -146,16 +164,53 @@ public sealed partial class MapToolManager
         _ => null,
     };
 
-    /// <summary>A first press picks a rail cell or removes one; a second, on any other cell, says where it leads.</summary>
+    /// <summary>
+    /// A first press picks a rail cell or removes one; a second, on any other cell of the board, says where it leads. A
+    /// piece on a rail moves into the cell it leads to, so a cell that is not there ends the wait and links nothing.
+    /// </summary>
     private void LinkRail(MapToolSlot slot)
     {
         var (cell, waiting) = (slot.boardPosition, WaitingRail);
         WaitingRail = null;
-        if (waiting is { } from && from != cell)
+        if (waiting is { } from && from != cell && !slot.IsNull)
             Board.SetRailNextPosition(from.x, from.y, cell.x, cell.y);
+        else if (waiting is { } && waiting != cell)
+            return;
         else if (waiting is not null || slot.IsNull || Board.rail[cell.x, cell.y])
             Board.RemoveRail(cell.x, cell.y);
         else
             WaitingRail = cell;
+    }
+
+    /// <summary>
+    /// A press on a cell of the tutorial takes the tutorial off and leaves its other cell waiting; with a cell waiting, a
+    /// press on another gives the tutorial both, and the level keeps them if it can show that swap; else the press starts
+    /// a wait.
+    /// </summary>
+    private void PickTutorialCell(BoardPosition cell)
+    {
+        BoardPosition first = (Board.tutorial1X, Board.tutorial1Y), second = (Board.tutorial2X, Board.tutorial2Y);
+        var waiting = WaitingTutorial;
+        WaitingTutorial = null;
+        if (cell == first || cell == second)
+        {
+            WaitingTutorial = cell == first ? (second, false) : (first, true);
+            SetTutorial((MapBoardData.Nowhere, MapBoardData.Nowhere), (MapBoardData.Nowhere, MapBoardData.Nowhere));
+        }
+        else if (waiting is { } other && other.Cell != cell)
+        {
+            unpaired = other;
+            if (other.IsFirst)
+                SetTutorial(other.Cell, cell);
+            else
+                SetTutorial(cell, other.Cell);
+        }
+        else if (waiting is null && first.x == MapBoardData.Nowhere)
+        {
+            WaitingTutorial = (cell, true);
+        }
+
+        static void SetTutorial(BoardPosition first, BoardPosition second) =>
+            (Board.tutorial1X, Board.tutorial1Y, Board.tutorial2X, Board.tutorial2Y) = (first.x, first.y, second.x, second.y);
     }
 }

@@ -113,6 +113,50 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         ResetCurrentBoardData();
     }
 
+    /// <summary>
+    /// Puts in the place of the edited record the level as a save would read it back, and shows that in every view. Every
+    /// edit ends here, so the editor never shows what the level would not keep, and the reader alone holds the rules of
+    /// what it keeps. What the reader leaves out, it says why, and the message line shows that.
+    /// </summary>
+    public void KeepWhatSaves()
+    {
+        var (level, told) = (MapData.main, new List<string>());
+        foreach (var cell in MapBoardData.Cells)
+            SlotAt(cell).AddNumberChocolateInOrder();
+        World.Current.Logged += Hear;
+        MapData readBack;
+        try
+        {
+            // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
+            readBack = level.Copy().Copy();
+        }
+        finally
+        {
+            World.Current.Logged -= Hear;
+        }
+
+        // What only the editor and the server's copy know of the record.
+        (readBack.isNewLevel, readBack.receivedServerMapCount) = (level.isNewLevel, level.receivedServerMapCount);
+        readBack.currentBoardDataIndex = level.currentBoardDataIndex;
+        foreach (var (board, read) in level.listBoardData.Zip(readBack.listBoardData))
+            read.isNewMap = board.isNewMap;
+        MapData.main = readBack;
+
+        topMenu.Reset();
+        mainMenuCollect.Refresh();
+        mainMenuDrop.Refresh();
+        mainMenuMode.Reset();
+        RedrawBoard();
+        if (told.Count > 0)
+            SetMessageLog(told[^1]);
+
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                told.Add(entry.Message);
+        }
+    }
+
     public void SetMessageLog(string text)
     {
         TextMessageLog.KillTweens();

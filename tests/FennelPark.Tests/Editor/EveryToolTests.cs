@@ -33,6 +33,9 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
     /// Each tool of each tab, on a fresh board, paints the absent cell, the last column from the top, the last row from
     /// the left, and the absent cell again: a tool that places one thing, such as a gate, ends there, and one that
     /// places two, such as the tutorial, starts there. An area tool places its areas by the buttons over those cells.
+    /// Then the absent cell is put back, and it holds nothing that was painted on it but what the level keeps of a cell
+    /// that is not there. After each of the two, the saved level, opened again, shows what the editor showed, and reads
+    /// without a word.
     /// </summary>
     [Fact]
     public void Every_tool_saves_what_the_editor_shows()
@@ -42,29 +45,46 @@ public abstract class EveryToolTests(GoalTarget mode) : IDisposable
             .SelectMany(palette => ItemsOf(palette).Select(item => (palette, item))).ToList();
         foreach (var (palette, item) in tools)
         {
+            var tool = $"{palette.menuType} {item.Name}";
             StartBoard();
             ChooseTool(palette, item);
             editor.Paint([Absent, .. Places(), Absent]);
-            var shown = Shown();
-            editor.Save();
+            faults.AddRange(RailsIntoMissingCells().Select(rail => $"{tool} leads a rail {rail}"));
+            faults.AddRange(SavedAsShown(tool));
 
-            editor.Manager.ChangeLevel(ReadSavedFile());
-            var saved = Shown();
-            var tool = $"{palette.menuType} {item.Name}";
-            faults.AddRange([
-                .. shown.Except(saved).Select(line => $"{tool} shows {line}"),
-                .. saved.Except(shown).Select(line => $"{tool} saves {line}"),
-            ]);
+            editor.Choose("Slot", "SLOT");
+            editor.Paint(Absent);
+            if (editor.Record.GetSlotInfoJsonFormat(Absent.X, Absent.Y, mode) is not "R" and var back)
+                faults.Add($"{tool} puts the cell back as {back}");
+            faults.AddRange(SavedAsShown($"{tool}, the cell put back,"));
         }
 
         Assert.Equal(
             Enum.GetValues<MenuType>().Except([MenuType.Drop, MenuType.Mode]),
             tools.Select(tool => tool.palette.menuType).Distinct().Order());
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-
-        // The reader warns of each item that it leaves out.
-        Assert.DoesNotContain(editor.Logs, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(": skipped "));
     }
+
+    /// <summary>Saves, opens the saved file, and gives each line that the editor showed and the file lacks, or the other way.</summary>
+    private List<string> SavedAsShown(string tool)
+    {
+        editor.Save();
+        var shown = Shown();
+        var warnings = editor.Logs.Count(entry => entry.Level == LogLevel.Warning);
+        editor.Manager.ChangeLevel(ReadSavedFile());
+        var saved = Shown();
+        return
+        [
+            .. shown.Except(saved).Select(line => $"{tool} shows {line}"),
+            .. saved.Except(shown).Select(line => $"{tool} saves {line}"),
+            .. editor.Logs.Where(entry => entry.Level == LogLevel.Warning).Skip(warnings)
+                .Select(entry => $"{tool} saves what reads back with \"{entry.Message}\""),
+        ];
+    }
+
+    private IEnumerable<string> RailsIntoMissingCells() =>
+        editor.Record.dicRailNextPosition.Where(rail => !editor.Record.GetSlot(rail.Value.x, rail.Value.y))
+            .Select(rail => $"from {rail.Key} into {rail.Value}");
 
     private static IEnumerable<(int X, int Y)> Places() =>
     [

@@ -35,6 +35,13 @@ public sealed class PaintingTests : IDisposable
     [InlineData("Slot J * Direction G * Obstacle O4 * Slot SLOT * *", "R", "")]
     [InlineData("Slot SLOT * B1 * J * MK * Obstacle WH * WV *", "0", "")]
     [InlineData("Collect Goal_0 RB RB42 *", "R:RB42", "")]
+    [InlineData("Direction ImgRibbon RBN02 * Obstacle WH * WV *", "R:RBN02:WH:WV", "RBN02 WH WV")]
+    [InlineData("Direction ImgYarn YARN * Obstacle WV *", "R:YARN:WV", "YARN WV")]
+
+    // Nothing painted on a cell that is not there comes back with the cell.
+    [InlineData("Slot SLOT * Direction DR * ImgTunnel TN2 * Safe * ImgRibbon RBN02 * Slot SLOT *", "R", "")]
+    [InlineData("Slot SLOT * Block N2 * Obstacle O7 * Direction ImgYarn YARN * Slot SLOT *", "R", "")]
+    [InlineData("Slot SLOT * Direction G * BDS * Collect Goal_0 RB RB12 * Slot SLOT *", "R", "")]
     public void The_record_and_the_picture_follow_the_tools(string steps, string cell, string pictures)
     {
         // A mode that keeps every mark.
@@ -85,6 +92,7 @@ public sealed class PaintingTests : IDisposable
         editor.Paint((2, 2), (2, 3), (2, 4), (2, 2), (3, 3));
 
         Assert.Equal("Rail (6,2)", Shown(1, 1));
+        Assert.DoesNotContain(editor.Manager.SlotAt((6, 2)).Layers, layer => layer.Code == "Rail");
         Assert.Equal(("38:-1-1", "", "GateEnter"), (editor.Record.GetRoadJsonFormat(), Shown(0, 8), Shown(3, 8)));
         Assert.Equal("Tutorial:3,3,2,3", editor.Record.GetMapParamJsonFormat());
     }
@@ -97,6 +105,11 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Direction", "Tutorial");
         editor.Paint((0, 4), (1, 4), (3, 4), (1, 5));
         Assert.Equal("Tutorial:1,4,1,5", editor.Record.GetMapParamJsonFormat());
+
+        // Taking a cell of the tutorial off takes the tutorial off.
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((1, 5), (1, 5));
+        Assert.Equal("", editor.Record.GetMapParamJsonFormat());
 
         editor.Choose("Collect", "Goal 0", "RB", "RB21");
         editor.Paint((8, 8), (0, 4), (7, 8));
@@ -131,7 +144,7 @@ public sealed class PaintingTests : IDisposable
         editor.Press(Key.Digit3);
         editor.Click(editor.Cell(2, 8), PointerButton.Right);
 
-        Assert.Equal(("G 1", "G 2"), (Shown(5, 8), Shown(0, 8)));
+        Assert.Equal(("G 2", "G 1"), (Shown(5, 8), Shown(0, 8)));
         Assert.Equal(new Color(1, 0, 0), editor.Manager.SlotAt((0, 8)).Layers[^1].Tint);
         Assert.Null(editor.Find("Entry 2,8 0"));
 
@@ -143,6 +156,45 @@ public sealed class PaintingTests : IDisposable
 
         Assert.Equal(("80", new Color(1, 0, 0)), (total.Text, total.Color));
         Assert.Equal("08=0:N2V:N3:0:0:0:0,GS|78=N1-50:N2H-30", MapData.main.ToBoardRows()[0].drop);
+
+        // A generator keeps its number when the level is opened again.
+        editor.Click("G");
+        editor.Paint((8, 0), (1, 3));
+        var numbers = GeneratorNumbers();
+        editor.Save();
+        editor.Manager.topMenu.ChangeLevel(editor.BlankLevel);
+        Assert.Equal(numbers, GeneratorNumbers());
+    }
+
+    [Fact]
+    public void A_rail_leads_only_into_a_cell_of_the_board_and_waits_in_red_until_it_does()
+    {
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((4, 4));
+        editor.Choose("Direction", "ImgRail", "Rail");
+        editor.Paint((5, 5));
+        var waiting = Assert.Single(editor.Manager.SlotAt((5, 5)).Layers, layer => layer.Code == "Rail");
+        Assert.Equal(new Color(1, 0, 0).WithAlpha(0.8f), waiting.Tint);
+        Assert.Equal("R", editor.Record.GetSlotInfoJsonFormat(5, 5, GoalTarget.Score));
+
+        editor.Paint((4, 4));
+        Assert.Equal(("R", ""), (editor.Record.GetSlotInfoJsonFormat(5, 5, GoalTarget.Score), Shown(5, 5)));
+    }
+
+    [Fact]
+    public void Marks_that_only_a_bring_down_mode_keeps_go_with_a_change_to_another_mode()
+    {
+        editor.Pick("Mode list", $"{GoalTarget.BringDown}");
+        editor.Choose("Direction", "BDS");
+        editor.Paint((3, 5));
+        editor.Click("BDE");
+        editor.Paint((3, 0));
+        Assert.Equal(("BDS", "BDE"), (Shown(3, 5), Shown(3, 0)));
+
+        editor.Pick("Mode list", $"{GoalTarget.Score}");
+        Assert.Equal(("", ""), (Shown(3, 5), Shown(3, 0)));
+        editor.Pick("Mode list", $"{GoalTarget.BringDown}");
+        Assert.Equal(("", "", "R"), (Shown(3, 5), Shown(3, 0), editor.Record.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown)));
     }
 
     [Fact]
@@ -156,8 +208,9 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal("2555:22", editor.Record.GetMovingJsonFormat());
         Assert.Equal([true, false, false, true], Offered("Move 2,5", "Move 3,4", "Move 1,6", "Move 0,6"));
 
+        // A cell of the area that is not its top left one takes it off too.
         editor.Click("SLOT");
-        editor.Paint((2, 5));
+        editor.Paint((3, 4));
         Assert.Empty(editor.Record.listMovingSlot);
         Assert.DoesNotContain(Stage.Root.GetAll<AreaButton>(), button => button.IsSelected || button.Handle.ActiveSelf);
     }
@@ -178,6 +231,10 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal("44:3C,74:2R", editor.Record.GetRotaitonJsonFormat());
         editor.Click("Turn Cell 4,4");
         Assert.Equal("74:2R", editor.Record.GetRotaitonJsonFormat());
+
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((7, 3));
+        Assert.Equal("", editor.Record.GetRotaitonJsonFormat());
     }
 
     /// <summary>Whatever is typed, a field keeps and shows a number that the level keeps as it is.</summary>
@@ -193,10 +250,20 @@ public sealed class PaintingTests : IDisposable
     [InlineData("Direction GS *", "Percent 7,8 N1", "20000", "10000")]
     [InlineData("Direction GS *", "Percent 7,8 N0L", "5", "0")]
     [InlineData("Obstacle O6", "Turn Count", "-3", "0")]
+
+    // What is no number leaves the number as it was; it is judged when the edit ends, not at each key.
+    [InlineData("Drop", "EDITOR_COLOUR_ODDS 1", "abc", "25")]
+    [InlineData("Drop", "EDITOR_COLOUR_ODDS 1", "", "25")]
+    [InlineData("Drop", "EDITOR_COLOUR_ODDS 1", "-", "25")]
+    [InlineData("Mode_list=BringDown Mode", "EDITOR_INGREDIENT_ODDS 2", "abc", "34")]
+    [InlineData("Collect Goal_0 J", "Goal count 0", "abc", "1")]
+    [InlineData("", "Score 1", "-100", "0")]
+    [InlineData("", "Score 1", "abc", "3000")]
+    [InlineData("", "Score 1", "", "3000")]
     public void A_number_field_keeps_only_what_the_level_keeps(string steps, string field, string typed, string kept)
     {
         // A step clicks a control, picks an entry of a list (list=entry), or paints the cell (7, 8) (*).
-        foreach (var step in steps.Split(' '))
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "*")
                 editor.Paint((7, 8));
@@ -209,6 +276,8 @@ public sealed class PaintingTests : IDisposable
         editor.Enter(field, typed);
 
         Assert.Equal(kept, ((TextField)editor.Find(field)!).Text);
+        var levelText = LevelFile.Write(new PacketGameLevelData(MapData.main), MapData.main.ToBoardRows());
+        Assert.Contains(kept, levelText, StringComparison.Ordinal);
         var saved = LevelFile.Write(new PacketGameLevelData(MapData.main), MapData.main.ToBoardRows());
         var (row, boards) = LevelFile.Read(saved);
         _ = new MapData(row, boards);
@@ -216,10 +285,47 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
-    public void A_kind_of_goal_is_taken_by_one_slot_only()
+    public void Odds_step_by_one_in_the_range_that_typing_takes()
     {
-        editor.Choose("Collect", "Goal 1", "J", "1R", "Goal 2", "J", "2R", "Goal 3", "B2", "3R", "Goal 2", "B");
-        Assert.Equal("J:1,B2:1", MapData.main.GetCollectJsonFormat());
+        editor.Click("Drop");
+        editor.Enter("EDITOR_COLOUR_ODDS 0", "5000");
+        editor.Choose("0L", "1L");
+        Assert.Equal("4999,24,25,25,0,0", editor.Record.GetDropBlockProbJsonFormat());
+        Assert.Equal("4999", ((TextField)editor.Find("EDITOR_COLOUR_ODDS 0")!).Text);
+    }
+
+    /// <summary>The goals are shown as the level keeps them: a slot holds a goal only with a count, and one of a kind.</summary>
+    [Fact]
+    public void The_goal_slots_show_what_the_level_keeps()
+    {
+        // A goal given to a later slot moves up to the first free one, and stays selected there.
+        editor.Choose("Collect", "Goal 2", "J", "0R", "Goal 1", "O4");
+        Assert.Equal("J:2,O4:1", MapData.main.GetCollectJsonFormat());
+
+        // Of two goals of one kind, the later holds.
+        editor.Choose("Goal 2", "B2", "2R", "Goal 0", "B");
+        Assert.Equal("O4:1,B2:2", MapData.main.GetCollectJsonFormat());
+
+        // A count of 0 is no goal: the slot empties and the goals after it move up.
+        editor.Choose("Goal 0", "0L");
+        Assert.Equal(("B2:2", "B2"), (MapData.main.GetCollectJsonFormat(), MapData.main.collectBlocks[0].blockType));
+    }
+
+    [Fact]
+    public void Auto_counts_a_goal_over_every_board_that_plays()
+    {
+        editor.Pick("Mode list", "FennelPark");
+        editor.Choose("Obstacle", "O2.1");
+        editor.Paint((0, 0), (1, 0));
+        editor.Choose("Mode", "EDITOR_NEW_BOARD", "Obstacle");
+        editor.Paint((0, 0), (1, 0), (2, 0));
+        editor.Choose("Collect", "Goal 0", "O2", "Auto 0");
+        Assert.Equal("O2:5", MapData.main.GetCollectJsonFormat());
+
+        // A level of one board keeps only the shown one.
+        editor.Pick("Mode list", "Score");
+        editor.Click("Auto 0");
+        Assert.Equal("O2:3", MapData.main.GetCollectJsonFormat());
     }
 
     [Fact]
@@ -227,21 +333,21 @@ public sealed class PaintingTests : IDisposable
     {
         editor.Choose("Slot", "J");
         editor.Paint((0, 0), (1, 0));
-        editor.Choose("Collect", "0R", "Goal 1", "J", "Auto 1", "1L", "Goal 2", "O4", "Auto 2", "Goal 3", "N1", "3R", "X");
-        editor.Enter("Goal count 2", "120");
+        editor.Choose("Collect", "Goal 0", "J", "Auto 0", "0L", "Goal 1", "O4", "Auto 1", "Goal 2", "N1", "2R", "X");
+        editor.Enter("Goal count 1", "120");
         Assert.Equal("J:78,O4:120", MapData.main.GetCollectJsonFormat());
 
         editor.Choose("Drop", "5L", "4R");
         editor.Enter("EDITOR_COLOUR_ODDS 0", "100");
         editor.Click("0R");
-        Assert.Equal(("100,25,25,25,1,0", "176%"),
+        Assert.Equal(("101,25,25,25,1,0", "177%"),
             (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
 
         editor.Pick("Mode list", "CollectCracker");
         editor.Choose("Mode", "2L");
         editor.Enter("Keep show", "5");
         editor.Enter("Score 1", "many");
-        Assert.Equal(("KeepShow:5,Prob:33/33/33", 0), (MapData.main.GetParamJsonFormat(), MapData.main.scorePoint[1]));
+        Assert.Equal(("KeepShow:5,Prob:33/33/33", 3000), (MapData.main.GetParamJsonFormat(), MapData.main.scorePoint[1]));
     }
 
     [Fact]
@@ -270,6 +376,9 @@ public sealed class PaintingTests : IDisposable
         .. MapBoardData.Cells.Where(cell => editor.Record.rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null)
             .Select(cell => $"{cell.x},{cell.y} {MapBoardData.FigureToken(editor.Record.rescueGinerManSize[cell.x, cell.y])}"),
     ];
+
+    private List<string> GeneratorNumbers() =>
+        [.. MapBoardData.Cells.Select(cell => editor.Manager.generatorMenu.RowOf(cell)?.generatorNo).OfType<int>().Select(n => $"{n}")];
 
     private IEnumerable<bool> Offered(params string[] names) => names.Select(name => editor.Find(name) is not null);
 

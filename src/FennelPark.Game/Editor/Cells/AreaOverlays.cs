@@ -87,15 +87,23 @@ public sealed class AreaOverlays
         Redraw();
     }
 
-    /// <summary>The level keeps an area only where it lies wholly on the board, where it starts and where it moves to.</summary>
+    /// <summary>Where the level keeps such an area, and it lies over no other.</summary>
     private bool MovingAreaFits(int startX, int startY)
     {
         var menu = slotMovingMenu;
         var step = MapBoardData.StepOf(menu.direction);
-        return Block(startX, startY - menu.sizeHeight + 1, menu.sizeWidth, menu.sizeHeight)
-            .All(cell => MapBoardData.IsInside(cell.X, cell.Y)
-                && MapBoardData.IsInside(cell.X + (step.x * menu.movingCount), cell.Y + (step.y * menu.movingCount))
-                && !Board.listMovingSlot.Exists(area => area.Contains(cell.X, cell.Y)));
+        var area = new MapDataMovingSlot
+        {
+            startX = startX,
+            startY = startY,
+            targetX = startX + (step.x * menu.movingCount),
+            targetY = startY + (step.y * menu.movingCount),
+            width = menu.sizeWidth,
+            height = menu.sizeHeight,
+        };
+        return MapBoardData.IsInside(area.targetX, area.targetY) && area.FitsAtBothPlaces()
+            && !Block(startX, startY - menu.sizeHeight + 1, menu.sizeWidth, menu.sizeHeight)
+                .Any(cell => Board.listMovingSlot.Exists(other => other.Contains(cell.X, cell.Y)));
     }
 
     private bool RotatingAreaFits(MapToolRotationButton button)
@@ -120,7 +128,7 @@ public sealed class AreaOverlays
             Board.RemoveMovingSlot(button.posX, button.posY);
         else
             Board.AddMovingSlot(button.posX, button.posY, menu.direction, menu.sizeWidth, menu.sizeHeight, menu.movingCount);
-        Redraw();
+        MapToolManager.Instance.KeepWhatSaves();
     }
 
     private void OnSelectRotationSlot(MapToolRotationButton button)
@@ -130,6 +138,6 @@ public sealed class AreaOverlays
             Board.RemoveRotationSlot(button.posX, button.posY);
         else
             Board.AddRotationSlot(onGrid, button.posX, button.posY, menu.size, menu.isClockwise);
-        Redraw();
+        MapToolManager.Instance.KeepWhatSaves();
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class MapToolSlot
         [
             piece == ToolPictures.RandomCode ? new(piece, Size: 0.55f, Tint: Color.White.WithAlpha(0.4f)) : null,
             If(Board.railImage[x, y] > 0, $"RI{Board.railImage[x, y]}", 1),
-            If(Board.railImage[x, y] == 0 && (Board.rail[x, y] || editor.WaitingRail == boardPosition), "Rail"),
+            If(Board.railImage[x, y] == 0 && Board.rail[x, y], "Rail"),
             If(Board.jellyTile[x, y], "J"),
             If(Board.milkTile[x, y], "MK"),
             If(Board.rockCandyTile[x, y] > 0, $"B{Board.rockCandyTile[x, y]}", 1),
@@ -127,23 +127,27 @@ public sealed partial class MapToolSlot
         return new(MapBoardData.DirectionToken(direction, locked: false), across, up, size, tint);
     }
 
-    /// <summary>These are saved even for an absent cell, so they show on one too.</summary>
+    /// <summary>
+    /// These are saved even for an absent cell, so they show on one too. A cell that waits for the other cell of a rail or a
+    /// tutorial is the editor's until then, so it shows in red over whatever the level holds there.
+    /// </summary>
     private CellLayer?[] Marks() =>
     [
         Mark(IsEnterGate, "GateEnter", 0, Corner),
         Mark(Board.IsExitPosition(x, y), "GateExit", 0, Corner),
         Mark(IsTutorialCell, "Tutorial", Corner, -Corner),
+        editor.WaitingTutorial?.Cell == boardPosition ? Waiting("Tutorial") : null,
+        editor.WaitingRail == boardPosition ? Waiting("Rail") : null,
     ];
 
-    /// <summary>The level keeps the marks where pieces are brought down only in a mode that brings them.</summary>
-    private static bool BringsDown => MapData.BringsDown(MapData.main.target);
+    private static CellLayer Waiting(string code) => new(code, Size: 0.5f, Tint: EditorKit.Red.WithAlpha(0.8f));
 
     private CellLayer?[] Fittings() =>
     [
         .. Generator(editor.generatorMenu, "G"),
         .. Generator(editor.generatorSpecialMenu, "GS"),
-        Mark(BringsDown && Board.bringDownGenerator[x, y], "BDS", Corner, Corner),
-        Mark(BringsDown && Board.bringDownGoal[x, y] && !Board.bringDownGenerator[x, y], "BDE", Corner, Corner),
+        Mark(Board.bringDownGenerator[x, y], "BDS", Corner, Corner),
+        Mark(Board.bringDownGoal[x, y] && !Board.bringDownGenerator[x, y], "BDE", Corner, Corner),
         Mark(Board.safeObsSlot[x, y], "Safe", -Corner, -Corner),
         Board.wallsH[x, y] ? new("WH", Y: 0.5f, Size: 1) : null,
         Board.wallsV[x, y] ? new("WV", X: 0.5f, Size: 1) : null,

@@ -9,8 +9,6 @@ namespace FennelPark.Game.Editor.Cells;
 /// </summary>
 public sealed partial class MapToolSlot
 {
-    private static readonly (int, int) Nowhere = (MapBoardData.Nowhere, MapBoardData.Nowhere);
-
     private readonly int x;
     private readonly int y;
 
@@ -21,24 +19,21 @@ public sealed partial class MapToolSlot
 
     private static MapBoardData Board => MapToolManager.Board;
 
-    private bool IsFirstTutorialCell => (Board.tutorial1X, Board.tutorial1Y) == (x, y);
-    private bool IsTutorialCell => IsFirstTutorialCell || (Board.tutorial2X, Board.tutorial2Y) == (x, y);
+    private bool IsTutorialCell => (Board.tutorial1X, Board.tutorial1Y) == (x, y) || (Board.tutorial2X, Board.tutorial2Y) == (x, y);
     private bool IsEnterGate => (Board.gateEnterX, Board.gateEnterY) == (x, y);
 
-    /// <summary>Takes the cell off the board with everything on it, or puts it back.</summary>
+    /// <summary>
+    /// Takes the cell off the board, or puts it back. The level keeps nothing on a cell that is not there, so what the cell
+    /// held goes when the level is read back; so do a gate here and an area that stands over the cell.
+    /// </summary>
     public void ChangeNull()
     {
         if (!IsNull)
         {
             Clear();
-            Board.milkTile[x, y] = Board.safeObsSlot[x, y] = false;
-            SetDirection("DD");
-            Board.RemoveMovingSlot(x, y);
-            Board.RemoveRotationSlot(x, y);
             RemoveRoadGate();
-            if (IsTutorialCell)
-                SetTutorial();
-            RemoveRescueFiguresOver();
+            Board.listMovingSlot.RemoveAll(area => area.Contains(x, y));
+            Board.listRotationSlot.RemoveAll(area => area.Contains(x, y));
         }
 
         Flip(Board.slots);
@@ -117,16 +112,8 @@ public sealed partial class MapToolSlot
             Flip(Board.railImage, number);
     }
 
-    /// <summary>
-    /// A figure lies right and down from this cell, and only wholly on cells of the board, as the level keeps it; a size of
-    /// 0 by 0 removes the one here.
-    /// </summary>
-    public void SetRescueGingerMan(int width, int height)
-    {
-        var size = Utils.GetRescueGingerManSize(width, height);
-        if (BoardManager.Footprint(boardPosition, size).All(cell => Board.GetSlot(cell.x, cell.y)))
-            Board.SetRescueBear(x, y, width, height);
-    }
+    /// <summary>A figure lies right and down from this cell; a size of 0 by 0 removes the one here.</summary>
+    public void SetRescueGingerMan(int width, int height) => Board.SetRescueBear(x, y, width, height);
 
     /// <summary>Takes a direction token of the cell grammar, such as "DR" or "DUL".</summary>
     public void SetDirection(string token)
@@ -138,7 +125,7 @@ public sealed partial class MapToolSlot
     /// <summary>On a generator of either kind, removes it and puts nothing.</summary>
     public void SetGenerator(bool special)
     {
-        if (IsNull || RemoveGenerator())
+        if (RemoveGenerator())
             return;
         if (special)
             Board.AddGeneratorSpecialDropList(boardPosition);
@@ -156,34 +143,11 @@ public sealed partial class MapToolSlot
             (Board.gateExitX, Board.gateExitY) = (x, y);
     }
 
-    /// <summary>Only a mode that brings pieces down keeps the marks, so only such a mode takes them.</summary>
+    /// <summary>A cell is where pieces start or where they leave. Only a mode that brings pieces down keeps either.</summary>
     public void SetBringDown(bool start)
     {
-        if (IsNull || !MapData.BringsDown(MapData.main.target))
-            return;
         Flip(start ? Board.bringDownGenerator : Board.bringDownGoal);
         (start ? Board.bringDownGoal : Board.bringDownGenerator)[x, y] = false;
-    }
-
-    /// <summary>
-    /// Frees the tutorial cell that this is, or takes the first free one. The tutorial shows a swap, so a cell is taken
-    /// only when it is on the board and beside the other cell, if that one is taken.
-    /// </summary>
-    public void SetTutorial()
-    {
-        var (first, second) = ((Board.tutorial1X, Board.tutorial1Y), (Board.tutorial2X, Board.tutorial2Y));
-        if (IsFirstTutorialCell)
-            (Board.tutorial1X, Board.tutorial1Y) = Nowhere;
-        else if (IsTutorialCell)
-            (Board.tutorial2X, Board.tutorial2Y) = Nowhere;
-        else if (IsNull)
-            return;
-        else if (first == Nowhere && IsBeside(second))
-            (Board.tutorial1X, Board.tutorial1Y) = (x, y);
-        else if (second == Nowhere && IsBeside(first))
-            (Board.tutorial2X, Board.tutorial2Y) = (x, y);
-
-        bool IsBeside((int, int) other) => other == Nowhere || boardPosition.StepsTo(other) == 1;
     }
 
     public void SetRibbon(int number)
@@ -214,16 +178,6 @@ public sealed partial class MapToolSlot
         Board.yarn[x, y] = false;
     }
 
-    /// <summary>A figure must lie wholly on cells, so one that covers this cell goes with it.</summary>
-    private void RemoveRescueFiguresOver()
-    {
-        foreach (var anchor in MapBoardData.Cells.Where(
-            cell => BoardManager.Footprint(cell, Board.rescueGinerManSize[cell.x, cell.y]).Contains(boardPosition)))
-        {
-            Board.RemoveRescueBear(anchor.x, anchor.y);
-        }
-    }
-
     private bool RemoveGenerator() =>
         Board.RemoveGeneratorDropList(boardPosition) | Board.RemoveGeneratorSpecialDropList(boardPosition);
 
@@ -239,9 +193,9 @@ public sealed partial class MapToolSlot
     private void RemoveRoadGate()
     {
         if (IsEnterGate)
-            (Board.gateEnterX, Board.gateEnterY) = Nowhere;
+            (Board.gateEnterX, Board.gateEnterY) = (MapBoardData.Nowhere, MapBoardData.Nowhere);
         if (Board.IsExitPosition(x, y))
-            (Board.gateExitX, Board.gateExitY) = Nowhere;
+            (Board.gateExitX, Board.gateExitY) = (MapBoardData.Nowhere, MapBoardData.Nowhere);
     }
 
     /// <returns>Whether the mark is now set.</returns>

@@ -15,9 +15,15 @@ public abstract class GeneratorRow(BoardPosition cell) : Row(gap: 3)
     }
 
     protected Label TextGeneratorIndex { get; } = new Label("", EditorKit.Outlined).Tinted(EditorKit.NumberOrange).Sized(30, 0);
+
+    /// <summary>Shows what the record holds for this generator.</summary>
+    public abstract void Refresh();
 }
 
-/// <summary>A row for each generator of one kind. A new generator gets the next number, and a removal closes the gap.</summary>
+/// <summary>
+/// A row for each generator of one kind, numbered column by column from the left and each column from the bottom, so that a
+/// generator keeps its number when the level is opened again.
+/// </summary>
 public abstract class GeneratorMenu(MapToolManager editor) : Column(EditorKit.Gap)
 {
     private readonly List<GeneratorRow> rows = [];
@@ -31,15 +37,22 @@ public abstract class GeneratorMenu(MapToolManager editor) : Column(EditorKit.Ga
 
     public void Reset() => Remove(_ => true);
 
-    /// <summary>Adds and removes rows to match the shown board, and renumbers them.</summary>
+    /// <summary>Adds and removes rows to match the shown board, and numbers and shows them.</summary>
     public void RefreshGenerator()
     {
         var board = MapToolManager.Board;
         Remove(row => !IsGenerator(board, row.Cell));
         foreach (var cell in MapBoardData.Cells.Where(cell => IsGenerator(board, cell) && RowOf(cell) is null))
             rows.Add(Add(MakeRow(cell).Anchored(Engine.Ui.Anchor.Left)));
+
+        var place = MapBoardData.Cells.Index().ToDictionary(cell => cell.Item, cell => cell.Index);
+        rows.Sort((one, other) => place[one.Cell].CompareTo(place[other.Cell]));
         foreach (var (index, row) in rows.Index())
+        {
             row.generatorNo = index + 1;
+            row.BringToFront();
+            row.Refresh();
+        }
     }
 
     protected abstract bool IsGenerator(MapBoardData board, BoardPosition cell);

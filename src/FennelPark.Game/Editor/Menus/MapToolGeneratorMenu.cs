@@ -79,8 +79,10 @@ public sealed class GeneratorDropList : GeneratorRow
             Entries[entry] = new MapDataDropBlock();
         else
             MapToolManager.Board.SetGeneratorDropBlock(Cell, entry, code);
-        RefreshFromMapData();
+        MapToolManager.Instance.KeepWhatSaves();
     }
+
+    public override void Refresh() => RefreshFromMapData();
 
     private void RefreshFromMapData()
     {

@@ -32,30 +32,35 @@ public sealed class GeneratorSpecialDropList : GeneratorRow
         var items = Add(new Grid(MapData.MaxBlockColor, gap: 2));
         foreach (var (place, code) in MapToolGeneratorSpecialMenu.blockListNames.Index())
         {
-            var input = NumberField($"Percent {cell.x},{cell.y} {code}", 42).Sized(42, 30).Padded(Insets.Symmetric(6, 0));
-            input.Show(Entries[place].prob);
+            var input = NumberField(
+                $"Percent {cell.x},{cell.y} {code}", 42, weight => OnChangeItemsProb(place, code, weight), () => Entries[place].prob);
             input.Pressed += _ => onSelect(this);
-            input.Changed += text => input.Show(OnChangeItemsProb(place, code, text));
-            items.Add(new Row { ToolPictures.Make(code, 30), input });
+            inputs.Add(input);
+            items.Add(new Row { ToolPictures.Make(code, 30), input.Sized(42, 30).Padded(Insets.Symmetric(6, 0)) });
         }
 
-        RefreshTotal();
+        Refresh();
     }
+
+    private readonly List<TextField> inputs = [];
 
     public Label TextTotalProb { get; } = new("", Plain);
 
     private MapDataDropProbBlock[] Entries => MapToolManager.Board.dicGeneratorSpecialDropBlock[Cell].dropBlocks;
 
-    /// <summary>
-    /// Gives the weight that the level keeps: from 0 to the most that a draw takes, and none for a code that names no piece.
-    /// </summary>
-    private int OnChangeItemsProb(int place, string code, string text)
+    public override void Refresh()
     {
-        var weight = MapData.GetChipTypeFromString(code) == ChipType.None ? 0 : Utils.ParseInt(text) ?? 0;
-        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, Math.Clamp(weight, 0, MapBoardData.HighestOdds));
-        RefreshTotal();
-        return Entries[place].prob;
+        foreach (var (input, entry) in inputs.Zip(Entries))
+            input.Show(entry.prob);
+        TextTotalProb.ShowTotal(Entries.Sum(entry => entry.prob));
     }
 
-    private void RefreshTotal() => TextTotalProb.ShowTotal(Entries.Sum(entry => entry.prob));
+    /// <summary>
+    /// Keeps a weight as the level keeps it: from 0 to the most that a draw takes, and none for a code that names no piece.
+    /// </summary>
+    private void OnChangeItemsProb(int place, string code, int weight)
+    {
+        weight = MapData.GetChipTypeFromString(code) == ChipType.None ? 0 : weight;
+        MapToolManager.Board.SetGeneratorSpecialDropBlock(Cell, place, code, Math.Clamp(weight, 0, MapBoardData.HighestOdds));
+    }
 }

@@ -19,7 +19,7 @@ public sealed class MapToolMainMenuCollect : Column
     private readonly ToggleGroup slotGroup = new() { AllowsNone = true };
     private readonly Widget blockList;
     private readonly Widget rescueList;
-    private MapDataCollectBlock? selected;
+    private int? selected;
 
     public MapToolMainMenuCollect(MapToolManager editor) : base(EditorKit.Gap)
     {
@@ -34,6 +34,8 @@ public sealed class MapToolMainMenuCollect : Column
 
     private static MapDataCollectBlock[] Goals => MapData.main.collectBlocks;
 
+    private MapDataCollectBlock? Selected => selected is { } index ? Goals[index] : null;
+
     public void Reset()
     {
         selected = null;
@@ -41,10 +43,12 @@ public sealed class MapToolMainMenuCollect : Column
         Refresh();
     }
 
+    /// <summary>Counts over every board that a save keeps, which are the boards that play.</summary>
     private static void OnPressCollectAutoSet(MapDataCollectBlock goal)
     {
-        var (board, kind) = (MapToolManager.Board, goal.GetCollectBlockType());
-        var total = MapBoardData.Cells.Count(cell => board.slots[cell.x, cell.y] && Counts(kind, board, cell.x, cell.y));
+        var kind = goal.GetCollectBlockType();
+        var total = MapToolTopMenu.SavedBoards(MapData.main).Sum(board =>
+            MapBoardData.Cells.Count(cell => board.slots[cell.x, cell.y] && Counts(kind, board, cell.x, cell.y)));
         if (total > 0)
             goal.count = total;
     }
@@ -65,7 +69,9 @@ public sealed class MapToolMainMenuCollect : Column
     {
         var icon = ToolPictures.Make("", 38);
         var toggle = Tab($"Goal {index}", icon, on => OnChangedToggleBlocks(index, on), slotGroup).Sized(46);
-        var count = NumberField($"Goal count {index}", 52, text => OnChangedInputText(index, text));
+        var count = NumberField(
+            $"Goal count {index}", 52, number => Change(index, goal => goal.count = Math.Clamp(number, 0, MapData.LargestGoal)),
+            () => Goals[index].count);
         slots.Add((toggle, icon, count));
         return new Row(gap: 3)
         {
@@ -77,48 +83,59 @@ public sealed class MapToolMainMenuCollect : Column
         };
     }
 
-    /// <summary>A slot without a code has no count to change.</summary>
+    /// <summary>
+    /// A slot without a code has no count to change. A goal of count 0 is no goal, so the level keeps it not, and the goals
+    /// after it move up.
+    /// </summary>
     private void Change(int index, Action<MapDataCollectBlock> change)
     {
         if (Goals[index].blockType.Length > 0)
             change(Goals[index]);
-        Refresh();
+        editor.KeepWhatSaves();
     }
 
     private void OnPressControlCountButton(int index, int step) =>
-        Change(index, goal => goal.count = Math.Max(0, goal.count + step));
-
-    private void OnChangedInputText(int index, string text)
-    {
-        // A count of 0 is no goal, and the level keeps none below it.
-        if (Utils.ParseInt(text) is { } count)
-            Change(index, goal => goal.count = Math.Clamp(count, 0, MapData.LargestGoal));
-    }
+        Change(index, goal => goal.count = Math.Clamp(goal.count + step, 0, MapData.LargestGoal));
 
     private void OnChangedToggleBlocks(int index, bool on)
     {
-        selected = on ? Goals[index] : null;
-        Refresh();
-    }
-
-    private void OnPressSelectBlock(string code)
-    {
-        if (code == ClearCode)
-            selected?.Clear();
-        else if (Keyboard.IsHeld(Key.Shift))
-            OpenSearchPage("collect", code);
-        else if (!IsTakenElsewhere(code))
-            selected?.blockType = code;
+        selected = on ? index : null;
         Refresh();
     }
 
     /// <summary>
-    /// Play counts only the later of two goals of one kind, and the level keeps only that one, so another slot takes none.
+    /// A code given to a slot comes with a count of 1 if it had none, since a goal needs one; the slot stays selected where
+    /// the goal ends up once the level is read back. Of two goals of one kind the level keeps the later, so the code picked
+    /// last holds.
     /// </summary>
-    private bool IsTakenElsewhere(string code) => Goals.Any(goal => goal != selected && goal.blockType.Length > 0
-        && goal.GetCollectBlockType() == MapDataCollectBlock.GetCollectBlockTypeFromString(code));
+    private void OnPressSelectBlock(string code)
+    {
+        if (Keyboard.IsHeld(Key.Shift) && code != ClearCode)
+        {
+            OpenSearchPage("collect", code);
+            return;
+        }
 
-    private void Refresh()
+        if (Selected is not { } goal)
+            return;
+        if (code == ClearCode)
+            goal.Clear();
+        else
+            (goal.blockType, goal.count) = (code, Math.Max(goal.count, 1));
+        editor.KeepWhatSaves();
+        if (code != ClearCode && Array.FindIndex(Goals, kept => kept.blockType == code) is >= 0 and var place)
+            Select(place);
+    }
+
+    private void Select(int index)
+    {
+        selected = index;
+        slots[index].Toggle.SetSilently(true);
+        Refresh();
+    }
+
+    /// <summary>Shows the record's goals.</summary>
+    public void Refresh()
     {
         foreach (var ((_, icon, count), goal) in slots.Zip(Goals))
         {
@@ -127,7 +144,7 @@ public sealed class MapToolMainMenuCollect : Column
         }
 
         blockList.SetActive(selected is not null);
-        rescueList.SetActive(selected?.blockType == RescueCode);
+        rescueList.SetActive(Selected?.blockType == RescueCode);
         editor.optionMenu.RescueLayer.IsOn |= rescueList.ActiveSelf;
         editor.topMenu.RefreshCollect();
     }

@@ -26,7 +26,8 @@ public sealed class MapToolMainMenuMode : Column
         bringDownOdds = new("EDITOR_INGREDIENT_ODDS", ingredients, () => Level.dropBringDownProb);
         var thrown = Level.bossThrowObsLists.Select(kind => ToolPictures.Make(MapData.GetBlockJsonFormat(kind), 0));
         bossThrowOdds = new("EDITOR_THROWN_ODDS", thrown, () => Level.bossThrowObsProbs, isShare: false);
-        InputFieldBringDownKeepShowObject = NumberField("Keep show", 70, OnValueChangeBringDownKeepShowObject);
+        InputFieldBringDownKeepShowObject = NumberField(
+            "Keep show", 70, OnValueChangeBringDownKeepShowObject, () => Level.keepShowBringDownObjectCount);
         var group = new ToggleGroup();
         ToggleDiggingDirections = [.. ScrollDirections.Select((way, index) =>
             Tab($"EDITOR_WAY_{way}", on => OnValueChangedDiggingDirection(index + 1, on), group).Growing())];
@@ -63,16 +64,15 @@ public sealed class MapToolMainMenuMode : Column
     }
 
     /// <summary>The level keeps from one piece on the board to as many as it has cells.</summary>
-    private void OnValueChangeBringDownKeepShowObject(string text)
-    {
-        Level.keepShowBringDownObjectCount = Math.Clamp(Utils.ParseInt(text) ?? 0, 1, MapData.MostBringDownShown);
-        InputFieldBringDownKeepShowObject.Show(Level.keepShowBringDownObjectCount);
-    }
+    private static void OnValueChangeBringDownKeepShowObject(int count) =>
+        Level.keepShowBringDownObjectCount = Math.Clamp(count, 1, MapData.MostBringDownShown);
 
     private static void OnValueChangedDiggingDirection(int direction, bool on)
     {
-        if (on)
-            Level.diggingScrollDirection = direction;
+        if (!on)
+            return;
+        Level.diggingScrollDirection = direction;
+        MapToolManager.Instance.KeepWhatSaves();
     }
 
     private void Register(Widget panel, params GoalTarget[] modes)

@@ -18,12 +18,16 @@ public sealed partial class MapToolTopMenu
             editor.WaitLoadData();
     }
 
-    public void OnPressButtonSaveMobile() => Ask("Save", SaveQuestion(Level), OnPressButtonSave);
+    public void OnPressButtonSaveMobile() => Ask("Save", SaveQuestion(), OnPressButtonSave);
 
     public void OnPressButtonSave()
     {
         var level = Level;
         UIManager.Instance.ShowLoading();
+
+        // A cell that waits for its other cell is not saved, so the save ends its wait.
+        editor.EndWaiting();
+        editor.RedrawBoard();
         if (!HasSeveralBoards(level))
         {
             level.SetCurrentOneMap();
@@ -37,18 +41,10 @@ public sealed partial class MapToolTopMenu
     }
 
     /// <summary>A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone.</summary>
-    private static string SaveQuestion(MapData level)
+    private string SaveQuestion()
     {
         const string Question = "[Mobile] Save ?";
-        var saved = HasSeveralBoards(level) ? level.listBoardData : [level.CurrentMapBoardData];
-        return saved.Exists(HasLoneTutorialCell) ? $"{Question}\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : Question;
-    }
-
-    private static bool HasLoneTutorialCell(MapBoardData board)
-    {
-        return IsTaken(board.tutorial1X, board.tutorial1Y) != IsTaken(board.tutorial2X, board.tutorial2Y);
-
-        static bool IsTaken(int x, int y) => (x, y) != (MapBoardData.Nowhere, MapBoardData.Nowhere);
+        return editor.WaitingTutorial is not null ? $"{Question}\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : Question;
     }
 
     private void RecvSaveGameData(MapData level, bool clearAllMap)

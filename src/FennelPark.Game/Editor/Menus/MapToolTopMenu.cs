@@ -28,7 +28,8 @@ public sealed partial class MapToolTopMenu : Column
         DropDownGameMode = List("Mode list", 200, OnSelectDropDownGameMode, modes.Select(mode => $"{mode}"));
         DropDownMoveCount = List("Move list", 130, OnSelectDropDownMoveCount);
         InputTextScore = [.. Enumerable.Range(0, 3)
-            .Select(star => NumberField($"Score {star}", 96, text => OnValueChangedInputScore(star, text)))];
+            .Select(star => NumberField(
+                $"Score {star}", 96, score => Level.scorePoint[star] = Math.Max(0, score), () => Level.scorePoint[star]))];
         ButtonSaveMobile = TextButton("EDITOR_SAVE", OnPressButtonSaveMobile, 110, Amber).Named("Save");
         ButtonPlay = TextButton("EDITOR_PLAY", OnPressButtonGamePlay, 110, Green).Named("Play");
         ToggleShowButton = Tab("EDITOR_OPTIONS", on => editor.optionMenu.OnPressShowButton(on));
@@ -115,12 +116,14 @@ public sealed partial class MapToolTopMenu : Column
     /// <summary>An X marks a level that nobody has designed yet.</summary>
     private static string LevelEntry(int gid) => $"LEVEL {gid}{(MapData.GetGoalTarget(gid) == GoalTarget.NotAssign ? " X" : "")}";
 
-    private static void OnSelectDropDownMoveCount(int index) => Level.moveCount = Level.orgMoveCount = index + 1;
+    /// <summary>The boards that a save keeps, and so the boards that play.</summary>
+    public static IReadOnlyList<MapBoardData> SavedBoards(MapData level) =>
+        HasSeveralBoards(level) ? level.listBoardData : [level.CurrentMapBoardData];
 
-    private static void OnValueChangedInputScore(int star, string text)
+    private void OnSelectDropDownMoveCount(int index)
     {
-        if (text.Length > 0)
-            Level.scorePoint[star] = Utils.ParseInt(text) ?? 0;
+        Level.moveCount = Level.orgMoveCount = index + 1;
+        editor.KeepWhatSaves();
     }
 
     /// <summary>Saving a level of any other mode keeps only the shown board.</summary>
@@ -158,12 +161,9 @@ public sealed partial class MapToolTopMenu : Column
 
     private void OnSelectDropDownGameMode(int index)
     {
+        // What only another mode keeps, such as the marks of brought-down pieces or its options, goes with the change.
         Level.target = (GoalTarget)(index - 1);
-        editor.mainMenuMode.Reset();
-
-        // The cells show the marks of brought-down pieces only in a mode that keeps them.
-        editor.RedrawBoard();
-        RefreshSaveAndPlayButtonInteractive();
+        editor.KeepWhatSaves();
     }
 
     private void RefreshSaveAndPlayButtonInteractive()

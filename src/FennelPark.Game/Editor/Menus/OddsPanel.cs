@@ -22,7 +22,7 @@ public class OddsPanel : Column
         Add(Heading(titleKey));
         foreach (var (index, icon) in icons.Index())
         {
-            var input = NumberField($"{titleKey} {index}", 80, text => OnChangedInputText(index, text));
+            var input = NumberField($"{titleKey} {index}", 80, share => Store(index, share), () => odds()[index]);
             var bar = graph.Add(Image.Solid(Color.Hex(BarColours[index])).Fill());
             entries.Add((icon, input, bar));
 
@@ -66,18 +66,12 @@ public class OddsPanel : Column
 
     private void OnPressControlProbButton(int index, int change)
     {
-        odds()[index] = Math.Clamp(odds()[index] + change, 0, 100);
-        Refresh();
+        Store(index, odds()[index] + change);
+        MapToolManager.Instance.KeepWhatSaves();
     }
 
-    private void OnChangedInputText(int index, string text)
-    {
-        // The level keeps odds from 0 to the most that a draw takes.
-        if (Utils.ParseInt(text) is not { } share)
-            return;
-        odds()[index] = Math.Clamp(share, 0, MapBoardData.HighestOdds);
-        Refresh();
-    }
+    /// <summary>The level keeps odds from 0 to the most that a draw takes, whether typed or stepped.</summary>
+    private void Store(int index, int share) => odds()[index] = Math.Clamp(share, 0, MapBoardData.HighestOdds);
 }
 
 /// <summary>The odds of the six colours on the shown board.</summary>

@@ -79,14 +79,9 @@ public sealed class MapToolSelectObjectObstacle : MapToolSelectObject
     /// <summary>A pastry bag's numbers are 0 or more.</summary>
     private static Row Parameter(string title, Action<int> store)
     {
-        var field = NumberField(title, 70);
-        field.Changed += text =>
-        {
-            var number = Math.Max(0, Utils.ParseInt(text) ?? 0);
-            store(number);
-            field.Show(number);
-        };
-        field.Show(1);
+        var kept = 1;
+        var field = NumberField(title, 70, number => store(kept = Math.Max(0, number)), () => kept);
+        field.Show(kept);
         return Strip(Verbatim(title, 120), field);
     }
 }
