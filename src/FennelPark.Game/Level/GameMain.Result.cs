@@ -75,6 +75,14 @@ public partial class GameMain
         if (IsTestPlay)
             return;
         Hud?.SetActiveSkipButton(false);
+
+        // The counter may lag behind the score, and the moves left may have just been paid in one sum.
+        if (!MapData.IsTrophyLevel)
+        {
+            Hud?.AwardStars(Score);
+            StarPoint = Math.Max(StarPoint, Level.StarsOf(Score));
+        }
+
         SavedResult = (Score, Math.Max(StarPoint, 1));
         LevelReports.LevelCleared(SavedResult.Stars, wasFinaleSkipped);
         KeyValueStore.Plain.SetInt(LocalDataString.GetString(StringIndex.IsDecreasingLife), 0);

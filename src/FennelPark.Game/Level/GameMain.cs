@@ -100,7 +100,7 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     public int targetOreoMilkHeight;
     public int curOreoMilkHeight = -1;
 
-    /// <summary>The stars that the display's gauge has reached.</summary>
+    /// <summary>The stars that the display's gauge has reached; at a win, those of the final score.</summary>
     public int StarPoint;
 
     public ILevelHud? Hud { get; set; }

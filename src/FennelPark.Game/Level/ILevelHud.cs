@@ -23,6 +23,9 @@ public interface ILevelHud
 
     void SetTargetScore(int score);
 
+    /// <summary>Awards the stars of a score without waiting for the counter.</summary>
+    void AwardStars(int score);
+
     /// <summary>Awards the stars of a score without waiting for the counter, and hides the score.</summary>
     void SettleScore(int score);
 

@@ -33,6 +33,10 @@ public abstract partial class Chip : AnimationObject
 
     public ChipType chipType;
     public SlotForChip? parentSlot;
+
+    /// <summary>The cell that the piece slid out of diagonally to reach its cell; null after any other move.</summary>
+    public Slot? slidOutOf;
+
     public bool destroyable = true;
     public bool destroing;
     public bool canMove = true;

@@ -17,6 +17,8 @@ public sealed class FallingTests
     [InlineData("R X/G _", "R:DDL O2.1", "G _")]
     [InlineData("R X/G _", "R O2.1", "G:WV _")]
     [InlineData("_ _/R _/G B", "_ B", "R _", "G _")]
+    [InlineData("# _/G R", "# G", "_:DR R")]
+    [InlineData("_/R G", "G #", "R _:DL")]
     public void Pieces_fall_along_the_drop_and_slide_only_where_nothing_else_is_coming(string settled, params string[] rows)
     {
         using var game = TestGame.WithRows(rows);

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level;
 using FennelPark.Game.Level.Data;
@@ -194,6 +195,25 @@ public sealed class LevelFlowTests
         Assert.Equal((Saved, Saved, 2), (game.Game.SavedResult.Score, Player.dicPlayedLevelScore[1], Player.CurrentLevelNo));
         Assert.True(game.Game.Score > Saved);
         Assert.Equal([PopupType.PopupInGamePig, PopupType.PopupGameClearNew], Through(game, closes: 1, confirms: 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_earns_the_stars_of_its_final_score_with_or_without_the_end_bonus(bool skips)
+    {
+        using var game = Playing(new TestLevel { Gid = 1, Moves = 20, Goals = "N1:3" });
+        game.Swap(from: (2, 1), to: (2, 0));
+        game.RunUntil(() => game.Game.isBonusTime);
+        if (skips)
+            game.Game.SkipGameEndBonus();
+        game.RunUntil(() => game.Game.HasSavedWin, limitSeconds: 60);
+        game.Run(1);
+
+        // The moves that no candy was left to take are paid in one sum, at the very end.
+        Assert.True(game.Game.SavedResult.Score >= 60_000, $"{game.Game.SavedResult.Score}");
+        var stars = game.AnalyticsEvents().Last(entry => entry.Name == AppEventConst.LevelClear)[AppEventConst.StarsParamName];
+        Assert.Equal((3, 3, "3.0"), (game.Game.SavedResult.Stars, Player.dicPlayedLevelStarPoint[1], stars));
     }
 
     [Theory]

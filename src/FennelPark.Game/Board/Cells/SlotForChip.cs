@@ -32,7 +32,7 @@ public sealed class SlotForChip(Slot cell) : Component
             return;
         chip?.parentSlot = null;
         piece.parentSlot?.Release(piece);
-        (chip, piece.parentSlot) = (piece, this);
+        (chip, piece.parentSlot, piece.slidOutOf) = (piece, this, null);
         Record(piece.chipType == ChipType.BringDown ? RecordedForIngredient : piece.id);
 
         // A piece that an effect has lifted off the board stays off it.

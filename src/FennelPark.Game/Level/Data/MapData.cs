@@ -110,6 +110,12 @@ public partial class MapData
         }
     }
 
+    /// <summary>The stars of a score: each star score in turn that it reaches.</summary>
+    public static int StarsOf(IEnumerable<int> starScores, int score) =>
+        starScores.Take(MostStars).TakeWhile(starScore => score >= starScore).Count();
+
+    public int StarsOf(int score) => StarsOf(scorePoint, score);
+
     public void Reset()
     {
         reducingMoveCount = 0;

@@ -115,9 +115,11 @@ public sealed partial class CPanelGameUI(InGameUIOrientationPortrait layout) : C
 
     public void HideUITween() => layout.HideUITween();
 
+    public void AwardStars(int score) => layout.UpdateStarPoint(score);
+
     public void SettleScore(int score)
     {
-        layout.UpdateStarPoint(score);
+        AwardStars(score);
         layout.TextScore.Parent!.Alpha = 0;
     }
 

@@ -1,3 +1,4 @@
+using FennelPark.Game.Analytics.Maker;
 using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
@@ -28,6 +29,32 @@ public sealed class WonLevelTests
         world.Click("START_PLAY");
         world.RunUntilScene(SceneType.Game);
         Assert.Contains("Lv. 2", world.Texts);
+    }
+
+    [Fact]
+    public void The_moves_paid_at_the_end_of_the_bonus_count_for_the_stars()
+    {
+        // A row with no refills: most of the moves left find no candy and are paid in one sum at the end.
+        const string OneRow = """
+            { "gid": 1, "game_mode": "Score", "move_count": 20, "star_points": [100, 1000, 30000], "collect_data": "N1:3",
+              "boards": [{ "cells": ["0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0",
+                "0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0", "0 0 0 0 0 0 0 0 0",
+                "0 N1 N1 N4 N1 N5 0 0 0"] }] }
+            """;
+        using var world = new PlayWorld(level: 1, goals: null, arrange: _ =>
+        {
+            var level = LevelFile.Read(OneRow);
+            MapData.dicServerGameData[1] = level.Level;
+            MapData.dicArrayServerMapData[1] = [.. level.Boards];
+        }).Ready();
+        world.Swap(from: (3, 0), to: (4, 0));
+        var popup = (PopupGameClearNew)world.Await(PopupType.PopupGameClearNew);
+        world.Run(4);
+
+        var stars = world.AnalyticsEvents().Last(entry => entry.Name == AppEventConst.LevelClear)[AppEventConst.StarsParamName];
+        Assert.True(world.Game.SavedResult.Score >= 30_000, $"{world.Game.SavedResult.Score}");
+        Assert.Equal((3, 3, 3, "3.0"), (world.Game.SavedResult.Stars, popup.Stars.Shown,
+            PlayerDataManager.Instance.dicPlayedLevelStarPoint[1], stars));
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public sealed class StarGauge : Widget
     {
         // A star that is earned stays, so the bar never runs back behind it.
         sldGaugeBar.Value = Math.Max(sldGaugeBar.Value, score / maxScore);
-        var before = Earned;
-        while (Earned < starScores.Length && score >= starScores[Earned])
+        var (before, earned) = (Earned, MapData.StarsOf(starScores, score));
+        while (Earned < earned)
             FullStarEffects[Earned++].Stamp();
         return Earned > before;
     }
