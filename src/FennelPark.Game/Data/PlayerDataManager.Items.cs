@@ -11,6 +11,7 @@ public sealed partial class PlayerDataManager
 {
     private const string CoinKey = "CCC";
     private const string SupportRewardsKey = "CSRewardGranted";
+    private const string MovesOwedForAdKey = "AdMovesOwed";
     private const int StartingBoosters = 1;
 
     /// <summary>The gifts from customer support that have been granted, by their number.</summary>
@@ -34,6 +35,16 @@ public sealed partial class PlayerDataManager
 
     /// <summary>The pre-game boosters to run when the level starts, by slot.</summary>
     public bool[] runPreBooster { get; private set; } = [];
+
+    /// <summary>
+    /// Moves that an ad earned for the next level, until that level pays them. Saved with the clear that earned them, so
+    /// that a kill in between loses them no more than any other grant.
+    /// </summary>
+    public bool MovesOwedForAd
+    {
+        get => Protected.GetBool(MovesOwedForAdKey);
+        set => Protected.SetBool(MovesOwedForAdKey, value);
+    }
 
     public void IncreaseCoin(int incCoin) => SetCoin(int.CreateSaturating((long)Coin + incCoin));
 

@@ -36,11 +36,14 @@ public partial class GameMain
         [GoalTarget.Digging] = (SFXIndex.GameStartGoalTargetDigging, 2.7f),
     };
 
-    private static readonly WorldLocal<bool> MovesOwedForAd = new();
     private static readonly WorldLocal<bool> ForcedAdShown = new();
 
-    /// <summary>Moves were earned by an ad on the clear popup, and are paid at the next level start.</summary>
-    public static ref bool rewardMove3ByADStart => ref MovesOwedForAd.Value;
+    /// <summary>Moves were earned by an ad on the clear popup, and are paid at the next level start; saved.</summary>
+    public static bool rewardMove3ByADStart
+    {
+        get => Player.MovesOwedForAd;
+        set => Player.MovesOwedForAd = value;
+    }
 
     /// <summary>The board is zooming in; nothing falls yet.</summary>
     public bool doingStartCameraTween { get; private set; }

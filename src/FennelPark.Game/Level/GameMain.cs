@@ -228,6 +228,8 @@ public sealed partial class GameMain(Camera camera, Camera effectCamera) : Scene
     {
         base.OnCreate();
         Player._adContinueCnt = Player._getCollectCnt = 0;
+
+        // Whatever held input on the screen before is gone; the change that brings the level up lets it in at its end.
         UIManager.Instance.SetEventSystem(true);
         Time.TargetFrameRate = GlobalSetting.LOW_FPS;
     }

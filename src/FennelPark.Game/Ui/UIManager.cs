@@ -110,16 +110,21 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     public void HideDailyFreeCoinTag() => CoinBar.ObjFreeShopCoinAlarm.SetActive(false);
 
-    /// <summary>The outer of the two input switches. Turning it on also turns on the inner one.</summary>
+    /// <summary>
+    /// The outer of the two input switches. Turning it on also turns on the inner one, except while the screen changes:
+    /// input stays off from the press that begins a change to the end of its fade, and the change turns it on itself.
+    /// </summary>
     public void SetEventSystem(bool isOn)
     {
         EventSystem.Current.Active = isOn;
-        EventSystem.Current.Enabled |= isOn;
+        if (isOn)
+            EnableEventSystem();
     }
 
     public void DisableEventSystem() => EventSystem.Current.Enabled = false;
 
-    public void EnableEventSystem() => EventSystem.Current.Enabled = true;
+    /// <summary>The inner input switch, which a change of screen keeps off until it is over.</summary>
+    public void EnableEventSystem() => EventSystem.Current.Enabled |= SceneControlManager.Existing is not { IsLoadingScene: true };
 
     public void CancelBooster() => eventCancelBooster?.Invoke();
 

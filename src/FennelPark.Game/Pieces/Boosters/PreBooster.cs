@@ -3,6 +3,7 @@ using FennelPark.Game.Analytics;
 using FennelPark.Game.Analytics.Parameters;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps.Shop;
+using FennelPark.Game.LiveOps.Trophies.Popups;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups.Starting;
 
@@ -116,9 +117,12 @@ public sealed class PreBooster(BoosterType kind) : Booster(kind)
         if (!CoinTill.TryPayForBooster(PriceCoin, CoinCategory.PreBooster))
             return false;
         AddOne();
-        var level = Node.GetInParents<PopupGameStart>()?.nStartLevel ?? Player.CurrentLevelNo;
+
+        // Both reports name the level that the popup is about to start, as every other event of a level does.
+        var level = Node.GetInParents<PopupGameStart>()?.nStartLevel
+            ?? Node.GetInParents<PopupTrophyGameStart>()?.Level ?? Player.CurrentLevelNo;
         AppEventManager.Instance.SendAppEventPreBoosterPurchased(level, AppEventCommonParameters.GetBoosterName(boosterType));
-        CoinTill.Report(PriceCoin, CoinCategory.PreBooster, AppEventManager.NoLevel, ReportedNames[boosterType], itemId: 0);
+        CoinTill.Report(PriceCoin, CoinCategory.PreBooster, level, ReportedNames[boosterType], itemId: 0);
         return true;
     }
 

@@ -31,6 +31,9 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
 
     public static int Age => State.Value.Age;
 
+    /// <summary>Where the terms of service are; with none set, the gate neither links to them nor asks that they be accepted.</summary>
+    private static string TermsAddress => Settings.Text("TermsOfServiceURL");
+
     /// <summary>The server asked for the gate.</summary>
     public static bool ShowPopup => State.Value.ShowPopup;
 
@@ -43,7 +46,7 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
             StartRoutine(StepUnder(page));
     }
 
-    public void OnPressOutLinkTS() => Browser.OpenOrApologise(Settings.Text("TermsOfServiceURL"));
+    public void OnPressOutLinkTS() => Browser.OpenOrApologise(TermsAddress);
 
     public void OnInputAgeChanged(string text)
     {
@@ -140,14 +143,17 @@ public sealed class PopupKvGoogleFamiliesPolicy(Action? acceptEvent = null) : Co
         GiveAgeBoxTheKeyboard();
         ButtonAccept = Kit.Button("Accept", ButtonTone.Main, OnPressAccept, new Label(texts["PP_BUTTON_NAME"], Lettering.Button));
         ButtonAccept.Interactable = false;
+        var hasTerms = TermsAddress.Length > 0;
+        var privacy = Link("POPUP_PRIVACY_POLICY", OnPressOutLinkPP);
+        var links = new Row(gap: 28).Holding(hasTerms ? [Link("AGE_GATE_TERMS", OnPressOutLinkTS), privacy] : [privacy]);
         return ObjView = new Canvas("AgeGate", UiLayer.Prompts)
         {
             Kit.Veil(),
             Kit.Dialog("AGE_GATE_RIBBON",
                 Kit.Paragraph(texts["TITLE"], Lettering.Heading),
                 field,
-                Kit.Paragraph(texts["DESC"]),
-                new Row(gap: 28) { Link("AGE_GATE_TERMS", OnPressOutLinkTS), Link("POPUP_PRIVACY_POLICY", OnPressOutLinkPP) },
+                Kit.Paragraph(texts[hasTerms ? "DESC" : "DESC_PRIVACY_ONLY"]),
+                links,
                 ButtonAccept),
         };
     }

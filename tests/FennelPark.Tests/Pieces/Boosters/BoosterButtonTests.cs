@@ -121,6 +121,18 @@ public sealed class BoosterButtonTests
     }
 
     [Fact]
+    public void A_pre_game_booster_bought_on_a_start_popup_is_reported_for_the_level_it_starts()
+    {
+        using var world = InStartPopup(player => (player.CurrentLevelNo, player.PayCount) = (7, 1));
+        world.Player.SetCoin(3);
+        world.Click("PreSimpleBomb");
+        world.Run(1);
+
+        var consumed = world.AnalyticsEvents().Last(entry => entry.Name == "COIN_CONSUMED_M");
+        Assert.Equal(("EP1_Lv7", "Lv7", 0), (consumed["STAGE_NUMBER"], consumed["LEVEL_NUMBER"], world.Player.Coin));
+    }
+
+    [Fact]
     public void In_ad_mode_an_ad_pays_for_a_pre_game_booster()
     {
         using var world = InStartPopup(player => (player.PayCount, ServerDataTable.Instance.AD_REWARD_INGAMEITEM_ONOFF) = (0, 1));

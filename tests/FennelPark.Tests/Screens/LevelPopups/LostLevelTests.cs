@@ -1,4 +1,5 @@
 using FennelPark.Game.Level;
+using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.Pieces.Kinds;
 using FennelPark.Game.Screens.LevelPopups;
@@ -26,21 +27,34 @@ public sealed class LostLevelTests
         Assert.Null(world.Find("Button_Buy_CoinPackage_1"));
     }
 
+    // Every way in which play loses a level: the moves run out with the first star earned or not, no shuffle finds a
+    // swap, or the developers' key gives the level up.
     [Theory]
-    [InlineData(GameFailResultReason.MissionFailed, "GAME_OVER_TITLE", "GAME_OVER_OFFER")]
-    [InlineData(GameFailResultReason.ShuffleLimit, "GAME_OVER_NO_SWAP_TITLE", "GAME_OVER_NO_SWAP_OFFER")]
+    [InlineData("moves out", 0, GameFailResultReason.MissionFailed, "GAME_OVER_TITLE", "GAME_OVER_OFFER")]
+    [InlineData("moves out", int.MaxValue, GameFailResultReason.ScoreNoStar, "GAME_OVER_TITLE", "GAME_OVER_OFFER")]
+    [InlineData("no swap", 0, GameFailResultReason.ShuffleLimit, "GAME_OVER_NO_SWAP_TITLE", "GAME_OVER_NO_SWAP_OFFER")]
+    [InlineData("cheat", 0, GameFailResultReason.Other, "GAME_OVER_TITLE", "GAME_OVER_OFFER")]
     public void The_game_over_popup_says_why_the_level_was_lost_and_offers_the_same_moves(
-        GameFailResultReason reason, string title, string line)
+        string loss, int firstStar, GameFailResultReason reason, string title, string line)
     {
         using var world = new PlayWorld().Ready();
-        world.Game.ResultGameLose(reason);
+        MapData.main.scorePoint[0] = firstStar;
+        Action lose = loss switch
+        {
+            "moves out" => () => world.RunOutOfMoves(),
+            "no swap" => () => world.Game.ResultGameLose(GameFailResultReason.ShuffleLimit),
+            _ => world.Game.CheatGameFail,
+        };
+        lose();
         world.Await(PopupType.PopupGameOver);
+        Assert.Equal(reason, world.Game.failReason);
         Assert.Contains(Kit.Words(title), world.Texts);
         Assert.Contains(Kit.Words(line, 5), world.Texts);
 
+        var left = world.Game.MoveCount;
         world.Player.SetCoin(9);
         world.Click("GAME_OVER_PLAY_ON");
-        Assert.Equal((25, 0), (world.Ready().Game.MoveCount, world.Player.Coin));
+        Assert.Equal((left + 5, 0), (world.Ready().Game.MoveCount, world.Player.Coin));
     }
 
     [Fact]

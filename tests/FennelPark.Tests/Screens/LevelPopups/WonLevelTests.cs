@@ -57,13 +57,24 @@ public sealed class WonLevelTests
             PlayerDataManager.Instance.dicPlayedLevelStarPoint[1], stars));
     }
 
-    [Fact]
-    public void An_ad_leads_to_the_next_level_with_three_more_moves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_leads_to_the_next_level_with_three_more_moves_even_past_a_kill(bool killed)
     {
         using var world = new PlayWorld(level: 1).Ready().Win();
         world.Click("CLEAR_AD_MOVES");
         world.WatchAd();
         world.Await(PopupType.PopupGameStart);
+        if (killed)
+        {
+            world.Restart(killed: true);
+            world.BootLobby(2, arrange: _ => world.SetOptions(("BLOCK_COLLECT_ONOFF", 0), ("PARTY_TIME_ONOFF", 0)));
+            Array.Clear(ServerDataTable.Instance.TutorialOpenLevel);
+            world.Click("2");
+            world.Await(PopupType.PopupGameStart);
+        }
+
         world.Click("START_PLAY");
         world.RunUntilScene(SceneType.Game);
         var given = world.Game.MoveCount;

@@ -2,6 +2,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
 using FennelPark.Game.LiveOps.Trophies;
 using FennelPark.Game.Net;
+using FennelPark.Game.Screens;
 using FennelPark.Game.Screens.Lobby;
 using FennelPark.Game.Screens.Lobby.Map;
 using FennelPark.StandIns.GameServer;
@@ -150,6 +151,29 @@ public sealed class SceneLobbyTests : IDisposable
         Assert.Equal((0, step, count, points),
             (Player._getCollectCnt, Player.GetCollectIdx(), Player.GetCollectCnt(), Player.GetShopSalePoint()));
         Assert.Equal(pointsBefore == 98 ? ScrollManager.ShopIndex : ScrollManager.MapIndex, lobby.scrollManager!.CurrentPage);
+    }
+
+    [Fact]
+    public void A_level_begun_while_the_shop_s_gauge_still_fills_takes_no_input_until_its_fade_is_over()
+    {
+        world.BootLobby(arrange: player =>
+        {
+            world.SetOptions(("BLOCK_COLLECT_STARTTIME", "2026.06.10"));
+            player._getCollectCnt = 70;
+        });
+        world.RunUntil(() => !EventSystem.Current.Active);
+        world.RunUntil(() => EventSystem.Current.TakesInput);
+
+        // The blocks' points have reached the shop, whose gauge fills while the player presses Play.
+        LevelStart.FromLobby(1);
+        var (scenes, framesWithInput) = (SceneControlManager.Instance, 0);
+        world.RunUntil(() =>
+        {
+            framesWithInput += scenes.IsLoadingScene && EventSystem.Current.TakesInput ? 1 : 0;
+            return !scenes.IsLoadingScene;
+        });
+
+        Assert.Equal((0, SceneType.Game, true), (framesWithInput, scenes.CurrentSceneType, EventSystem.Current.TakesInput));
     }
 
     [Fact]

@@ -182,7 +182,6 @@ public sealed class PromptTests
     [Theory]
     [InlineData("POPUP_PRIVACY_POLICY", "PrivacyPolicyURL", "")]
     [InlineData("POPUP_PRIVACY_POLICY", "PrivacyPolicyURL", "https://policy.example/")]
-    [InlineData("AGE_GATE_TERMS", "TermsOfServiceURL", "")]
     [InlineData("AGE_GATE_TERMS", "TermsOfServiceURL", "https://terms.example/")]
     public void The_age_gate_s_links_open_the_site_or_over_the_gate_the_page_that_ships_with_the_game_and_give_the_keys_back(
         string link, string setting, string site)
@@ -214,6 +213,23 @@ public sealed class PromptTests
         world.Click("Accept");
         Assert.False(gate.Exists());
         Assert.Equal(12, KeyValueStore.Plain.GetInt("BGFP_Ages"));
+    }
+
+    [Theory]
+    [InlineData("", "By going on you accept the privacy policy.")]
+    [InlineData("https://terms.example/", "By going on you accept the terms of service and the privacy policy.")]
+    public void The_age_gate_asks_the_player_to_accept_only_terms_that_it_can_show(string terms, string words)
+    {
+        using var server = new LoopbackServer(_ => GateWanted);
+        using var world = new TestWorld(new TestOptions
+        {
+            Settings = { ["CommonServerURL"] = server.Address, ["TermsOfServiceURL"] = terms },
+        }).BootManagers();
+        Stage.AddComponent(new PopupKvGoogleFamiliesPolicy());
+        world.RunUntil(() => world.Find("Age") is not null);
+
+        Assert.Contains(words, world.Texts);
+        Assert.Equal(terms != "", world.Find("AGE_GATE_TERMS") is not null);
     }
 
     [Theory]

@@ -76,7 +76,10 @@ public sealed partial class PopupShopCoin
             UIManager.Instance.SetCoinCurrencyMenuLayer(true);
         if (Coupon.IsHeld)
             (popups.Open(PopupType.PopupCouponEffect) as PopupCouponEffect)?.Init(Coupon.Rate);
-        HoldInput(false);
+
+        // Points that a level brought fill the gauge with input on, and the player may have left the lobby meanwhile.
+        if (holdsInput)
+            HoldInput(false);
         yield return ShopKit.ShowPointsEarned(currentPoint, gauge.Target);
 
         // Only the top popup can be closed, so wait for the coupon's; and for any further purchase begun meanwhile.

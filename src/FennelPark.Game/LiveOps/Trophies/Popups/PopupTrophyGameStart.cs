@@ -14,6 +14,9 @@ public sealed class PopupTrophyGameStart : Popup
     private readonly int level = TrophyKit.CurrentLevel;
     private readonly LevelPreview preview = new();
 
+    /// <summary>The trophy level that Play starts.</summary>
+    public int Level => level;
+
     public void ClickPlay()
     {
         eventClose = null;
