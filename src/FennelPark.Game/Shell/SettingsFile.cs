@@ -1,6 +1,8 @@
+using System.Text.Json;
 using FennelPark.Game.Data;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Microsoft.Extensions.Configuration.Json;
 
 namespace FennelPark.Game.Shell;
 
@@ -29,16 +31,56 @@ public static class SettingsFile
         // With a key of another length the cipher refuses every table at every start, or is not the AES-256 of the table
         // files, so the program does not start with one.
         const string Key = DataEncryption.KeySetting;
-        if ((settings[Key] is { } text ? DataEncryption.KeyFault(text) : "is not a text") is not { } fault)
-            return settings;
-        var variable = environmentPrefix + Key;
         var origin = settings.Providers.LastOrDefault(provider => provider.TryGet(Key, out _))
             ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], Key).Any());
+        var fault = settings[Key] is not { } text ? "is not a text"
+            : origin is JsonConfigurationProvider && !IsTextInFile(path, Key) ? "is not a text"
+            : DataEncryption.KeyFault(text);
+        if (fault is null)
+            return settings;
         throw new SettingsException(origin switch
         {
-            null => $"{Key} is set neither in {path} nor by {variable}; {DataEncryption.KeyRule}.",
-            EnvironmentVariablesConfigurationProvider => $"{Key} from the environment variable {variable} {fault}; {DataEncryption.KeyRule}.",
+            null => $"{Key} is set neither in {path} nor by {environmentPrefix + Key}; {DataEncryption.KeyRule}.",
+            EnvironmentVariablesConfigurationProvider =>
+                $"{Key} from the environment variable {VariableOf(environmentPrefix, Key)} {fault}; {DataEncryption.KeyRule}.",
             _ => $"{Key} in {path} {fault}; {DataEncryption.KeyRule}.",
         });
+    }
+
+    /// <summary>
+    /// Whether the file gives the setting as a JSON string. The settings reader turns a number, <c>true</c> or an empty
+    /// list into a text of its own, which would then serve as the key.
+    /// </summary>
+    private static bool IsTextInFile(string path, string key)
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), options);
+            return document.RootElement.EnumerateObject()
+                .LastOrDefault(property => string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase))
+                .Value.ValueKind is JsonValueKind.String;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The variable that gave the setting: its own, else one that gives a part of it, as FENNELPARK_TableKey__a does,
+    /// in whatever case it was written.
+    /// </summary>
+    private static string VariableOf(string prefix, string key)
+    {
+        var named = Environment.GetEnvironmentVariables().Keys.OfType<string>()
+            .Where(name => name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .Select(name => (Name: name, Key: name[prefix.Length..].Replace("__", ConfigurationPath.KeyDelimiter, StringComparison.Ordinal)))
+            .ToList();
+        return named.Where(variable => string.Equals(variable.Key, key, StringComparison.OrdinalIgnoreCase))
+            .Concat(named.Where(variable => variable.Key.StartsWith(key + ConfigurationPath.KeyDelimiter, StringComparison.OrdinalIgnoreCase))
+                .OrderBy(variable => variable.Name, StringComparer.Ordinal))
+            .Select(variable => variable.Name)
+            .FirstOrDefault() ?? prefix + key;
     }
 }
