@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using FennelPark.Desktop.Audio;
-using FennelPark.Desktop.Rendering;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
+using FennelPark.Game.Data;
 using Microsoft.Extensions.Configuration;
 
 namespace FennelPark.Desktop;
@@ -20,10 +20,13 @@ public sealed class GameHost : IDisposable
     /// <exception cref="DataFolderException">The data folder is unusable or in use.</exception>
     public GameHost(CommandLine options, ContentFolder content, Vector2? windowSize = null)
     {
+        // The settings come first, so that what is wrong with them is told where no window can open too.
+        var settings = ReadSettings(content);
+
         // Three slow jobs overlap: the icon wakes the SVG library, the world is built, and the graphics driver loads.
         var icon = Task.Run(() => GameWindow.DrawIcon(content));
         var device = new DesktopDevice();
-        var opening = Task.Factory.StartNew(() => Open(options, content, device), TaskCreationOptions.LongRunning);
+        var opening = Task.Factory.StartNew(() => Open(options, content, device, settings), TaskCreationOptions.LongRunning);
         GameWindow? opened = null;
         try
         {
@@ -56,7 +59,7 @@ public sealed class GameHost : IDisposable
     /// which nothing else has, so the game does not start without it, nor with a key of the tables that cannot serve.
     /// </summary>
     /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
-    public static IConfiguration ReadSettings()
+    public static IConfigurationRoot ReadSettings()
     {
         try
         {
@@ -66,6 +69,25 @@ public sealed class GameHost : IDisposable
         {
             throw new StartException(exception.Message);
         }
+    }
+
+    /// <summary>
+    /// The settings, as <see cref="ReadSettings()"/> gives them, with a key under which the tables that ship in the
+    /// content folder decipher. They are part of the program, and without them it would play made-up levels.
+    /// </summary>
+    /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
+    public static IConfigurationRoot ReadSettings(ContentFolder content)
+    {
+        var settings = ReadSettings();
+        const string Key = DataEncryption.KeySetting;
+        if (LocalDataManager.ShippedCopiesThatDoNotDecipher(content, settings[Key]!) is [var first, ..])
+        {
+            throw new StartException(
+                $"The tables that ship with the game cannot be read with {Key} {SettingsFile.OriginOf(settings, Key, SettingsPath)} "
+                + $"({first} does not decipher); it must be the key with which the game was built.");
+        }
+
+        return settings;
     }
 
     /// <summary>Plays until the window is closed or the game asks to end.</summary>
@@ -117,7 +139,8 @@ public sealed class GameHost : IDisposable
     /// Closes what a start that failed has opened, once the jobs that still run have ended: native code still drawing
     /// the icon or holding the window while the program ends can bring it down.
     /// </summary>
-    private static void LetGo(Task<Raster?> icon, Task<World> opening, GameWindow? window)
+    public static void LetGo<TIcon>(Task<TIcon?> icon, Task<World> opening, IDisposable? window)
+        where TIcon : class, IDisposable
     {
         // What a job threw is the start's own failure, or of no account beside it.
         Task.WhenAll(icon, opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
@@ -128,10 +151,9 @@ public sealed class GameHost : IDisposable
         window?.Dispose();
     }
 
-    private static World Open(CommandLine options, ContentFolder content, IDevice device)
+    private static World Open(CommandLine options, ContentFolder content, IDevice device, IConfiguration settings)
     {
         var typesetter = new SkiaTypesetter();
-        var settings = ReadSettings();
         var world = new World(new WorldOptions(options.DataFolder)
         {
             Content = content,

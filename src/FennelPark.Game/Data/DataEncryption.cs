@@ -57,7 +57,24 @@ public static class DataEncryption
         }
     }
 
-    private static Aes Cipher()
+    /// <summary>Whether a file's text deciphers under a key, telling no one; for a check made before any world runs.</summary>
+    public static bool Deciphers(string text, string key)
+    {
+        try
+        {
+            using var aes = Cipher(key);
+            aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7);
+            return true;
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    private static Aes Cipher() => Cipher(key);
+
+    private static Aes Cipher(string key)
     {
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);

@@ -24,6 +24,15 @@ public static class LocalDataManager
     private const string ResourceFolder = "Table";
     private const int ExtensionLength = 4;
 
+    /// <summary>The tables of which the build makes enciphered copies to ship.</summary>
+    private static readonly string[] ShippedCopies =
+    [
+        FILE_NAME_TABLE_SPEC_COIN, FILE_NAME_TABLE_OPTION, FILE_NAME_TABLE_EVENT, FILE_NAME_TABLE_EVENT_REWARD,
+        FILE_NAME_COLLECT_DATA, FILE_NAME_DYNAMIC_SUC, FILE_NAME_DYNAMIC_TRY, FILE_NAME_TABLE_LEVEL_DATA,
+        FILE_NAME_TABLE_MAP_DATA, FILE_NAME_TABLE_TROPHY_LEVEL_DATA, FILE_NAME_TABLE_TROPHY_MAP_DATA,
+        FILE_NAME_TABLE_TROPHY_REWARD_DATA,
+    ];
+
     /// <summary>The cache file of a name in the version list. The trophy tables' names are the server's own business.</summary>
     public static string? FileOfTable(string? tableName) => tableName switch
     {
@@ -48,6 +57,17 @@ public static class LocalDataManager
         ReadCache(fileName) is var text && (text is not "" || onlyPersistentPath)
             ? text
             : Decipher(() => Resources.Text($"{ResourceFolder}/{RemoveFileNameExtension(fileName)}"));
+
+    /// <summary>
+    /// The paths of the shipped copies in a content folder that do not decipher under a key, as when the program runs
+    /// with another key than its build had. A missing copy is no concern of the key's.
+    /// </summary>
+    public static List<string> ShippedCopiesThatDoNotDecipher(ContentFolder content, string key) =>
+    [
+        .. ShippedCopies.Select(file => content.Find($"{ResourceFolder}/{file}"))
+            .OfType<string>()
+            .Where(path => !DataEncryption.Deciphers(File.ReadAllText(path), key)),
+    ];
 
     /// <summary>Replaces a cache file, or in a development build its shipped copy. False when nothing was written.</summary>
     public static bool SaveFile(bool isResourcesFolder, string fileName, string jsonData)

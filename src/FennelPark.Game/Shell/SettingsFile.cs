@@ -38,13 +38,20 @@ public static class SettingsFile
             : DataEncryption.KeyFault(text);
         if (fault is null)
             return settings;
-        throw new SettingsException(origin switch
-        {
-            null => $"{Key} is set neither in {path} nor by {environmentPrefix + Key}; {DataEncryption.KeyRule}.",
-            EnvironmentVariablesConfigurationProvider =>
-                $"{Key} from the environment variable {VariableOf(environmentPrefix, Key)} {fault}; {DataEncryption.KeyRule}.",
-            _ => $"{Key} in {path} {fault}; {DataEncryption.KeyRule}.",
-        });
+        throw new SettingsException(origin is null
+            ? $"{Key} is set neither in {path} nor by {environmentPrefix + Key}; {DataEncryption.KeyRule}."
+            : $"{Key} {OriginOf(settings, Key, path, environmentPrefix)} {fault}; {DataEncryption.KeyRule}.");
+    }
+
+    /// <summary>Where the setting that counts was given, as "in FILE" or "from the environment variable NAME".</summary>
+    public static string OriginOf(
+        IConfigurationRoot settings, string key, string path, string environmentPrefix = EnvironmentPrefix)
+    {
+        var origin = settings.Providers.LastOrDefault(provider => provider.TryGet(key, out _))
+            ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], key).Any());
+        return origin is EnvironmentVariablesConfigurationProvider
+            ? $"from the environment variable {VariableOf(environmentPrefix, key)}"
+            : $"in {path}";
     }
 
     /// <summary>
