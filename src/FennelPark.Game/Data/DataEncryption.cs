@@ -13,6 +13,7 @@ public static class DataEncryption
     public const string KeyRule = "the key of the table files must be a text of 32 bytes in UTF-8, such as 32 ASCII characters";
 
     private const int KeyBytes = 32;
+    private const int BlockBytes = 16;
 
     public static string key => Settings.Text(KeySetting);
 
@@ -35,6 +36,17 @@ public static class DataEncryption
         }
 
         return DecryptBytes(Convert.FromBase64String(text)) is { } plain ? Encoding.UTF8.GetString(plain) : null;
+    }
+
+    /// <summary>
+    /// Whether the text is Base64 of whole blocks, as every enciphered text is: one that then does not decipher was
+    /// enciphered under another key, or damaged where nothing can tell.
+    /// </summary>
+    public static bool IsWhole(string text)
+    {
+        var bytes = new byte[text.Length / 4 * 3];
+        return text.Length % 4 == 0 && Convert.TryFromBase64String(text, bytes, out var length)
+            && length > 0 && length % BlockBytes == 0;
     }
 
     public static byte[] EncryptBytes(byte[] plain)

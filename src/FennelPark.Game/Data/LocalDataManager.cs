@@ -104,11 +104,27 @@ public static class LocalDataManager
     public static string RemoveFileNameExtension(string fileName) =>
         fileName.Length > ExtensionLength ? fileName[..^ExtensionLength] : "";
 
-    /// <summary>A file that does not decipher is set aside, so that it counts as missing and is fetched again.</summary>
+    /// <summary>
+    /// A file that does not decipher counts as missing and is fetched again. One that is whole but was enciphered under
+    /// another key, as every stored table is once the key changes, is of no more use and goes; a damaged one is set aside.
+    /// </summary>
     private static string ReadCache(string fileName)
     {
         var path = SafeFile.InDataFolder(fileName);
-        return !File.Exists(path) ? "" : Decipher(() => File.ReadAllText(path), onDamage: () => SafeFile.SetAside(path));
+        if (!File.Exists(path))
+            return "";
+        var stored = "";
+        return Decipher(() => stored = File.ReadAllText(path), onDamage: () =>
+        {
+            if (!DataEncryption.IsWhole(stored))
+            {
+                SafeFile.SetAside(path);
+                return;
+            }
+
+            Log.Info($"{fileName} was stored under another key of the table files and is fetched again.");
+            File.Delete(path);
+        });
     }
 
     private static string Decipher(Func<string?> read, Action? onDamage = null)

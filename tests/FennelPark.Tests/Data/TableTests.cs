@@ -41,18 +41,25 @@ public sealed class TableTests : IDisposable
         Assert.Equal("""["añil"]""", LocalDataManager.GetFileContents("Option.txt"));
     }
 
+    /// <summary>
+    /// What is left of the file: a damaged one is set aside, one under another key goes, an empty one stays. Whole blocks
+    /// that do not decipher cannot be told from another key's.
+    /// </summary>
     [Theory]
-    [InlineData("thirteen long")]
-    [InlineData("!!!!")]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
-    [InlineData("")]
-    public void A_damaged_cache_file_counts_as_missing(string damage)
+    [InlineData("thirteen long", "Option.txt.damaged-1")]
+    [InlineData("!!!!", "Option.txt.damaged-1")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", null)]
+    [InlineData("Erz5uH7YtNxt5Qa/8L/VnQ", "Option.txt.damaged-1")]
+    [InlineData("under another key", null)]
+    [InlineData("", "Option.txt")]
+    public void A_damaged_cache_file_counts_as_missing(string damage, string? left)
     {
         var shipped = LocalDataManager.GetFileContents("Option.txt");
-        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage);
+        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage is "under another key" ? UnderAnotherKey("""["añil"]""") : damage);
 
         Assert.Equal(shipped, LocalDataManager.GetFileContents("Option.txt"));
         Assert.False(LocalDataManager.ExistLocalTableFile("option"));
+        Assert.Equal(left is null ? [] : [left], Directory.GetFiles(world.DataFolder, "Option.txt*").Select(Path.GetFileName));
     }
 
     [Theory]
@@ -149,5 +156,13 @@ public sealed class TableTests : IDisposable
         Tables.LoadLangTableFromLocalFile();
 
         Assert.Equal(("a\nb", ""), (Tables.GetLangValue("A"), Tables.GetLangValue("B")));
+    }
+
+    private static string UnderAnotherKey(string json)
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes("Qw7#Lp2zXc9!Vb4nMk6$Rt1yHs8&Ej3x");
+        return Convert.ToBase64String(
+            aes.EncryptEcb(System.Text.Encoding.UTF8.GetBytes(json), System.Security.Cryptography.PaddingMode.PKCS7));
     }
 }
