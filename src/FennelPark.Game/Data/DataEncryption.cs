@@ -15,6 +15,8 @@ public static class DataEncryption
     private const int KeyBytes = 32;
     private const int BlockBytes = 16;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static string key => Settings.Text(KeySetting);
 
     /// <summary>Why a key cannot serve, as "is 5 bytes long"; null when it can.</summary>
@@ -35,7 +37,19 @@ public static class DataEncryption
             return null;
         }
 
-        return DecryptBytes(Convert.FromBase64String(text)) is { } plain ? Encoding.UTF8.GetString(plain) : null;
+        if (DecryptBytes(Convert.FromBase64String(text)) is not { } plain)
+            return null;
+
+        // Under another key the padding comes out right about once in 256 times, and the text is then noise.
+        try
+        {
+            return StrictUtf8.GetString(plain);
+        }
+        catch (DecoderFallbackException)
+        {
+            Log.Warning("decrypt failed : the deciphered text is not UTF-8");
+            return null;
+        }
     }
 
     /// <summary>
@@ -75,10 +89,10 @@ public static class DataEncryption
         try
         {
             using var aes = Cipher(key);
-            aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7);
+            StrictUtf8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
             return true;
         }
-        catch (Exception exception) when (exception is FormatException or CryptographicException)
+        catch (Exception exception) when (exception is FormatException or CryptographicException or DecoderFallbackException)
         {
             return false;
         }

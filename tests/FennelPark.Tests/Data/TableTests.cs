@@ -51,11 +51,17 @@ public sealed class TableTests : IDisposable
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", null)]
     [InlineData("Erz5uH7YtNxt5Qa/8L/VnQ", "Option.txt.damaged-1")]
     [InlineData("under another key", null)]
+    [InlineData("under another key, padded by chance", null)]
     [InlineData("", "Option.txt")]
     public void A_damaged_cache_file_counts_as_missing(string damage, string? left)
     {
         var shipped = LocalDataManager.GetFileContents("Option.txt");
-        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage is "under another key" ? UnderAnotherKey("""["añil"]""") : damage);
+        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage switch
+        {
+            "under another key" => UnderAnotherKey("""["añil"]"""),
+            "under another key, padded by chance" => PaddedByChance(),
+            _ => damage,
+        });
 
         Assert.Equal(shipped, LocalDataManager.GetFileContents("Option.txt"));
         Assert.False(LocalDataManager.ExistLocalTableFile("option"));
@@ -156,6 +162,20 @@ public sealed class TableTests : IDisposable
         Tables.LoadLangTableFromLocalFile();
 
         Assert.Equal(("a\nb", ""), (Tables.GetLangValue("A"), Tables.GetLangValue("B")));
+    }
+
+    /// <summary>The first block that deciphers under the game's key with a padding that looks right, into noise.</summary>
+    private static string PaddedByChance()
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(DataEncryption.key);
+        var block = new byte[16];
+        for (var number = 0; ; number++)
+        {
+            BitConverter.TryWriteBytes(block, number);
+            if (aes.DecryptEcb(block, System.Security.Cryptography.PaddingMode.None)[^1] == 1)
+                return Convert.ToBase64String(block);
+        }
     }
 
     private static string UnderAnotherKey(string json)
