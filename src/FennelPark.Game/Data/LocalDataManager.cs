@@ -60,13 +60,14 @@ public static class LocalDataManager
 
     /// <summary>
     /// The paths of the shipped copies in a content folder that do not decipher under a key, as when the program runs
-    /// with another key than its build had. A missing copy is no concern of the key's.
+    /// with another key than its build had. A copy that is missing or cannot be read is no concern of the key's, and
+    /// the game tells of it when it reads the table.
     /// </summary>
     public static List<string> ShippedCopiesThatDoNotDecipher(ContentFolder content, string key) =>
     [
         .. ShippedCopies.Select(file => content.Find($"{ResourceFolder}/{file}"))
             .OfType<string>()
-            .Where(path => !DataEncryption.Deciphers(File.ReadAllText(path), key)),
+            .Where(path => ReadOrNull(path) is { } text && !DataEncryption.Deciphers(text, key)),
     ];
 
     /// <summary>Replaces a cache file, or in a development build its shipped copy. False when nothing was written.</summary>
@@ -125,6 +126,18 @@ public static class LocalDataManager
             Log.Info($"{fileName} was stored under another key of the table files and is fetched again.");
             File.Delete(path);
         });
+    }
+
+    private static string? ReadOrNull(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static string Decipher(Func<string?> read, Action? onDamage = null)

@@ -31,8 +31,7 @@ public static class SettingsFile
         // With a key of another length the cipher refuses every table at every start, or is not the AES-256 of the table
         // files, so the program does not start with one.
         const string Key = DataEncryption.KeySetting;
-        var origin = settings.Providers.LastOrDefault(provider => provider.TryGet(Key, out _))
-            ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], Key).Any());
+        var origin = OriginOf(settings, Key);
         var fault = settings[Key] is not { } text ? "is not a text"
             : origin is JsonConfigurationProvider && !IsTextInFile(path, Key) ? "is not a text"
             : DataEncryption.KeyFault(text);
@@ -45,14 +44,15 @@ public static class SettingsFile
 
     /// <summary>Where the setting that counts was given, as "in FILE" or "from the environment variable NAME".</summary>
     public static string OriginOf(
-        IConfigurationRoot settings, string key, string path, string environmentPrefix = EnvironmentPrefix)
-    {
-        var origin = settings.Providers.LastOrDefault(provider => provider.TryGet(key, out _))
-            ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], key).Any());
-        return origin is EnvironmentVariablesConfigurationProvider
+        IConfigurationRoot settings, string key, string path, string environmentPrefix = EnvironmentPrefix) =>
+        OriginOf(settings, key) is EnvironmentVariablesConfigurationProvider
             ? $"from the environment variable {VariableOf(environmentPrefix, key)}"
             : $"in {path}";
-    }
+
+    /// <summary>The source whose value counts, else the last that gives parts of the setting; null when none does.</summary>
+    private static IConfigurationProvider? OriginOf(IConfigurationRoot settings, string key) =>
+        settings.Providers.LastOrDefault(provider => provider.TryGet(key, out _))
+        ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], key).Any());
 
     /// <summary>
     /// Whether the file gives the setting as a JSON string. The settings reader turns a number, <c>true</c> or an empty
