@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using FennelPark.Desktop.Audio;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
@@ -20,13 +21,10 @@ public sealed class GameHost : IDisposable
     /// <exception cref="DataFolderException">The data folder is unusable or in use.</exception>
     public GameHost(CommandLine options, ContentFolder content, Vector2? windowSize = null)
     {
-        // The settings come first, so that what is wrong with them is told where no window can open too.
-        var settings = ReadSettings(content);
-
         // Three slow jobs overlap: the icon wakes the SVG library, the world is built, and the graphics driver loads.
         var icon = Task.Run(() => GameWindow.DrawIcon(content));
         var device = new DesktopDevice();
-        var opening = Task.Factory.StartNew(() => Open(options, content, device, settings), TaskCreationOptions.LongRunning);
+        var opening = Task.Factory.StartNew(() => Open(options, content, device), TaskCreationOptions.LongRunning);
         GameWindow? opened = null;
         try
         {
@@ -40,6 +38,14 @@ public sealed class GameHost : IDisposable
         catch
         {
             LetGo(icon, opening, opened);
+
+            // What is wrong with the settings, the scene or the data folder is told where no window can open too.
+            if (opened is null && opening.Exception?.InnerException is { } refusal
+                && refusal is StartException or DataFolderException)
+            {
+                ExceptionDispatchInfo.Throw(refusal);
+            }
+
             throw;
         }
 
@@ -151,9 +157,10 @@ public sealed class GameHost : IDisposable
         window?.Dispose();
     }
 
-    private static World Open(CommandLine options, ContentFolder content, IDevice device, IConfiguration settings)
+    private static World Open(CommandLine options, ContentFolder content, IDevice device)
     {
         var typesetter = new SkiaTypesetter();
+        var settings = ReadSettings(content);
         var world = new World(new WorldOptions(options.DataFolder)
         {
             Content = content,
