@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using FennelPark.Desktop.Audio;
-using FennelPark.Desktop.Rendering;
 using FennelPark.Desktop.Text;
 using FennelPark.Game;
+using FennelPark.Game.Data;
 using Microsoft.Extensions.Configuration;
 
 namespace FennelPark.Desktop;
@@ -37,6 +38,14 @@ public sealed class GameHost : IDisposable
         catch
         {
             LetGo(icon, opening, opened);
+
+            // What is wrong with the settings, the scene or the data folder is told where no window can open too.
+            if (opened is null && opening.Exception?.InnerException is { } refusal
+                && refusal is StartException or DataFolderException)
+            {
+                ExceptionDispatchInfo.Throw(refusal);
+            }
+
             throw;
         }
 
@@ -56,7 +65,7 @@ public sealed class GameHost : IDisposable
     /// which nothing else has, so the game does not start without it, nor with a key of the tables that cannot serve.
     /// </summary>
     /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
-    public static IConfiguration ReadSettings()
+    public static IConfigurationRoot ReadSettings()
     {
         try
         {
@@ -66,6 +75,25 @@ public sealed class GameHost : IDisposable
         {
             throw new StartException(exception.Message);
         }
+    }
+
+    /// <summary>
+    /// The settings, as <see cref="ReadSettings()"/> gives them, with a key under which the tables that ship in the
+    /// content folder decipher. They are part of the program, and without them it would play made-up levels.
+    /// </summary>
+    /// <exception cref="StartException">The settings are unreadable or unusable.</exception>
+    public static IConfigurationRoot ReadSettings(ContentFolder content)
+    {
+        var settings = ReadSettings();
+        const string Key = DataEncryption.KeySetting;
+        if (LocalDataManager.ShippedCopiesThatDoNotDecipher(content, settings[Key]!) is [var first, ..])
+        {
+            throw new StartException(
+                $"The tables that ship with the game cannot be read with {Key} {SettingsFile.OriginOf(settings, Key, SettingsPath)} "
+                + $"({first} does not decipher); it must be the key with which the game was built.");
+        }
+
+        return settings;
     }
 
     /// <summary>Plays until the window is closed or the game asks to end.</summary>
@@ -117,7 +145,8 @@ public sealed class GameHost : IDisposable
     /// Closes what a start that failed has opened, once the jobs that still run have ended: native code still drawing
     /// the icon or holding the window while the program ends can bring it down.
     /// </summary>
-    private static void LetGo(Task<Raster?> icon, Task<World> opening, GameWindow? window)
+    public static void LetGo<TIcon>(Task<TIcon?> icon, Task<World> opening, IDisposable? window)
+        where TIcon : class, IDisposable
     {
         // What a job threw is the start's own failure, or of no account beside it.
         Task.WhenAll(icon, opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
@@ -131,7 +160,7 @@ public sealed class GameHost : IDisposable
     private static World Open(CommandLine options, ContentFolder content, IDevice device)
     {
         var typesetter = new SkiaTypesetter();
-        var settings = ReadSettings();
+        var settings = ReadSettings(content);
         var world = new World(new WorldOptions(options.DataFolder)
         {
             Content = content,

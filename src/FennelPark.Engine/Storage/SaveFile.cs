@@ -88,13 +88,32 @@ public sealed class SaveFile : IDisposable
             Directory.CreateDirectory(folder);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException exception) when (File.Exists(path))
+        catch (IOException exception) when (File.Exists(path) && CanWriteIn(folder))
         {
             throw new DataFolderException($"Another copy of the game is using {folder}.", exception);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException($"The data folder {folder} cannot be written to.", exception);
+        }
+    }
+
+    /// <summary>
+    /// Whether a file can be made in the folder. The lock of an earlier run stays behind, and on a read-only disk it
+    /// cannot be opened as when another copy holds it.
+    /// </summary>
+    private static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(
+                Path.Combine(folder, $"lock-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+                FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -13,6 +13,9 @@ public static class DataEncryption
     public const string KeyRule = "the key of the table files must be a text of 32 bytes in UTF-8, such as 32 ASCII characters";
 
     private const int KeyBytes = 32;
+    private const int BlockBytes = 16;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string key => Settings.Text(KeySetting);
 
@@ -34,7 +37,30 @@ public static class DataEncryption
             return null;
         }
 
-        return DecryptBytes(Convert.FromBase64String(text)) is { } plain ? Encoding.UTF8.GetString(plain) : null;
+        if (DecryptBytes(Convert.FromBase64String(text)) is not { } plain)
+            return null;
+
+        // Under another key the padding comes out right about once in 256 times, and the text is then noise.
+        try
+        {
+            return StrictUtf8.GetString(plain);
+        }
+        catch (DecoderFallbackException)
+        {
+            Log.Warning("decrypt failed : the deciphered text is not UTF-8");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the text is Base64 of whole blocks, as every enciphered text is: one that then does not decipher was
+    /// enciphered under another key, or damaged where nothing can tell.
+    /// </summary>
+    public static bool IsWhole(string text)
+    {
+        var bytes = new byte[text.Length / 4 * 3];
+        return text.Length % 4 == 0 && Convert.TryFromBase64String(text, bytes, out var length)
+            && length > 0 && length % BlockBytes == 0;
     }
 
     public static byte[] EncryptBytes(byte[] plain)
@@ -57,7 +83,24 @@ public static class DataEncryption
         }
     }
 
-    private static Aes Cipher()
+    /// <summary>Whether a file's text deciphers under a key, telling no one; for a check made before any world runs.</summary>
+    public static bool Deciphers(string text, string key)
+    {
+        try
+        {
+            using var aes = Cipher(key);
+            StrictUtf8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
+            return true;
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException or DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    private static Aes Cipher() => Cipher(key);
+
+    private static Aes Cipher(string key)
     {
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);

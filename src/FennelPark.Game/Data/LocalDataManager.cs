@@ -24,6 +24,15 @@ public static class LocalDataManager
     private const string ResourceFolder = "Table";
     private const int ExtensionLength = 4;
 
+    /// <summary>The tables of which the build makes enciphered copies to ship.</summary>
+    private static readonly string[] ShippedCopies =
+    [
+        FILE_NAME_TABLE_SPEC_COIN, FILE_NAME_TABLE_OPTION, FILE_NAME_TABLE_EVENT, FILE_NAME_TABLE_EVENT_REWARD,
+        FILE_NAME_COLLECT_DATA, FILE_NAME_DYNAMIC_SUC, FILE_NAME_DYNAMIC_TRY, FILE_NAME_TABLE_LEVEL_DATA,
+        FILE_NAME_TABLE_MAP_DATA, FILE_NAME_TABLE_TROPHY_LEVEL_DATA, FILE_NAME_TABLE_TROPHY_MAP_DATA,
+        FILE_NAME_TABLE_TROPHY_REWARD_DATA,
+    ];
+
     /// <summary>The cache file of a name in the version list. The trophy tables' names are the server's own business.</summary>
     public static string? FileOfTable(string? tableName) => tableName switch
     {
@@ -48,6 +57,18 @@ public static class LocalDataManager
         ReadCache(fileName) is var text && (text is not "" || onlyPersistentPath)
             ? text
             : Decipher(() => Resources.Text($"{ResourceFolder}/{RemoveFileNameExtension(fileName)}"));
+
+    /// <summary>
+    /// The paths of the shipped copies in a content folder that do not decipher under a key, as when the program runs
+    /// with another key than its build had. A copy that is missing or cannot be read is no concern of the key's, and
+    /// the game tells of it when it reads the table.
+    /// </summary>
+    public static List<string> ShippedCopiesThatDoNotDecipher(ContentFolder content, string key) =>
+    [
+        .. ShippedCopies.Select(file => content.Find($"{ResourceFolder}/{file}"))
+            .OfType<string>()
+            .Where(path => ReadOrNull(path) is { } text && !DataEncryption.Deciphers(text, key)),
+    ];
 
     /// <summary>Replaces a cache file, or in a development build its shipped copy. False when nothing was written.</summary>
     public static bool SaveFile(bool isResourcesFolder, string fileName, string jsonData)
@@ -84,11 +105,39 @@ public static class LocalDataManager
     public static string RemoveFileNameExtension(string fileName) =>
         fileName.Length > ExtensionLength ? fileName[..^ExtensionLength] : "";
 
-    /// <summary>A file that does not decipher is set aside, so that it counts as missing and is fetched again.</summary>
+    /// <summary>
+    /// A file that does not decipher counts as missing and is fetched again. One that is whole but was enciphered under
+    /// another key, as every stored table is once the key changes, is of no more use and goes; a damaged one is set aside.
+    /// </summary>
     private static string ReadCache(string fileName)
     {
         var path = SafeFile.InDataFolder(fileName);
-        return !File.Exists(path) ? "" : Decipher(() => File.ReadAllText(path), onDamage: () => SafeFile.SetAside(path));
+        if (!File.Exists(path))
+            return "";
+        var stored = "";
+        return Decipher(() => stored = File.ReadAllText(path), onDamage: () =>
+        {
+            if (!DataEncryption.IsWhole(stored))
+            {
+                SafeFile.SetAside(path);
+                return;
+            }
+
+            Log.Info($"{fileName} was stored under another key of the table files and is fetched again.");
+            File.Delete(path);
+        });
+    }
+
+    private static string? ReadOrNull(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static string Decipher(Func<string?> read, Action? onDamage = null)

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using FennelPark.Game.Data;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Microsoft.Extensions.Configuration.Json;
 
 namespace FennelPark.Game.Shell;
 
@@ -29,16 +31,63 @@ public static class SettingsFile
         // With a key of another length the cipher refuses every table at every start, or is not the AES-256 of the table
         // files, so the program does not start with one.
         const string Key = DataEncryption.KeySetting;
-        if ((settings[Key] is { } text ? DataEncryption.KeyFault(text) : "is not a text") is not { } fault)
+        var origin = OriginOf(settings, Key);
+        var fault = settings[Key] is not { } text ? "is not a text"
+            : origin is JsonConfigurationProvider && !IsTextInFile(path, Key) ? "is not a text"
+            : DataEncryption.KeyFault(text);
+        if (fault is null)
             return settings;
-        var variable = environmentPrefix + Key;
-        var origin = settings.Providers.LastOrDefault(provider => provider.TryGet(Key, out _))
-            ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], Key).Any());
-        throw new SettingsException(origin switch
+        throw new SettingsException(origin is null
+            ? $"{Key} is set neither in {path} nor by {environmentPrefix + Key}; {DataEncryption.KeyRule}."
+            : $"{Key} {OriginOf(settings, Key, path, environmentPrefix)} {fault}; {DataEncryption.KeyRule}.");
+    }
+
+    /// <summary>Where the setting that counts was given, as "in FILE" or "from the environment variable NAME".</summary>
+    public static string OriginOf(
+        IConfigurationRoot settings, string key, string path, string environmentPrefix = EnvironmentPrefix) =>
+        OriginOf(settings, key) is EnvironmentVariablesConfigurationProvider
+            ? $"from the environment variable {VariableOf(environmentPrefix, key)}"
+            : $"in {path}";
+
+    /// <summary>The source whose value counts, else the last that gives parts of the setting; null when none does.</summary>
+    private static IConfigurationProvider? OriginOf(IConfigurationRoot settings, string key) =>
+        settings.Providers.LastOrDefault(provider => provider.TryGet(key, out _))
+        ?? settings.Providers.LastOrDefault(provider => provider.GetChildKeys([], key).Any());
+
+    /// <summary>
+    /// Whether the file gives the setting as a JSON string. The settings reader turns a number, <c>true</c> or an empty
+    /// list into a text of its own, which would then serve as the key.
+    /// </summary>
+    private static bool IsTextInFile(string path, string key)
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        try
         {
-            null => $"{Key} is set neither in {path} nor by {variable}; {DataEncryption.KeyRule}.",
-            EnvironmentVariablesConfigurationProvider => $"{Key} from the environment variable {variable} {fault}; {DataEncryption.KeyRule}.",
-            _ => $"{Key} in {path} {fault}; {DataEncryption.KeyRule}.",
-        });
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), options);
+            return document.RootElement.EnumerateObject()
+                .LastOrDefault(property => string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase))
+                .Value.ValueKind is JsonValueKind.String;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The variable that gave the setting: its own, else one that gives a part of it, as FENNELPARK_TableKey__a does,
+    /// in whatever case it was written.
+    /// </summary>
+    private static string VariableOf(string prefix, string key)
+    {
+        var named = Environment.GetEnvironmentVariables().Keys.OfType<string>()
+            .Where(name => name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .Select(name => (Name: name, Key: name[prefix.Length..].Replace("__", ConfigurationPath.KeyDelimiter, StringComparison.Ordinal)))
+            .ToList();
+        return named.Where(variable => string.Equals(variable.Key, key, StringComparison.OrdinalIgnoreCase))
+            .Concat(named.Where(variable => variable.Key.StartsWith(key + ConfigurationPath.KeyDelimiter, StringComparison.OrdinalIgnoreCase))
+                .OrderBy(variable => variable.Name, StringComparer.Ordinal))
+            .Select(variable => variable.Name)
+            .FirstOrDefault() ?? prefix + key;
     }
 }

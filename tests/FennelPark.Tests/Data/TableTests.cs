@@ -41,18 +41,31 @@ public sealed class TableTests : IDisposable
         Assert.Equal("""["añil"]""", LocalDataManager.GetFileContents("Option.txt"));
     }
 
+    /// <summary>
+    /// What is left of the file: a damaged one is set aside, one under another key goes, an empty one stays. Whole blocks
+    /// that do not decipher cannot be told from another key's.
+    /// </summary>
     [Theory]
-    [InlineData("thirteen long")]
-    [InlineData("!!!!")]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
-    [InlineData("")]
-    public void A_damaged_cache_file_counts_as_missing(string damage)
+    [InlineData("thirteen long", "Option.txt.damaged-1")]
+    [InlineData("!!!!", "Option.txt.damaged-1")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", null)]
+    [InlineData("Erz5uH7YtNxt5Qa/8L/VnQ", "Option.txt.damaged-1")]
+    [InlineData("under another key", null)]
+    [InlineData("under another key, padded by chance", null)]
+    [InlineData("", "Option.txt")]
+    public void A_damaged_cache_file_counts_as_missing(string damage, string? left)
     {
         var shipped = LocalDataManager.GetFileContents("Option.txt");
-        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage);
+        File.WriteAllText(SafeFile.InDataFolder("Option.txt"), damage switch
+        {
+            "under another key" => UnderAnotherKey("""["añil"]"""),
+            "under another key, padded by chance" => PaddedByChance(),
+            _ => damage,
+        });
 
         Assert.Equal(shipped, LocalDataManager.GetFileContents("Option.txt"));
         Assert.False(LocalDataManager.ExistLocalTableFile("option"));
+        Assert.Equal(left is null ? [] : [left], Directory.GetFiles(world.DataFolder, "Option.txt*").Select(Path.GetFileName));
     }
 
     [Theory]
@@ -149,5 +162,27 @@ public sealed class TableTests : IDisposable
         Tables.LoadLangTableFromLocalFile();
 
         Assert.Equal(("a\nb", ""), (Tables.GetLangValue("A"), Tables.GetLangValue("B")));
+    }
+
+    /// <summary>The first block that deciphers under the game's key with a padding that looks right, into noise.</summary>
+    private static string PaddedByChance()
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(DataEncryption.key);
+        var block = new byte[16];
+        for (var number = 0; ; number++)
+        {
+            BitConverter.TryWriteBytes(block, number);
+            if (aes.DecryptEcb(block, System.Security.Cryptography.PaddingMode.None)[^1] == 1)
+                return Convert.ToBase64String(block);
+        }
+    }
+
+    private static string UnderAnotherKey(string json)
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes("Qw7#Lp2zXc9!Vb4nMk6$Rt1yHs8&Ej3x");
+        return Convert.ToBase64String(
+            aes.EncryptEcb(System.Text.Encoding.UTF8.GetBytes(json), System.Security.Cryptography.PaddingMode.PKCS7));
     }
 }
