@@ -65,6 +65,7 @@ public partial class GameMain
         MapData.main = mapData;
         if (!mapData.IsPlayable)
         {
+            mapData.WarnIfBoardless();
             RefuseLevel();
             return;
         }
