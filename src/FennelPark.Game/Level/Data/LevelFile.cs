@@ -111,11 +111,18 @@ public static class LevelFile
             res_star = source.ResStar ?? 0,
             map_count = source.MapCount ?? source.Boards.Length,
         };
+        // Either way round, the file is as a save cut short leaves it, and the level plays the boards that it has up to its map_count.
+        var name = LevelText.LevelName(level.gid, isTrophy);
         if (level.map_count < source.Boards.Length)
         {
             LevelText.Warn(
-                FormattableString.Invariant($"the boards after board {level.map_count} are not read, as map_count is {level.map_count}"),
-                LevelText.LevelName(level.gid, isTrophy));
+                FormattableString.Invariant($"the boards after board {level.map_count} are not read, as map_count is {level.map_count}"), name);
+        }
+        else if (level.map_count > source.Boards.Length)
+        {
+            LevelText.Warn(
+                FormattableString.Invariant($"map_count is {level.map_count}, but the file holds {source.Boards.Length} boards, which alone are read"),
+                name);
         }
 
         return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);

@@ -186,7 +186,8 @@ public sealed partial class MapBoardData
         }
 
         var further = tokens[first.Length..];
-        if (!Says(x, y, first))
+        var told = !Says(x, y, first);
+        if (told)
         {
             SkipAt(x, y, "cell", string.Join(':', first));
             ClearCell(x, y);
@@ -209,6 +210,8 @@ public sealed partial class MapBoardData
             // later holds. Only the last such blocker does, as those before it say something else of the cell.
             if (!replaced && BlockerCode(token) is { } code && Rebuild(x, y, [code], [.. taken, .. code == token ? [] : (string[])[token]]))
             {
+                if (!told)
+                    SkipAt(x, y, "cell that a later token replaces", string.Join(':', first));
                 (first, replaced) = ([code], true);
                 if (code != token)
                     taken.Add(token);
