@@ -104,65 +104,57 @@ public sealed partial class MapBoardData
         }
     }
 
-    private void ReadMoving(string? text)
+    private void ReadMoving(string? text) => ReadAreas(text, "moving area", MovingArea, listMovingSlot);
+
+    private void ReadRotation(string? text) => ReadAreas(text, "rotating area", RotatingArea, listRotationSlot);
+
+    private void ReadAreas<T>(string? text, string what, Func<string, T?> read, List<T> areas)
+        where T : class
     {
-        foreach (var (item, area, isReplaced) in LaterHolds(Items(text), MovingArea, AreaKey))
+        foreach (var (item, area, isReplaced) in LaterHolds(Items(text), read, AreaKey))
         {
             if (area is null)
-                Skip("moving area", item);
+                Skip(what, item);
             else if (isReplaced)
-                Skip("moving area that a later one replaces", item);
+                Skip($"{what} that a later one replaces", item);
             else
-                listMovingSlot.Add(area);
-        }
-
-        // Null for an item that is not an area lying wholly on the board at both of its places.
-        static MapDataMovingSlot? MovingArea(string item)
-        {
-            if (item.Split(':') is not [[var x, var y, var toX, var toY], [var w, var h]]
-                || !TryCell(x, y, out var start) || !TryCell(toX, toY, out var target) || Digit(w) <= 0 || Digit(h) <= 0)
-            {
-                return null;
-            }
-
-            var area = new MapDataMovingSlot
-            {
-                startX = start.x,
-                startY = start.y,
-                targetX = target.x,
-                targetY = target.y,
-                width = Digit(w),
-                height = Digit(h),
-            };
-            return area.GetJsonFormat() == item && area.FitsAtBothPlaces() ? area : null;
+                areas.Add(area);
         }
     }
 
-    private void ReadRotation(string? text)
+    /// <summary>Null for an item that is not an area lying wholly on the board at both of its places.</summary>
+    private static MapDataMovingSlot? MovingArea(string item)
     {
-        foreach (var (item, area, isReplaced) in LaterHolds(Items(text), RotatingArea, AreaKey))
+        if (item.Split(':') is not [[var x, var y, var toX, var toY], [var w, var h]]
+            || !TryCell(x, y, out var start) || !TryCell(toX, toY, out var target) || Digit(w) <= 0 || Digit(h) <= 0)
         {
-            if (area is null)
-                Skip("rotating area", item);
-            else if (isReplaced)
-                Skip("rotating area that a later one replaces", item);
-            else
-                listRotationSlot.Add(area);
+            return null;
         }
 
-        // Null for an item that is not an area lying wholly on the board.
-        static MapDataRotationSlot? RotatingArea(string item)
+        var area = new MapDataMovingSlot
         {
-            if (item.Split(':') is not [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
-                || !TryCell(x, y, out var centre))
-            {
-                return null;
-            }
+            startX = start.x,
+            startY = start.y,
+            targetX = target.x,
+            targetY = target.y,
+            width = Digit(w),
+            height = Digit(h),
+        };
+        return area.GetJsonFormat() == item && area.FitsAtBothPlaces() ? area : null;
+    }
 
-            var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
-            (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
-            return area.Fits() ? area : null;
+    /// <summary>Null for an item that is not an area lying wholly on the board.</summary>
+    private static MapDataRotationSlot? RotatingArea(string item)
+    {
+        if (item.Split(':') is not [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
+            || !TryCell(x, y, out var centre))
+        {
+            return null;
         }
+
+        var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
+        (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
+        return area.Fits() ? area : null;
     }
 
     /// <summary>Areas are told apart by the cell that their text starts with.</summary>

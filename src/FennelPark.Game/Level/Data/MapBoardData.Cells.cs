@@ -194,13 +194,15 @@ public sealed partial class MapBoardData
             first = [RandomCell];
         }
 
+        // What the writer gives first, which a blocker that takes the candy's place changes, and that blocker's token.
+        var said = first;
+        string? replacing = null;
         List<string> taken = [];
         var skippedAny = false;
-        var replaced = false;
         foreach (var token in further.Reverse())
         {
             ApplyToken(x, y, token);
-            if (Says(x, y, [.. first, .. taken, token]))
+            if (Says(x, y, [.. said, .. Further(), token]))
             {
                 taken.Add(token);
                 continue;
@@ -208,13 +210,13 @@ public sealed partial class MapBoardData
 
             // A blocker that takes the candy's place, given after the first token, takes the first token's place: the
             // later holds. Only the last such blocker does, as those before it say something else of the cell.
-            if (!replaced && BlockerCode(token) is { } code && Rebuild(x, y, [code], [.. taken, .. code == token ? [] : (string[])[token]]))
+            if (replacing is null && BlockerCode(token) is { } code && !IsEmptyBag(x, y)
+                && Says(x, y, [code, .. Further(), .. code == token ? [] : (string[])[token]]))
             {
                 if (!told)
                     SkipAt(x, y, "cell that a later token replaces", string.Join(':', first));
-                (first, replaced) = ([code], true);
-                if (code != token)
-                    taken.Add(token);
+                (said, replacing) = ([code], token);
+                taken.Add(token);
                 continue;
             }
 
@@ -225,12 +227,15 @@ public sealed partial class MapBoardData
 
         // A pastry bag that lets no turn pass and shoots nothing is no bag. A token left out may have been meant for its
         // numbers, and that was told.
-        if (blocks[x, y] == IBlockType.PastryBag && (param1[x, y], param2[x, y]) == (0, 0))
+        if (IsEmptyBag(x, y))
         {
             if (!skippedAny)
                 SkipAt(x, y, "pastry bag without its turns and jails", string.Join(':', first));
             Rebuild(x, y, [RandomCell], taken);
         }
+
+        // The further tokens taken, but a blocker's code that the writer gives first.
+        IEnumerable<string> Further() => taken.Where(token => token != replacing || token != said[0]);
     }
 
     /// <summary>
@@ -240,6 +245,8 @@ public sealed partial class MapBoardData
     /// </summary>
     private static bool TakesSecond(string firstToken, string second, bool readsAlone) =>
         IsNumberChocolateCode(firstToken) ? !IsFurtherToken(second) : !readsAlone && TryNumber(second, out _);
+
+    private bool IsEmptyBag(int x, int y) => blocks[x, y] == IBlockType.PastryBag && (param1[x, y], param2[x, y]) == (0, 0);
 
     /// <summary>Whether the token reads as a further token of a plain cell.</summary>
     private static bool IsFurtherToken(string token)

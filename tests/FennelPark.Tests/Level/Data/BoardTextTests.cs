@@ -34,6 +34,10 @@ public sealed class BoardTextTests : IDisposable
         Assert.Equal(written ?? cell, Board(cell).GetSlotInfoJsonFormat(0, 0, GoalTarget.BringDown));
 
     [Fact]
+    public void A_blocker_after_a_candy_lies_where_the_candy_was_and_the_candy_stays_under_it() =>
+        Assert.Equal((2, IBlockType.Crow), (Board("N2:O4").chips[0, 0], Board("N2:O4").blocks[0, 0]));
+
+    [Fact]
     public void Cells_run_by_rows_from_the_bottom_and_a_short_text_leaves_the_rest_plain()
     {
         var board = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = "R,N3H,R,R,R,R,R,R,R,0,E:BDS" });
@@ -143,6 +147,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("O13.4:J", "", "R:J", "O13.4")]
     [InlineData("O13.4:x:J", "", "R:J", "O13.4:x")]
     [InlineData("O6:J", "", "R:J", "O6")]
+    [InlineData("N2:O6:J", "", "N2:J", "O6")]
     [InlineData("O6:O6.0.0", "", "R", "O6.0.0")]
     [InlineData("N2:O4", "", "O4", "N2")]
     [InlineData("N3H:J:O6.3.2", "", "O6:O6.3.2:J", "N3H")]

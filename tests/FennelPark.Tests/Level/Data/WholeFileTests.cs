@@ -103,7 +103,8 @@ public sealed partial class WholeFileTests
         var again = Read(rowAgain, LevelFile.BoardsPlayed(rowAgain, boardsAgain), isTrophy);
         if (logs.Count > warned)
             return $"written back, it tells {logs[warned]}";
-        if (!Fields(again).SequenceEqual(Fields(level)))
+        // A text that was warned of may leave in the record what it does not write, as a candy under a crow.
+        if (warned == 0 && !Fields(again).SequenceEqual(Fields(level)))
             return $"written back, it reads otherwise: {string.Join(" | ", Fields(again).Except(Fields(level)).Take(3))}";
         return LevelFile.Write(new PacketGameLevelData(again), again.ToBoardRows()) == written ? null : "written twice, it changes";
     }
