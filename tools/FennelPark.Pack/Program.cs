@@ -39,7 +39,12 @@ using (new World(options))
 {
     foreach (var table in ShippedTables.Current)
         SafeFile.Write(Path.Combine(output, table.FileName), DataEncryption.EncryptString(table.Json));
+}
 
+// A level's warnings are told once in a world, so each level is read again in a world of its own, where they name its file.
+problems.RemoveAll(entry => entry.Level == LogLevel.Warning);
+using (new World(options))
+{
     var levels = Path.Combine(content, "levels");
     foreach (var (folder, isTrophy) in (ReadOnlySpan<(string, bool)>)[(levels, false), (Path.Combine(levels, "trophy"), true)])
     {
@@ -59,8 +64,9 @@ void WarnOf(string path, bool isTrophy)
     var before = problems.Count;
     try
     {
-        var (level, boards) = LevelFile.Read(File.ReadAllText(path));
-        _ = isTrophy ? new TrophyMapData(level, boards) : new MapData(level, boards);
+        var (level, boards) = LevelFile.Read(File.ReadAllText(path), isTrophy);
+        var played = LevelFile.BoardsPlayed(level, boards);
+        _ = isTrophy ? new TrophyMapData(level, played) : new MapData(level, played);
     }
     catch (JsonException)
     {

@@ -68,6 +68,7 @@ public partial class GameMain
         MapData.main = mapData;
         if (!mapData.IsPlayable)
         {
+            mapData.WarnIfBoardless();
             RefuseLevel();
             return;
         }

@@ -15,11 +15,17 @@ internal sealed class LevelStore
 
     public LevelStore()
     {
-        foreach (var rows in (LevelRows[])[LevelFile.LoadNormal(ContentFolder.Current), LevelFile.LoadFolder(Folder)])
+        // The editor keeps the levels of a new episode that nobody has designed yet, but none of them hides a shipped level.
+        foreach (var rows in (LevelRows[])[LevelFile.LoadNormal(ContentFolder.Current), LevelFile.LoadFolder(Folder, placeholders: true)])
         {
             var boards = rows.Boards.ToLookup(board => board.gid);
             foreach (var row in rows.Levels)
-                levels[row.gid] = (row, [.. boards[row.gid]]);
+            {
+                if (row.game_mode == (int)GoalTarget.NotAssign && levels.ContainsKey(row.gid))
+                    Log.Error($"{Path.Combine(Folder, LevelFile.NameOf(row.gid))}: a level that nobody has designed yet does not take the place of level {row.gid}.");
+                else
+                    levels[row.gid] = (row, [.. boards[row.gid]]);
+            }
         }
     }
 

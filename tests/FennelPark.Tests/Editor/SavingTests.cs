@@ -167,6 +167,31 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void The_levels_of_a_new_episode_outlast_a_restart_and_none_of_them_hides_a_shipped_level()
+    {
+        var episodes = MapData.MaxEpisode;
+        var first = (episodes * 45) + 1;
+        editor.Choose("EDITOR_NEW_EPISODE", "BUTTON_YES");
+        editor.RunUntil(() => MapData.MaxEpisode > episodes);
+        editor.AwaitServer();
+
+        // A designer copies one over a shipped level by hand.
+        var folder = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels");
+        var placeholder = File.ReadAllText(Path.Combine(folder, LevelFile.NameOf(first)));
+        File.WriteAllText(
+            Path.Combine(folder, LevelFile.NameOf(1)),
+            placeholder.Replace($"\"gid\": {first},", "\"gid\": 1,", StringComparison.Ordinal));
+        editor.Restart();
+        editor.ExpectError($"{LevelFile.NameOf(1)}: a level that nobody has designed yet does not take the place of level 1.");
+        editor.Boot("editor");
+        editor.AwaitServer();
+
+        Assert.Equal(GoalTarget.Score, MapData.GetGoalTarget(1));
+        editor.Pick("Episode list", $"{episodes + 1} ({first}~{first + 44})");
+        Assert.Contains($"LEVEL {first} X", editor.Texts);
+    }
+
+    [Fact]
     public void A_new_episode_gets_the_first_board_of_the_edited_level_once_that_is_reset_to_the_defaults()
     {
         editor.Choose("Obstacle", "O2.3");

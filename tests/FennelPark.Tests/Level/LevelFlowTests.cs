@@ -321,6 +321,11 @@ public sealed class LevelFlowTests
         Assert.Equal((PopupType.PopupCommonAlarm, null), (game.TopPopup, game.Board.slotGroup));
         game.ConfirmPopup();
         game.RunUntil(() => Scenes.CurrentSceneType == SceneType.Lobby);
+
+        // A save cut short leaves a level without a board, which is told when it would be played.
+        game.Game.StartProto(new MapData(new PacketGameLevelData { gid = 7, map_count = 1, collect_data = "N1:5" }));
+        Assert.Equal(PopupType.PopupCommonAlarm, game.TopPopup);
+        Assert.Contains(game.Logs, entry => entry.Message == "Level 7: has no board, so it cannot be played");
     }
 
     private static void AllowOnlyForcedAds(int everyRetries)

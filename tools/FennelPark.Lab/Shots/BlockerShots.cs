@@ -29,7 +29,7 @@ public sealed class BlockerShots : IShotSet
             ".:B1     .:B2     .:O1     O2.1     O2.2     O2.3     O4       O7       O12",
             "O3.1     O3.2     O3.3     O3.4     O3.5     O3.6     .        N0O      _",
             "O11.1.H1 O11.2.H2 O11.3.H3 O11.4.H1 O11.5.H2 O11.6.H3 O13.2:2  O13.5:1  O13.3:9",
-            "O6       O6       O6       O2.1     O9       O9       O9       .        O2.1",
+            "O6:O6.1.1 O6:O6.1.1 O6:O6.1.1 O2.1 O9       O9       O9       .        O2.1",
             "_:YARN.1 _:YARN   _:YARN.2 _:YARN   _:YARN.3 O2.1     O2.1     O2.1     O2.1",
             "_        _        _        _        _:YARN   _        _        _        _",
             "_        _        _        _        _:YARN.1 _        _        _        _");

@@ -86,4 +86,7 @@ public sealed class MapDataRotationSlot : MapDataArea
     public override bool Contains(int x, int y) => x >= Left && x < Left + size && y <= Top && y > Top - size;
 
     public string GetJsonFormat() => $"{centerX}{centerY}:{size}{(isClockwork ? 'C' : 'R')}";
+
+    /// <summary>Whether every cell of the square lies on the board, as it must for the square to turn.</summary>
+    public bool Fits() => Left >= 0 && Left + size <= MapData.MaxWidth && Top < MapData.MaxHeight && Top - size + 1 >= 0;
 }

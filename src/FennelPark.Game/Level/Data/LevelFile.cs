@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -12,13 +13,20 @@ public static class LevelFile
 {
     private const string NoRoad = "-1-1:-1-1";
 
+    // The ranges of the file's own numbers. Ids from 10,000 on belong to no episode, but the editor may make them.
+    private const int MostGid = 99_999;
+    private const int MostMoves = 999;
+    private const int MostStarScore = 100_000_000;
+    private const int MostResLevel = 3;
+    private const int MostBoards = 20;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new ModeConverter() },
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         WriteIndented = true,
         NewLine = "\n",
@@ -26,11 +34,15 @@ public static class LevelFile
 
     public static string NameOf(int gid) => FormattableString.Invariant($"{gid:000}.json");
 
+    /// <summary>The modes that a level can be played in, which a file names as they are written here.</summary>
+    public static IReadOnlyList<GoalTarget> Modes { get; } =
+        [.. Enum.GetValues<GoalTarget>().Where(mode => mode is not (GoalTarget.NotAssign or GoalTarget.Max))];
+
     public static LevelRows LoadNormal(ContentFolder content, Action<string>? report = null) =>
         LoadFolder(Path.Combine(content.Root, "levels"), report);
 
     public static LevelRows LoadTrophy(ContentFolder content, Action<string>? report = null) =>
-        LoadFolder(Path.Combine(content.Root, "levels", "trophy"), report);
+        LoadFolder(Path.Combine(content.Root, "levels", "trophy"), report, isTrophy: true);
 
     /// <summary>The level files of a folder, in the order of their names.</summary>
     public static string[] FilesOf(string folder) =>
@@ -40,14 +52,15 @@ public static class LevelFile
     /// Every level of a folder, by id. A file that cannot be read, or that gives an id that an earlier file has, is left
     /// out, and reported or else logged.
     /// </summary>
-    public static LevelRows LoadFolder(string folder, Action<string>? report = null)
+    /// <param name="placeholders">Whether a level that nobody has designed yet (<see cref="GoalTarget.NotAssign"/>) is taken, as the editor keeps them.</param>
+    public static LevelRows LoadFolder(string folder, Action<string>? report = null, bool isTrophy = false, bool placeholders = false)
     {
         var levels = new SortedDictionary<int, (string Path, PacketGameLevelData Level, PacketGameMapData[] Boards)>();
         foreach (var path in FilesOf(folder))
         {
             try
             {
-                var (level, boards) = Read(File.ReadAllText(path));
+                var (level, boards) = Read(File.ReadAllText(path), isTrophy, placeholders);
                 if (!levels.TryAdd(level.gid, (path, level, boards)))
                     (report ?? Log.Error)($"{path}: gid {level.gid} is also the gid of {levels[level.gid].Path}.");
             }
@@ -60,19 +73,29 @@ public static class LevelFile
         return new LevelRows([.. levels.Values.Select(level => level.Level)], [.. levels.Values.SelectMany(level => level.Boards)]);
     }
 
+    /// <summary>The level and its boards, all of them, as the file holds them; the game plays those of <see cref="BoardsPlayed"/>.</summary>
+    /// <param name="isTrophy">How warnings name the level.</param>
+    /// <param name="placeholder">Whether a level that nobody has designed yet is taken.</param>
     /// <exception cref="JsonException">The text is not a level file.</exception>
-    public static (PacketGameLevelData Level, PacketGameMapData[] Boards) Read(string text)
+    public static (PacketGameLevelData Level, PacketGameMapData[] Boards) Read(string text, bool isTrophy = false, bool placeholder = false)
     {
+        RefuseRepeatedKeys(text);
         if (JsonSerializer.Deserialize<Source>(text, Options) is not { StarPoints.Length: 3 } source)
             throw new JsonException("A level needs three star scores.");
-        if (source.Gid < 1)
-            throw new JsonException(FormattableString.Invariant($"A gid must be 1 or more, not {source.Gid}."));
-        if (source.MoveCount < 1)
-            throw new JsonException(FormattableString.Invariant($"A move_count must be 1 or more, not {source.MoveCount}."));
-
-        // The enum converter also takes a number, and takes it as it stands.
-        if (!Enum.IsDefined(source.GameMode))
-            throw new JsonException(FormattableString.Invariant($"There is no game_mode {(int)source.GameMode}."));
+        InRange("gid", source.Gid, 1, MostGid);
+        InRange("move_count", source.MoveCount, 1, MostMoves);
+        foreach (var score in source.StarPoints)
+            InRange("star_points", score, 0, MostStarScore);
+        InRange("res_level", source.ResLevel ?? 0, 0, MostResLevel);
+        InRange("res_star", source.ResStar ?? 0, 0, MapData.MostStars);
+        if (source.MapCount is { } count)
+            InRange("map_count", count, 1, MostBoards);
+        else if (source.Boards.Length == 0)
+            throw new JsonException("A level needs a board.");
+        if (source.Boards.Length > MostBoards)
+            throw new JsonException(FormattableString.Invariant($"A level has at most {MostBoards} boards, not {source.Boards.Length}."));
+        if (source.GameMode == GoalTarget.NotAssign && !placeholder)
+            throw new JsonException($"There is no game_mode \"{source.GameMode}\" to play.");
 
         var level = new PacketGameLevelData
         {
@@ -88,7 +111,52 @@ public static class LevelFile
             res_star = source.ResStar ?? 0,
             map_count = source.MapCount ?? source.Boards.Length,
         };
+        // Either way round, the file is as a save cut short leaves it, and the level plays the boards that it has up to its map_count.
+        var name = LevelText.LevelName(level.gid, isTrophy);
+        if (level.map_count < source.Boards.Length)
+        {
+            LevelText.Warn(
+                FormattableString.Invariant($"the boards after board {level.map_count} are not read, as map_count is {level.map_count}"), name);
+        }
+        else if (level.map_count > source.Boards.Length)
+        {
+            LevelText.Warn(
+                FormattableString.Invariant($"map_count is {level.map_count}, but the file holds {source.Boards.Length} boards, which alone are read"),
+                name);
+        }
+
         return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);
+
+        static void InRange(string key, int number, int least, int most)
+        {
+            if (number < least || number > most)
+                throw new JsonException(FormattableString.Invariant($"A {key} must be {least} to {most}, not {number}."));
+        }
+    }
+
+    /// <summary>A key given twice in one object would leave it to the reader which of the two holds.</summary>
+    private static void RefuseRepeatedKeys(string text)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+        var objects = new Stack<HashSet<string>>();
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.StartObject)
+                objects.Push([]);
+            else if (reader.TokenType == JsonTokenType.EndObject)
+                objects.Pop();
+            else if (reader.TokenType == JsonTokenType.PropertyName && !objects.Peek().Add(reader.GetString()!))
+                throw new JsonException($"The key {reader.GetString()} is given twice.");
+        }
+    }
+
+    /// <summary>The boards of a level that the game reads: as the level table takes them, up to the level's <c>map_count</c>.</summary>
+    public static PacketGameMapData[] BoardsPlayed(PacketGameLevelData level, IEnumerable<PacketGameMapData> boards)
+    {
+        var table = new LevelTable("");
+        table.ReceiveLevels([level]);
+        table.ReceiveBoards(boards);
+        return [.. table.Boards.GetValueOrDefault(level.gid, []).OfType<PacketGameMapData>()];
     }
 
     public static string Write(PacketGameLevelData level, IReadOnlyList<PacketGameMapData> boards) => JsonSerializer.Serialize(
@@ -146,6 +214,26 @@ public static class LevelFile
     }
 
     private static string? Present(string? text) => LevelText.IsAbsent(text) ? null : text;
+
+    /// <summary>A mode by its name as written here, and no other way: not by its number, in another case or with spaces.</summary>
+    private sealed class ModeConverter : JsonConverter<GoalTarget>
+    {
+        public override GoalTarget Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var name = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+            if (Enum.GetValues<GoalTarget>().Where(mode => mode != GoalTarget.Max).FirstOrDefault(mode => mode.ToString() == name) is var mode
+                && mode.ToString() == name)
+            {
+                return mode;
+            }
+
+            var written = name is null ? Encoding.UTF8.GetString(reader.ValueSpan) : $"\"{name}\"";
+            throw new JsonException($"There is no game_mode {written}.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, GoalTarget value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToString());
+    }
 
     private sealed class Source
     {

@@ -56,14 +56,23 @@ internal static class LevelText
     }
 
     /// <summary>
-    /// The items of a field from the last, each with whether no later item has its key. Of two items with one key, the
-    /// later holds.
+    /// The items of a field in their order, each with what it reads as (null when it is wrong) and whether a later item
+    /// with its key that reads replaces it. Of two items with one key the later holds, and a wrong later one leaves the
+    /// earlier in place.
     /// </summary>
-    public static IEnumerable<(string Item, bool IsLast)> LaterFirst<TKey>(string[] items, Func<string, TKey?> keyOf)
+    public static (string Item, T? Value, bool IsReplaced)[] LaterHolds<T, TKey>(
+        string[] items, Func<string, T?> read, Func<string, TKey?> keyOf)
+        where T : class
     {
+        var readings = items.Select(item => (Item: item, Value: read(item), IsReplaced: false)).ToArray();
         HashSet<TKey> seen = [];
-        foreach (var item in items.Reverse())
-            yield return (item, keyOf(item) is not { } key || seen.Add(key));
+        for (var index = readings.Length - 1; index >= 0; index--)
+        {
+            if (readings[index].Value is not null && keyOf(readings[index].Item) is { } key)
+                readings[index].IsReplaced = !seen.Add(key);
+        }
+
+        return readings;
     }
 
     /// <summary>How a warning names a level. Trophy levels have ids of their own.</summary>
@@ -74,8 +83,9 @@ internal static class LevelText
     public static string Source(string level, int? board = null) =>
         board is { } number ? FormattableString.Invariant($"{level}, board {number}") : level;
 
-    /// <summary>Reports an item that is left out, with where it was read from when that is known.</summary>
-    public static void Skip(string what, string text, string? source = null) => Warn($"skipped {what} \"{text}\"", source);
+    /// <summary>Reports an item that is left out, with where it was read from when that is known, and its cell if it has one.</summary>
+    public static void Skip(string what, string text, string? source = null, (int X, int Y)? cell = null) =>
+        Warn($"skipped {what} \"{text}\"{(cell is var (x, y) ? FormattableString.Invariant($" at ({x},{y})") : "")}", source);
 
     /// <summary>Reports a fault of a level's text once, with where it was read from when that is known.</summary>
     public static void Warn(string message, string? source = null)

@@ -104,77 +104,84 @@ public sealed partial class MapBoardData
         }
     }
 
-    private void ReadMoving(string? text)
+    private void ReadMoving(string? text) => ReadAreas(text, "moving area", MovingArea, listMovingSlot);
+
+    private void ReadRotation(string? text) => ReadAreas(text, "rotating area", RotatingArea, listRotationSlot);
+
+    private void ReadAreas<T>(string? text, string what, Func<string, T?> read, List<T> areas)
+        where T : class
     {
-        List<MapDataMovingSlot> areas = [];
-        foreach (var (item, isLast) in LaterFirst(Items(text), item => item.Length >= 2 ? item[..2] : null))
+        foreach (var (item, area, isReplaced) in LaterHolds(Items(text), read, AreaKey))
         {
-            if (isLast && item.Split(':') is [[var x, var y, var toX, var toY], [var w, var h]]
-                && TryCell(x, y, out var start) && TryCell(toX, toY, out var target) && Digit(w) > 0 && Digit(h) > 0)
-            {
-                var area = new MapDataMovingSlot
-                {
-                    startX = start.x,
-                    startY = start.y,
-                    targetX = target.x,
-                    targetY = target.y,
-                    width = Digit(w),
-                    height = Digit(h),
-                };
-                if (area.GetJsonFormat() == item && area.FitsAtBothPlaces())
-                {
-                    areas.Insert(0, area);
-                    continue;
-                }
-            }
-
-            Skip(isLast ? "moving area" : "moving area that a later one replaces", item);
-        }
-
-        listMovingSlot.AddRange(areas);
-    }
-
-    private void ReadRotation(string? text)
-    {
-        List<MapDataRotationSlot> areas = [];
-        foreach (var (item, isLast) in LaterFirst(Items(text), item => item.Length >= 2 ? item[..2] : null))
-        {
-            if (isLast && item.Split(':') is [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
-                && TryCell(x, y, out var centre))
-            {
-                var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
-                (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
-                areas.Insert(0, area);
-            }
+            if (area is null)
+                Skip(what, item);
+            else if (isReplaced)
+                Skip($"{what} that a later one replaces", item);
             else
-            {
-                Skip(isLast ? "rotating area" : "rotating area that a later one replaces", item);
-            }
+                areas.Add(area);
+        }
+    }
+
+    /// <summary>Null for an item that is not an area lying wholly on the board at both of its places.</summary>
+    private static MapDataMovingSlot? MovingArea(string item)
+    {
+        if (item.Split(':') is not [[var x, var y, var toX, var toY], [var w, var h]]
+            || !TryCell(x, y, out var start) || !TryCell(toX, toY, out var target) || Digit(w) <= 0 || Digit(h) <= 0)
+        {
+            return null;
         }
 
-        listRotationSlot.AddRange(areas);
+        var area = new MapDataMovingSlot
+        {
+            startX = start.x,
+            startY = start.y,
+            targetX = target.x,
+            targetY = target.y,
+            width = Digit(w),
+            height = Digit(h),
+        };
+        return area.GetJsonFormat() == item && area.FitsAtBothPlaces() ? area : null;
     }
+
+    /// <summary>Null for an item that is not an area lying wholly on the board.</summary>
+    private static MapDataRotationSlot? RotatingArea(string item)
+    {
+        if (item.Split(':') is not [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
+            || !TryCell(x, y, out var centre))
+        {
+            return null;
+        }
+
+        var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
+        (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
+        return area.Fits() ? area : null;
+    }
+
+    /// <summary>Areas are told apart by the cell that their text starts with.</summary>
+    private static string? AreaKey(string item) => item.Length >= 2 ? item[..2] : null;
 
     /// <summary>Reads the tutorial's swap, which must be of two neighbouring cells. The board's options are read after its cells.</summary>
     private void ReadTutorial(string? text)
     {
-        foreach (var (item, isLast) in LaterFirst(Items(text, '/'), item => item.Split(':')[0]))
+        foreach (var (item, cells, isReplaced) in LaterHolds(Items(text, '/'), Tutorial, item => item.Split(':')[0]))
+        {
+            if (cells is not [var x1, var y1, var x2, var y2])
+                Skip(item.StartsWith(TutorialKey, StringComparison.Ordinal) ? "tutorial" : "board option", item);
+            else if (isReplaced)
+                Skip("tutorial that a later one replaces", item);
+            else
+                (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (x1, y1, x2, y2);
+        }
+
+        int[]? Tutorial(string item)
         {
             if (item.Split(':') is not [TutorialKey, var cells])
-            {
-                Skip(item.StartsWith(TutorialKey, StringComparison.Ordinal) ? "tutorial" : "board option", item);
-                continue;
-            }
-
+                return null;
             int[] numbers = [.. cells.Split(',').Select(number => TryNumber(number, 0, MapData.MaxWidth - 1, out var n) ? n : Nowhere)];
-            if (!isLast || numbers is not [var x1, var y1, var x2, var y2] || !GetSlot(x1, y1) || !GetSlot(x2, y2)
-                || Math.Abs(x1 - x2) + Math.Abs(y1 - y2) != 1)
-            {
-                Skip(isLast ? "tutorial" : "tutorial that a later one replaces", item);
-                continue;
-            }
-
-            (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (x1, y1, x2, y2);
+            return numbers is [var x1, var y1, var x2, var y2] && GetSlot(x1, y1) && GetSlot(x2, y2)
+                && Math.Abs(x1 - x2) + Math.Abs(y1 - y2) == 1
+                ? numbers
+                : null;
         }
     }
 }

@@ -163,7 +163,8 @@ public sealed partial class MapBoardData
     /// <summary>
     /// Takes a token only when the cell, written back, says what it said before and the token too; any other token is
     /// reported and left out, so a cell never reads as something other than its text. The further tokens are tried from
-    /// the last, so that of two that say different things of the cell the later one holds.
+    /// the last, so that of two that say different things of the cell the later one holds, and a wrong later one leaves
+    /// the earlier in place.
     /// </summary>
     private void ReadCell(int x, int y, string[] tokens)
     {
@@ -171,38 +172,106 @@ public sealed partial class MapBoardData
         {
             slots[x, y] = false;
             foreach (var token in tokens.Skip(1))
-                Skip("token of a missing cell", token);
+                SkipAt(x, y, "token of a missing cell", token);
             return;
         }
 
-        // A number chocolate's place in the order comes second, as part of what the cell is; so does a number after any
-        // other first token, which can only be a broken code of one.
-        var takesSecond = tokens.Length > 1 && (IsNumberChocolateCode(tokens[0]) || TryNumber(tokens[1], out _));
-        var further = tokens[(takesSecond ? 2 : 1)..];
-        var first = tokens[..^further.Length];
+        string[] first = [tokens[0]];
         ReadFirstToken(x, y, first);
-        if (!Says(x, y, first))
+        if (tokens.Length > 1 && TakesSecond(tokens[0], tokens[1], readsAlone: Says(x, y, first)))
         {
-            Skip("cell", string.Join(':', first));
+            first = tokens[..2];
+            ClearCell(x, y);
+            ReadFirstToken(x, y, first);
+        }
+
+        var further = tokens[first.Length..];
+        var told = !Says(x, y, first);
+        if (told)
+        {
+            SkipAt(x, y, "cell", string.Join(':', first));
             ClearCell(x, y);
             first = [RandomCell];
         }
 
+        // What the writer gives first, which a blocker that takes the candy's place changes, and that blocker's token.
+        var said = first;
+        string? replacing = null;
         List<string> taken = [];
+        var skippedAny = false;
         foreach (var token in further.Reverse())
         {
             ApplyToken(x, y, token);
-            if (Says(x, y, [.. first, .. taken, token]))
+            if (Says(x, y, [.. said, .. Further(), token]))
             {
                 taken.Add(token);
                 continue;
             }
 
-            Skip("token", token);
-            ClearCell(x, y);
-            ReadFirstToken(x, y, first);
-            taken.ForEach(kept => ApplyToken(x, y, kept));
+            // A blocker that takes the candy's place, given after the first token, takes the first token's place: the
+            // later holds. Only the last such blocker does, as those before it say something else of the cell.
+            if (replacing is null && BlockerCode(token) is { } code && !IsEmptyBag(x, y)
+                && Says(x, y, [code, .. Further(), .. code == token ? [] : (string[])[token]]))
+            {
+                if (!told)
+                    SkipAt(x, y, "cell that a later token replaces", string.Join(':', first));
+                (said, replacing) = ([code], token);
+                taken.Add(token);
+                continue;
+            }
+
+            SkipAt(x, y, "token", token);
+            skippedAny = true;
+            Rebuild(x, y, first, taken);
         }
+
+        // A pastry bag that lets no turn pass and shoots nothing is no bag. A token left out may have been meant for its
+        // numbers, and that was told.
+        if (IsEmptyBag(x, y))
+        {
+            if (!skippedAny)
+                SkipAt(x, y, "pastry bag without its turns and jails", string.Join(':', first));
+            Rebuild(x, y, [RandomCell], taken);
+        }
+
+        // The further tokens taken, but a blocker's code that the writer gives first.
+        IEnumerable<string> Further() => taken.Where(token => token != replacing || token != said[0]);
+    }
+
+    /// <summary>
+    /// A number chocolate's place in the order comes second, as part of what the cell is, unless what comes second is a
+    /// further token of its own; so does a number after a first token that does not read alone, which can only be a
+    /// broken code of a number chocolate.
+    /// </summary>
+    private static bool TakesSecond(string firstToken, string second, bool readsAlone) =>
+        IsNumberChocolateCode(firstToken) ? !IsFurtherToken(second) : !readsAlone && TryNumber(second, out _);
+
+    private bool IsEmptyBag(int x, int y) => blocks[x, y] == IBlockType.PastryBag && (param1[x, y], param2[x, y]) == (0, 0);
+
+    /// <summary>Whether the token reads as a further token of a plain cell.</summary>
+    private static bool IsFurtherToken(string token)
+    {
+        var plain = new MapBoardData();
+        plain.ApplyToken(0, 0, token);
+        return plain.Says(0, 0, [RandomCell, token])
+            || (BlockerCode(token) is { } code && plain.Rebuild(0, 0, [code], code == token ? [] : [token]));
+    }
+
+    /// <summary>The code of a blocker that takes the place of the candy, which the writer puts first; null for any other token.</summary>
+    private static string? BlockerCode(string token) =>
+        MapData.GetBlockTypeFromString(token) is var kind && kind != IBlockType.None && !MapData.IsBlockTypeIncludingChip(kind)
+            ? MapData.GetBlockJsonFormat(kind)
+            : null;
+
+    /// <summary>Reads the cell anew from these tokens, and whether it then says them.</summary>
+    private bool Rebuild(int x, int y, string[] first, IEnumerable<string> further)
+    {
+        ClearCell(x, y);
+        ReadFirstToken(x, y, first);
+        string[] tokens = [.. further];
+        foreach (var token in tokens)
+            ApplyToken(x, y, token);
+        return Says(x, y, [.. first, .. tokens]);
     }
 
     /// <summary>Whether the cell, written back, gives exactly these tokens, in any order, and holds no number out of range.</summary>
@@ -257,6 +326,18 @@ public sealed partial class MapBoardData
         blocks[x, y] = kind;
         if (kind == IBlockType.PastryBag && token.Split('.') is [_, var turns, var count])
             (param1[x, y], param2[x, y]) = (Number(turns), Number(count));
+    }
+
+    /// <summary>Start and exit marks are kept only in the modes that bring pieces down; in any other they are left out.</summary>
+    internal void LeaveOutMarksOf(GoalTarget mode)
+    {
+        if (MapData.BringsDown(mode))
+            return;
+        foreach (var (x, y) in Cells.Where(cell => bringDownGenerator[cell.x, cell.y] || bringDownGoal[cell.x, cell.y]))
+        {
+            SkipAt(x, y, "mark that only BringDown and CollectCracker levels keep", bringDownGenerator[x, y] ? "BDS" : "BDE");
+            (bringDownGenerator[x, y], bringDownGoal[x, y]) = (false, false);
+        }
     }
 
     /// <summary>A rescue figure must lie on cells of the board, or it could never be uncovered.</summary>

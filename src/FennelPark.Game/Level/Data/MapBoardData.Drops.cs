@@ -44,22 +44,29 @@ public sealed partial class MapBoardData
     {
         // The writer leaves an empty item where a generator has nothing to say. Of two lists of one generator, the later holds.
         var items = Items(text).Where(item => item.Length > 0).ToArray();
-        foreach (var (item, isLast) in LaterFirst(items, item => item.Split('=')[0]))
+        foreach (var (item, list, isReplaced) in LaterHolds(items, DropList, item => item.Split('=')[0]))
         {
-            var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
-            var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
-            if (list is not [var x, var y, '=', .. { Length: > 0 } entries] || !TryCell(x, y, out var cell))
+            if (list is null)
                 Skip("drop list", item);
-            else if (!isLast)
+            else if (isReplaced)
                 Skip("drop list that a later one replaces", item);
-            else if (weighted && dicGeneratorSpecialDropBlock.ContainsKey(cell))
-                ReadWeightedList(cell, entries.Split(':'));
-            else if (!weighted && dicGeneratorDropBlock.ContainsKey(cell))
-                ReadFixedList(cell, entries.Split(':'));
-            else if (weighted)
+            else if (list.Weighted && dicGeneratorSpecialDropBlock.ContainsKey(list.Cell))
+                ReadWeightedList(list.Cell, list.Entries.Split(':'));
+            else if (!list.Weighted && dicGeneratorDropBlock.ContainsKey(list.Cell))
+                ReadFixedList(list.Cell, list.Entries.Split(':'));
+            else if (list.Weighted)
                 Skip("weighted drop list of a cell that is no GS generator", item);
             else
                 Skip("drop list of a cell that is no G generator", item);
+        }
+
+        static DropListText? DropList(string item)
+        {
+            var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
+            var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
+            return list is [var x, var y, '=', .. { Length: > 0 } entries] && TryCell(x, y, out var cell)
+                ? new DropListText(weighted, cell, entries)
+                : null;
         }
     }
 
@@ -81,18 +88,25 @@ public sealed partial class MapBoardData
     private void ReadWeightedList(BoardPosition cell, string[] entries)
     {
         // Of two weights for one piece, the later holds.
-        foreach (var (entry, isLast) in LaterFirst(entries, entry => entry.Split('-')[0]))
+        foreach (var (entry, weight, isReplaced) in LaterHolds(entries, Weighted, entry => entry.Split('-')[0]))
         {
-            if (isLast && entry.Split('-') is [var code, var weight]
-                && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place
-                && MapData.GetChipTypeFromString(code) != ChipType.None && TryNumber(weight, 1, HighestOdds, out var number))
-            {
-                SetGeneratorSpecialDropBlock(cell, place, code, number);
-            }
+            if (weight is null)
+                Skip("weighted drop", entry);
+            else if (isReplaced)
+                Skip("weighted drop that a later one replaces", entry);
             else
-            {
-                Skip(isLast ? "weighted drop" : "weighted drop that a later one replaces", entry);
-            }
+                SetGeneratorSpecialDropBlock(cell, weight.Place, weight.Code, weight.Weight);
         }
+
+        static WeightedDrop? Weighted(string entry) =>
+            entry.Split('-') is [var code, var weight]
+            && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place
+            && MapData.GetChipTypeFromString(code) != ChipType.None && TryNumber(weight, 1, HighestOdds, out var number)
+                ? new WeightedDrop(code, place, number)
+                : null;
     }
+
+    private sealed record DropListText(bool Weighted, BoardPosition Cell, string Entries);
+
+    private sealed record WeightedDrop(string Code, int Place, int Weight);
 }

@@ -176,6 +176,9 @@ public sealed partial class MapBoardData
 
     private void Skip(string what, string text) => LevelText.Skip(what, text, source);
 
+    /// <summary>Reports an item of a cell that is left out, naming the cell, so that each cell with a mistake is told.</summary>
+    private void SkipAt(int x, int y, string what, string text) => LevelText.Skip(what, text, source, (x, y));
+
     private string? PlaceInLevel() =>
         MapData.main is { } level && level.listBoardData.IndexOf(this) is >= 0 and var index
             ? LevelText.Source(level.Name, index + 1)

@@ -19,9 +19,9 @@ public partial class MapData
         new("KeepShow", 1, 1, MostBringDownShown, BringsDown,
             (level, numbers) => level.keepShowBringDownObjectCount = numbers[0]),
         new("Prob", MaxKindOfBringDown, 0, MapBoardData.HighestOdds, BringsDown,
-            (level, numbers) => level.dropBringDownProb = numbers),
+            (level, numbers) => level.dropBringDownProb = numbers, level => level.dropBringDownProb),
         new("ThrowProb", MaxBossThrowBlockCount, 0, MapBoardData.HighestOdds, mode => mode == GoalTarget.RescueVS,
-            (level, numbers) => numbers.CopyTo(level.bossThrowObsProbs, 0)),
+            (level, numbers) => numbers.CopyTo(level.bossThrowObsProbs, 0), level => level.bossThrowObsProbs),
         new("Direction", 1, ScrollUp, ScrollLeft, mode => mode == GoalTarget.Digging,
             (level, numbers) => level.diggingScrollDirection = numbers[0]),
     ];
@@ -54,10 +54,9 @@ public partial class MapData
         ReadGoals(row.collect_data);
         listBoardData.Clear();
         listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board, Name)));
+        listBoardData.ForEach(board => board.LeaveOutMarksOf(target));
 
-        // Of two options of one key, the later holds.
-        foreach (var (item, isLast) in LaterFirst(Items(row.map_mode), item => item.Split(':')[0]))
-            ReadOption(item, isLast);
+        ReadOptions(row.map_mode);
         LevelRules.Warn(this);
     }
 
@@ -95,32 +94,50 @@ public partial class MapData
         }
     }
 
-    private void ReadOption(string item, bool isLast)
+    /// <summary>Of two options of one key, the later holds. An option that only another mode reads is let be.</summary>
+    private void ReadOptions(string? text)
     {
-        var key = item.Split(':')[0];
-        var option = Array.Find(Options, option => option.Key == key);
+        foreach (var (item, numbers, isReplaced) in LaterHolds(Items(text), Option, item => item.Split(':')[0]))
+        {
+            var option = Array.Find(Options, option => option.Key == item.Split(':')[0]);
 
-        // The empty item after a trailing comma is let be, and so is an option that only another mode reads.
-        if (item.Length == 0 || option?.IsRead(target) == false)
-            return;
+            // The empty item after a trailing comma is let be, and so is an option that only another mode reads.
+            if (item.Length == 0 || option?.IsRead(target) == false)
+                continue;
+            if (option is null || numbers is null)
+                Skip("option", item, Source(Name));
+            else if (isReplaced)
+                Skip("option that a later one replaces", item, Source(Name));
+            else
+                option.Store(this, numbers);
+        }
 
-        if (option is null || !option.TryRead(item[key.Length..], out var numbers))
-            Skip("option", item, Source(Name));
-        else if (!isLast)
-            Skip("option that a later one replaces", item, Source(Name));
-        else
-            option.Store(this, numbers);
+        int[]? Option(string item)
+        {
+            var key = item.Split(':')[0];
+            return Array.Find(Options, option => option.Key == key) is { } option && option.IsRead(target)
+                && option.TryRead(item[key.Length..], option.Kept?.Invoke(this), out var numbers)
+                ? numbers
+                : null;
+        }
     }
 
+    /// <param name="Kept">For a list of odds, the odds that a shorter list leaves as they are.</param>
     private sealed record ModeOption(
-        string Key, int Count, int Least, int Most, Func<GoalTarget, bool> IsRead, Action<MapData, int[]> Store)
+        string Key, int Count, int Least, int Most, Func<GoalTarget, bool> IsRead, Action<MapData, int[]> Store,
+        Func<MapData, int[]>? Kept = null)
     {
-        /// <summary>The numbers after the key: a colon, then the option's count of numbers in range, apart by slashes.</summary>
-        public bool TryRead(string text, out int[] numbers)
+        /// <summary>
+        /// The numbers after the key: a colon, then the option's count of numbers in range, apart by slashes. A list of
+        /// odds may be shorter, and keeps the odds that it leaves out.
+        /// </summary>
+        public bool TryRead(string text, int[]? kept, out int[] numbers)
         {
             var parts = text is [':', .. var rest] ? rest.Split('/') : [];
-            numbers = [.. parts.Select(part => TryNumber(part, Least, Most, out var number) ? number : (int?)null).OfType<int>()];
-            return parts.Length == Count && numbers.Length == Count;
+            int?[] read = [.. parts.Select(part => TryNumber(part, Least, Most, out var number) ? number : (int?)null)];
+            numbers = [.. read.OfType<int>(), .. (kept ?? []).Skip(parts.Length).Take(Count - parts.Length)];
+            return (parts.Length == Count || (kept is not null && parts.Length > 0 && parts.Length < Count))
+                && read.All(number => number is not null) && numbers.Length == Count;
         }
     }
 }

@@ -88,6 +88,16 @@ public partial class MapData
     /// <summary>False for a level without a board, or with a board that has no colour to draw.</summary>
     public bool IsPlayable => SubMapCount > 0 && PlayedBoards.All(board => board.GetChipCount() > 0);
 
+    /// <summary>
+    /// Tells of a level that cannot be played because it has no board, as a save cut short leaves it. A board without
+    /// colours was told of when it was read.
+    /// </summary>
+    public void WarnIfBoardless()
+    {
+        if (SubMapCount == 0)
+            LevelText.Warn("has no board, so it cannot be played", LevelText.Source(Name));
+    }
+
     /// <summary>How warnings name the level.</summary>
     internal string Name => LevelText.LevelName(gid, isTrophy);
 

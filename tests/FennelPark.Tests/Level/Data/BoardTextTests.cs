@@ -22,7 +22,9 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("E:DL:RB21:BDS:RAIL3402:SAFE:TN3:RBN01.2:YARN.3:WH:WV")]
     [InlineData("R:BDE:RAIL00:RBN10:YARN")]
     [InlineData("0:WH", "0")]
-    [InlineData("N2:O4", "N2")]
+    [InlineData("N2:O4", "O4")]
+    [InlineData("N3H:J:O6.3.2", "O6:O6.3.2:J")]
+    [InlineData("N2:O7:O4:J", "O4:J")]
     [InlineData("R:RB25", "R")]
     [InlineData("N-1B", "R")]
     [InlineData("R:WV:J:DU:what", "R:DU:J:WV")]
@@ -30,6 +32,10 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("O2.x:J", "R:J")]
     public void A_cell_is_written_in_its_plainest_form(string cell, string? written = null) =>
         Assert.Equal(written ?? cell, Board(cell).GetSlotInfoJsonFormat(0, 0, GoalTarget.BringDown));
+
+    [Fact]
+    public void A_blocker_after_a_candy_lies_where_the_candy_was_and_the_candy_stays_under_it() =>
+        Assert.Equal((2, IBlockType.Crow), (Board("N2:O4").chips[0, 0], Board("N2:O4").blocks[0, 0]));
 
     [Fact]
     public void Cells_run_by_rows_from_the_bottom_and_a_short_text_leaves_the_rest_plain()
@@ -137,16 +143,30 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R:B1:B2", "", "R:B2", "B1")]
     [InlineData("R:DR:DL", "", "R:DL", "DR")]
     [InlineData("R:G:GS", "", "R:GS", "G")]
-    [InlineData("N2:O4", "", "N2", "O4")]
+    [InlineData("N2:1", "", "N2", "1")]
+    [InlineData("O13.4:J", "", "R:J", "O13.4")]
+    [InlineData("O13.4:x:J", "", "R:J", "O13.4:x")]
+    [InlineData("O6:J", "", "R:J", "O6")]
+    [InlineData("N2:O6:J", "", "N2:J", "O6")]
+    [InlineData("O6:O6.0.0", "", "R", "O6.0.0")]
+    [InlineData("N2:O4", "", "O4", "N2")]
+    [InlineData("N3H:J:O6.3.2", "", "O6:O6.3.2:J", "N3H")]
     [InlineData("0:WH", "", "0", "WH")]
     [InlineData("R:G", "00=N1,00=N2", "R:G", "00=N1", "drop", "00=N2")]
     [InlineData("R", "1424:32,1424:22", "R", "1424:32", "moving", "1424:22")]
     [InlineData("R", "1424:00", "R", "1424:00", "moving")]
+    [InlineData("R", "1424:32,1424:99", "R", "1424:99", "moving", "1424:32")]
+    [InlineData("R", "80:3C", "R", "80:3C", "rotation")]
+    [InlineData("R", "08:9R", "R", "08:9R", "rotation")]
+    [InlineData("R", "44:3C,44:3X", "R", "44:3X", "rotation", "44:3C")]
+    [InlineData("R:G", "00=N1,00=", "R:G", "00=", "drop", "00=N1")]
+    [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "GS|00=N1-5")]
     [InlineData("R", "44:3C,44:5R", "R", "44:3C", "rotation", "44:5R")]
     [InlineData("R", "Tutorial:1,0,2,1", "R", "Tutorial:1,0,2,1", "map_param")]
     [InlineData("R", "Tutorial:1,0,1,0", "R", "Tutorial:1,0,1,0", "map_param")]
     [InlineData("R,0", "Tutorial:0,0,1,0", "R,0", "Tutorial:0,0,1,0", "map_param")]
     [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,1,0", "map_param", "Tutorial:0,0,0,1")]
+    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,9", "R", "Tutorial:0,0,0,9", "map_param", "Tutorial:0,0,1,0")]
     [InlineData("R", "Hand:0,0,1,0", "R", "Hand:0,0,1,0", "map_param")]
     public void A_bad_item_is_warned_of_once_by_level_and_the_board_is_as_without_it(
         string cell, string text, string clean, string item, string field = "drop", string cleanText = "")

@@ -23,6 +23,8 @@ public sealed class MapDataTests : IDisposable
 
     [Theory]
     [InlineData(GoalTarget.BringDown, "Prob:50/50/0,KeepShow:2", "KeepShow:2,Prob:50/50/0")]
+    [InlineData(GoalTarget.BringDown, "Prob:50/50", "KeepShow:3,Prob:50/50/34")]
+    [InlineData(GoalTarget.RescueVS, "ThrowProb:7", "ThrowProb:7/0/0/0/0/0")]
     [InlineData(GoalTarget.CollectCracker, "KeepShow:5,Direction:2", "KeepShow:5,Prob:33/33/34")]
     [InlineData(GoalTarget.Score, "Prob:50/50/0,ReducingMoveCount:2", "ReducingMoveCount:2,")]
     [InlineData(GoalTarget.RescueVS, "ThrowProb:1/2/3/4/5/6,KeepShow:2", "ThrowProb:1/2/3/4/5/6")]
@@ -40,6 +42,8 @@ public sealed class MapDataTests : IDisposable
     [InlineData(GoalTarget.Score, "N1:5,O2:3,N1:7", "", ",O2:3,N1:7", "", "N1:5")]
     [InlineData(GoalTarget.Score, "B:5,B2:7", "", ",B2:7", "", "B:5")]
     [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:3", "N1:5", "Direction:3", "Direction:2")]
+    [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:9", "N1:5", "Direction:2", "Direction:9")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:10/10/10,Prob:50/50", "N0D:2", "Prob:50/50", "Prob:10/10/10")]
     public void A_bad_level_item_is_warned_of_once_by_level_and_the_level_is_as_without_it(
         GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
     {
@@ -175,8 +179,19 @@ public sealed class MapDataTests : IDisposable
         [
             ("005.json", text.Replace("\"R R", "\"R"), "Board 1 needs 9 rows of 9 cells."),
             ("006.json", text.Replace("\"Score\"", "99"), "There is no game_mode 99."),
-            ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 or more, not 0."),
-            ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 or more, not -2."),
+            ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 to 99999, not 0."),
+            ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 to 999, not -2."),
+            ("009.json", text.Replace("\"move_count\": 30", "\"move_count\": 2147483647"), "A move_count must be 1 to 999, not 2147483647."),
+            ("010.json", text.Replace("\"move_count\": 30", "\"move_count\": 20, \"move_count\": 5"), "The key move_count is given twice."),
+            ("011.json", text.Replace("\"drop_block_prob\"", "\"drop\": \"\", \"drop\": \"\", \"drop_block_prob\""), "The key drop is given twice."),
+            ("012.json", text.Replace("\"Score\"", "\"Jelly, Digging\""), "There is no game_mode \"Jelly, Digging\"."),
+            ("013.json", text.Replace("\"Score\"", "\" Jelly \""), "There is no game_mode \" Jelly \"."),
+            ("014.json", text.Replace("\"Score\"", "\"score\""), "There is no game_mode \"score\"."),
+            ("015.json", text.Replace("\"Score\"", "\"NotAssign\""), "There is no game_mode \"NotAssign\" to play."),
+            ("016.json", text.Replace("\"boards\"", "\"map_count\": 0, \"boards\""), "A map_count must be 1 to 20, not 0."),
+            ("017.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "A level needs a board."),
+            ("018.json", text.Replace("5000", "-5000"), "A star_points must be 0 to 100000000, not -5000."),
+            ("019.json", text.Replace("\"boards\"", "\"res_level\": 4, \"boards\""), "A res_level must be 0 to 3, not 4."),
         ];
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         foreach (var (name, wrong, error) in files)
@@ -215,8 +230,48 @@ public sealed class MapDataTests : IDisposable
         _ = level.Copy();
 
         Assert.Equal(
-            ["Trophy level 3, board 1: skipped token \"B3\"", "Trophy level 3: skipped goal \"Q:1\""],
+            ["Trophy level 3, board 1: skipped token \"B3\" at (0,0)", "Trophy level 3: skipped goal \"Q:1\""],
             world.Logs.Where(entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Select(entry => entry.Message).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_mistake_is_told_for_each_cell_and_a_mark_that_the_mode_does_not_keep_is_left_out()
+    {
+        var row = new PacketGameLevelData { gid = 7, game_mode = (int)GoalTarget.Score, collect_data = "N1:5" };
+        var board = BoardRow(7, 1, "R:B3,N2:B3,R:BDS,R:BDE");
+
+        var level = new MapData(row, board);
+
+        Assert.Equal(
+            ["skipped token \"B3\" at (0,0)", "skipped token \"B3\" at (1,0)",
+                "skipped mark that only BringDown and CollectCracker levels keep \"BDS\" at (2,0)",
+                "skipped mark that only BringDown and CollectCracker levels keep \"BDE\" at (3,0)"],
+            world.Logs.Where(entry => !LevelRuleTests.IsRuleWarning(entry))
+                .Select(entry => entry.Message.Replace("Level 7, board 1: ", "", StringComparison.Ordinal)));
+        var read = level.listBoardData[0];
+        Assert.False(read.bringDownGenerator[2, 0] || read.bringDownGoal[3, 0]);
+        Assert.Equal(BoardTextTests.Cells("R,N2,R,R"), read.GetBoardJsonFormat(GoalTarget.BringDown));
+    }
+
+    [Fact]
+    public void Boards_beyond_the_map_count_are_left_out_alike_by_the_game_and_the_build_and_told()
+    {
+        var two = new MapData { gid = 4 };
+        (two.collectBlocks[0].blockType, two.collectBlocks[0].count) = ("N1", 5);
+        two.AddNewSubMap();
+        two.listBoardData[1].chips[0, 0] = 3;
+        var text = LevelFile.Write(new PacketGameLevelData(two), two.ToBoardRows()).Replace("\"boards\"", "\"map_count\": 1, \"boards\"", StringComparison.Ordinal);
+
+        var (row, boards) = LevelFile.Read(text);
+        MapData.ReceiveServerGameData([row]);
+        MapData.ReceiveServerMapData(boards);
+
+        Assert.Equal(2, boards.Length);
+        Assert.Equal([1], LevelFile.BoardsPlayed(row, boards).Select(board => board.mid));
+        Assert.Equal(1, new MapData(4).SubMapCount);
+        Assert.Equal(
+            "Level 4: the boards after board 1 are not read, as map_count is 1",
+            Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Message);
     }
 
     [Fact]

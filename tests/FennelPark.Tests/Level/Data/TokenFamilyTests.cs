@@ -28,7 +28,7 @@ public sealed partial class TokenFamilyTests : IDisposable
     private static readonly Family[] Families =
     [
         .. Of(Place.First, "0", "E", "R", "N{d:1-6}", "N9", "N{d:1-6}H", "N{d:1-6}V", "N{d:1-6}B", "N{d:1-6}C", "N0W", "N0D",
-            "N0R", "N0O", "O2.{d:1-3}", "O3.{d:1-6}", "O4", "O7", "O5", "O6", "O8.H{d:1-3}", "O8.H{d:1-3}.C1",
+            "N0R", "N0O", "O2.{d:1-3}", "O3.{d:1-6}", "O4", "O7", "O5", "O8.H{d:1-3}", "O8.H{d:1-3}.C1",
             "O8.H{d:1-3}.B{d:1-3}", "O8.G{d:1-3}.T1", "O8.S{d:1-3}.T1", "O8.B{d:1-3}.T1", "O9", "O10", "O12",
             "O11.{d:1-6}.H{d:1-3}", "O13.{d:0-6}:{n:1-81}"),
         .. Of(Place.Further, "G", "GS", "DR", "DL", "DU", "DDL", "DRL", "DLL", "DUL", "O1", "B{d:1-2}", "J", "MK", "BDS",
@@ -40,10 +40,12 @@ public sealed partial class TokenFamilyTests : IDisposable
                "RB", "O1", "O2", "O2.{d:1-3}", "O4", "O5", "O6", "O7", "O11", "O11.{d:1-6}", "O13", "O13.{d:0-6}", "O8",
                "O8.{d:1-3}"]
            select new Family(Place.Goal, code + ":{n:1-100000000}"),
-        .. Of(Place.BringDownOption, "KeepShow:{n:1-81}", "Prob:{n:0-10000}/{n:0-10000}/{n:0-10000}",
-            "ReducingMoveCount:{n:1-" + Largest + "}"),
+        .. Of(Place.BringDownOption, "KeepShow:{n:1-81}", "ReducingMoveCount:{n:1-" + Largest + "}"),
+
+        // A shorter list of odds keeps those that it leaves out.
+        .. from count in Enumerable.Range(1, 3) select new Family(Place.BringDownOption, "Prob:" + Odds(count)),
         new(Place.DiggingOption, "Direction:{d:1-4}"),
-        new(Place.VersusOption, "ThrowProb:" + string.Join('/', Enumerable.Repeat("{n:0-10000}", 6))),
+        .. from count in Enumerable.Range(1, 6) select new Family(Place.VersusOption, "ThrowProb:" + Odds(count)),
         new(Place.Odds, "{n:0-10000}"),
         .. from code in (string[])["0", "E", "N{d:1-6}", "N{d:1-6}H", "N{d:1-6}V", "N{d:1-6}B", "N{d:1-6}C", "N0W", "N0D",
                "N0R", "N0O"]
@@ -54,7 +56,10 @@ public sealed partial class TokenFamilyTests : IDisposable
         new(Place.Moving, "{d:0-8}{d:0-8}{d:0-8}{d:0-8}:{d:1-9}{d:1-9}", numbers =>
             numbers[0] + numbers[4] <= 9 && numbers[2] + numbers[4] <= 9 && numbers[1] >= numbers[5] - 1
             && numbers[3] >= numbers[5] - 1),
-        .. Of(Place.Rotation, "{d:0-8}{d:0-8}:{d:1-9}C", "{d:0-8}{d:0-8}:{d:1-9}R"),
+        .. from way in "CR"
+           select new Family(Place.Rotation, "{d:0-8}{d:0-8}:{d:1-9}" + way, numbers =>
+               numbers[0] - (numbers[2] / 2) >= 0 && numbers[0] - (numbers[2] / 2) + numbers[2] <= 9
+               && numbers[1] + (numbers[2] / 2) - (1 - (numbers[2] % 2)) <= 8 && numbers[1] + (numbers[2] / 2) - (1 - (numbers[2] % 2)) - numbers[2] + 1 >= 0),
 
         // The tried board has every cell, so that any two neighbours can be the tutorial's swap.
         new(Place.BoardOption, "Tutorial:{n:0-8},{n:0-8},{n:0-8},{n:0-8}", numbers =>
@@ -122,10 +127,44 @@ public sealed partial class TokenFamilyTests : IDisposable
                 Enumerable.Range(0, text.Length - item.Length + 1).Any(at => string.CompareOrdinal(text, at, item, 0, item.Length) == 0
                     && at <= start + offset && at + item.Length >= end + offset),
                 $"{wrong}: {warning.Message}");
+
+            // And it is left out: the cell or field reads as it would without it.
+            var read = MapDataTests.Everything(Read(family.Place, wrong, gid + 1));
+            var without = Without(family.Place, wrong, item);
+            Assert.True(
+                MapDataTests.Everything(Read(family.Place, without, gid + 1, asCellOf: CellOf(family.Place, "") is null ? null : wrong)).SequenceEqual(read),
+                $"{wrong} should read as {without}");
         }
     }
 
+    /// <summary>
+    /// The item's cell or field without the item that a warning names: a cell's first token gives way to a random candy,
+    /// a number of a list or a drop keeps its place as it was, a gate is none, and any other item is taken away.
+    /// </summary>
+    private static string Without(Place place, string wrong, string item)
+    {
+        if (CellOf(place, wrong) is { } cell)
+        {
+            var tokens = cell.Split(':');
+            if (Enumerable.Range(1, tokens.Length).FirstOrDefault(count => string.Join(':', tokens[..count]) == item) is > 0 and var first)
+                return string.Join(':', tokens[first..].Prepend("R"));
+            var at = Array.LastIndexOf(tokens, item);
+            return string.Join(':', tokens.Where((_, index) => index != at));
+        }
+
+        return place switch
+        {
+            _ when item == wrong => "",
+            Place.Odds => "25",
+            Place.Drop => wrong.Replace("=" + item, "=0", StringComparison.Ordinal),
+            Place.Road => string.Join(':', wrong.Split(':').Select(gate => gate == item ? "-1-1" : gate)),
+            _ => wrong.Replace(item, "", StringComparison.Ordinal),
+        };
+    }
+
     private static IEnumerable<Family> Of(Place place, params string[] forms) => forms.Select(form => new Family(place, form));
+
+    private static string Odds(int count) => string.Join('/', Enumerable.Repeat("{n:0-10000}", count));
 
     private static bool IsLevelItem(Place place) => place is Place.Goal or Place.BringDownOption or Place.DiggingOption or Place.VersusOption;
 
@@ -139,18 +178,19 @@ public sealed partial class TokenFamilyTests : IDisposable
     };
 
     /// <summary>Reads a level that holds the item, and nothing else that could be warned of but the rules of a playable level.</summary>
-    private static void Read(Place place, string item, int gid)
+    /// <param name="asCellOf">The item is the whole text of the tried cell, and the rest of the board is as for this item.</param>
+    private static MapData Read(Place place, string item, int gid, string? asCellOf = null)
     {
         var cells = Enumerable.Repeat(place switch { Place.Drop => "R:G", Place.WeightedDrop => "R:GS", _ => "R" }, 81).ToArray();
 
         // A number chocolate's place in the order follows those of the other cells, which leave no gap.
-        if (place == Place.First && item.StartsWith("O13", StringComparison.Ordinal))
+        if (place == Place.First && (asCellOf ?? item).StartsWith("O13", StringComparison.Ordinal))
         {
             foreach (var (number, index) in Enumerable.Range(0, 81).Where(index => index != TriedCell).Index())
                 cells[index] = $"O13.0:{number + 1}";
         }
 
-        cells[TriedCell] = CellOf(place, item) ?? cells[TriedCell];
+        cells[TriedCell] = asCellOf is null ? CellOf(place, item) ?? cells[TriedCell] : item;
         var board = new PacketGameMapData
         {
             gid = gid,
@@ -169,7 +209,7 @@ public sealed partial class TokenFamilyTests : IDisposable
             Place.VersusOption => GoalTarget.RescueVS,
             _ => GoalTarget.BringDown,
         };
-        _ = new MapData(
+        return new MapData(
             new PacketGameLevelData
             {
                 gid = gid,

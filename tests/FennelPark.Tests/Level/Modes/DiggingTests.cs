@@ -49,15 +49,29 @@ public class DiggingTests
     }
 
     [Theory]
-    [InlineData(1, 9)]
-    [InlineData(2, 9)]
-    public void Without_ground_the_scroll_ends_with_the_long_board(int direction, int bedrock)
+    [InlineData(1, 9, "(8, 7)")]
+    [InlineData(2, 9, "")]
+    [InlineData(3, 9, "(7, 8)")]
+    [InlineData(4, 9, "")]
+    public void Lines_come_in_by_the_edge_that_the_direction_names_and_without_ground_the_scroll_ends_with_the_long_board(
+        int direction, int bedrock, string cornerShown)
     {
+        static IEnumerable<string> Bedrock(TestGame game) =>
+            game.Board.Cells.Where(cell => cell is { block: DigBlank, canBeCrush: false }).Select(cell => $"({cell.x}, {cell.y})");
+
+        // Ground across the middle stops the scroll halfway, so the corner at (8, 8) is in only if its edge came in first.
+        using (var halfway = Digging(
+            direction, Filled((_, _) => "."), Filled((x, y) => (direction <= 2 ? y : x) == 4 ? "O8.H1" : (x, y) == (8, 8) ? "#" : "_")))
+        {
+            EndTurn(halfway);
+            Assert.Equal(cornerShown, string.Join(' ', Bedrock(halfway)));
+        }
+
         using var game = Digging(direction, Filled((_, _) => "."), Filled((x, _) => x == 0 ? "#" : "_"));
         EndTurn(game);
         EndTurn(game);
 
-        Assert.Equal(bedrock, game.Board.Cells.Count(cell => cell is { block: DigBlank, canBeCrush: false }));
+        Assert.Equal(bedrock, Bedrock(game).Count());
     }
 
     [Fact]
