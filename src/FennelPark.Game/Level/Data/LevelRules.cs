@@ -31,7 +31,7 @@ public static class LevelRules
     [
         // Only a goal counter ends a level in a win.
         new("has no goal, so it can never be won", Level(level =>
-            level.collectBlocks.All(goal => goal.blockType.Length == 0) ? [""] : [])),
+            Goals(level).Any() ? [] : [""])),
         new("that nothing counts in its mode, so the level can never be won", Level(level =>
             Goals(level).Where(goal => !IsCounted(goal.GetCollectBlockType(), level.target)) is var uncounted
             && uncounted.Any()
@@ -55,6 +55,8 @@ public static class LevelRules
         new("has nothing over it, so it is never freed", Every((_, board) => UncoveredFigures(board))),
         new("has no opening jelly tile, so no jelly can spread", Every((level, board) =>
             level.target != GoalTarget.Jelly || board != level.listBoardData[0] || Marks(board.jellyTile) ? [] : [""])),
+        new("keeps no piece to bring down on the board at once, so none ever comes", Level(level =>
+            MapData.BringsDown(level.target) && level.keepShowBringDownObjectCount == 0 ? [""] : [])),
         new("so nothing can be brought down", Every((level, board) => !MapData.BringsDown(level.target)
             ? []
             : (Marks(board.bringDownGenerator), Marks(board.bringDownGoal)) switch

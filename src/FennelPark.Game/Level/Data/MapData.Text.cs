@@ -16,8 +16,8 @@ public partial class MapData
     private static readonly ModeOption[] Options =
     [
         new("ReducingMoveCount", 1, 1, int.MaxValue, _ => true, (level, numbers) => level.reducingMoveCount = numbers[0]),
-        new("KeepShow", 1, 1, MostBringDownShown, BringsDown,
-            (level, numbers) => level.keepShowBringDownObjectCount = numbers[0]),
+        new("KeepShow", 1, 0, MostBringDownShown, BringsDown,
+            (level, numbers) => level.keepShowBringDownObjectCount = numbers[0], EmptyIsNone: true),
         new("Prob", MaxKindOfBringDown, 0, MapBoardData.HighestOdds, BringsDown,
             (level, numbers) => level.dropBringDownProb = numbers, level => level.dropBringDownProb),
         new("ThrowProb", MaxBossThrowBlockCount, 0, MapBoardData.HighestOdds, mode => mode == GoalTarget.RescueVS,
@@ -67,16 +67,25 @@ public partial class MapData
         var kinds = items.Select(item => TryGoal(item, out var goal) ? goal.Kind : CollectBlockType.Null).ToArray();
         foreach (var (slot, item) in items.Index())
         {
-            if (!TryGoal(item, out var goal))
+            var (code, kind) = CodeOf(item);
+            if (kind == CollectBlockType.Null)
             {
                 if (item.Length > 0)
                     Skip("goal", item, source);
             }
 
-            // Play counts the later of two goals of one kind, so the earlier is left out.
-            else if (kinds.Skip(slot + 1).Contains(goal.Kind))
+            // Play counts the later of two goals of one kind, so the earlier is left out; so is a wrong one beside a right one.
+            else if (kinds.Where((_, other) => other != slot).Contains(kind)
+                && (kinds[slot] == CollectBlockType.Null || kinds.Skip(slot + 1).Contains(kind)))
             {
-                Skip("goal that a later one of its kind replaces", item, source);
+                Skip(kinds[slot] == CollectBlockType.Null ? "goal" : "goal that a later one of its kind replaces", item, source);
+            }
+
+            // A count that is not a number in range is none: the goal keeps its slot, and play does not count it.
+            else if (!TryGoal(item, out var goal))
+            {
+                Skip("count of the goal", item, source);
+                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (code, 0);
             }
             else
             {
@@ -84,13 +93,18 @@ public partial class MapData
             }
         }
 
+        static (string Code, CollectBlockType Kind) CodeOf(string item) => item.Split(':') is [var code, _]
+            ? (code, MapDataCollectBlock.GetCollectBlockTypeFromString(code))
+            : ("", CollectBlockType.Null);
+
         static bool TryGoal(string item, out (string Code, CollectBlockType Kind, int Count) goal)
         {
-            var (code, count) = item.Split(':') is [var first, var second] ? (first, second) : ("", "");
-            var kind = MapDataCollectBlock.GetCollectBlockTypeFromString(code);
-            var isGoal = TryNumber(count, 1, LargestGoal, out var number) && kind != CollectBlockType.Null;
-            goal = (code, kind, number);
-            return isGoal;
+            var (code, kind) = CodeOf(item);
+            goal = (code, kind, 0);
+            if (kind == CollectBlockType.Null || !TryNumber(item[(code.Length + 1)..], 1, LargestGoal, out var count))
+                return false;
+            goal = (code, kind, count);
+            return true;
         }
     }
 
@@ -105,28 +119,39 @@ public partial class MapData
             if (item.Length == 0 || option?.IsRead(target) == false)
                 continue;
             if (option is null || numbers is null)
+            {
                 Skip("option", item, Source(Name));
+            }
             else if (isReplaced)
+            {
                 Skip("option that a later one replaces", item, Source(Name));
+            }
             else
+            {
+                if (option.IsEmpty(item))
+                    Warn(FormattableString.Invariant($"the option \"{item}\" has no number, so it is 0"), Source(Name));
                 option.Store(this, numbers);
+            }
         }
 
         int[]? Option(string item)
         {
             var key = item.Split(':')[0];
-            return Array.Find(Options, option => option.Key == key) is { } option && option.IsRead(target)
-                && option.TryRead(item[key.Length..], option.Kept?.Invoke(this), out var numbers)
-                ? numbers
+            return Array.Find(Options, option => option.Key == key) is not { } option || !option.IsRead(target) ? null
+                : option.IsEmpty(item) ? [0]
+                : option.TryRead(item[key.Length..], option.Kept?.Invoke(this), out var numbers) ? numbers
                 : null;
         }
     }
 
     /// <param name="Kept">For a list of odds, the odds that a shorter list leaves as they are.</param>
+    /// <param name="EmptyIsNone">A count written with nothing after its colon is 0, which replaces the one before.</param>
     private sealed record ModeOption(
         string Key, int Count, int Least, int Most, Func<GoalTarget, bool> IsRead, Action<MapData, int[]> Store,
-        Func<MapData, int[]>? Kept = null)
+        Func<MapData, int[]>? Kept = null, bool EmptyIsNone = false)
     {
+        public bool IsEmpty(string item) => EmptyIsNone && item == $"{Key}:";
+
         /// <summary>
         /// The numbers after the key: a colon, then the option's count of numbers in range, apart by slashes. A list of
         /// odds may be shorter, and keeps the odds that it leaves out.

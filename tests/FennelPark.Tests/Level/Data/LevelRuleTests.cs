@@ -36,6 +36,8 @@ public sealed class LevelRuleTests : IDisposable
         ("has no opening jelly tile", Mode("Jelly", "J:20", "R:G:J"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 0, "R")),
+        ("keeps no piece to bring down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0"),
+        ("keeps no piece to bring down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0,Prob:50/50/0"),
         ("is not on the rim of the board", Mode("FennelPark", "O5:1"), level => Board(level, 0)["road"] = "44:-1-1"),
         ("which a magical crow eats", Score, level => Cell(level, 0, 4, "O7", "O13.1:1")),
         ("which a magical crow eats", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 4, "O7")),

@@ -35,7 +35,7 @@ public sealed class MapDataTests : IDisposable
 
     [Theory]
     [InlineData(GoalTarget.Score, "N1:5,Q9:5", "", "N1:5", "", "Q9:5")]
-    [InlineData(GoalTarget.Score, "N1:abc,N2:3", "", ",N2:3", "", "N1:abc")]
+    [InlineData(GoalTarget.Score, "N1:abc,N2:3", "", "N1:0,N2:3", "", "N1:abc")]
     [InlineData(GoalTarget.Score, "N1:5", "KeepShow:3,Foo:1", "N1:5", "KeepShow:3", "Foo:1")]
     [InlineData(GoalTarget.Digging, "N1:5", "Direction:3,Foo", "N1:5", "Direction:3", "Foo")]
     [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "", "Prob:50/5x/0")]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using FennelPark.Game.Level.Data;
+using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Tests.Level.Data;
 
@@ -40,7 +41,7 @@ public sealed partial class TokenFamilyTests : IDisposable
                "RB", "O1", "O2", "O2.{d:1-3}", "O4", "O5", "O6", "O7", "O11", "O11.{d:1-6}", "O13", "O13.{d:0-6}", "O8",
                "O8.{d:1-3}"]
            select new Family(Place.Goal, code + ":{n:1-100000000}"),
-        .. Of(Place.BringDownOption, "KeepShow:{n:1-81}", "ReducingMoveCount:{n:1-" + Largest + "}"),
+        .. Of(Place.BringDownOption, "KeepShow:{n:0-81}", "ReducingMoveCount:{n:1-" + Largest + "}"),
 
         // A shorter list of odds keeps those that it leaves out.
         .. from count in Enumerable.Range(1, 3) select new Family(Place.BringDownOption, "Prob:" + Odds(count)),
@@ -154,6 +155,10 @@ public sealed partial class TokenFamilyTests : IDisposable
 
         return place switch
         {
+            // A goal keeps its kind without its count, and a count written with nothing after its colon is 0.
+            Place.Goal when wrong.Split(':') is [var code, _]
+                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) != CollectBlockType.Null => $"{code}:0",
+            Place.BringDownOption when wrong == "KeepShow:" => "KeepShow:0",
             _ when item == wrong => "",
             Place.Odds => "25",
             Place.Drop => wrong.Replace("=" + item, "=0", StringComparison.Ordinal),

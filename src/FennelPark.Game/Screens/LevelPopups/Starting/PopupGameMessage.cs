@@ -145,7 +145,7 @@ public sealed class PopupGameMessageStart : PopupGameMessage
     protected override Node Build()
     {
         var level = MapData.main;
-        var pictures = level.collectBlocks.Select(goal => GoalIcons.Of(goal.blockType)).OfType<Sprite>();
+        var pictures = GoalIcons.Shown(level).Select(goal => GoalIcons.Of(goal.blockType)).OfType<Sprite>();
         var TargetList = new Row(gap: 28);
         foreach (var picture in level.target == GoalTarget.FennelPark ? pictures.Prepend(GoalIcons.Road) : pictures)
             TargetList.Add(new CollectBlockOnlyIcon()).SetData(picture);
