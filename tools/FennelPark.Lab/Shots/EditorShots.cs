@@ -17,7 +17,7 @@ public sealed class EditorShots : IShotSet
         Painted("editor-direction-ribbon", "Direction", "ImgRibbon"),
         Painted("editor-block", "Block", "N4B"),
         Painted("editor-obstacle", "Obstacle", "O8"),
-        Painted("editor-collect", "Collect", "Goal 0", "O2", "Auto 0", "Goal 1", "RB", "Auto 1"),
+        Painted("editor-collect", "Collect", "O2", "Auto 0", "Goal 1", "RB", "Auto 1"),
         Painted("editor-save", "Save"),
         InMode("editor-mode-bring-down", "BringDown"),
         InMode("editor-mode-digging", "Digging"),

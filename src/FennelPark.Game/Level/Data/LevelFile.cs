@@ -120,9 +120,8 @@ public static class LevelFile
         }
         else if (level.map_count > source.Boards.Length)
         {
-            LevelText.Warn(
-                FormattableString.Invariant($"map_count is {level.map_count}, but the file holds {source.Boards.Length} boards, which alone are read"),
-                name);
+            var held = source.Boards.Length == 1 ? "1 board, which alone is" : $"{source.Boards.Length} boards, which alone are";
+            LevelText.Warn(FormattableString.Invariant($"map_count is {level.map_count}, but the file holds {held} read"), name);
         }
 
         return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);
