@@ -208,14 +208,25 @@ public static class LevelRules
 
     /// <summary>
     /// A figure gets up when the last cover over it goes, and whenever an area has acted, as an area may carry covers
-    /// off it. So one with no cover at the start gets up only on a board where an area acts.
+    /// off it. So one with no cover at the start gets up only on a board where an area acts, or where a cover can
+    /// come over it in play and go again.
     /// </summary>
     private static IEnumerable<string> UncoveredFigures(MapData level, MapBoardData board) =>
         from cell in Figures(board)
         let size = board.rescueGinerManSize[cell.x, cell.y]
-        where !BoardManager.Footprint(cell, size).Any(part => MapBoardData.IsInside(part.x, part.y) && CoversFigure(board, part))
-            && !AreasAct(level, board)
+        let footprint = BoardManager.Footprint(cell, size).Where(part => MapBoardData.IsInside(part.x, part.y)).ToList()
+        where !footprint.Any(part => CoversFigure(board, part)) && !AreasAct(level, board) && !CoversComeIn(board, footprint)
         select $"the rescue figure {MapBoardData.FigureToken(size)} at {At(cell.x, cell.y)}";
+
+    /// <summary>
+    /// Slime spreads over the free candies next to it, and a pastry bag shoots jails at any free candy but one on a
+    /// rail, in a tunnel or under a generator.
+    /// </summary>
+    private static bool CoversComeIn(MapBoardData board, IEnumerable<BoardPosition> footprint) =>
+        Blockers(board).Contains(IBlockType.GreenSlime)
+        || (Blockers(board).Contains(IBlockType.PastryBag) && footprint.Any(cell => !board.rail[cell.x, cell.y]
+            && board.tunnel[cell.x, cell.y] == 0 && !board.dicGeneratorDropBlock.ContainsKey(cell)
+            && !board.dicGeneratorSpecialDropBlock.ContainsKey(cell)));
 
     /// <summary>The top left cell of each figure.</summary>
     private static IEnumerable<BoardPosition> Figures(MapBoardData board) =>

@@ -103,7 +103,8 @@ public sealed class LevelRuleTests : IDisposable
 
     /// <summary>
     /// Every area acts as the first board starts, and the figures are looked at after it: one with nothing over it gets
-    /// up then (the bot wins such a level every time), unless no area can act.
+    /// up then (the bot wins such a level every time), unless no area can act. A cover that comes over it in play frees
+    /// it as it goes.
     /// </summary>
     [Theory]
     [InlineData("rotation", "54:3C", "", false)]
@@ -111,7 +112,9 @@ public sealed class LevelRuleTests : IDisposable
     [InlineData("moving", "4353:32", "its other place holds cells", true)]
     [InlineData("rotation", "54:3C", "on a board that plays after the first, with no cell in the area", true)]
     [InlineData("moving", "4363:32", "on a board that plays after the first", false)]
-    public void A_figure_with_nothing_over_it_gets_up_on_a_board_where_an_area_acts(string key, string area, string how, bool warned)
+    [InlineData("cell", "O6:O6.0.1", "a pastry bag may shoot a jail over it", false)]
+    [InlineData("cell", "O9", "slime may spread over it", false)]
+    public void A_figure_with_nothing_over_it_gets_up_where_an_area_acts_or_a_cover_comes_and_goes(string key, string area, string how, bool warned)
     {
         var level = SoundLevel();
         (level["game_mode"], level["collect_data"]) = ("FennelPark", "RB:1");
@@ -125,7 +128,10 @@ public sealed class LevelRuleTests : IDisposable
         if (how.Contains("no cell", StringComparison.Ordinal))
             Enumerable.Range(3, 3).ToList().ForEach(y => Cell(level, board, y, "R", "R", "R", "R", "0", "0", "0"));
         Cell(level, board, 5, "R", "R:RB12");
-        Board(level, board)[key] = area;
+        if (key == "cell")
+            Cell(level, board, 2, area);
+        else
+            Board(level, board)[key] = area;
 
         var warnings = Warnings(level.ToJsonString());
 
