@@ -48,12 +48,12 @@ public static class LevelRules
                 : [])),
         new("more rescue figures than its boards in play hold, so it can never be met", Level(FiguresShort)),
         new("of a colour that no board in play drops, holds or makes, so it can never be met", Level(level =>
-            from goal in Goals(level)
+            from goal in GoalsOfBoards(level)
             let kind = goal.GetCollectBlockType()
             where kind is >= CollectBlockType.NormalRed and <= CollectBlockType.NormalPurple && !MakesColour(level, (int)kind + 1)
             select $"has the goal {goal.GetJsonFormat()},")),
         new("for a piece that no board in play holds and nothing in play makes, so it can never be met", Level(level =>
-            from goal in Goals(level)
+            from goal in GoalsOfBoards(level)
             let kind = goal.GetCollectBlockType()
             where PieceGoals.Contains(kind) && !InPlay(level).Any(board => HoldsOrMakes(board, kind))
             select $"has the goal {goal.GetJsonFormat()},")),
@@ -139,6 +139,9 @@ public static class LevelRules
 
     private static IEnumerable<MapDataCollectBlock> Goals(MapData level) =>
         level.collectBlocks.Where(goal => goal.blockType.Length > 0 && goal.count > 0);
+
+    /// <summary>The goals that the boards must be able to meet; a level without a board is told of when it is played.</summary>
+    private static IEnumerable<MapDataCollectBlock> GoalsOfBoards(MapData level) => level.SubMapCount > 0 ? Goals(level) : [];
 
     /// <summary>Jelly is painted only in a Jelly level; the pocket's goal, chameleons and pastry bags are counted by nothing.</summary>
     private static bool IsCounted(CollectBlockType goal, GoalTarget mode) =>
@@ -251,7 +254,7 @@ public static class LevelRules
     private static IEnumerable<string> FiguresShort(MapData level)
     {
         var held = level.PlayedBoards.Sum(board => Figures(board).Count());
-        return from goal in Goals(level)
+        return from goal in GoalsOfBoards(level)
                where goal.GetCollectBlockType() == CollectBlockType.RescueGingerMan && goal.count > held
                select FormattableString.Invariant($"has the goal {goal.GetJsonFormat()}, which asks {goal.count - held}");
     }
