@@ -284,7 +284,8 @@ public static class LevelRules
 
     /// <summary>
     /// Whether a board holds a piece that the goal counts, or makes one: in play only pastry bags make anything that a
-    /// goal counts, the jails that they shoot. Crows move but never breed, slime counts for no goal, and nothing throws.
+    /// goal counts, the jails that they shoot. Crows move but never breed, slime counts for no goal, and nothing throws
+    /// the blockers whose odds a RescueVS level keeps.
     /// </summary>
     private static bool HoldsOrMakes(MapBoardData board, CollectBlockType goal) =>
         MapBoardData.Cells.Where(cell => board.slots[cell.x, cell.y]).Any(cell => board.blocks[cell.x, cell.y] switch
