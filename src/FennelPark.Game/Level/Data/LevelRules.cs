@@ -26,6 +26,15 @@ public static class LevelRules
     private static readonly CollectBlockType[] NeverCounted =
         [CollectBlockType.Null, CollectBlockType.Chameleon, CollectBlockType.PastryBag, CollectBlockType.PocketCandy];
 
+    /// <summary>The goals that count pieces laid on the board.</summary>
+    private static readonly CollectBlockType[] PieceGoals =
+    [
+        CollectBlockType.RockCandy, CollectBlockType.Crow, CollectBlockType.RescueFriend, CollectBlockType.Crunky,
+        CollectBlockType.ChocolateJail, CollectBlockType.MagicalCrow, CollectBlockType.DiggingCandy,
+        CollectBlockType.DiggingTreasure_G1, CollectBlockType.DiggingTreasure_G2, CollectBlockType.DiggingTreasure_G3,
+        CollectBlockType.CarbonatedDrink, CollectBlockType.NumberChocolate,
+    ];
+
     /// <summary>Every rule, each with the words that its warnings hold.</summary>
     public static IReadOnlyList<Rule> All { get; } =
     [
@@ -37,6 +46,17 @@ public static class LevelRules
             && uncounted.Any()
                 ? [$"has goals {string.Join(", ", uncounted.Select(goal => goal.GetJsonFormat()))}"]
                 : [])),
+        new("more rescue figures than its boards in play hold, so it can never be met", Level(FiguresShort)),
+        new("of a colour that no board in play drops, holds or makes, so it can never be met", Level(level =>
+            from goal in GoalsOfBoards(level)
+            let kind = goal.GetCollectBlockType()
+            where kind is >= CollectBlockType.NormalRed and <= CollectBlockType.NormalPurple && !MakesColour(level, (int)kind + 1)
+            select $"has the goal {goal.GetJsonFormat()},")),
+        new("for a piece that no board in play holds and nothing in play makes, so it can never be met", Level(level =>
+            from goal in GoalsOfBoards(level)
+            let kind = goal.GetCollectBlockType()
+            where PieceGoals.Contains(kind) && !InPlay(level).Any(board => HoldsOrMakes(board, kind))
+            select $"has the goal {goal.GetJsonFormat()},")),
         new("star scores that do not rise, so a win gets every star", Level(level =>
             level.scorePoint is [var one, var two, var three] && one < two && two < three
                 ? []
@@ -52,7 +72,7 @@ public static class LevelRules
         new("is not on the edge by which lines leave, so the board never fills again after a scroll", Played(DiggingGenerators)),
         new("so those after the gap never wake", Every((_, board) => NumberChocolateGap(board))),
         new("rails must close into loops", Every((_, board) => OpenRails(board))),
-        new("has nothing over it, so it is never freed", Every((_, board) => UncoveredFigures(board))),
+        new("has nothing over it, so it is never freed", Every(UncoveredFigures)),
         new("has no opening jelly tile, so no jelly can spread", Every((level, board) =>
             level.target != GoalTarget.Jelly || board != level.listBoardData[0] || Marks(board.jellyTile) ? [] : [""])),
         new("keeps no piece to bring down on the board at once, so none ever comes", Level(level =>
@@ -66,9 +86,18 @@ public static class LevelRules
                 (true, false) => ["has no exit cell (BDE),"],
                 _ => ["has no start cell (BDS) and no exit cell (BDE),"],
             })),
-        new("is not on the rim of the board, so the road cannot pass it", Every((level, board) => level.target != GoalTarget.FennelPark
-            ? []
-            : Gates(level, board).Where(gate => !IsOnRim(gate.X, gate.Y)).Select(gate => $"the {gate.Name} at {At(gate.X, gate.Y)}"))),
+        new("so the board has no road", Every((level, board) =>
+            Road(level, board).Where(gate => gate.IsMissing).Select(gate => gate.Name).ToList() is [_, ..] missing
+                ? [$"has no {string.Join(" and no ", missing)},"]
+                : [])),
+        new("is not on the rim of the board, so the road cannot pass it", Every((level, board) =>
+            from gate in Road(level, board)
+            where !gate.IsMissing && !IsOnRim(gate.X, gate.Y)
+            select $"the {gate.Name} at {At(gate.X, gate.Y)}")),
+        new("is on a missing cell, so the road cannot pass it", Every((level, board) =>
+            from gate in Road(level, board)
+            where !gate.IsMissing && IsOnRim(gate.X, gate.Y) && !board.GetSlot(gate.X, gate.Y)
+            select $"the {gate.Name} at {At(gate.X, gate.Y)}")),
         new("which a magical crow eats before they count", Every((level, board) =>
             !Blockers(board).Contains(IBlockType.MagicalCrow)
             || (level.target != GoalTarget.CollectCracker && !Blockers(board).Any(MapData.IsNumberChocolate))
@@ -110,6 +139,9 @@ public static class LevelRules
 
     private static IEnumerable<MapDataCollectBlock> Goals(MapData level) =>
         level.collectBlocks.Where(goal => goal.blockType.Length > 0 && goal.count > 0);
+
+    /// <summary>The goals that the boards must be able to meet; a level without a board is told of when it is played.</summary>
+    private static IEnumerable<MapDataCollectBlock> GoalsOfBoards(MapData level) => level.SubMapCount > 0 ? Goals(level) : [];
 
     /// <summary>Jelly is painted only in a Jelly level; the pocket's goal, chameleons and pastry bags are counted by nothing.</summary>
     private static bool IsCounted(CollectBlockType goal, GoalTarget mode) =>
@@ -177,29 +209,131 @@ public static class LevelRules
         }
     }
 
-    /// <summary>A figure gets up when the last cover over it goes, so one with no cover at the start never does.</summary>
-    private static IEnumerable<string> UncoveredFigures(MapBoardData board) =>
-        from cell in MapBoardData.Cells
+    /// <summary>
+    /// A figure gets up when the last cover over it goes, and whenever an area has acted, as an area may carry covers
+    /// off it. So one with no cover at the start gets up only on a board where an area acts, or where a cover can
+    /// come over it in play and go again.
+    /// </summary>
+    private static IEnumerable<string> UncoveredFigures(MapData level, MapBoardData board) =>
+        from cell in Figures(board)
         let size = board.rescueGinerManSize[cell.x, cell.y]
-        where size != RescueGingerManSize.Null
-            && !BoardManager.Footprint(cell, size).Any(part => MapBoardData.IsInside(part.x, part.y) && CoversFigure(board, part))
+        let footprint = BoardManager.Footprint(cell, size).Where(part => MapBoardData.IsInside(part.x, part.y)).ToList()
+        where !footprint.Any(part => CoversFigure(board, part)) && !AreasAct(level, board) && !CoversComeIn(board, footprint)
         select $"the rescue figure {MapBoardData.FigureToken(size)} at {At(cell.x, cell.y)}";
+
+    /// <summary>
+    /// Slime spreads over the free candies next to it, and a pastry bag shoots jails at any free candy but one on a
+    /// rail, in a tunnel or under a generator.
+    /// </summary>
+    private static bool CoversComeIn(MapBoardData board, IEnumerable<BoardPosition> footprint) =>
+        Blockers(board).Contains(IBlockType.GreenSlime)
+        || (Blockers(board).Contains(IBlockType.PastryBag) && footprint.Any(cell => !board.rail[cell.x, cell.y]
+            && board.tunnel[cell.x, cell.y] == 0 && !board.dicGeneratorDropBlock.ContainsKey(cell)
+            && !board.dicGeneratorSpecialDropBlock.ContainsKey(cell)));
+
+    /// <summary>The top left cell of each figure.</summary>
+    private static IEnumerable<BoardPosition> Figures(MapBoardData board) =>
+        MapBoardData.Cells.Where(cell => board.rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null);
+
+    /// <summary>
+    /// Whether an area of the board ever acts. Every area acts once as the first board starts, and later on any board
+    /// when a crush falls in it, which needs a cell in it. A rotating area always has room to turn; a moving area stays
+    /// still while its other place holds cells that are not its own.
+    /// </summary>
+    private static bool AreasAct(MapData level, MapBoardData board)
+    {
+        bool IsCrushedIn(MapDataArea area) =>
+            board == level.listBoardData[0] || MapBoardData.Cells.Any(cell => board.slots[cell.x, cell.y] && area.Contains(cell.x, cell.y));
+        bool HasRoom(MapDataMovingSlot area) => GameMain.GetMovingPathEachSlot(area) is var path
+            && path.TrueForAll(step => !board.GetSlot(step.To.x, step.To.y) || path.Exists(other => other.From == step.To));
+
+        return board.listRotationSlot.Any(IsCrushedIn) || board.listMovingSlot.Any(area => HasRoom(area) && IsCrushedIn(area));
+    }
+
+    /// <summary>Each figure of a board in play gets up once, and none comes later.</summary>
+    private static IEnumerable<string> FiguresShort(MapData level)
+    {
+        var held = level.PlayedBoards.Sum(board => Figures(board).Count());
+        return from goal in GoalsOfBoards(level)
+               where goal.GetCollectBlockType() == CollectBlockType.RescueGingerMan && goal.count > held
+               select FormattableString.Invariant($"has the goal {goal.GetJsonFormat()}, which asks {goal.count - held}");
+    }
+
+    /// <summary>
+    /// The boards whose pieces come into play: those played, and in <see cref="GoalTarget.Digging"/> the boards that
+    /// scroll in after the first.
+    /// </summary>
+    private static IEnumerable<MapBoardData> InPlay(MapData level) =>
+        level.target == GoalTarget.Digging ? level.listBoardData : level.PlayedBoards;
+
+    /// <summary>
+    /// Candies of a colour (1 to 6) come from the odds and the drop lists of the played boards, from the cells of
+    /// every board in play, from jam jars of the colour, which turn candies into it, and from number chocolates of the
+    /// colour, which match as its candies do. A chameleon takes only colours that the odds give.
+    /// </summary>
+    private static bool MakesColour(MapData level, int colour) =>
+        level.PlayedBoards.Any(board => board.dropBlockProb[colour - 1] > 0
+            || board.dicGeneratorDropBlock.Values.Any(list => list.dropBlocks.Any(entry => entry.chipColor == colour))
+            || board.dicGeneratorSpecialDropBlock.Values.Any(list =>
+                list.dropBlocks.Any(entry => entry.prob > 0 && entry.chipColor == colour)))
+        || InPlay(level).Any(board => MapBoardData.Cells.Any(cell => board.slots[cell.x, cell.y]
+            && (board.blocks[cell.x, cell.y] == IBlockType.CandyFactory_1 + (colour - 1)
+                || board.blocks[cell.x, cell.y] == IBlockType.NumberChocolate + colour
+                || (board.chips[cell.x, cell.y] == colour
+                    && (board.blocks[cell.x, cell.y] == IBlockType.None || MapData.IsBlockTypeIncludingChip(board.blocks[cell.x, cell.y]))))));
+
+    /// <summary>
+    /// Whether a board holds a piece that the goal counts, or makes one: in play only pastry bags make anything that a
+    /// goal counts, the jails that they shoot. Crows move but never breed, slime counts for no goal, and nothing throws
+    /// the blockers whose odds a RescueVS level keeps.
+    /// </summary>
+    private static bool HoldsOrMakes(MapBoardData board, CollectBlockType goal) =>
+        MapBoardData.Cells.Where(cell => board.slots[cell.x, cell.y]).Any(cell => board.blocks[cell.x, cell.y] switch
+        {
+            _ when goal == CollectBlockType.RockCandy => board.rockCandyTile[cell.x, cell.y] > 0,
+            IBlockType.PastryBag => goal == CollectBlockType.ChocolateJail,
+            var blocker => GoalOf(blocker) == goal,
+        });
+
+    private static CollectBlockType GoalOf(IBlockType blocker) => blocker switch
+    {
+        IBlockType.ChocolateJail => CollectBlockType.ChocolateJail,
+        >= IBlockType.Crunky_HP1 and <= IBlockType.Crunky_HP3 => CollectBlockType.Crunky,
+        IBlockType.Crow => CollectBlockType.Crow,
+        IBlockType.MagicalCrow => CollectBlockType.MagicalCrow,
+        IBlockType.RescueFriend => CollectBlockType.RescueFriend,
+        >= IBlockType.Digging_HP1_Collect and <= IBlockType.Digging_HP3_Collect => CollectBlockType.DiggingCandy,
+        >= IBlockType.Digging_HP1_Treasure_G1 and <= IBlockType.Digging_HP3_Treasure_G1 => CollectBlockType.DiggingTreasure_G1,
+        >= IBlockType.Digging_HP1_Treasure_G2 and <= IBlockType.Digging_HP3_Treasure_G2 => CollectBlockType.DiggingTreasure_G2,
+        >= IBlockType.Digging_HP1_Treasure_G3 and <= IBlockType.Digging_HP3_Treasure_G3 => CollectBlockType.DiggingTreasure_G3,
+        >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3 => CollectBlockType.CarbonatedDrink,
+        _ when MapData.IsNumberChocolate(blocker) => CollectBlockType.NumberChocolate,
+        _ => CollectBlockType.Null,
+    };
 
     private static bool CoversFigure(MapBoardData board, BoardPosition cell) =>
         board.slots[cell.x, cell.y] && (board.rockCandyTile[cell.x, cell.y] > 0
             || board.blocks[cell.x, cell.y] is IBlockType.ChocolateJail or IBlockType.GreenSlimeChild
             || board.blocks[cell.x, cell.y] is >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3);
 
-    private static IEnumerable<(string Name, int X, int Y)> Gates(MapData level, MapBoardData board) =>
-        board == level.listBoardData[^1]
-            ? [("entry gate", board.gateEnterX, board.gateEnterY)]
-            : [("entry gate", board.gateEnterX, board.gateEnterY), ("exit gate", board.gateExitX, board.gateExitY)];
+    /// <summary>The gates of a board's road; a gate of <c>-1-1</c> is missing.</summary>
+    private static IEnumerable<(string Name, int X, int Y, bool IsMissing)> Road(MapData level, MapBoardData board)
+    {
+        if (level.target != GoalTarget.FennelPark)
+            return [];
+
+        (string, int, int, bool) Gate(string name, int x, int y) => (name, x, y, (x, y) == (MapBoardData.Nowhere, MapBoardData.Nowhere));
+        return board == level.listBoardData[^1]
+            ? [Gate("entry gate", board.gateEnterX, board.gateEnterY)]
+            : [Gate("entry gate", board.gateEnterX, board.gateEnterY), Gate("exit gate", board.gateExitX, board.gateExitY)];
+    }
 
     private static IEnumerable<IBlockType> Blockers(MapBoardData board) => board.blocks.Cast<IBlockType>();
 
     private static bool Marks<T>(T[,] grid) where T : struct => grid.Cast<T>().Any(mark => !mark.Equals(default(T)));
 
-    private static bool IsOnRim(int x, int y) => x is 0 or MapData.MaxWidth - 1 || y is 0 or MapData.MaxHeight - 1;
+    private static bool IsOnRim(int x, int y) =>
+        MapBoardData.IsInside(x, y) && (x is 0 or MapData.MaxWidth - 1 || y is 0 or MapData.MaxHeight - 1);
 
     private static string At(int x, int y) => FormattableString.Invariant($"({x},{y})");
 

@@ -19,11 +19,17 @@ public sealed class LevelRuleTests : IDisposable
         ("that nothing counts in its mode", Score, level => level["collect_data"] = "N0R:1"),
         ("that nothing counts in its mode", Score, level => level["collect_data"] = "N0P:1"),
         ("that nothing counts in its mode", Score, level => level["collect_data"] = "J:1"),
+        ("more rescue figures than", Mode("RescueGingerMan", "RB:1", "R:G:RB21:B1"), level => level["collect_data"] = "RB:3"),
+        ("more rescue figures than", Mode("RescueGingerMan", "RB:1", "R:G:RB21:B1"), level => Cell(level, 0, 8, "R:G")),
+        ("of a colour that no board in play", Score, level => level["collect_data"] = "N6:10"),
+        ("for a piece that no board in play", Score, level => level["collect_data"] = "O2:5"),
+        ("for a piece that no board in play", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "R")),
+        ("for a piece that no board in play", Digging(1), level => level["collect_data"] = "O8.1:1"),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(3000, 2000, 1000)),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(1000, 1000, 3000)),
         ("has no generator", Score, level => Cells(level, 0)[0] = Plain),
         ("colours can drop", Score, level => Board(level, 0)["drop_block_prob"] = "50,50,0,0,0,0"),
-        ("of the colour odds", Score, level => Board(level, 0)["drop_block_prob"] = "0,25,25,25,10000,25"),
+        ("of the colour odds", Score, level => Board(level, 0)["drop_block_prob"] = "25,25,25,10000,25,0"),
         ("of the colour odds", Score, level => Board(level, 0)["drop_block_prob"] = "10,40,10,0,0,0"),
         ("drops no more than one colour", Score, level => Weighted(level, "GS|08=N2-50:N0W-5")),
         ("is not on the edge by which lines leave", Digging(1), level => Cells(level, 0)[4] = Generators),
@@ -38,7 +44,9 @@ public sealed class LevelRuleTests : IDisposable
         ("so nothing can be brought down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 0, "R")),
         ("keeps no piece to bring down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0"),
         ("keeps no piece to bring down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0,Prob:50/50/0"),
-        ("is not on the rim of the board", Mode("FennelPark", "O5:1"), level => Board(level, 0)["road"] = "44:-1-1"),
+        ("is not on the rim of the board", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Board(level, 0)["road"] = "44:-1-1"),
+        ("is on a missing cell", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "O5", "R", "R", "R", "0")),
+        ("so the board has no road", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Board(level, 0).Remove("road")),
         ("which a magical crow eats", Score, level => Cell(level, 0, 4, "O7", "O13.1:1")),
         ("which a magical crow eats", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 4, "O7")),
     ];
@@ -93,6 +101,122 @@ public sealed class LevelRuleTests : IDisposable
         Assert.Equal([$"Level 7, board 1: {warning}: rails must close into loops"], Warnings(level.ToJsonString()));
     }
 
+    /// <summary>
+    /// Every area acts as the first board starts, and the figures are looked at after it: one with nothing over it gets
+    /// up then (the bot wins such a level every time), unless no area can act. A cover that comes over it in play frees
+    /// it as it goes.
+    /// </summary>
+    [Theory]
+    [InlineData("rotation", "54:3C", "", false)]
+    [InlineData("moving", "4363:32", "", false)]
+    [InlineData("moving", "4353:32", "its other place holds cells", true)]
+    [InlineData("rotation", "54:3C", "on a board that plays after the first, with no cell in the area", true)]
+    [InlineData("moving", "4363:32", "on a board that plays after the first", false)]
+    [InlineData("cell", "O6:O6.0.1", "a pastry bag may shoot a jail over it", false)]
+    [InlineData("cell", "O9", "slime may spread over it", false)]
+    public void A_figure_with_nothing_over_it_gets_up_where_an_area_acts_or_a_cover_comes_and_goes(string key, string area, string how, bool warned)
+    {
+        var level = SoundLevel();
+        (level["game_mode"], level["collect_data"]) = ("FennelPark", "RB:1");
+        Board(level, 0)["road"] = "40:48";
+        var boards = (JsonArray)level["boards"]!;
+        boards.Add(BoardText([Generators, .. Enumerable.Repeat(Plain, 8)]));
+        var board = how.Contains("after the first", StringComparison.Ordinal) ? 1 : 0;
+        Board(level, 1)["road"] = "40:-1-1";
+        if (key == "moving" && !how.Contains("holds cells", StringComparison.Ordinal))
+            Enumerable.Range(2, 2).ToList().ForEach(y => Cell(level, board, y, "R", "R", "R", "R", "R", "R", "R", "0", "0"));
+        if (how.Contains("no cell", StringComparison.Ordinal))
+            Enumerable.Range(3, 3).ToList().ForEach(y => Cell(level, board, y, "R", "R", "R", "R", "0", "0", "0"));
+        Cell(level, board, 5, "R", "R:RB12");
+        if (key == "cell")
+            Cell(level, board, 2, area);
+        else
+            Board(level, board)[key] = area;
+
+        var warnings = Warnings(level.ToJsonString());
+
+        Assert.Equal(warned ? [$"Level 7, board {board + 1}: the rescue figure RB12 at (1,5) has nothing over it, so it is never freed"] : [], warnings);
+    }
+
+    /// <summary>Each way in which a board in play brings candies of colour 6 into play.</summary>
+    [Theory]
+    [InlineData("odds")]
+    [InlineData("a candy")]
+    [InlineData("a bomb under a jail")]
+    [InlineData("a fixed drop list")]
+    [InlineData("a weighted drop list")]
+    [InlineData("a jam jar")]
+    [InlineData("a number chocolate")]
+    [InlineData("a board that scrolls in")]
+    public void A_colour_goal_is_met_by_whatever_brings_its_colour_into_play(string maker)
+    {
+        var level = SoundLevel();
+        level["collect_data"] = "N6:10";
+        Action<JsonObject> make = maker switch
+        {
+            "odds" => level => Board(level, 0)["drop_block_prob"] = "25,25,25,0,0,25",
+            "a candy" => level => Cell(level, 0, 3, "N6"),
+            "a bomb under a jail" => level => Cell(level, 0, 3, "N6H:O1"),
+            "a fixed drop list" => level => Board(level, 0)["drop"] = "08=N1:N6",
+            "a weighted drop list" => level => Weighted(level, "GS|08=N1-50:N6H-5:N2-50"),
+            "a jam jar" => level => Cell(level, 0, 3, "O3.6"),
+            "a number chocolate" => level => Cell(level, 0, 3, "O13.6:1"),
+            _ => level => Digging(1)(level),
+        };
+        make(level);
+        if (maker == "a board that scrolls in")
+        {
+            level["collect_data"] = "O8:1,N6:10";
+            Cell(level, 1, 0, "N6");
+        }
+
+        Assert.Empty(Warnings(level.ToJsonString()));
+
+        if (maker == "a board that scrolls in")
+        {
+            level["game_mode"] = "Score";
+            level["collect_data"] = "N6:10";
+            Assert.Equal(["Level 7: has the goal N6:10, of a colour that no board in play drops, holds or makes, so it can never be met"],
+                Warnings(level.ToJsonString()));
+        }
+    }
+
+    /// <summary>The codes that count as one goal, and the jails that pastry bags shoot, on the boards in play.</summary>
+    [Theory]
+    [InlineData("O2:5", "O2.3")]
+    [InlineData("O2.1:5", "O2.1")]
+    [InlineData("O11:2", "O11.4.H2")]
+    [InlineData("O13:1", "O13.0:1")]
+    [InlineData("O8.3:1", "O8.B2.T1")]
+    [InlineData("B:3", "R:B2")]
+    [InlineData("O1:4", "N2:O1")]
+    [InlineData("O1:4", "O6:O6.3.2")]
+    public void A_goal_for_a_piece_is_met_by_the_pieces_that_count_as_it(string goal, string cell)
+    {
+        var level = SoundLevel();
+        level["collect_data"] = goal;
+        Cell(level, 0, 4, cell);
+
+        Assert.Empty(Warnings(level.ToJsonString()));
+    }
+
+    [Theory]
+    [InlineData("-1-1:-1-1", 1, "has no entry gate and no exit gate, so the board has no road")]
+    [InlineData("40:-1-1", 1, "has no exit gate, so the board has no road")]
+    [InlineData("-1-1:-1-1", 2, "has no entry gate, so the board has no road")]
+    [InlineData("00:48", 1, "the entry gate at (0,0) is on a missing cell, so the road cannot pass it")]
+    public void A_road_that_a_board_lacks_is_told_in_words(string road, int board, string warning)
+    {
+        var level = SoundLevel();
+        (level["game_mode"], level["collect_data"]) = ("FennelPark", "N1:10");
+        ((JsonArray)level["boards"]!).Add(BoardText([Generators, .. Enumerable.Repeat(Plain, 8)]));
+        (Board(level, 0)["road"], Board(level, 1)["road"]) = ("40:48", "40:-1-1");
+        Cell(level, 0, 0, "0");
+        Board(level, board - 1)["road"] = road;
+
+        Assert.Equal([$"Level 7, board {board}: {warning}"], Warnings(level.ToJsonString()));
+    }
+
     [Fact]
     public void A_weighted_generator_without_weights_drops_random_candies_and_is_not_warned_of()
     {
@@ -137,7 +261,7 @@ public sealed class LevelRuleTests : IDisposable
     private static Action<JsonObject> Digging(int direction) => level =>
     {
         (level["game_mode"], level["map_mode"], level["collect_data"]) = ("Digging", $"Direction:{direction}", "O8:1");
-        ((JsonArray)level["boards"]!).Add(BoardText([.. Enumerable.Repeat("R R R R O8.H1 R R R R", 9)]));
+        ((JsonArray)level["boards"]!).Add(BoardText([.. Enumerable.Repeat("R R R R O8.H1.C1 R R R R", 9)]));
         if (direction == 4)
             Turn(level, "R:G R R R R R R R R");
     };

@@ -102,7 +102,8 @@ public sealed class BoardBoosterTests
     [Fact]
     public void Boosters_on_a_crowded_board_leave_its_books_in_order()
     {
-        var level = new TestLevel { Refills = true, Moves = 8 }.ToRecord(
+        // Sketched outside a world, where a level can tell nothing: its goal is for the crow that the board holds.
+        var level = new TestLevel { Refills = true, Moves = 8, Goals = "O4:99" }.ToRecord(
         [
             "? ? ? ? ? ? ?",
             "? R* ? G^ ? @ ?",
