@@ -220,13 +220,14 @@ public static partial class LevelFile
                 throw new Refusal($"{rule}; {at} is {Shown(ref reader, bytes)}, not a text in quotes.");
 
             var cells = Decoded(ref reader, bytes).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (cells.Length != MapData.MaxWidth)
-                throw new Refusal(FormattableString.Invariant($"{rule}; {at} has {cells.Length}."));
             if (cells.Index().FirstOrDefault(cell => cell.Item.Contains(',', StringComparison.Ordinal)) is (var x, { } cell))
             {
                 throw new Refusal(FormattableString.Invariant(
                     $"board {board}, {at}: the cell \"{cell}\" at ({x},{MapData.MaxHeight - row}) holds a comma, which no cell can hold; cells are parted by spaces."));
             }
+
+            if (cells.Length != MapData.MaxWidth)
+                throw new Refusal(FormattableString.Invariant($"{rule}; {at} has {cells.Length}."));
         }
 
         if (row != MapData.MaxHeight)

@@ -63,6 +63,7 @@ public sealed partial class LevelFileTests : IDisposable
 
         // The board's wire form parts cells with commas, so a comma in a cell would move each later cell by one.
         { Changed("0 R:G R   R", "0 R:G R,N2 R"), "board 1, row 3 from the top: the cell \"R,N2\" at (2,6) holds a comma, which no cell can hold; cells are parted by spaces." },
+        { Changed("0 R:G R   R", "0 R:G,R   R"), "board 1, row 3 from the top: the cell \"R:G,R\" at (1,6) holds a comma, which no cell can hold; cells are parted by spaces." },
         { Changed("N5  N1  N3  R   0", "N5  N1  N3  R   ,"), "board 1, row 5 from the top: the cell \",\" at (8,4) holds a comma, which no cell can hold; cells are parted by spaces." },
 
         // An escape of half of a character stands for no character, in a key or in a text.
