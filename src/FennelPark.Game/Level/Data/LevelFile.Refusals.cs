@@ -78,11 +78,12 @@ public static partial class LevelFile
             throw new Refusal($"the file must be one object in {{ }} that holds the level's keys, not {Shown(ref reader, bytes)}.");
 
         var given = new HashSet<string>();
-        var boards = 0;
+        var (boards, counted) = (0, false);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = KeyAt(ref reader, bytes, LevelKeys, given, "of a level", "");
             reader.Read();
+            counted |= key.Name == "map_count" && reader.TokenType != JsonTokenType.Null;
             switch (key.Takes)
             {
                 case Takes.Mode:
@@ -101,7 +102,7 @@ public static partial class LevelFile
         }
 
         Needs(LevelKeys, given, "a level needs");
-        if (boards == 0 && !given.Contains("map_count"))
+        if (boards == 0 && !counted)
             throw new Refusal("boards is empty, and a level needs a board.");
     }
 

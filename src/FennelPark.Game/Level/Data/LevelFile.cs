@@ -76,7 +76,7 @@ public static partial class LevelFile
     /// <summary>The level and its boards, all of them, as the file holds them; the game plays those of <see cref="BoardsPlayed"/>.</summary>
     /// <param name="isTrophy">How warnings name the level.</param>
     /// <param name="placeholder">Whether a level that nobody has designed yet is taken.</param>
-    /// <exception cref="JsonException">The text is not a level file.</exception>
+    /// <exception cref="JsonException">The text is not a level file; this is all that a text can make the reader throw.</exception>
     public static (PacketGameLevelData Level, PacketGameMapData[] Boards) Read(string text, bool isTrophy = false, bool placeholder = false)
     {
         Check(text, placeholder);

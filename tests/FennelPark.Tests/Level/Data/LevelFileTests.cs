@@ -47,6 +47,7 @@ public sealed partial class LevelFileTests : IDisposable
         { Changed("\"boards\"", "\"Boards\""), "\"Boards\" is not a key of a level." },
         { Boards("{}"), "boards must be a list of boards in [ ], not an object." },
         { Boards("[]"), "boards is empty, and a level needs a board." },
+        { Boards("[]").Replace("\"collect_data\"", "\"map_count\": null, \"collect_data\"", StringComparison.Ordinal), "boards is empty, and a level needs a board." },
         { Boards("[null]"), "board 1 must be an object in { } that holds its keys, not null." },
         { Boards($"[{string.Join(", ", Enumerable.Repeat(Board, 21))}]"), "a level has at most 20 boards, not 21." },
         { Boards($"[{Board}, {{}}]"), "board 2 needs \"cells\"." },
