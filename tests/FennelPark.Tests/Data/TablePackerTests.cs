@@ -45,11 +45,32 @@ public sealed class TablePackerTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, "Table")));
     }
 
-    private (int ExitCode, string Error) Pack(string settings)
+    [Theory]
+    [InlineData("\"gid\": 1,", "\"\\ud800\": 1,", "\"\\ud800\" on line 2 holds a \\u escape of half of a character, which a text cannot hold.")]
+    [InlineData("\"N1:20,N5:20\"", "\"N1:20\\udc00\"", "\"N1:20\\udc00\" on line 10 holds a \\u escape of half of a character, which a text cannot hold.")]
+    [InlineData("0 R:G R   R", "0 R:G R,N2 R", "board 1, row 3 from the top: the cell \"R,N2\" at (2,6) holds a comma, which no cell can hold; cells are parted by spaces.")]
+    public void A_level_file_that_cannot_be_read_fails_the_build_in_one_line_that_names_it(string from, string to, string refusal)
+    {
+        // The shipped content, with one more level that is written wrong.
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
+        foreach (var entry in Directory.GetFileSystemEntries(ContentFolder.Shipped.Root).Where(entry => Path.GetFileName(entry) != "levels"))
+            File.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(entry)), entry);
+        var levels = Directory.CreateDirectory(Path.Combine(content, "levels")).FullName;
+        foreach (var entry in Directory.GetFileSystemEntries(Path.Combine(ContentFolder.Shipped.Root, "levels")))
+            File.CreateSymbolicLink(Path.Combine(levels, Path.GetFileName(entry)), entry);
+        var wrong = Path.Combine(levels, "200.json");
+        File.WriteAllText(wrong, File.ReadAllText(Path.Combine(levels, "001.json")).Replace(from, to, StringComparison.Ordinal).Replace("\"gid\": 1,", "\"gid\": 200,", StringComparison.Ordinal));
+
+        var (exitCode, error) = Pack($"{{ \"TableKey\": \"{OtherKey}\" }}", content);
+
+        Assert.Equal((1, $"error : {wrong}: {refusal}\n"), (exitCode, error));
+    }
+
+    private (int ExitCode, string Error) Pack(string settings, string? content = null)
     {
         var path = Path.Combine(folder, "appsettings.json");
         File.WriteAllText(path, settings);
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [Packer, ContentFolder.Shipped.Root, Path.Combine(folder, "Table"), path])
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [Packer, content ?? ContentFolder.Shipped.Root, Path.Combine(folder, "Table"), path])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -191,6 +191,38 @@ public sealed class SavingTests : IDisposable
         Assert.Contains($"LEVEL {first} X", editor.Texts);
     }
 
+    [Theory]
+    [InlineData("\"game_mode\"", "\"gam\\ud800e_mode\"", "editor")]
+    [InlineData("\"gid\"", "\"\\ud800\"", "game")]
+    [InlineData("N1:20,N5:20", "N1:20,N5:20\\udc00", "editor")]
+    [InlineData("0 R:G R   R", "0 R:G R,N2 R", "editor")]
+    [InlineData("0 R:G R   R", "0 R:G R,N2 R", "game")]
+    public void A_save_that_cannot_be_read_is_left_out_naming_its_file_and_the_shipped_level_plays(string from, string to, string scene)
+    {
+        var shipped = Everything(new MapData(1));
+        var save = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels", LevelFile.NameOf(1));
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        var text = File.ReadAllText(Path.Combine(ContentFolder.Shipped.Root, "levels", LevelFile.NameOf(1)));
+        File.WriteAllText(save, text.Replace("\"move_count\": 25", "\"move_count\": 37", StringComparison.Ordinal).Replace(from, to, StringComparison.Ordinal));
+        editor.Restart();
+        editor.ExpectError($"{save}: ");
+        if (scene == "editor")
+        {
+            editor.Boot("editor");
+            editor.AwaitServer();
+            Assert.DoesNotContain("Load data error (Network)", editor.Texts);
+            Assert.Equal(1, MapData.main.gid);
+        }
+        else
+        {
+            editor.BootManagers();
+            GameDataLoadManager.Instance.StartLoadData();
+            editor.Run(1);
+        }
+
+        Assert.Equal(shipped, Everything(new MapData(1)));
+    }
+
     [Fact]
     public void A_new_episode_gets_the_first_board_of_the_edited_level_once_that_is_reset_to_the_defaults()
     {

@@ -9,7 +9,7 @@ namespace FennelPark.Game.Level.Data;
 public sealed record LevelRows(PacketGameLevelData[] Levels, PacketGameMapData[] Boards);
 
 /// <summary>The source form of a level: one JSON file that shows each board as it looks. See docs/LEVELS.md.</summary>
-public static class LevelFile
+public static partial class LevelFile
 {
     private const string NoRoad = "-1-1:-1-1";
 
@@ -64,7 +64,7 @@ public static class LevelFile
                 if (!levels.TryAdd(level.gid, (path, level, boards)))
                     (report ?? Log.Error)($"{path}: gid {level.gid} is also the gid of {levels[level.gid].Path}.");
             }
-            catch (Exception problem) when (problem is JsonException or IOException)
+            catch (Exception problem) when (problem is JsonException or IOException or UnauthorizedAccessException)
             {
                 (report ?? Log.Error)($"{path}: {problem.Message}");
             }
@@ -76,27 +76,11 @@ public static class LevelFile
     /// <summary>The level and its boards, all of them, as the file holds them; the game plays those of <see cref="BoardsPlayed"/>.</summary>
     /// <param name="isTrophy">How warnings name the level.</param>
     /// <param name="placeholder">Whether a level that nobody has designed yet is taken.</param>
-    /// <exception cref="JsonException">The text is not a level file.</exception>
+    /// <exception cref="JsonException">The text is not a level file; this is all that a text can make the reader throw.</exception>
     public static (PacketGameLevelData Level, PacketGameMapData[] Boards) Read(string text, bool isTrophy = false, bool placeholder = false)
     {
-        RefuseRepeatedKeys(text);
-        if (JsonSerializer.Deserialize<Source>(text, Options) is not { StarPoints.Length: 3 } source)
-            throw new JsonException("A level needs three star scores.");
-        InRange("gid", source.Gid, 1, MostGid);
-        InRange("move_count", source.MoveCount, 1, MostMoves);
-        foreach (var score in source.StarPoints)
-            InRange("star_points", score, 0, MostStarScore);
-        InRange("res_level", source.ResLevel ?? 0, 0, MostResLevel);
-        InRange("res_star", source.ResStar ?? 0, 0, MapData.MostStars);
-        if (source.MapCount is { } count)
-            InRange("map_count", count, 1, MostBoards);
-        else if (source.Boards.Length == 0)
-            throw new JsonException("A level needs a board.");
-        if (source.Boards.Length > MostBoards)
-            throw new JsonException(FormattableString.Invariant($"A level has at most {MostBoards} boards, not {source.Boards.Length}."));
-        if (source.GameMode == GoalTarget.NotAssign && !placeholder)
-            throw new JsonException($"There is no game_mode \"{source.GameMode}\" to play.");
-
+        Check(text, placeholder);
+        var source = JsonSerializer.Deserialize<Source>(text, Options)!;
         var level = new PacketGameLevelData
         {
             gid = source.Gid,
@@ -125,28 +109,6 @@ public static class LevelFile
         }
 
         return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);
-
-        static void InRange(string key, int number, int least, int most)
-        {
-            if (number < least || number > most)
-                throw new JsonException(FormattableString.Invariant($"A {key} must be {least} to {most}, not {number}."));
-        }
-    }
-
-    /// <summary>A key given twice in one object would leave it to the reader which of the two holds.</summary>
-    private static void RefuseRepeatedKeys(string text)
-    {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
-        var objects = new Stack<HashSet<string>>();
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonTokenType.StartObject)
-                objects.Push([]);
-            else if (reader.TokenType == JsonTokenType.EndObject)
-                objects.Pop();
-            else if (reader.TokenType == JsonTokenType.PropertyName && !objects.Peek().Add(reader.GetString()!))
-                throw new JsonException($"The key {reader.GetString()} is given twice.");
-        }
     }
 
     /// <summary>The boards of a level that the game reads: as the level table takes them, up to the level's <c>map_count</c>.</summary>
@@ -174,12 +136,10 @@ public static class LevelFile
         },
         Options) + "\n";
 
-    private static PacketGameMapData ToRow(BoardSource? board, int gid, int mid)
+    private static PacketGameMapData ToRow(BoardSource board, int gid, int mid)
     {
-        var rows = board?.Cells.Select(row => (row ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)).Reverse().ToList();
-        if (board is null || rows is not { Count: MapData.MaxHeight } || rows.Exists(row => row.Length != MapData.MaxWidth))
-            throw new JsonException($"Board {mid} needs {MapData.MaxHeight} rows of {MapData.MaxWidth} cells.");
-
+        // The file has been checked to hold nine rows of nine cells.
+        var rows = board.Cells.Select(row => row.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Reverse();
         return new PacketGameMapData
         {
             gid = gid,

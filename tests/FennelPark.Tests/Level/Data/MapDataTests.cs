@@ -177,21 +177,22 @@ public sealed class MapDataTests : IDisposable
         var text = LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows());
         (string Name, string Text, string Error)[] files =
         [
-            ("005.json", text.Replace("\"R R", "\"R"), "Board 1 needs 9 rows of 9 cells."),
-            ("006.json", text.Replace("\"Score\"", "99"), "There is no game_mode 99."),
-            ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "A gid must be 1 to 99999, not 0."),
-            ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "A move_count must be 1 to 999, not -2."),
-            ("009.json", text.Replace("\"move_count\": 30", "\"move_count\": 2147483647"), "A move_count must be 1 to 999, not 2147483647."),
-            ("010.json", text.Replace("\"move_count\": 30", "\"move_count\": 20, \"move_count\": 5"), "The key move_count is given twice."),
-            ("011.json", text.Replace("\"drop_block_prob\"", "\"drop\": \"\", \"drop\": \"\", \"drop_block_prob\""), "The key drop is given twice."),
-            ("012.json", text.Replace("\"Score\"", "\"Jelly, Digging\""), "There is no game_mode \"Jelly, Digging\"."),
-            ("013.json", text.Replace("\"Score\"", "\" Jelly \""), "There is no game_mode \" Jelly \"."),
-            ("014.json", text.Replace("\"Score\"", "\"score\""), "There is no game_mode \"score\"."),
-            ("015.json", text.Replace("\"Score\"", "\"NotAssign\""), "There is no game_mode \"NotAssign\" to play."),
-            ("016.json", text.Replace("\"boards\"", "\"map_count\": 0, \"boards\""), "A map_count must be 1 to 20, not 0."),
-            ("017.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "A level needs a board."),
-            ("018.json", text.Replace("5000", "-5000"), "A star_points must be 0 to 100000000, not -5000."),
-            ("019.json", text.Replace("\"boards\"", "\"res_level\": 4, \"boards\""), "A res_level must be 0 to 3, not 4."),
+            ("005.json", text.Replace("\"R R", "\"R"), "board 1 needs nine rows of nine cells; row 1 from the top has 8."),
+            ("006.json", text.Replace("\"Score\"", "99"), $"game_mode must be one of {string.Join(", ", LevelFile.Modes)}, written as here, not 99."),
+            ("007.json", text.Replace("\"gid\": 4", "\"gid\": 0"), "gid must be a number from 1 to 99,999, not 0."),
+            ("008.json", text.Replace("\"move_count\": 30", "\"move_count\": -2"), "move_count must be a number from 1 to 999, not -2."),
+            ("009.json", text.Replace("\"move_count\": 30", "\"move_count\": 2147483647"), "move_count must be a number from 1 to 999, not 2147483647."),
+            ("010.json", text.Replace("\"move_count\": 30", "\"move_count\": 20, \"move_count\": 5"), "\"move_count\" is given twice."),
+            ("011.json", text.Replace("\"drop_block_prob\"", "\"drop\": \"\", \"drop\": \"\", \"drop_block_prob\""), "board 1: \"drop\" is given twice."),
+            ("012.json", text.Replace("\"Score\"", "\"Jelly, Digging\""), $"game_mode must be one of {string.Join(", ", LevelFile.Modes)}, written as here, not \"Jelly, Digging\"."),
+            ("013.json", text.Replace("\"Score\"", "\" Jelly \""), $"game_mode must be one of {string.Join(", ", LevelFile.Modes)}, written as here, not \" Jelly \"."),
+            ("014.json", text.Replace("\"Score\"", "\"score\""), $"game_mode must be one of {string.Join(", ", LevelFile.Modes)}, written as here, not \"score\"."),
+            ("015.json", text.Replace("\"Score\"", "\"NotAssign\""), "game_mode \"NotAssign\" marks a level that nobody has designed yet, which is not played."),
+            ("016.json", text.Replace("\"boards\"", "\"map_count\": 0, \"boards\""), "map_count must be a number from 1 to 20, not 0."),
+            ("017.json", text[..text.IndexOf("\"boards\"", StringComparison.Ordinal)] + "\"boards\": []\n}\n", "boards is empty, and a level needs a board."),
+            ("018.json", text.Replace("5000", "-5000"), "star_points must be three numbers from 0 to 100,000,000, not -5000."),
+            ("019.json", text.Replace("\"boards\"", "\"res_level\": 4, \"boards\""), "res_level must be a number from 0 to 3, not 4."),
+            ("020.json", text.Replace("\"gid\"", "\"\\ud800\""), "\"\\ud800\" on line 2 holds a \\u escape of half of a character, which a text cannot hold."),
         ];
         File.WriteAllText(Path.Combine(world.DataFolder, "004.json"), text);
         foreach (var (name, wrong, error) in files)
