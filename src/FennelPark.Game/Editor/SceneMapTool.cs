@@ -29,7 +29,7 @@ public sealed class SceneMapTool : SceneClass
             editor.topMenu.Sized(0, TopBarHeight).FillWidth().Anchored(Anchor.Top),
             editor.BoardParent.Scaled(BoardScale).At(-368, 8),
             editor.TextMessageLog.Sized(570, 26).Anchored(Anchor.BottomLeft, 20, ToldHeight + 7),
-            editor.TextToldLog.Sized(570, ToldHeight).Anchored(Anchor.BottomLeft, 20, 5),
+            new ScrollView(Axes.Vertical, editor.TextToldLog.Sized(560, 0)).Sized(570, ToldHeight).Anchored(Anchor.BottomLeft, 20, 5),
             editor.mainMenu.Sized(508, 612).Anchored(Anchor.BottomLeft, 604, 8),
             editor.optionMenu.Sized(0, 612).Anchored(Anchor.BottomRight, 0, 8),
         };

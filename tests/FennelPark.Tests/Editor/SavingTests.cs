@@ -148,6 +148,12 @@ public sealed class SavingTests : IDisposable
         editor.Save();
         Assert.Contains($"{MapToolTopMenu.Saved}, the level warns of what is said below the board", editor.Texts);
         Assert.Contains(told, editor.Texts);
+
+        // A new board is told of at once, and so is its going.
+        editor.Choose("Mode", "EDITOR_NEW_BOARD");
+        Assert.Contains(editor.Texts, text => text.Contains("board 3: has no generator", StringComparison.Ordinal));
+        editor.Click("EDITOR_REMOVE_BOARD");
+        Assert.Contains(told, editor.Texts);
     }
 
     [Fact]

@@ -125,12 +125,15 @@ public sealed class MapToolMainMenuMode : Column
             if (Level.SubMapCount >= LevelFile.MostBoards)
                 return;
             Level.AddNewSubMap();
-            OnSelectDropDownSubLevel(Level.SubMapCount - 1);
+            Level.currentBoardDataIndex = Level.SubMapCount - 1;
+            editor.KeepWhatSaves();
+            editor.ResetCurrentBoardData();
         }
 
         private void OnPressButtonRemoveSubLevel()
         {
             Level.RemoveSubMap(Level.currentBoardDataIndex);
+            editor.KeepWhatSaves();
             editor.ResetCurrentBoardData();
         }
     }

@@ -66,11 +66,16 @@ public sealed partial class MapToolTopMenu
         }
     }
 
-    /// <summary>A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone.</summary>
+    /// <summary>
+    /// A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone; and of a
+    /// level that the reader warns of.
+    /// </summary>
     private string SaveQuestion()
     {
         const string Question = "[Mobile] Save ?";
-        return editor.WaitingTutorial is not null ? $"{Question}\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : Question;
+        var lone = editor.WaitingTutorial is not null ? $"\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : "";
+        var warned = editor.Told.Count > 0 ? $"\n{Kit.Words("EDITOR_SAVE_WARNS")}" : "";
+        return Question + lone + warned;
     }
 
     private void RecvSaveGameData(MapData level, bool clearAllMap)
