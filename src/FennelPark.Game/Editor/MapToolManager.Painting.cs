@@ -10,11 +10,17 @@ public sealed partial class MapToolManager
 {
     private static readonly PointerButton[] Buttons = Enum.GetValues<PointerButton>();
 
+    /// <summary>The steps, in parts of a cell, in which a drag's stretch between two of the pointer's samples is walked.</summary>
+    private const float DragStepInCells = 0.25f;
+
     private readonly HashSet<MapToolSlot> paintedInPress = [];
 
     /// <summary>The tutorial cell that the last press tried to pair, which waits on if the level cannot keep the pair.</summary>
     private (BoardPosition Cell, bool IsFirst)? unpaired;
     private PointerButton? pressedButton;
+
+    /// <summary>Where the pointer was when the frame before ended, during a press.</summary>
+    private Vector2 lastPointer;
 
     /// <summary>The code of the chosen tool; empty for none.</summary>
     public string SelectedSpriteKey { get; set; } = "";
@@ -36,7 +42,20 @@ public sealed partial class MapToolManager
     /// The tutorial cell that waits for the other cell of its swap, and whether it is the first of the two. The level keeps
     /// a tutorial only with both, so until then the cell is the editor's and not the level's.
     /// </summary>
-    public (BoardPosition Cell, bool IsFirst)? WaitingTutorial { get; private set; }
+    public (BoardPosition Cell, bool IsFirst)? WaitingTutorial
+    {
+        get;
+        private set
+        {
+            var before = field;
+            field = value;
+            foreach (var wait in (ReadOnlySpan<(BoardPosition Cell, bool)?>)[before, value])
+            {
+                if (wait is var (cell, _))
+                    SlotAt(cell).Redraw();
+            }
+        }
+    }
 
     /// <summary>Chooses a tool; a code without a picture chooses none. A locked drop direction shows in red.</summary>
     public void OnSelectItem(MenuType menu, string code, bool locked = false)
@@ -49,15 +68,40 @@ public sealed partial class MapToolManager
 
     public void OnPressSlot(MapToolSlot slot, PointerButton button)
     {
-        pressedButton = button;
+        (pressedButton, lastPointer) = (button, Pointer.Position);
         paintedInPress.Clear();
         OnSelectSlot(slot);
     }
 
-    /// <summary>The pointer is on a cell: during a press, that clears or paints it, once.</summary>
+    /// <summary>
+    /// The pointer is on a cell: during a press, that clears or paints it, once. A fast drag skips cells between two of
+    /// the pointer's samples, so those that the stretch between them crosses are painted first, in the order it crosses
+    /// them.
+    /// </summary>
     public void OnSelectSlot(MapToolSlot slot)
     {
-        if (pressedButton is not { } button || !Pointer.IsHeld(button) || !paintedInPress.Add(slot))
+        if (pressedButton is not { } button || !Pointer.IsHeld(button))
+            return;
+        foreach (var passed in CellsCrossed(lastPointer, Pointer.Position).Append(slot).Distinct())
+            PaintInPress(passed, button);
+        lastPointer = Pointer.Position;
+    }
+
+    private IEnumerable<MapToolSlot> CellsCrossed(Vector2 from, Vector2 to)
+    {
+        var cell = SlotsInfo[0].objParent.ScreenRect.Size.X;
+        var steps = cell > 0 ? (int)MathF.Ceiling(Vector2.Distance(from, to) / (cell * DragStepInCells)) : 0;
+        for (var step = 1; step < steps; step++)
+        {
+            var point = Vector2.Lerp(from, to, (float)step / steps);
+            if (Array.Find(SlotsInfo, slot => slot.objParent.ScreenRect.Contains(point)) is { } crossed)
+                yield return crossed;
+        }
+    }
+
+    private void PaintInPress(MapToolSlot slot, PointerButton button)
+    {
+        if (!paintedInPress.Add(slot))
             return;
 
         if (button == PointerButton.Right)
@@ -89,6 +133,7 @@ public sealed partial class MapToolManager
     {
         if (pressedButton is not null && Array.Exists(Buttons, Pointer.WentUp))
             pressedButton = null;
+        lastPointer = Pointer.Position;
     }
 
     private static Action? SlotTool(MapToolSlot slot, string code) => code switch

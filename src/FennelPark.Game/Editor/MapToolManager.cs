@@ -12,6 +12,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 {
     private const float MessageSeconds = 4;
 
+    /// <summary>
+    /// What the reader said of each level as it opened. It says a thing once a run, so a level opened again is told of
+    /// from here; a save, which stores the level as it reads back, makes it silent.
+    /// </summary>
+    private readonly Dictionary<int, string[]> toldOnOpening = [];
+
     /// <summary>The record being edited, while a test play has a copy of it.</summary>
     private MapData? parkedLevel;
 
@@ -39,6 +45,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public MapToolMainMenuMode mainMenuMode { get; }
     public MapToolOptionMenu optionMenu { get; }
     public Label TextMessageLog { get; } = EditorKit.Verbatim("");
+
+    /// <summary>Under the board: everything that the reader says of the level as it stands, for as long as it holds.</summary>
+    public Label TextToldLog { get; } = new Label("", EditorKit.Plain) { Align = Anchor.TopLeft, Wraps = true };
+
+    /// <summary>The lines of <see cref="TextToldLog"/>.</summary>
+    public IReadOnlyList<string> Told { get; private set; } = [];
 
     /// <summary>The list entries to select after a load.</summary>
     public int CurrentSelectEpisodeIndex { get; set; }
@@ -81,6 +93,23 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         }
     }
 
+    /// <summary>
+    /// Makes the record that <paramref name="read"/> gives the edited one, shown as a save would read it back, with what
+    /// the reader said of it under the board.
+    /// </summary>
+    /// <param name="isStored">Whether the record is the server's copy of its level, as opening one gives it.</param>
+    public void Open(Func<MapData> read, bool isStored = true)
+    {
+        var heard = Hearing(read, out var level);
+        string[] told = [.. heard];
+        if (isStored && heard.Count == 0 && toldOnOpening.TryGetValue(level.gid, out var before))
+            told = before;
+        else if (isStored)
+            toldOnOpening[level.gid] = told;
+        ChangeLevel(level);
+        KeepWhatSaves(told);
+    }
+
     /// <summary>Makes a record the edited one.</summary>
     public void ChangeLevel(MapData level)
     {
@@ -95,6 +124,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         MapDataReset();
         Log.Error("Map board data is lost. contact tool developer.");
     }
+
+    /// <summary>After a save the stored level is the one shown, which reads back with nothing left out.</summary>
+    public void ForgetOpeningWords(int gid) => toldOnOpening.Remove(gid);
 
     public void MapDataReset()
     {
@@ -116,24 +148,17 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     /// <summary>
     /// Puts in the place of the edited record the level as a save would read it back, and shows that in every view. Every
     /// edit ends here, so the editor never shows what the level would not keep, and the reader alone holds the rules of
-    /// what it keeps. What the reader leaves out, it says why, and the message line shows that.
+    /// what it keeps. What the reader leaves out, it says why, and the line under the board shows all of that.
     /// </summary>
-    public void KeepWhatSaves()
+    /// <param name="heardBefore">What the reader said as the level was opened, which is told with the rest.</param>
+    public void KeepWhatSaves(IEnumerable<string>? heardBefore = null)
     {
-        var (level, told) = (MapData.main, new List<string>());
+        var level = MapData.main;
         foreach (var cell in MapBoardData.Cells)
             SlotAt(cell).AddNumberChocolateInOrder();
-        World.Current.Logged += Hear;
-        MapData readBack;
-        try
-        {
-            // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
-            readBack = level.Copy().Copy();
-        }
-        finally
-        {
-            World.Current.Logged -= Hear;
-        }
+
+        // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
+        var heard = Hearing(() => level.Copy().Copy(), out var readBack);
 
         // What only the editor and the server's copy know of the record.
         (readBack.isNewLevel, readBack.receivedServerMapCount) = (level.isNewLevel, level.receivedServerMapCount);
@@ -147,14 +172,47 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         mainMenuDrop.Refresh();
         mainMenuMode.Reset();
         RedrawBoard();
-        if (told.Count > 0)
-            SetMessageLog(told[^1]);
+        ShowTold(readBack, (heardBefore ?? []).Concat(heard));
+    }
+
+    /// <summary>The warnings that the reader gives while <paramref name="read"/> runs.</summary>
+    private static List<string> Hearing<T>(Func<T> read, out T result)
+    {
+        var told = new List<string>();
+        World.Current.Logged += Hear;
+        try
+        {
+            result = read();
+        }
+        finally
+        {
+            World.Current.Logged -= Hear;
+        }
+
+        return told;
 
         void Hear(LogEntry entry)
         {
             if (entry.Level == LogLevel.Warning)
                 told.Add(entry.Message);
         }
+    }
+
+    /// <summary>
+    /// Shows what the reader said, and every rule that the level as it stands breaks. The log has each rule's warning once
+    /// a run, so the rules are asked afresh; what they said as they were heard is left for that.
+    /// </summary>
+    private void ShowTold(MapData level, IEnumerable<string> heard)
+    {
+        var boards = level.listBoardData.Index().ToDictionary(board => board.Item, board => board.Index + 1);
+        var rules = LevelRules.Broken(level).Select(breach =>
+            $"{LevelText.Source(level.Name, breach.Board is { } board ? boards[board] : null)}: {breach.Message}");
+        var unsaved = level.SubMapCount > 1 && !MapToolTopMenu.HasSeveralBoards(level)
+            ? [$"{LevelText.Source(level.Name)}: {level.target} plays board 1 alone, so a save keeps no other board"]
+            : Array.Empty<string>();
+        Told = [.. heard.Where(line => !LevelRules.All.Any(rule => line.EndsWith(rule.Words, StringComparison.Ordinal)))
+            .Concat(rules).Concat(unsaved).Distinct()];
+        TextToldLog.Text = string.Join('\n', Told);
     }
 
     public void SetMessageLog(string text)

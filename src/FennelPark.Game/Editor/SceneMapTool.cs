@@ -6,8 +6,10 @@ namespace FennelPark.Game.Editor;
 /// <summary>The level editor's screen: the top bar, the board, the tool tabs and the option panel.</summary>
 public sealed class SceneMapTool : SceneClass
 {
-    private const float BoardScale = 1.26f;
+    // The board leaves room below it for what the reader says of the level, line by line.
+    private const float BoardScale = 1.12f;
     private const float TopBarHeight = 92;
+    private const float ToldHeight = 84;
 
     public SceneMapTool() => DontDestroyAtSceneChange = true;
 
@@ -25,8 +27,9 @@ public sealed class SceneMapTool : SceneClass
             editor,
             Image.Solid(Night).Fill(),
             editor.topMenu.Sized(0, TopBarHeight).FillWidth().Anchored(Anchor.Top),
-            editor.BoardParent.Scaled(BoardScale).At(-336, -32),
-            editor.TextMessageLog.Sized(570, 30).Anchored(Anchor.BottomLeft, 20, 5),
+            editor.BoardParent.Scaled(BoardScale).At(-368, 8),
+            editor.TextMessageLog.Sized(570, 26).Anchored(Anchor.BottomLeft, 20, ToldHeight + 7),
+            new ScrollView(Axes.Vertical, editor.TextToldLog.Sized(560, 0)).Sized(570, ToldHeight).Anchored(Anchor.BottomLeft, 20, 5),
             editor.mainMenu.Sized(508, 612).Anchored(Anchor.BottomLeft, 604, 8),
             editor.optionMenu.Sized(0, 612).Anchored(Anchor.BottomRight, 0, 8),
         };

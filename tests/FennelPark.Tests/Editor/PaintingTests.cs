@@ -1,3 +1,4 @@
+using System.Globalization;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Editor;
 using FennelPark.Game.Editor.Cells;
@@ -79,6 +80,40 @@ public sealed class PaintingTests : IDisposable
         editor.MovePointer(editor.Cell(3, 2));
 
         Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(x => editor.Record.jellyTile[x, 2]));
+    }
+
+    /// <summary>The pointer's samples can be cells apart, and a one-step drag has only its ends.</summary>
+    [Theory]
+    [InlineData(1, 0, 2, 6, 2)]
+    [InlineData(2, 0, 2, 6, 2)]
+    [InlineData(4, 0, 2, 6, 2)]
+    [InlineData(1, 4, 8, 4, 0)]
+    public void A_fast_drag_paints_every_cell_that_it_passes(int frames, int fromX, int fromY, int toX, int toY)
+    {
+        editor.Choose("Slot", "J");
+        editor.Drag(editor.Cell(fromX, fromY), editor.Cell(toX, toY), frames);
+
+        var passed = MapBoardData.Cells.Where(cell =>
+            cell.x >= Math.Min(fromX, toX) && cell.x <= Math.Max(fromX, toX) && cell.y >= Math.Min(fromY, toY) && cell.y <= Math.Max(fromY, toY));
+        Assert.Equal(passed, MapBoardData.Cells.Where(cell => editor.Record.jellyTile[cell.x, cell.y]));
+    }
+
+    [Fact]
+    public void A_tutorial_cell_shows_in_red_for_as_long_as_it_waits_for_its_neighbour()
+    {
+        editor.Choose("Direction", "Tutorial");
+        editor.Paint((2, 2));
+        Assert.True(Waits(2, 2));
+
+        // A cell that is not its neighbour makes no tutorial, and the first cell waits on.
+        editor.Paint((5, 5));
+        Assert.Equal(("", true, false), (editor.Record.GetMapParamJsonFormat(), Waits(2, 2), Waits(5, 5)));
+
+        editor.Paint((2, 3));
+        Assert.Equal(("Tutorial:2,2,2,3", false), (editor.Record.GetMapParamJsonFormat(), Waits(2, 2)));
+
+        bool Waits(int x, int y) =>
+            editor.Manager.SlotAt((x, y)).Layers.Any(layer => layer.Code == "Tutorial" && layer.Tint == new Color(1, 0, 0).WithAlpha(0.8f));
     }
 
     [Fact]
@@ -276,13 +311,28 @@ public sealed class PaintingTests : IDisposable
         editor.Enter(field, typed);
 
         Assert.Equal(kept, ((TextField)editor.Find(field)!).Text);
-        var levelText = LevelFile.Write(new PacketGameLevelData(MapData.main), MapData.main.ToBoardRows());
-        Assert.Contains(kept, levelText, StringComparison.Ordinal);
         var saved = LevelFile.Write(new PacketGameLevelData(MapData.main), MapData.main.ToBoardRows());
         var (row, boards) = LevelFile.Read(saved);
-        _ = new MapData(row, boards);
+        Assert.Equal(int.Parse(kept, CultureInfo.InvariantCulture), KeptBy(new MapData(row, boards), field));
         Assert.DoesNotContain(editor.Logs, entry => entry.Message.Contains(": skipped ", StringComparison.Ordinal));
     }
+
+    /// <summary>The number that a field stands for, in a level as a save reads it back; the pastry bag's is the tool's.</summary>
+    private int KeptBy(MapData level, string field) => field.Split(' ') switch
+    {
+        ["EDITOR_COLOUR_ODDS", var colour] => level.CurrentMapBoardData.dropBlockProb[Index(colour)],
+        ["EDITOR_INGREDIENT_ODDS", var kind] => level.dropBringDownProb[Index(kind)],
+        ["EDITOR_THROWN_ODDS", var kind] => level.bossThrowObsProbs[Index(kind)],
+        ["Keep", "show"] => level.keepShowBringDownObjectCount,
+        ["Goal", "count", var slot] => level.collectBlocks[Index(slot)].count,
+        ["Score", var star] => level.scorePoint[Index(star)],
+        ["Percent", "7,8", var code] => level.CurrentMapBoardData.dicGeneratorSpecialDropBlock[(7, 8)]
+            .dropBlocks[MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code)].prob,
+        ["Turn", "Count"] => editor.Manager.PastryBagParameters.Turns,
+        _ => throw new ArgumentException($"No number stands behind the field {field}.", nameof(field)),
+    };
+
+    private static int Index(string digit) => int.Parse(digit, CultureInfo.InvariantCulture);
 
     [Fact]
     public void Odds_step_by_one_in_the_range_that_typing_takes()
@@ -322,10 +372,10 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Collect", "Goal 0", "O2", "Auto 0");
         Assert.Equal("O2:5", MapData.main.GetCollectJsonFormat());
 
-        // A level of one board keeps only the shown one.
+        // A level of one board plays its first, and keeps only that one.
         editor.Pick("Mode list", "Score");
         editor.Click("Auto 0");
-        Assert.Equal("O2:3", MapData.main.GetCollectJsonFormat());
+        Assert.Equal("O2:2", MapData.main.GetCollectJsonFormat());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using FennelPark.Game.Data;
+using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Editor.TestTools;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
@@ -77,6 +78,102 @@ public sealed class SavingTests : IDisposable
         Assert.StartsWith("N2,", Assert.Single(ServerBoards(editor.BlankLevel)));
     }
 
+    [Fact]
+    public void The_editor_offers_no_more_boards_than_the_game_reads_and_tells_no_refused_save_as_saved()
+    {
+        editor.OpenBlankLevel();
+        editor.Pick("Mode list", "FennelPark");
+        editor.Click("Mode");
+        while (MapData.main.SubMapCount < LevelFile.MostBoards)
+            editor.Click("EDITOR_NEW_BOARD");
+        Assert.False(editor.Find("EDITOR_NEW_BOARD")!.Interactable);
+        editor.Save();
+        Assert.True(IsToldSaved());
+
+        editor.Restart();
+        editor.Boot("editor");
+        editor.AwaitServer();
+        Assert.Equal(LevelFile.MostBoards, new MapData(editor.BlankLevel).SubMapCount);
+
+        // However a record comes to hold more, the game would refuse it, so nothing is sent.
+        editor.OpenBlankLevel();
+        MapData.main.AddNewSubMap();
+        requests.Clear();
+        editor.Choose("Save", "BUTTON_YES");
+        editor.Run(1);
+        Assert.Equal(PopupType.PopupCommonAlarm, PopupManager.Instance.CurrentPopupType);
+        Assert.Contains(editor.Texts, text => text.Contains($"at most {LevelFile.MostBoards} boards", StringComparison.Ordinal));
+        Assert.Empty(requests);
+        Assert.False(IsToldSaved());
+    }
+
+    [Fact]
+    public void A_level_of_several_boards_set_to_a_mode_of_one_shows_and_saves_the_one_that_plays()
+    {
+        const int Digging = 61;
+        var first = ServerBoards(Digging)[0];
+        editor.Manager.topMenu.ChangeLevel(Digging);
+        editor.Choose("Mode", "Next board");
+        Assert.Equal(1, MapData.main.currentBoardDataIndex);
+
+        editor.Pick("Mode list", "Score");
+        Assert.Equal(0, MapData.main.currentBoardDataIndex);
+        Assert.Contains(editor.Texts, text => text.Contains("Score plays board 1 alone", StringComparison.Ordinal));
+        editor.Save();
+        Assert.Equal([first], ServerBoards(Digging));
+
+        editor.Restart();
+        editor.Boot("editor");
+        editor.AwaitServer();
+        editor.Manager.topMenu.ChangeLevel(Digging);
+        Assert.Equal((GoalTarget.Score, first), (MapData.main.target, Assert.Single(MapData.main.ToBoardRows()).board_data));
+    }
+
+    [Fact]
+    public void What_the_reader_says_of_the_level_stays_under_the_board_and_a_save_tells_that_it_warns()
+    {
+        MakeRoadOfTwoBoards();
+        editor.Choose("Slot", "SLOT");
+        editor.Paint((4, 4));
+        editor.Run(10);
+        var told = editor.Texts.Single(text => text.Contains("board 2: has no generator", StringComparison.Ordinal));
+        Assert.Contains($"Level {editor.BlankLevel}: has no goal", told, StringComparison.Ordinal);
+
+        // A mode change says it too, though the log has had each of these once already.
+        editor.Pick("Mode list", "Jelly");
+        Assert.Contains(editor.Texts, text => text.Contains("Jelly plays board 1 alone", StringComparison.Ordinal));
+        editor.Pick("Mode list", "FennelPark");
+        Assert.Contains(told, editor.Texts);
+
+        editor.Save();
+        Assert.Contains($"{MapToolTopMenu.Saved}, the level warns of what is said below the board", editor.Texts);
+        Assert.Contains(told, editor.Texts);
+
+        // A new board is told of at once, and so is its going.
+        editor.Choose("Mode", "EDITOR_NEW_BOARD");
+        Assert.Contains(editor.Texts, text => text.Contains("board 3: has no generator", StringComparison.Ordinal));
+        editor.Click("EDITOR_REMOVE_BOARD");
+        Assert.Contains(told, editor.Texts);
+    }
+
+    [Fact]
+    public void A_level_opens_as_a_save_keeps_it_and_says_why_each_time()
+    {
+        MapData.dicServerGameData[2].collect_data = "N1:5,N2:0,N3:4";
+        editor.Click("Next level");
+        Assert.Equal(["N1", "N3", "", ""], MapData.main.collectBlocks.Select(goal => goal.blockType));
+        Assert.Contains(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+
+        editor.Choose("Previous level", "Next level");
+        Assert.Contains(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+
+        // What a save stores reads back with nothing left out.
+        editor.Save();
+        editor.Choose("Previous level", "Next level");
+        Assert.DoesNotContain(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+        Assert.Equal("N1:5,N3:4", MapData.main.GetCollectJsonFormat());
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("4,4", true)]
@@ -121,11 +218,11 @@ public sealed class SavingTests : IDisposable
 
         editor.Save();
         Assert.Equal(PopupType.PopupCommonAlarm, PopupManager.Instance.CurrentPopupType);
-        Assert.DoesNotContain("MapData Saved", editor.Texts);
+        Assert.False(IsToldSaved());
 
         editor.Click("BUTTON_OK");
         editor.Save();
-        Assert.Contains("MapData Saved", editor.Texts);
+        Assert.True(IsToldSaved());
         Assert.Equal(edited, ServerBoards(editor.BlankLevel));
     }
 
@@ -321,6 +418,9 @@ public sealed class SavingTests : IDisposable
         editor.Press(Key.Digit1);
         Assert.Equal(Lettering.Body, sample.Style);
     }
+
+    /// <summary>Whether the message line says that the level was saved, with or without warnings.</summary>
+    private bool IsToldSaved() => editor.Texts.Any(text => text.StartsWith(MapToolTopMenu.Saved, StringComparison.Ordinal));
 
     /// <summary>The worst failure: the server acts on the request with that number from now, and its reply is lost.</summary>
     private void LoseReply(int failing) => editor.GameServer.Received += (_, _) =>

@@ -43,10 +43,12 @@ public sealed class TestEditor : TestWorld
         Click(entry);
     }
 
+    /// <summary>Types into a field one key a frame, as a designer does, and ends the edit with Enter.</summary>
     public void Enter(string field, string text)
     {
         Click(field);
-        Type(text);
+        foreach (var key in text)
+            Type($"{key}");
         Press(Key.Enter);
     }
 

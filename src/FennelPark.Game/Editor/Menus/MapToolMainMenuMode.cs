@@ -87,16 +87,18 @@ public sealed class MapToolMainMenuMode : Column
     {
         private readonly MapToolManager editor;
         private readonly Dropdown DropDownSubLevel;
+        private readonly Button newBoard;
 
         public SubLevelList(MapToolManager editor) : base(EditorKit.Gap)
         {
             (this.editor, Justify, Stretch) = (editor, 0, Axes.Horizontal);
             DropDownSubLevel = List("Board list", 120, OnSelectDropDownSubLevel);
+            newBoard = TextButton("EDITOR_NEW_BOARD", OnPressButtonNewSubLevel, 120);
             this.Holding(
                 IconButton("Previous board", "left", OnPressButtonPrevSubLevel),
                 DropDownSubLevel,
                 IconButton("Next board", "right", OnPressButtonNextSubLevel),
-                TextButton("EDITOR_NEW_BOARD", OnPressButtonNewSubLevel, 120),
+                newBoard,
                 TextButton("EDITOR_REMOVE_BOARD", OnPressButtonRemoveSubLevel, 144));
         }
 
@@ -104,6 +106,7 @@ public sealed class MapToolMainMenuMode : Column
         {
             DropDownSubLevel.Options = [.. Enumerable.Range(1, Level.SubMapCount).Select(number => $"{Level.gid} - {number}")];
             DropDownSubLevel.SetSilently(Level.currentBoardDataIndex);
+            newBoard.Usable(Level.SubMapCount < LevelFile.MostBoards);
         }
 
         private void OnSelectDropDownSubLevel(int index)
@@ -116,15 +119,21 @@ public sealed class MapToolMainMenuMode : Column
 
         private void OnPressButtonNextSubLevel() => DropDownSubLevel.Value++;
 
+        /// <summary>The game reads no level of more boards than a file may hold, so none is offered.</summary>
         private void OnPressButtonNewSubLevel()
         {
+            if (Level.SubMapCount >= LevelFile.MostBoards)
+                return;
             Level.AddNewSubMap();
-            OnSelectDropDownSubLevel(Level.SubMapCount - 1);
+            Level.currentBoardDataIndex = Level.SubMapCount - 1;
+            editor.KeepWhatSaves();
+            editor.ResetCurrentBoardData();
         }
 
         private void OnPressButtonRemoveSubLevel()
         {
             Level.RemoveSubMap(Level.currentBoardDataIndex);
+            editor.KeepWhatSaves();
             editor.ResetCurrentBoardData();
         }
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
 using static FennelPark.Game.Editor.EditorKit;
@@ -7,6 +8,8 @@ namespace FennelPark.Game.Editor.Menus;
 // The two chains that write to the server, one request at a time.
 public sealed partial class MapToolTopMenu
 {
+    public const string Saved = "MapData Saved";
+
     /// <summary>Levels whose last save broke off, so that nobody knows which of their boards the server holds.</summary>
     private readonly HashSet<int> halfSaved = [];
 
@@ -22,17 +25,25 @@ public sealed partial class MapToolTopMenu
 
     public void OnPressButtonSave()
     {
-        var level = Level;
-        UIManager.Instance.ShowLoading();
-
         // A cell that waits for its other cell is not saved, so the save ends its wait.
         editor.EndWaiting();
         editor.RedrawBoard();
-        if (!HasSeveralBoards(level))
+        if (!HasSeveralBoards(Level) && Level.SubMapCount > 1)
         {
-            level.SetCurrentOneMap();
-            editor.mainMenuMode.Reset();
+            Level.currentBoardDataIndex = 0;
+            Level.SetCurrentOneMap();
+            editor.KeepWhatSaves();
+            editor.ResetCurrentBoardData();
         }
+
+        var level = Level;
+        if (Refusal(level) is { } refusal)
+        {
+            Alarm($"{Kit.Words("EDITOR_NOT_SAVED")}\n{refusal}");
+            return;
+        }
+
+        UIManager.Instance.ShowLoading();
 
         // The server cannot remove one board, only all of a level's.
         var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < level.receivedServerMapCount;
@@ -40,11 +51,31 @@ public sealed partial class MapToolTopMenu
         SaveRow(level, level.isNewLevel, () => RecvSaveGameData(level, clearAllMap));
     }
 
-    /// <summary>A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone.</summary>
+    /// <summary>Why the game would refuse the level as a save stores it; null when it reads it.</summary>
+    private static string? Refusal(MapData level)
+    {
+        try
+        {
+            _ = LevelFile.Read(
+                LevelFile.Write(new PacketGameLevelData(level), level.ToBoardRows()), placeholder: level.target == GoalTarget.NotAssign);
+            return null;
+        }
+        catch (JsonException refusal)
+        {
+            return refusal.Message;
+        }
+    }
+
+    /// <summary>
+    /// A tutorial shows a swap of two cells, and is saved only with both, so the question warns of one alone; and of a
+    /// level that the reader warns of.
+    /// </summary>
     private string SaveQuestion()
     {
         const string Question = "[Mobile] Save ?";
-        return editor.WaitingTutorial is not null ? $"{Question}\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : Question;
+        var lone = editor.WaitingTutorial is not null ? $"\n{Kit.Words("EDITOR_LONE_TUTORIAL")}" : "";
+        var warned = editor.Told.Count > 0 ? $"\n{Kit.Words("EDITOR_SAVE_WARNS")}" : "";
+        return Question + lone + warned;
     }
 
     private void RecvSaveGameData(MapData level, bool clearAllMap)
@@ -108,7 +139,9 @@ public sealed partial class MapToolTopMenu
 
         ResetLevelList();
         UIManager.Instance.HideLoading();
-        editor.SetMessageLog("MapData Saved");
+        editor.ForgetOpeningWords(level.gid);
+        editor.KeepWhatSaves();
+        editor.SetMessageLog(editor.Told.Count == 0 ? Saved : $"{Saved}, {Kit.Words("EDITOR_SAVED_WARNS")}");
     }
 
     /// <summary>

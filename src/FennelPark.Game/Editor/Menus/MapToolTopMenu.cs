@@ -79,13 +79,13 @@ public sealed partial class MapToolTopMenu : Column
     }
 
     /// <summary>A level that the server does not have opens blank, and is saved as new under its own id.</summary>
-    public void ChangeLevel(int gid)
+    public void ChangeLevel(int gid) => editor.Open(() =>
     {
         var level = MapData.dicServerGameData.ContainsKey(gid) ? new MapData(gid) : new MapData { gid = gid, isNewLevel = true };
         if (level.isNewLevel)
             level.CurrentMapBoardData.isNewMap = true;
-        editor.ChangeLevel(level);
-    }
+        return level;
+    });
 
     /// <summary>
     /// Shows the record's values without raising the controls' events, so that showing a level never changes it.
@@ -116,18 +116,18 @@ public sealed partial class MapToolTopMenu : Column
     /// <summary>An X marks a level that nobody has designed yet.</summary>
     private static string LevelEntry(int gid) => $"LEVEL {gid}{(MapData.GetGoalTarget(gid) == GoalTarget.NotAssign ? " X" : "")}";
 
-    /// <summary>The boards that a save keeps, and so the boards that play.</summary>
+    /// <summary>The boards that a save keeps, and so the boards that play: of a mode that plays one, the first.</summary>
     public static IReadOnlyList<MapBoardData> SavedBoards(MapData level) =>
-        HasSeveralBoards(level) ? level.listBoardData : [level.CurrentMapBoardData];
+        HasSeveralBoards(level) ? level.listBoardData : [level.listBoardData[0]];
+
+    /// <summary>Whether the level's mode plays several boards; a save of any other mode keeps only the first.</summary>
+    public static bool HasSeveralBoards(MapData level) => level.target is GoalTarget.FennelPark or GoalTarget.Digging;
 
     private void OnSelectDropDownMoveCount(int index)
     {
         Level.moveCount = Level.orgMoveCount = index + 1;
         editor.KeepWhatSaves();
     }
-
-    /// <summary>Saving a level of any other mode keeps only the shown board.</summary>
-    private static bool HasSeveralBoards(MapData level) => level.target is GoalTarget.FennelPark or GoalTarget.Digging;
 
     /// <summary>Why the level cannot be played; null when it can.</summary>
     private static string? CheckTestPlay(MapData level) => level switch
@@ -163,7 +163,16 @@ public sealed partial class MapToolTopMenu : Column
     {
         // What only another mode keeps, such as the marks of brought-down pieces or its options, goes with the change.
         Level.target = (GoalTarget)(index - 1);
+        if (HasSeveralBoards(Level) || Level.currentBoardDataIndex == 0)
+        {
+            editor.KeepWhatSaves();
+            return;
+        }
+
+        // A mode of one board plays the first, and so shows and saves that one.
+        Level.currentBoardDataIndex = 0;
         editor.KeepWhatSaves();
+        editor.ResetCurrentBoardData();
     }
 
     private void RefreshSaveAndPlayButtonInteractive()
@@ -175,12 +184,10 @@ public sealed partial class MapToolTopMenu : Column
 
     private void OnPressButtonGamePlay()
     {
+        // The copy starts on its first board, the one that a mode of one board plays.
         var copy = Level.Copy();
         if (!HasSeveralBoards(copy))
-        {
-            copy.currentBoardDataIndex = Level.currentBoardDataIndex;
             copy.SetCurrentOneMap();
-        }
 
         if (CheckTestPlay(copy) is { } problem)
         {

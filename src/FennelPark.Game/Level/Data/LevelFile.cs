@@ -18,7 +18,6 @@ public static partial class LevelFile
     private const int MostMoves = 999;
     private const int MostStarScore = 100_000_000;
     private const int MostResLevel = 3;
-    private const int MostBoards = 20;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -31,6 +30,9 @@ public static partial class LevelFile
         WriteIndented = true,
         NewLine = "\n",
     };
+
+    /// <summary>The most boards that a level may have.</summary>
+    public const int MostBoards = 20;
 
     public static string NameOf(int gid) => FormattableString.Invariant($"{gid:000}.json");
 
