@@ -26,6 +26,19 @@ public sealed class FallingTests
         Assert.All(game.Board.Chips, chip => Assert.True(chip.IsOnCell));
     }
 
+    [Theory]
+    [InlineData("_ R", "R:DR _:DL")]
+    [InlineData("R/_", "_", "R:DU")]
+    [InlineData("R _/_", "_ _:DL", "R:DR #")]
+    [InlineData("R _/_ _", "_ _:DL", "R:DR _:DU")]
+    [InlineData("G R/_ _", "R _:DL", "G:DR _:DU")]
+    public void A_piece_stops_where_the_drops_would_take_it_round_again(string settled, params string[] rows)
+    {
+        using var game = new TestGame().Start(new TestLevel().ToRecord(rows), settles: false);
+        game.Settle(limitSeconds: 5);
+        Assert.Equal(settled, string.Join('/', Enumerable.Range(0, rows.Length).Reverse().Select(game.Row)));
+    }
+
     [Fact]
     public void A_piece_that_could_slide_either_way_takes_both_in_turn()
     {
