@@ -1,3 +1,4 @@
+using CsCheck;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Effects;
 
@@ -37,6 +38,26 @@ public sealed class FallingTests
         using var game = new TestGame().Start(new TestLevel().ToRecord(rows), settles: false);
         game.Settle(limitSeconds: 5);
         Assert.Equal(settled, string.Join('/', Enumerable.Range(0, rows.Length).Reverse().Select(game.Row)));
+    }
+
+    [Fact]
+    public void Every_small_board_of_drops_comes_to_rest()
+    {
+        // Drops every way, with holes and generators, make rings of every kind on a few boards of this size.
+        var cell = Gen.Select(
+                Gen.OneOf(".", ".", "_", "_", "#"), Gen.OneOf("", ":DR", ":DL", ":DU", ":DDL"), Gen.OneOf("", "", "", ":G"))
+            .Select((piece, drop, generator) => piece == "#" ? piece : piece + drop + generator);
+        var board = Gen.Int[2, 4].SelectMany(width => cell.Array[width].Select(row => string.Join(' ', row)).Array[2, 4]);
+        board.Sample(
+            rows =>
+            {
+                using var game = new TestGame().Start(new TestLevel().ToRecord(rows), settles: false);
+                game.Settle(limitSeconds: 20);
+                Assert.All(game.Board.Chips, chip => Assert.True(chip.IsOnCell));
+            },
+            iter: 100,
+            threads: 1,
+            print: rows => string.Join(" / ", rows));
     }
 
     [Fact]
