@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Level.Data.LevelText;
@@ -74,6 +75,8 @@ public static class LevelRules
             || (level.target != GoalTarget.CollectCracker && !Blockers(board).Any(MapData.IsNumberChocolate))
                 ? []
                 : ["has a magical crow and crackers or number chocolates,"])),
+        new("so pieces on it stop rather than go round for ever, and a cell of it that empties is never filled", Every((_, board) =>
+            FallRings(board))),
     ];
 
     /// <summary>Warns once of each rule that the level breaks, naming the level, and the board where a board breaks it.</summary>
@@ -189,6 +192,78 @@ public static class LevelRules
         board.slots[cell.x, cell.y] && (board.rockCandyTile[cell.x, cell.y] > 0
             || board.blocks[cell.x, cell.y] is IBlockType.ChocolateJail or IBlockType.GreenSlimeChild
             || board.blocks[cell.x, cell.y] is >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3);
+
+    /// <summary>
+    /// Each group of cells whose falls lead round from any of them to any other, and into which no fall from outside and
+    /// no generator brings a piece, from its first cell on in the order of the falls. A piece falls straight where it
+    /// can, and slides for certain only out of a cell whose straight way leads to no cell. Before a piece would fall
+    /// into a cell that it has fallen out of, play stops it, so a ring that nothing refills keeps the gaps that it has.
+    /// </summary>
+    private static IEnumerable<string> FallRings(MapBoardData board)
+    {
+        var cut = CutLinks(board);
+        var cells = MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)).ToList();
+        List<BoardPosition> Linked(BoardPosition cell, IEnumerable<Side> sides) =>
+            [.. sides.Select(side => cell.Towards(side, 1)).Where(next => board.GetSlot(next.x, next.y) && !cut.Contains((cell, next)))];
+        var waysOut = cells.ToDictionary(cell => cell, cell =>
+            Slot.FallSides(board.dropDirection[cell.x, cell.y]) is var sides && Linked(cell, sides.Take(1)) is var straight
+            && (straight.Count > 0 || board.dropLock[cell.x, cell.y])
+                ? straight
+                : Linked(cell, sides.Skip(1)));
+
+        var found = new HashSet<BoardPosition>();
+        foreach (var start in cells)
+        {
+            if (found.Contains(start) || Reach(start, cell => waysOut[cell]) is var ahead && !ahead.Contains(start))
+                continue;
+            var behind = Reach(start, cell => cells.Where(other => waysOut[other].Contains(cell))).ToHashSet();
+            List<BoardPosition> ring = [start, .. ahead.Where(cell => cell != start && behind.Contains(cell))];
+            found.UnionWith(ring);
+            if (ring.Any(cell => board.dicGeneratorDropBlock.ContainsKey(cell) || board.dicGeneratorSpecialDropBlock.ContainsKey(cell))
+                || cells.Except(ring).Any(other => waysOut[other].Any(ring.Contains)))
+                continue;
+            var named = ring.Select(cell => At(cell.x, cell.y)).ToList();
+            yield return $"the falls of {string.Join(", ", named[..^1])} and {named[^1]} lead round in a ring that nothing falls into,";
+        }
+    }
+
+    /// <summary>The cells that one step or more lead to from the start, the nearest first.</summary>
+    private static List<BoardPosition> Reach(BoardPosition start, Func<BoardPosition, IEnumerable<BoardPosition>> steps)
+    {
+        var reached = new List<BoardPosition>();
+        for (var index = 0; index <= reached.Count; index++)
+            reached.AddRange(steps(index == 0 ? start : reached[index - 1]).Distinct().Where(cell => !reached.Contains(cell)).ToList());
+        return reached;
+    }
+
+    /// <summary>The links between neighbours, both ways, that walls and tunnels cut on the live board.</summary>
+    private static HashSet<(BoardPosition, BoardPosition)> CutLinks(MapBoardData board)
+    {
+        var cut = new HashSet<(BoardPosition, BoardPosition)>();
+        void Cut(BoardPosition cell, Side side) => cut.UnionWith([(cell, cell.Towards(side, 1)), (cell.Towards(side, 1), cell)]);
+        foreach (var cell in MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)))
+        {
+            // A wall between two cells also cuts the slides that cross its line into one of them.
+            if (board.wallsV[cell.x, cell.y] && board.GetSlot(cell.x + 1, cell.y))
+            {
+                Cut(cell, Side.Right);
+                Cut(cell.Offset(0, 1), Side.BottomRight);
+                Cut(cell.Offset(0, -1), Side.TopRight);
+            }
+
+            if (board.wallsH[cell.x, cell.y] && board.GetSlot(cell.x, cell.y + 1))
+            {
+                Cut(cell, Side.Top);
+                Cut(cell.Offset(-1, 1), Side.BottomRight);
+                Cut(cell.Offset(1, 1), Side.BottomLeft);
+            }
+
+            foreach (var side in board.tunnel[cell.x, cell.y] is not 0 and var kind ? BoardManager.TunnelSides(kind) : [])
+                Cut(cell, side);
+        }
+
+        return cut;
+    }
 
     private static IEnumerable<(string Name, int X, int Y)> Gates(MapData level, MapBoardData board) =>
         board == level.listBoardData[^1]
