@@ -201,30 +201,38 @@ public static class LevelRules
     /// </summary>
     private static IEnumerable<string> FallRings(MapBoardData board)
     {
-        var cut = CutLinks(board);
-        var cells = MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)).ToList();
-        List<BoardPosition> Linked(BoardPosition cell, IEnumerable<Side> sides) =>
-            [.. sides.Select(side => cell.Towards(side, 1)).Where(next => board.GetSlot(next.x, next.y) && !cut.Contains((cell, next)))];
-        var waysOut = cells.ToDictionary(cell => cell, cell =>
-            Slot.FallSides(board.dropDirection[cell.x, cell.y]) is var sides && Linked(cell, sides.Take(1)) is var straight
-            && (straight.Count > 0 || board.dropLock[cell.x, cell.y])
-                ? straight
-                : Linked(cell, sides.Skip(1)));
-
+        var waysOut = WaysOfFalling(board);
         var found = new HashSet<BoardPosition>();
-        foreach (var start in cells)
+        foreach (var start in waysOut.Keys)
         {
             if (found.Contains(start) || Reach(start, cell => waysOut[cell]) is var ahead && !ahead.Contains(start))
                 continue;
-            var behind = Reach(start, cell => cells.Where(other => waysOut[other].Contains(cell))).ToHashSet();
+            var behind = Reach(start, cell => waysOut.Keys.Where(other => waysOut[other].Contains(cell))).ToHashSet();
             List<BoardPosition> ring = [start, .. ahead.Where(cell => cell != start && behind.Contains(cell))];
             found.UnionWith(ring);
-            if (ring.Any(cell => board.dicGeneratorDropBlock.ContainsKey(cell) || board.dicGeneratorSpecialDropBlock.ContainsKey(cell))
-                || cells.Except(ring).Any(other => waysOut[other].Any(ring.Contains)))
+            var refilled = ring.Any(cell => board.dicGeneratorDropBlock.ContainsKey(cell) || board.dicGeneratorSpecialDropBlock.ContainsKey(cell))
+                || waysOut.Keys.Except(ring).Any(other => waysOut[other].Any(ring.Contains));
+            if (refilled)
                 continue;
             var named = ring.Select(cell => At(cell.x, cell.y)).ToList();
             yield return $"the falls of {string.Join(", ", named[..^1])} and {named[^1]} lead round in a ring that nothing falls into,";
         }
+    }
+
+    /// <summary>For each cell of the board, the cells that a piece on it may fall into for certain.</summary>
+    private static Dictionary<BoardPosition, List<BoardPosition>> WaysOfFalling(MapBoardData board)
+    {
+        var cut = CutLinks(board);
+        List<BoardPosition> Linked(BoardPosition cell, IEnumerable<Side> sides) =>
+            [.. sides.Select(side => cell.Towards(side, 1)).Where(next => board.GetSlot(next.x, next.y) && !cut.Contains((cell, next)))];
+        List<BoardPosition> WaysOut(BoardPosition cell)
+        {
+            var sides = Slot.FallSides(board.dropDirection[cell.x, cell.y]);
+            var straight = Linked(cell, sides.Take(1));
+            return straight.Count > 0 || board.dropLock[cell.x, cell.y] ? straight : Linked(cell, sides.Skip(1));
+        }
+
+        return MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)).ToDictionary(cell => cell, WaysOut);
     }
 
     /// <summary>The cells that one step or more lead to from the start, the nearest first.</summary>
