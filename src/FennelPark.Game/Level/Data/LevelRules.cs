@@ -194,14 +194,14 @@ public static class LevelRules
             || board.blocks[cell.x, cell.y] is >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3);
 
     /// <summary>
-    /// Each group of cells whose falls lead round from any of them to any other, and into which no fall from outside and
-    /// no generator brings a piece, from its first cell on in the order of the falls. A piece falls straight where it
-    /// can, and slides for certain only out of a cell whose straight way leads to no cell. Before a piece would fall
-    /// into a cell that it has fallen out of, play stops it, so a ring that nothing refills keeps the gaps that it has.
+    /// Each group of cells whose falls lead round from any of them to any other, and into which no fall or slide from
+    /// outside and no generator brings a piece, from its first cell on in the order of the falls. A piece falls straight
+    /// where it can, and slides for certain only out of a cell whose straight way leads to no cell. Before a piece would
+    /// fall into a cell that it has fallen out of, play stops it, so a ring that nothing refills keeps the gaps it has.
     /// </summary>
     private static IEnumerable<string> FallRings(MapBoardData board)
     {
-        var waysOut = WaysOfFalling(board);
+        var (waysOut, mayFall) = (WaysOfFalling(board, certain: true), WaysOfFalling(board, certain: false));
         var found = new HashSet<BoardPosition>();
         foreach (var start in waysOut.Keys)
         {
@@ -211,7 +211,7 @@ public static class LevelRules
             List<BoardPosition> ring = [start, .. ahead.Where(cell => cell != start && behind.Contains(cell))];
             found.UnionWith(ring);
             var refilled = ring.Any(cell => board.dicGeneratorDropBlock.ContainsKey(cell) || board.dicGeneratorSpecialDropBlock.ContainsKey(cell))
-                || waysOut.Keys.Except(ring).Any(other => waysOut[other].Any(ring.Contains));
+                || mayFall.Keys.Except(ring).Any(other => mayFall[other].Any(ring.Contains));
             if (refilled)
                 continue;
             var named = ring.Select(cell => At(cell.x, cell.y)).ToList();
@@ -219,8 +219,11 @@ public static class LevelRules
         }
     }
 
-    /// <summary>For each cell of the board, the cells that a piece on it may fall into for certain.</summary>
-    private static Dictionary<BoardPosition, List<BoardPosition>> WaysOfFalling(MapBoardData board)
+    /// <summary>
+    /// For each cell of the board, the cells that a piece on it falls into for certain when they are free, or that it may
+    /// fall or slide into at all.
+    /// </summary>
+    private static Dictionary<BoardPosition, List<BoardPosition>> WaysOfFalling(MapBoardData board, bool certain)
     {
         var cut = CutLinks(board);
         List<BoardPosition> Linked(BoardPosition cell, IEnumerable<Side> sides) =>
@@ -229,7 +232,9 @@ public static class LevelRules
         {
             var sides = Slot.FallSides(board.dropDirection[cell.x, cell.y]);
             var straight = Linked(cell, sides.Take(1));
-            return straight.Count > 0 || board.dropLock[cell.x, cell.y] ? straight : Linked(cell, sides.Skip(1));
+            return board.dropLock[cell.x, cell.y] || (certain && straight.Count > 0)
+                ? straight
+                : [.. straight, .. Linked(cell, sides.Skip(1))];
         }
 
         return MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)).ToDictionary(cell => cell, WaysOut);
