@@ -30,11 +30,14 @@ public partial class BoardManager
     {
         foreach (var cell in Cells.Where(cell => boardData.tunnel[cell.x, cell.y] != 0))
         {
-            var closed = TunnelWalls.ElementAtOrDefault(boardData.tunnel[cell.x, cell.y] - 1) ?? [];
-            foreach (var side in Utils.slantedSides.Concat(closed))
+            foreach (var side in TunnelSides(boardData.tunnel[cell.x, cell.y]))
                 cell.SetWall(side);
         }
     }
+
+    /// <summary>The sides that a tunnel of that kind closes: every slant, and two straight sides.</summary>
+    public static IEnumerable<Side> TunnelSides(int kind) =>
+        Utils.slantedSides.Concat(TunnelWalls.ElementAtOrDefault(kind - 1) ?? []);
 
     private void GenerateWalls()
     {

@@ -34,8 +34,11 @@ public abstract partial class Chip : AnimationObject
     public ChipType chipType;
     public SlotForChip? parentSlot;
 
-    /// <summary>The cell that the piece slid out of diagonally to reach its cell; null after any other move.</summary>
-    public Slot? slidOutOf;
+    /// <summary>
+    /// The cells that the piece has fallen or slid out of since it was last put on a cell in another way, or since the
+    /// board last changed where pieces can fall.
+    /// </summary>
+    public readonly HashSet<Slot> fallenOutOf = [];
 
     public bool destroyable = true;
     public bool destroing;
@@ -147,6 +150,7 @@ public abstract partial class Chip : AnimationObject
         foreach (var effect in attachments.Where(effect => effect.Parent == Node))
             Pool.Despawn(effect);
         attachments.Clear();
+        fallenOutOf.Clear();
     }
 
     protected override void OnDisable() => BlockCollect.Count(id, effectPos);

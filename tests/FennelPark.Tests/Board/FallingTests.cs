@@ -1,3 +1,4 @@
+using CsCheck;
 using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Pieces.Effects;
 
@@ -24,6 +25,39 @@ public sealed class FallingTests
         using var game = TestGame.WithRows(rows);
         Assert.Equal(settled, string.Join('/', Enumerable.Range(0, rows.Length).Reverse().Select(game.Row)));
         Assert.All(game.Board.Chips, chip => Assert.True(chip.IsOnCell));
+    }
+
+    [Theory]
+    [InlineData("_ R", "R:DR _:DL")]
+    [InlineData("R/_", "_", "R:DU")]
+    [InlineData("R _/_", "_ _:DL", "R:DR #")]
+    [InlineData("R _/_ _", "_ _:DL", "R:DR _:DU")]
+    [InlineData("G R/_ _", "R _:DL", "G:DR _:DU")]
+    public void A_piece_stops_where_the_drops_would_take_it_round_again(string settled, params string[] rows)
+    {
+        using var game = new TestGame().Start(new TestLevel().ToRecord(rows), settles: false);
+        game.Settle(limitSeconds: 5);
+        Assert.Equal(settled, string.Join('/', Enumerable.Range(0, rows.Length).Reverse().Select(game.Row)));
+    }
+
+    [Fact]
+    public void Every_small_board_of_drops_comes_to_rest()
+    {
+        // Drops every way, with holes and generators, make rings of every kind on a few boards of this size.
+        var cell = Gen.Select(
+                Gen.OneOf(".", ".", "_", "_", "#"), Gen.OneOf("", ":DR", ":DL", ":DU", ":DDL"), Gen.OneOf("", "", "", ":G"))
+            .Select((piece, drop, generator) => piece == "#" ? piece : piece + drop + generator);
+        var board = Gen.Int[2, 4].SelectMany(width => cell.Array[width].Select(row => string.Join(' ', row)).Array[2, 4]);
+        board.Sample(
+            rows =>
+            {
+                using var game = new TestGame().Start(new TestLevel().ToRecord(rows), settles: false);
+                game.Settle(limitSeconds: 20);
+                Assert.All(game.Board.Chips, chip => Assert.True(chip.IsOnCell));
+            },
+            iter: 100,
+            threads: 1,
+            print: rows => string.Join(" / ", rows));
     }
 
     [Fact]

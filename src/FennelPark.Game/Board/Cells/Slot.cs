@@ -71,6 +71,12 @@ public sealed partial class Slot(SpriteRenderer background) : Component
 
     private DropSides Sides => (uint)dropDirection < SidesByDirection.Length ? SidesByDirection[(int)dropDirection] : default;
 
+    /// <summary>The sides by which pieces leave a cell that falls that way: straight along the drop, then the two slides.</summary>
+    public static Side[] FallSides(DropDirection direction) =>
+        (uint)direction < SidesByDirection.Length && SidesByDirection[(int)direction] is var sides
+            ? [sides.Down, sides.DownLeft, sides.DownRight]
+            : [];
+
     /// <summary>The neighbour on that side; null past an edge or a wall.</summary>
     public Slot? this[Side side] => nearSlot[(int)side];
 

@@ -25,14 +25,21 @@ public sealed class SlotForChip(Slot cell) : Component
 
     public Chip? GetChip() => chip;
 
-    /// <summary>Takes the piece from wherever it was. It does not move on the screen; it falls here by itself.</summary>
-    public void SetChip(Chip? piece)
+    /// <summary>
+    /// Takes the piece from wherever it was. It does not move on the screen; it falls here by itself. A piece that falls
+    /// or slides in from a cell keeps that cell among those that it has fallen out of; any other move forgets them.
+    /// </summary>
+    public void SetChip(Chip? piece, Slot? fallenFrom = null)
     {
         if (piece is null)
             return;
         chip?.parentSlot = null;
         piece.parentSlot?.Release(piece);
-        (chip, piece.parentSlot, piece.slidOutOf) = (piece, this, null);
+        (chip, piece.parentSlot) = (piece, this);
+        if (fallenFrom is null)
+            piece.fallenOutOf.Clear();
+        else
+            piece.fallenOutOf.Add(fallenFrom);
         Record(piece.chipType == ChipType.BringDown ? RecordedForIngredient : piece.id);
 
         // A piece that an effect has lifted off the board stays off it.

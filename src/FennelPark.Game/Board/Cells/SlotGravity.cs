@@ -16,7 +16,12 @@ public sealed class SlotGravity(Slot slot) : Component
             return;
         var shadow = IsShaded(board);
         foreach (var cell in board.Cells)
+        {
             cell.slotGravity.shadow = shadow;
+
+            // The ways down may lead elsewhere now, so a cell that a piece has fallen out of may lie ahead of it again.
+            cell.GetChip()?.fallenOutOf.Clear();
+        }
     }
 
     public void Shading() => shadow = IsShaded(BoardManager.main);
@@ -26,15 +31,13 @@ public sealed class SlotGravity(Slot slot) : Component
     {
         if (!Enabled || slot.GetChip() is not { canMove: true, isCombineBomb: false } chip)
             return false;
-        var below = Open(slot.GetNearSlotDropDown());
-        var left = below is null && !slot.DropLock ? SlideFor(chip, slot.GetNearSlotDropDownLeft()) : null;
-        var right = below is null && !slot.DropLock ? SlideFor(chip, slot.GetNearSlotDropDownRight()) : null;
+        var below = Open(chip, slot.GetNearSlotDropDown());
+        var left = below is null && !slot.DropLock ? OpenToSlide(chip, slot.GetNearSlotDropDownLeft()) : null;
+        var right = below is null && !slot.DropLock ? OpenToSlide(chip, slot.GetNearSlotDropDownRight()) : null;
         if ((below ?? left ?? right) is not { } target || !GameMain.main.CanIGravity() || !chip.IsOnCell)
             return false;
 
-        (right is not null && left is not null && Rng.Value > 0.5f ? right : target).SetChip(chip);
-        if (below is null)
-            chip.slidOutOf = slot;
+        (right is not null && left is not null && Rng.Value > 0.5f ? right : target).slotForChip.SetChip(chip, fallenFrom: slot);
         return below is not null;
     }
 
@@ -42,28 +45,16 @@ public sealed class SlotGravity(Slot slot) : Component
 
     protected override void OnUpdate() => GravityReaction();
 
-    private static Slot? Open(Slot? cell) =>
-        cell is { gravity: true, isPausingGravity: false } && cell.GetChip() is null ? cell : null;
+    // Drops may lead round in a ring, straight or by slides, and a piece would go round it for ever, so that the board
+    // never came to rest: a piece does not fall back into a cell that it has fallen out of. Where no drops lead back, as
+    // on a board that falls one way, no piece ever meets such a cell, so this holds nothing back there.
+    private static Slot? Open(Chip chip, Slot? cell) =>
+        cell is { gravity: true, isPausingGravity: false } && cell.GetChip() is null && !chip.fallenOutOf.Contains(cell)
+            ? cell
+            : null;
 
-    private static Slot? OpenToSlide(Slot? cell) =>
-        Open(cell) is { } open && open.GetShadow() && !open.GetChipShadow() ? open : null;
-
-    // Two cells whose drops lean towards each other would hand a piece back and forth for ever, and the board would
-    // never come to rest: a piece does not slide back into the cell that it has just slid out of while that cell could
-    // only send it here again.
-    private Slot? SlideFor(Chip chip, Slot? cell) =>
-        OpenToSlide(cell) is { } open && !(open == chip.slidOutOf && WouldSendBack(open)) ? open : null;
-
-    private bool WouldSendBack(Slot from)
-    {
-        if (from.DropLock || Open(from.GetNearSlotDropDown()) is not null)
-            return false;
-        var (left, right) = (from.GetNearSlotDropDownLeft(), from.GetNearSlotDropDownRight());
-        if (left != slot && right != slot)
-            return false;
-        return OpenToSlide(left == slot ? right : left) is null
-            && slot is { gravity: true, isPausingGravity: false } && slot.GetShadow() && !slot.GetChipShadow();
-    }
+    private static Slot? OpenToSlide(Chip chip, Slot? cell) =>
+        Open(chip, cell) is { } open && open.GetShadow() && !open.GetChipShadow() ? open : null;
 
     // One answer serves the whole board: it is shaded unless every column is fed from its bottom to its top.
     private static bool IsShaded(BoardManager board)

@@ -1,4 +1,5 @@
 using FennelPark.Game.Board;
+using FennelPark.Game.Board.Cells;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
 using static FennelPark.Game.Level.Data.LevelText;
@@ -103,6 +104,8 @@ public static class LevelRules
             || (level.target != GoalTarget.CollectCracker && !Blockers(board).Any(MapData.IsNumberChocolate))
                 ? []
                 : ["has a magical crow and crackers or number chocolates,"])),
+        new("so pieces on it stop rather than go round for ever, and a cell of it that empties is never filled", Every((_, board) =>
+            FallRings(board))),
     ];
 
     /// <summary>Warns once of each rule that the level breaks, naming the level, and the board where a board breaks it.</summary>
@@ -326,6 +329,91 @@ public static class LevelRules
         return board == level.listBoardData[^1]
             ? [Gate("entry gate", board.gateEnterX, board.gateEnterY)]
             : [Gate("entry gate", board.gateEnterX, board.gateEnterY), Gate("exit gate", board.gateExitX, board.gateExitY)];
+    }
+
+    /// <summary>
+    /// Each group of cells whose falls lead round from any of them to any other, and into which no fall or slide from
+    /// outside and no generator brings a piece, from its first cell on in the order of the falls. A piece falls straight
+    /// where it can, and slides for certain only out of a cell whose straight way leads to no cell. Before a piece would
+    /// fall into a cell that it has fallen out of, play stops it, so a ring that nothing refills keeps the gaps it has.
+    /// </summary>
+    private static IEnumerable<string> FallRings(MapBoardData board)
+    {
+        var (waysOut, mayFall) = (WaysOfFalling(board, certain: true), WaysOfFalling(board, certain: false));
+        var found = new HashSet<BoardPosition>();
+        foreach (var start in waysOut.Keys)
+        {
+            if (found.Contains(start) || Reach(start, cell => waysOut[cell]) is var ahead && !ahead.Contains(start))
+                continue;
+            var behind = Reach(start, cell => waysOut.Keys.Where(other => waysOut[other].Contains(cell))).ToHashSet();
+            List<BoardPosition> ring = [start, .. ahead.Where(cell => cell != start && behind.Contains(cell))];
+            found.UnionWith(ring);
+            var refilled = ring.Any(cell => board.dicGeneratorDropBlock.ContainsKey(cell) || board.dicGeneratorSpecialDropBlock.ContainsKey(cell))
+                || mayFall.Keys.Except(ring).Any(other => mayFall[other].Any(ring.Contains));
+            if (refilled)
+                continue;
+            var named = ring.Select(cell => At(cell.x, cell.y)).ToList();
+            yield return $"the falls of {string.Join(", ", named[..^1])} and {named[^1]} lead round in a ring that nothing falls into,";
+        }
+    }
+
+    /// <summary>
+    /// For each cell of the board, the cells that a piece on it falls into for certain when they are free, or that it may
+    /// fall or slide into at all.
+    /// </summary>
+    private static Dictionary<BoardPosition, List<BoardPosition>> WaysOfFalling(MapBoardData board, bool certain)
+    {
+        var cut = CutLinks(board);
+        List<BoardPosition> Linked(BoardPosition cell, IEnumerable<Side> sides) =>
+            [.. sides.Select(side => cell.Towards(side, 1)).Where(next => board.GetSlot(next.x, next.y) && !cut.Contains((cell, next)))];
+        List<BoardPosition> WaysOut(BoardPosition cell)
+        {
+            var sides = Slot.FallSides(board.dropDirection[cell.x, cell.y]);
+            var straight = Linked(cell, sides.Take(1));
+            return board.dropLock[cell.x, cell.y] || (certain && straight.Count > 0)
+                ? straight
+                : [.. straight, .. Linked(cell, sides.Skip(1))];
+        }
+
+        return MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)).ToDictionary(cell => cell, WaysOut);
+    }
+
+    /// <summary>The cells that one step or more lead to from the start, the nearest first.</summary>
+    private static List<BoardPosition> Reach(BoardPosition start, Func<BoardPosition, IEnumerable<BoardPosition>> steps)
+    {
+        var reached = new List<BoardPosition>();
+        for (var index = 0; index <= reached.Count; index++)
+            reached.AddRange(steps(index == 0 ? start : reached[index - 1]).Distinct().Where(cell => !reached.Contains(cell)).ToList());
+        return reached;
+    }
+
+    /// <summary>The links between neighbours, both ways, that walls and tunnels cut on the live board.</summary>
+    private static HashSet<(BoardPosition, BoardPosition)> CutLinks(MapBoardData board)
+    {
+        var cut = new HashSet<(BoardPosition, BoardPosition)>();
+        void Cut(BoardPosition cell, Side side) => cut.UnionWith([(cell, cell.Towards(side, 1)), (cell.Towards(side, 1), cell)]);
+        foreach (var cell in MapBoardData.Cells.Where(cell => board.GetSlot(cell.x, cell.y)))
+        {
+            // A wall between two cells also cuts the slides that cross its line into one of them.
+            if (board.wallsV[cell.x, cell.y] && board.GetSlot(cell.x + 1, cell.y))
+            {
+                Cut(cell, Side.Right);
+                Cut(cell.Offset(0, 1), Side.BottomRight);
+                Cut(cell.Offset(0, -1), Side.TopRight);
+            }
+
+            if (board.wallsH[cell.x, cell.y] && board.GetSlot(cell.x, cell.y + 1))
+            {
+                Cut(cell, Side.Top);
+                Cut(cell.Offset(-1, 1), Side.BottomRight);
+                Cut(cell.Offset(1, 1), Side.BottomLeft);
+            }
+
+            foreach (var side in board.tunnel[cell.x, cell.y] is not 0 and var kind ? BoardManager.TunnelSides(kind) : [])
+                Cut(cell, side);
+        }
+
+        return cut;
     }
 
     private static IEnumerable<IBlockType> Blockers(MapBoardData board) => board.blocks.Cast<IBlockType>();

@@ -49,6 +49,8 @@ public sealed class LevelRuleTests : IDisposable
         ("so the board has no road", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Board(level, 0).Remove("road")),
         ("which a magical crow eats", Score, level => Cell(level, 0, 4, "O7", "O13.1:1")),
         ("which a magical crow eats", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 4, "O7")),
+        ("rather than go round for ever", Score, level => Island(level, "R:DR R:DL", "0 0")),
+        ("rather than go round for ever", Score, level => Island(level, "R:DU", "R")),
     ];
 
     private readonly TestWorld world = new();
@@ -217,6 +219,26 @@ public sealed class LevelRuleTests : IDisposable
         Assert.Equal([$"Level 7, board {board}: {warning}"], Warnings(level.ToJsonString()));
     }
 
+    [Theory]
+    [InlineData("R:DR R:DL", "0 0", "(0,0) and (1,0)")]
+    [InlineData("R:DU 0", "R 0", "(0,0) and (0,1)")]
+    [InlineData("R:DR 0", "R R:DL", "(0,0), (1,1) and (0,1)")]
+    [InlineData("R:DR R:DU", "R R:DL", "(0,0), (1,0), (1,1) and (0,1)")]
+    [InlineData("R:DR R:DU", "R:G R:DL", null)]
+    [InlineData("R:DR R:DL", "R R", null)]
+    [InlineData("R:DR:WV R:DL", "0 0", null)]
+    [InlineData("R:DR:TN2 R:DL", "0 0", null)]
+    public void Falls_that_lead_round_in_a_ring_that_nothing_refills_are_named_by_their_cells(string bottom, string above, string? ring)
+    {
+        var level = SoundLevel();
+        Island(level, bottom, above);
+
+        var rule = LevelRules.All[^1].Words;
+        Assert.Equal(
+            ring is null ? [] : [$"Level 7, board 1: the falls of {ring} lead round in a ring that nothing falls into, {rule}"],
+            Warnings(level.ToJsonString()));
+    }
+
     [Fact]
     public void A_weighted_generator_without_weights_drops_random_candies_and_is_not_warned_of()
     {
@@ -285,6 +307,14 @@ public sealed class LevelRuleTests : IDisposable
         var tokens = rows[MapData.MaxHeight - 1 - y]!.GetValue<string>().Split(' ');
         cells.CopyTo(tokens, 0);
         rows[MapData.MaxHeight - 1 - y] = string.Join(' ', tokens);
+    }
+
+    /// <summary>Two rows of cells at the bottom left, which nothing around them falls into.</summary>
+    private static void Island(JsonObject level, string bottom, string above)
+    {
+        Cell(level, 0, 2, "0", "0", "0");
+        Cell(level, 0, 1, [.. above.Split(' '), "0"]);
+        Cell(level, 0, 0, [.. bottom.Split(' '), "0"]);
     }
 
     private static void Weighted(JsonObject level, string drop)
