@@ -60,7 +60,7 @@ public sealed class ReadOnlyFolderTests
     {
         var folder = FolderOfAKilledRun();
         var game = Path.Combine(AppContext.BaseDirectory, "FennelPark.dll");
-        var script = $"""{permissions} && dotnet "$2" --data-dir "$1" --scene none; told=$?; chmod -R u+rwX "$1"; exit $told""";
+        var script = $"""{permissions} && dotnet "$2" --data-dir "$1" --scene none; code=$?; chmod -R u+rwX "$1"; exit $code""";
 
         var (exitCode, error) = MountFactAttribute.Run(
             "sh", "-c", $"{OrdinaryUserTheoryAttribute.Unshare} sh -c '{script}' sh \"$0\" \"$1\"", folder, game);
@@ -100,6 +100,7 @@ public sealed class ReadOnlyFolderTests
         }
 
         File.WriteAllBytes(Path.Combine(folder, "lock"), []);
+        Assert.True(File.Exists(Path.Combine(folder, $"{SaveFile.FileName}-wal")));
         return folder;
     }
 }
