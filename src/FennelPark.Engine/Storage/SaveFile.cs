@@ -17,6 +17,9 @@ public sealed class SaveFile : IDisposable
     private const int SqliteNotADatabase = 26;
     private const int BlockBytes = 16;
 
+    /// <summary>The error number of a write to a read-only disk, which .NET passes on as it is.</summary>
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream folderLock;
     private readonly Aes cipher = Aes.Create();
     private SqliteConnection connection = null!;
@@ -83,37 +86,58 @@ public sealed class SaveFile : IDisposable
     private static FileStream Lock(string folder)
     {
         var path = Path.Combine(folder, "lock");
+        FileStream held;
         try
         {
             Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // The lock is only held, never written, so a lock file that has been made read-only still serves.
+            held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
-        catch (IOException exception) when (File.Exists(path) && CanWriteIn(folder))
+        catch (IOException exception) when (File.Exists(path) && Refusal(folder) is null)
         {
             throw new DataFolderException($"Another copy of the game is using {folder}.", exception);
+        }
+        catch (UnauthorizedAccessException exception) when (File.Exists(path) && Refusal(folder) is null)
+        {
+            throw new DataFolderException($"The lock file {path} cannot be read.", exception);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException($"The data folder {folder} cannot be written to.", exception);
         }
+
+        // The saved game alone may still be writable in such a folder, but nothing else the game keeps there is.
+        if (Refusal(folder) is { } refusal)
+        {
+            held.Dispose();
+            throw new DataFolderException($"The data folder {folder} cannot be written to.", refusal);
+        }
+
+        return held;
     }
 
     /// <summary>
-    /// Whether a file can be made in the folder. The lock of an earlier run stays behind, and on a read-only disk it
-    /// cannot be opened as when another copy holds it.
+    /// Why no file can be made in the folder, for want of the right or because its disk is read-only; null when one can.
+    /// A full disk does not refuse files: the game plays on it and saves once there is room.
     /// </summary>
-    private static bool CanWriteIn(string folder)
+    private static Exception? Refusal(string folder)
     {
         try
         {
             using var probe = new FileStream(
                 Path.Combine(folder, $"lock-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
                 FileOptions.DeleteOnClose);
-            return true;
+            return null;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is UnauthorizedAccessException
+            or IOException { HResult: ReadOnlyFileSystem })
         {
-            return false;
+            return exception;
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 

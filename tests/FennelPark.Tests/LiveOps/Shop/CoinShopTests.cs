@@ -81,6 +81,33 @@ public sealed class CoinShopTests
     }
 
     [Fact]
+    public void The_gauge_gives_back_the_input_that_a_purchase_took_and_leaves_what_it_did_not_take_to_its_holder()
+    {
+        using var world = new ShopWorld();
+        var page = new ShopPage();
+        Stage.Add(new Canvas("Lobby") { page });
+        world.Step();
+
+        // Points from play fill the gauge while a flight of coins holds input: the flight gives it back, not the gauge.
+        UIManager.Instance.ShowGetCoinEffect(page, Vector2.Zero, null, 100);
+        page.Shop.currentPoint = 5;
+        page.Shop.CollectCallback();
+        var (flight, framesWithInput) = (UIManager.Instance, 0);
+        world.RunUntil(() =>
+        {
+            framesWithInput += flight.IsFlyEffectRunning && EventSystem.Current.TakesInput ? 1 : 0;
+            return !flight.IsFlyEffectRunning;
+        });
+        Assert.Equal((0, true), (framesWithInput, EventSystem.Current.TakesInput));
+
+        // A purchase takes input for the flight of its coins and its points, and its gauge gives it back.
+        world.Buy(StoreProductType.Coin1);
+        Assert.False(EventSystem.Current.TakesInput);
+        world.RunUntil(() => EventSystem.Current.TakesInput);
+        Assert.False(flight.IsFlyEffectRunning);
+    }
+
+    [Fact]
     public void A_row_outside_the_shop_neither_takes_nor_earns_a_coupon_and_sells_once()
     {
         using var world = new ShopWorld();

@@ -1,3 +1,4 @@
+using FennelPark.Desktop.Text;
 using FennelPark.Game.Ads;
 using FennelPark.Game.Data;
 using FennelPark.Game.LiveOps;
@@ -112,6 +113,24 @@ public sealed class PackTests
         Assert.Equal((false, true), Ads());
         Assert.False(KeyValueStore.Protected.GetBool(AdNetworkManager.NoAdsKey));
         Assert.InRange(world.Hud.varPortrait.bottomPanel.ScreenRect.Min.Y, Screen.Bounds.Min.Y + AdDisplay.BannerHeight, 0);
+    }
+
+    [Theory]
+    [InlineData(149, "Clear levels to collect coins,\nthen buy it at 150 coins or more")]
+    [InlineData(300, "Break the piggy bank\nand earn coins")]
+    public void The_piggy_bank_s_note_says_how_it_is_bought_in_its_two_lines_at_full_size(int coins, string note)
+    {
+        // Only real lettering shows whether a text fits its room.
+        using var world = new ShopWorld(new TestOptions { Typesetter = new SkiaTypesetter() });
+        world.Player.SavePigCoin(coins);
+        world.Open(PopupType.PopupPiggyBank);
+
+        var shown = Stage.Root.GetAll<Label>().Single(label => label.Name.StartsWith("PIGGY_", StringComparison.Ordinal)
+            && label.Name.EndsWith("_NOTE", StringComparison.Ordinal));
+        var twoLines = new Label("A\nA", shown.Style) { Wraps = true }.Measure(float.PositiveInfinity).Y;
+        Assert.Equal(
+            (note, shown.Style.Size, twoLines),
+            (shown.Text, shown.DrawnSize, shown.Measure(shown.Rect.Width + shown.Margin.Total.X).Y));
     }
 
     [Fact]

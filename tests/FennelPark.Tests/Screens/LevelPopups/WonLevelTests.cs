@@ -3,6 +3,7 @@ using FennelPark.Game.Data;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.LiveOps.Party;
 using FennelPark.Game.LiveOps.Shop.Packs;
+using FennelPark.Game.Screens.Hud;
 using FennelPark.Game.Screens.LevelPopups.Won;
 using static FennelPark.Game.Data.ServerItemIndex;
 
@@ -48,12 +49,17 @@ public sealed class WonLevelTests
             MapData.dicArrayServerMapData[1] = [.. level.Boards];
         }).Ready();
         world.Swap(from: (3, 0), to: (4, 0));
+
+        // The counter above the board lags behind the sum, but the stars beside it are at once those of the final score.
+        world.RunUntil(() => world.Game.HasSavedWin, limitSeconds: 60);
+        var hud = CPanelGameUI.Existing!.varPortrait.Stars;
+        Assert.Equal((MapData.main.StarsOf(world.Game.SavedResult.Score), 1f), (hud.Earned, hud.sldGaugeBar.Value));
         var popup = (PopupGameClearNew)world.Await(PopupType.PopupGameClearNew);
         world.Run(4);
 
         var stars = world.AnalyticsEvents().Last(entry => entry.Name == AppEventConst.LevelClear)[AppEventConst.StarsParamName];
         Assert.True(world.Game.SavedResult.Score >= 30_000, $"{world.Game.SavedResult.Score}");
-        Assert.Equal((3, 3, 3, "3.0"), (world.Game.SavedResult.Stars, popup.Stars.Shown,
+        Assert.Equal((3, 3, 3, 3, "3.0"), (world.Game.SavedResult.Stars, popup.Stars.Shown, hud.Earned,
             PlayerDataManager.Instance.dicPlayedLevelStarPoint[1], stars));
     }
 
