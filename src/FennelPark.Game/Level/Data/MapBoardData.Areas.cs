@@ -177,6 +177,7 @@ public sealed partial class MapBoardData
     /// <summary>The item that starts with "Tutorial", and is a key and four numbers, sets the tutorial's two cells.</summary>
     private void ReadTutorial(string? text)
     {
+        var given = false;
         foreach (var item in Items(text, '/'))
         {
             if (!item.StartsWith(TutorialKey, StringComparison.Ordinal))
@@ -194,11 +195,17 @@ public sealed partial class MapBoardData
 
             (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) =
                 (Number(numbers[0]), Number(numbers[1]), Number(numbers[2]), Number(numbers[3]));
-            if (GetMapParamJsonFormat() != item)
+            if (given)
+            {
+                Tell(item, null, "the tutorial again, which replaces the one before", GetMapParamJsonFormat());
+            }
+            else if (GetMapParamJsonFormat() != item)
             {
                 Tell(item, null, FormattableString.Invariant(
                     $"the tutorial swap of ({tutorial1X},{tutorial1Y}) and ({tutorial2X},{tutorial2Y})"), GetMapParamJsonFormat());
             }
+
+            given = true;
         }
     }
 }

@@ -235,12 +235,18 @@ public sealed partial class MapBoardData
         {
             if (readings[x, y] is not var (text, departed))
                 continue;
+            // A departure says what is read in the grammar's place.
             foreach (var (token, departure) in departed)
                 Depart(token, (x, y), departure);
 
             var written = GetSlotInfoJsonFormat(x, y, mode);
-            if (!written.Split(':').Order(StringComparer.Ordinal).SequenceEqual(text.Split(':').Order(StringComparer.Ordinal)))
-                Tell(text, (x, y), DescribeCell(x, y), written);
+            if (departed.Count == 0 && !written.Split(':').Order(StringComparer.Ordinal).SequenceEqual(text.Split(':').Order(StringComparer.Ordinal)))
+            {
+                var marked = !MapData.BringsDown(mode) && (bringDownGenerator[x, y] || bringDownGoal[x, y])
+                    ? ", with a bring-down mark that only BringDown and CollectCracker levels write"
+                    : "";
+                Tell(text, (x, y), DescribeCell(x, y) + marked, written);
+            }
         }
     }
 

@@ -34,8 +34,10 @@ public sealed partial class MapBoardData
         entry.prob = weight;
     }
 
+    /// <summary>A cell that is also a weighted generator is written as that alone, so its fixed list is not written.</summary>
     public string GetGeneratorDropJsonFormat() =>
-        string.Join(',', dicGeneratorDropBlock.Values.Select(list => list.GetJsonFormat()).Where(text => text.Length > 0));
+        string.Join(',', dicGeneratorDropBlock.Where(entry => !dicGeneratorSpecialDropBlock.ContainsKey(entry.Key))
+            .Select(entry => entry.Value.GetJsonFormat()).Where(text => text.Length > 0));
 
     public string GetGeneratorSpecialDropJsonFormat() =>
         string.Join(',', dicGeneratorSpecialDropBlock.Values.Select(list => list.GetJsonFormat()));
