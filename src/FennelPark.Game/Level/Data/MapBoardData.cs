@@ -1,4 +1,3 @@
-using System.Reflection;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
@@ -76,10 +75,6 @@ public sealed partial class MapBoardData
 
     /// <summary>The level and board that warnings about this board's text name; none for a board made here.</summary>
     private readonly string? source;
-
-    /// <summary>Every grid of a cell's properties.</summary>
-    private static readonly FieldInfo[] CellGrids =
-        [.. typeof(MapBoardData).GetFields().Where(field => field.FieldType is { IsArray: true } type && type.GetArrayRank() == 2)];
 
     public MapBoardData()
     {

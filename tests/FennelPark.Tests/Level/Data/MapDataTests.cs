@@ -331,7 +331,7 @@ public sealed class MapDataTests : IDisposable
     /// under a blocker that takes its place, the colour of a special that has none, a pastry bag's numbers on another
     /// blocker, a number chocolate's place on another cell, a knot without a ribbon, a button without yarn, bring-down marks
     /// in another mode, a fixed list of a weighted generator, drops of no kind, weights of 0, goals closed up and without
-    /// those of no count, a move reduction below 1 and a tutorial with a -1. Changes the level.
+    /// those of no count, a move reduction below 1, a tutorial with a -1 and a map count other than the boards. Changes the level.
     /// </summary>
     internal static List<string> AsWritten(MapData level)
     {
@@ -374,6 +374,7 @@ public sealed class MapDataTests : IDisposable
         foreach (var (slot, goal) in level.collectBlocks.Index())
             (goal.blockType, goal.count) = slot < goals.Count ? goals[slot] : ("", 0);
         level.reducingMoveCount = Math.Max(0, level.reducingMoveCount);
+        level.receivedServerMapCount = level.SubMapCount;
         return Everything(level);
     }
 
