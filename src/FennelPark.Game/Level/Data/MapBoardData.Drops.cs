@@ -114,6 +114,7 @@ public sealed partial class MapBoardData
 
     private void ReadWeightedList(string generator, BoardPosition cell, string[] entries)
     {
+        HashSet<int> weighed = [];
         foreach (var entry in entries)
         {
             if (entry.Split('-', 2) is not [var code, var weight])
@@ -134,6 +135,8 @@ public sealed partial class MapBoardData
             var written = held > 0 ? $"{code}-{Text(held)}" : "";
             if (held != odds)
                 Depart(entry, null, LevelReading.DropWeightRange);
+            else if (!weighed.Add(place))
+                Tell(entry, null, $"the weight of {code} of {generator} again, which replaces the one before", written);
             else if (written != entry)
                 Tell(entry, null, FormattableString.Invariant($"weight {held} for {code} of {generator}"), written);
         }

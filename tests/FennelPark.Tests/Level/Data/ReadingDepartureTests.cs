@@ -128,8 +128,13 @@ public sealed class ReadingDepartureTests : IDisposable
     {
         var row = new PacketGameMapData
         {
-            gid = 7, mid = 1, board_data = BoardTextTests.Cells(cell), moving = moving, rotation = rotation,
-            drop_block_prob = odds, drop = drop,
+            gid = 7,
+            mid = 1,
+            board_data = BoardTextTests.Cells(cell),
+            moving = moving,
+            rotation = rotation,
+            drop_block_prob = odds,
+            drop = drop,
         };
         var item = (moving + rotation + odds + drop + options + goals) switch
         {

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Tests.Level.Data;
 
