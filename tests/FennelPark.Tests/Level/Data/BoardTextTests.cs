@@ -165,6 +165,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R", "44:3C,44:3X", "R", "44:3X", "rotation", "44:3C,44:3R")]
     [InlineData("R:G", "00=N1,00=", "R:G", "00=", "drop", "00=N1")]
     [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "")]
+    [InlineData("R:GS", "GS|00=N1-5:N1-7", "R:GS", "N1-7", "drop", "GS|00=N1-7")]
     [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,0,1", "map_param", "Tutorial:0,0,0,1")]
     [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,9", "R", "Tutorial:0,0,0,9", "map_param", "Tutorial:0,0,0,9")]
     [InlineData("R", "Hand:0,0,1,0", "R", "Hand:0,0,1,0", "map_param")]
