@@ -104,73 +104,60 @@ public sealed partial class MapBoardData
         static string GateName(int x, int y) => x == Nowhere ? "no gate" : FormattableString.Invariant($"({x},{y})");
     }
 
-    private void ReadMoving(string? text)
-    {
-        foreach (var item in Items(text))
+    private void ReadMoving(string? text) => ReadAreas(
+        text, "a moving area is four digits, \":\" and two", (4, 2), listMovingSlot,
+        (places, size) => new MapDataMovingSlot
         {
-            if (item.Split(':') is not [{ Length: >= 4 } places, { Length: >= 2 } size, ..])
-            {
-                Ignore(item, null, "a moving area is four digits, \":\" and two");
-                continue;
-            }
-
-            var area = new MapDataMovingSlot
-            {
-                startX = Number(places.AsSpan(0, 1)),
-                startY = Number(places.AsSpan(1, 1)),
-                targetX = Number(places.AsSpan(2, 1)),
-                targetY = Number(places.AsSpan(3, 1)),
-                width = Number(size.AsSpan(0, 1)),
-                height = Number(size.AsSpan(1, 1)),
-            };
-            if (!area.FitsAtBothPlaces())
-            {
-                Depart(item, null, LevelReading.AreaOffBoard);
-                continue;
-            }
-
-            listMovingSlot.Add(area);
-            if (area.GetJsonFormat() != item)
-            {
-                Tell(item, null, FormattableString.Invariant(
-                    $"{area.width} by {area.height} cells moving between ({area.startX},{area.startY}) and ({area.targetX},{area.targetY})"),
-                    area.GetJsonFormat());
-            }
-        }
-    }
+            startX = Number(places.AsSpan(0, 1)),
+            startY = Number(places.AsSpan(1, 1)),
+            targetX = Number(places.AsSpan(2, 1)),
+            targetY = Number(places.AsSpan(3, 1)),
+            width = Number(size.AsSpan(0, 1)),
+            height = Number(size.AsSpan(1, 1)),
+        },
+        area => area.FitsAtBothPlaces(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+            $"{area.width} by {area.height} cells moving between ({area.startX},{area.startY}) and ({area.targetX},{area.targetY})"));
 
     /// <summary>An even size turns about a corner; the character after the size is "C" for clockwise, any other for the other way.</summary>
-    private void ReadRotation(string? text)
+    private void ReadRotation(string? text) => ReadAreas(
+        text, "a rotating area is two digits, \":\", a digit and C or R", (2, 2), listRotationSlot,
+        (centre, form) => new MapDataRotationSlot
+        {
+            centerX = Number(centre.AsSpan(0, 1)),
+            centerY = Number(centre.AsSpan(1, 1)),
+            size = Number(form.AsSpan(0, 1)),
+            isClockwork = form[1] == 'C',
+            isGrid = int.IsEvenInteger(Number(form.AsSpan(0, 1))),
+        },
+        area => area.Fits(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+            $"{area.size} by {area.size} cells about ({area.centerX},{area.centerY}), {(area.isClockwork ? "clockwise" : "the other way")}"));
+
+    /// <summary>
+    /// Each item is two parts apart by ":", each of at least its length of one-digit numbers; further characters and parts
+    /// are not read. An area that would reach off the board is left out.
+    /// </summary>
+    private void ReadAreas<T>(
+        string? text, string form, (int First, int Second) lengths, List<T> areas, Func<string, string, T> read,
+        Func<T, bool> fits, Func<T, string> written, Func<T, string> words)
     {
         foreach (var item in Items(text))
         {
-            if (item.Split(':') is not [{ Length: >= 2 } centre, { Length: >= 2 } form, ..])
+            if (item.Split(':') is not [var first, var second, ..] || first.Length < lengths.First || second.Length < lengths.Second)
             {
-                Ignore(item, null, "a rotating area is two digits, \":\", a digit and C or R");
+                Ignore(item, null, form);
                 continue;
             }
 
-            var area = new MapDataRotationSlot
-            {
-                centerX = Number(centre.AsSpan(0, 1)),
-                centerY = Number(centre.AsSpan(1, 1)),
-                size = Number(form.AsSpan(0, 1)),
-                isClockwork = form[1] == 'C',
-            };
-            area.isGrid = int.IsEvenInteger(area.size);
-            if (!area.Fits())
+            var area = read(first, second);
+            if (!fits(area))
             {
                 Depart(item, null, LevelReading.AreaOffBoard);
                 continue;
             }
 
-            listRotationSlot.Add(area);
-            if (area.GetJsonFormat() != item)
-            {
-                Tell(item, null, FormattableString.Invariant(
-                    $"{area.size} by {area.size} cells about ({area.centerX},{area.centerY}), {(area.isClockwork ? "clockwise" : "the other way")}"),
-                    area.GetJsonFormat());
-            }
+            areas.Add(area);
+            if (written(area) != item)
+                Tell(item, null, words(area), written(area));
         }
     }
 
