@@ -251,7 +251,7 @@ public sealed partial class MapBoardData
     }
 
     /// <summary>What a cell is, in words, before its further features.</summary>
-    public string DescribeCell(int x, int y)
+    internal string DescribeCell(int x, int y)
     {
         if (!slots[x, y])
             return "a missing cell";
