@@ -40,6 +40,10 @@ public partial class BoardManager
     /// <summary>The blockers of one class that were built on this board and still exist, in building order.</summary>
     public List<T> Blockers<T>() where T : BlockInterface => [.. builtBlockers.OfType<T>().Where(blocker => blocker.Exists())];
 
+    /// <summary>Whether the board builds a piece for a blocker of that kind.</summary>
+    public static bool HasPiece(IBlockType kind) =>
+        kind != None && Array.Exists(BlockerTemplates, run => kind >= run.First && kind <= run.Last);
+
     /// <summary>Builds a blocker on a cell; nothing for a kind that the level data cannot place.</summary>
     public BlockInterface? CompatibleCreateBlock(int x, int y, IBlockType kind)
     {

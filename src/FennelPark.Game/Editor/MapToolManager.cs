@@ -1,6 +1,8 @@
+using FennelPark.Game.Board;
 using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
+using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Editor;
 
@@ -147,8 +149,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 
     /// <summary>
     /// Puts in the place of the edited record the level as a save would read it back, and shows that in every view. Every
-    /// edit ends here, so the editor never shows what the level would not keep, and the reader alone holds the rules of
-    /// what it keeps. What the reader leaves out, it says why, and the line under the board shows all of that.
+    /// edit ends here, so the editor never shows what the level would not keep, and the reader holds the rules of what it
+    /// keeps; what play would make nothing of, the editor takes off first. What either changes, the line under the board
+    /// shows, all of it.
     /// </summary>
     /// <param name="heardBefore">What the reader said as the level was opened, which is told with the rest.</param>
     public void KeepWhatSaves(IEnumerable<string>? heardBefore = null)
@@ -156,6 +159,8 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         var level = MapData.main;
         foreach (var cell in MapBoardData.Cells)
             SlotAt(cell).AddNumberChocolateInOrder();
+        var takenOff = new List<string>();
+        TakeOffWhatPlayIgnores(level, takenOff);
 
         // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
         var heard = Hearing(() => level.Copy().Copy(), out var readBack);
@@ -172,7 +177,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         mainMenuDrop.Refresh();
         mainMenuMode.Reset();
         RedrawBoard();
-        ShowTold(readBack, (heardBefore ?? []).Concat(heard));
+        ShowTold(readBack, (heardBefore ?? []).Concat(takenOff).Concat(heard));
     }
 
     /// <summary>The warnings that the reader gives while <paramref name="read"/> runs.</summary>
@@ -213,6 +218,37 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         Told = [.. heard.Where(line => !LevelRules.All.Any(rule => line.EndsWith(rule.Words, StringComparison.Ordinal)))
             .Concat(rules).Concat(unsaved).Distinct()];
         TextToldLog.Text = string.Join('\n', Told);
+    }
+
+    /// <summary>
+    /// Takes off what a level may hold but play makes nothing of, so that the editor shows only what plays: a tutorial
+    /// whose hand cannot show, on cells that are not two neighbours of the board, and a goal that a later goal of its kind
+    /// replaces.
+    /// </summary>
+    private static void TakeOffWhatPlayIgnores(MapData level, List<string> told)
+    {
+        foreach (var board in level.listBoardData)
+        {
+            BoardPosition first = (board.tutorial1X, board.tutorial1Y), second = (board.tutorial2X, board.tutorial2Y);
+            if (first.x == MapBoardData.Nowhere || (board.GetSlot(first.x, first.y) && board.GetSlot(second.x, second.y)
+                && first.StepsTo(second) == 1))
+            {
+                continue;
+            }
+
+            board.tutorial1X = board.tutorial1Y = board.tutorial2X = board.tutorial2Y = MapBoardData.Nowhere;
+            told.Add("A tutorial is a swap of two neighbouring cells of the board");
+        }
+
+        var goals = level.collectBlocks;
+        foreach (var (slot, goal) in goals.Index())
+        {
+            var kind = goal.GetCollectBlockType();
+            if (kind == CollectBlockType.Null || !goals.Skip(slot + 1).Any(later => later.GetCollectBlockType() == kind))
+                continue;
+            told.Add($"Of two goals of one kind, the later holds: {goal.GetJsonFormat()} is taken off");
+            goal.Clear();
+        }
     }
 
     public void SetMessageLog(string text)

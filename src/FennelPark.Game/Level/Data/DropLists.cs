@@ -36,10 +36,11 @@ public sealed class MapDataGeneratorDrop(int x, int y)
 
     public bool IsAllRandomValue() => dropBlocks.All(entry => entry.IsRandom);
 
+    /// <summary>Nothing when every entry writes as random, as an entry of no kind does, since such a list reads back all random.</summary>
     public string GetJsonFormat()
     {
-        var codes = dropBlocks.Select(entry => entry.GetJsonFormat());
-        return IsAllRandomValue() ? "" : $"{generatorParseX}{generatorParseY}={string.Join(':', codes)}";
+        var codes = dropBlocks.Select(entry => entry.GetJsonFormat()).ToList();
+        return codes.All(code => code == RandomCode) ? "" : $"{generatorParseX}{generatorParseY}={string.Join(':', codes)}";
     }
 }
 

@@ -1,4 +1,3 @@
-using FennelPark.Game.Board;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;
@@ -81,107 +80,119 @@ public sealed partial class MapBoardData
         return cells.Contains(Nowhere) ? "" : $"{TutorialKey}:{Join(",", cells)}";
     }
 
-    private static bool TryCell(char x, char y, out BoardPosition cell)
-    {
-        cell = new(Digit(x), Digit(y));
-        return char.IsAsciiDigit(x) && char.IsAsciiDigit(y) && IsInside(cell.x, cell.y);
-    }
-
+    /// <summary>Each part of at most two characters sets its gate, its first character the x and its second the y.</summary>
     private void ReadRoad(string? text)
     {
-        if (Items(text, ':') is [var enter, var exit])
-            ((gateEnterX, gateEnterY), (gateExitX, gateExitY)) = (Gate(enter), Gate(exit));
-        else if (!IsAbsent(text))
-            Skip("road", text);
-
-        (int, int) Gate(string part)
+        if (IsAbsent(text))
+            return;
+        var parts = text.Split(':');
+        if (parts.Length < 2)
         {
-            if (part is [var x, var y] && TryCell(x, y, out var cell))
-                return (cell.x, cell.y);
-            if (part != NowhereGate)
-                Skip("gate", part);
-            return (Nowhere, Nowhere);
+            Ignore(text, null, "a road is the entry gate, \":\" and the exit gate");
+            return;
         }
+
+        (gateEnterX, gateEnterY) = Gate(parts[0]);
+        (gateExitX, gateExitY) = Gate(parts[1]);
+        foreach (var part in parts[2..])
+            Ignore(part, null, "a road has two gates");
+        if (text != GetRoadJsonFormat() && text != $"{NowhereGate}:{NowhereGate}")
+            Tell(text, null, "the road from " + GateName(gateEnterX, gateEnterY) + " to " + GateName(gateExitX, gateExitY), GetRoadJsonFormat());
+
+        static (int, int) Gate(string part) => part is [var x, var y] ? (Number([x]), Number([y])) : (Nowhere, Nowhere);
+
+        static string GateName(int x, int y) => x == Nowhere ? "no gate" : FormattableString.Invariant($"({x},{y})");
     }
 
-    private void ReadMoving(string? text) => ReadAreas(text, "moving area", MovingArea, listMovingSlot);
+    private void ReadMoving(string? text) => ReadAreas(
+        text, "a moving area is four digits, \":\" and two", (4, 2), listMovingSlot,
+        (places, size) => new MapDataMovingSlot
+        {
+            startX = Number(places.AsSpan(0, 1)),
+            startY = Number(places.AsSpan(1, 1)),
+            targetX = Number(places.AsSpan(2, 1)),
+            targetY = Number(places.AsSpan(3, 1)),
+            width = Number(size.AsSpan(0, 1)),
+            height = Number(size.AsSpan(1, 1)),
+        },
+        area => area.FitsAtBothPlaces(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+            $"{area.width} by {area.height} cells moving between ({area.startX},{area.startY}) and ({area.targetX},{area.targetY})"));
 
-    private void ReadRotation(string? text) => ReadAreas(text, "rotating area", RotatingArea, listRotationSlot);
+    /// <summary>An even size turns about a corner; the character after the size is "C" for clockwise, any other for the other way.</summary>
+    private void ReadRotation(string? text) => ReadAreas(
+        text, "a rotating area is two digits, \":\", a digit and C or R", (2, 2), listRotationSlot,
+        (centre, form) => new MapDataRotationSlot
+        {
+            centerX = Number(centre.AsSpan(0, 1)),
+            centerY = Number(centre.AsSpan(1, 1)),
+            size = Number(form.AsSpan(0, 1)),
+            isClockwork = form[1] == 'C',
+            isGrid = int.IsEvenInteger(Number(form.AsSpan(0, 1))),
+        },
+        area => area.Fits(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+            $"{area.size} by {area.size} cells about ({area.centerX},{area.centerY}), {(area.isClockwork ? "clockwise" : "the other way")}"));
 
-    private void ReadAreas<T>(string? text, string what, Func<string, T?> read, List<T> areas)
-        where T : class
+    /// <summary>
+    /// Each item is two parts apart by ":", each of at least its length of one-digit numbers; further characters and parts
+    /// are not read. An area that would reach off the board is left out.
+    /// </summary>
+    private void ReadAreas<T>(
+        string? text, string form, (int First, int Second) lengths, List<T> areas, Func<string, string, T> read,
+        Func<T, bool> fits, Func<T, string> written, Func<T, string> words)
     {
-        foreach (var (item, area, isReplaced) in LaterHolds(Items(text), read, AreaKey))
+        foreach (var item in Items(text))
         {
-            if (area is null)
-                Skip(what, item);
-            else if (isReplaced)
-                Skip($"{what} that a later one replaces", item);
-            else
-                areas.Add(area);
+            if (item.Split(':') is not [var first, var second, ..] || first.Length < lengths.First || second.Length < lengths.Second)
+            {
+                Ignore(item, null, form);
+                continue;
+            }
+
+            var area = read(first, second);
+            if (!fits(area))
+            {
+                Depart(item, null, LevelReading.AreaOffBoard);
+                continue;
+            }
+
+            areas.Add(area);
+            if (written(area) != item)
+                Tell(item, null, words(area), written(area));
         }
     }
 
-    /// <summary>Null for an item that is not an area lying wholly on the board at both of its places.</summary>
-    private static MapDataMovingSlot? MovingArea(string item)
-    {
-        if (item.Split(':') is not [[var x, var y, var toX, var toY], [var w, var h]]
-            || !TryCell(x, y, out var start) || !TryCell(toX, toY, out var target) || Digit(w) <= 0 || Digit(h) <= 0)
-        {
-            return null;
-        }
-
-        var area = new MapDataMovingSlot
-        {
-            startX = start.x,
-            startY = start.y,
-            targetX = target.x,
-            targetY = target.y,
-            width = Digit(w),
-            height = Digit(h),
-        };
-        return area.GetJsonFormat() == item && area.FitsAtBothPlaces() ? area : null;
-    }
-
-    /// <summary>Null for an item that is not an area lying wholly on the board.</summary>
-    private static MapDataRotationSlot? RotatingArea(string item)
-    {
-        if (item.Split(':') is not [[var x, var y], [var size and >= '1' and <= '9', var way and ('C' or 'R')]]
-            || !TryCell(x, y, out var centre))
-        {
-            return null;
-        }
-
-        var area = new MapDataRotationSlot { centerX = centre.x, centerY = centre.y, size = Digit(size) };
-        (area.isGrid, area.isClockwork) = (int.IsEvenInteger(area.size), way == 'C');
-        return area.Fits() ? area : null;
-    }
-
-    /// <summary>Areas are told apart by the cell that their text starts with.</summary>
-    private static string? AreaKey(string item) => item.Length >= 2 ? item[..2] : null;
-
-    /// <summary>Reads the tutorial's swap, which must be of two neighbouring cells. The board's options are read after its cells.</summary>
+    /// <summary>The item that starts with "Tutorial", and is a key and four numbers, sets the tutorial's two cells.</summary>
     private void ReadTutorial(string? text)
     {
-        foreach (var (item, cells, isReplaced) in LaterHolds(Items(text, '/'), Tutorial, item => item.Split(':')[0]))
+        var given = false;
+        foreach (var item in Items(text, '/'))
         {
-            if (cells is not [var x1, var y1, var x2, var y2])
-                Skip(item.StartsWith(TutorialKey, StringComparison.Ordinal) ? "tutorial" : "board option", item);
-            else if (isReplaced)
-                Skip("tutorial that a later one replaces", item);
-            else
-                (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) = (x1, y1, x2, y2);
-        }
+            if (!item.StartsWith(TutorialKey, StringComparison.Ordinal))
+            {
+                if (item.Length > 0)
+                    Ignore(item, null, "a board's only option is its Tutorial");
+                continue;
+            }
 
-        int[]? Tutorial(string item)
-        {
-            if (item.Split(':') is not [TutorialKey, var cells])
-                return null;
-            int[] numbers = [.. cells.Split(',').Select(number => TryNumber(number, 0, MapData.MaxWidth - 1, out var n) ? n : Nowhere)];
-            return numbers is [var x1, var y1, var x2, var y2] && GetSlot(x1, y1) && GetSlot(x2, y2)
-                && Math.Abs(x1 - x2) + Math.Abs(y1 - y2) == 1
-                ? numbers
-                : null;
+            if (item.Split(':') is not [_, var cells] || cells.Split(',') is not { Length: 4 } numbers)
+            {
+                Ignore(item, null, "a tutorial is \"Tutorial:\" and four numbers");
+                continue;
+            }
+
+            (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) =
+                (Number(numbers[0]), Number(numbers[1]), Number(numbers[2]), Number(numbers[3]));
+            if (given)
+            {
+                Tell(item, null, "the tutorial again, which replaces the one before", GetMapParamJsonFormat());
+            }
+            else if (GetMapParamJsonFormat() != item)
+            {
+                Tell(item, null, FormattableString.Invariant(
+                    $"the tutorial swap of ({tutorial1X},{tutorial1Y}) and ({tutorial2X},{tutorial2Y})"), GetMapParamJsonFormat());
+            }
+
+            given = true;
         }
     }
 }

@@ -9,9 +9,7 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const string MissingCell = "0";
-    private const string RandomCell = "R";
-
-    /// <summary>A mode in which the writer leaves out no token, so that each token read can be looked for in what it writes.</summary>
+    /// <summary>A mode in which the writer leaves out no token, for a board that is read without its level.</summary>
     private const GoalTarget EveryTokenMode = GoalTarget.BringDown;
 
     /// <summary>The ribbon pictures, knots and buttons that the looks have.</summary>
@@ -19,12 +17,6 @@ public sealed partial class MapBoardData
 
     private const int KnotLevels = 3;
     private const int ButtonLevels = 3;
-
-    /// <summary>A board has no more number chocolates than cells.</summary>
-    private const int MostInOrder = MapData.MaxWidth * MapData.MaxHeight;
-
-    /// <summary>The code of a number chocolate before its colour; its place in the order is the cell's second token.</summary>
-    private const string NumberChocolateCode = "O13";
 
     /// <summary>By <see cref="DropDirection"/>.</summary>
     private const string DirectionLetters = "DRLU";
@@ -73,39 +65,57 @@ public sealed partial class MapBoardData
     public static string FigureToken(RescueGingerManSize size) =>
         $"RB{Utils.GetRescueGingerManSizeWidth(size)}{Utils.GetRescueGingerManSizeHeight(size)}";
 
-    /// <summary>Applies one of the tokens that follow a cell's first. A token that names nothing changes nothing.</summary>
-    public void ApplyToken(int x, int y, string token)
+    /// <summary>Applies one of the tokens that follow a cell's first, as the grammar reads it. A token that names nothing changes nothing.</summary>
+    public void ApplyToken(int x, int y, string token) => ApplyToken(x, y, token, _ => { });
+
+    /// <summary>
+    /// The grammar's reading of a further token, tried in the grammar's order. Where play could not hold that reading,
+    /// the token reads as the row of the departure says, and <paramref name="depart"/> is given the row.
+    /// </summary>
+    private void ApplyToken(int x, int y, string token, Action<string> depart)
     {
         switch (token)
         {
             case ['R', 'B', 'N', _, _, ..]:
-                ribbon[x, y] = Math.Max(0, Number(token.AsSpan(3, 2)));
-                if (token.Length == 7)
-                    knot[x, y] = Digit(token[6]);
+                if (Number(token.AsSpan(3, 2)) is not -1 and var picture)
+                    Look(ribbon, picture, RibbonPictures, LevelReading.RibbonWithoutArt);
+                if (token.Length == 7 && Number(token.AsSpan(6, 1)) is not -1 and var level)
+                    Look(knot, level, KnotLevels, LevelReading.KnotWithoutArt);
+                break;
+            case ['R', 'B', 'N', ..]:
                 break;
             case ['Y', 'A', 'R', 'N', ..]:
                 yarn[x, y] = true;
-                if (token.Length == 6)
-                    clothButton[x, y] = Digit(token[5]);
+                if (token.Length == 6 && Number(token.AsSpan(5, 1)) is not -1 and var button)
+                    Look(clothButton, button, ButtonLevels, LevelReading.ButtonWithoutArt);
                 break;
-            case ['R', 'A', 'I', 'L', not '9' and var nextX, not '9' and var nextY, ..]:
-                SetRailNextPosition(x, y, Digit(nextX), Digit(nextY));
-                if (token.Length == 8)
-                    railImage[x, y] = Math.Max(0, Number(token.AsSpan(6)));
+            case ['R', 'A', 'I', 'L', var nextX, var nextY, ..]:
+                if (!IsInside(Number([nextX]), Number([nextY])))
+                {
+                    depart(LevelReading.RailOffBoard);
+                    break;
+                }
+
+                SetRailNextPosition(x, y, Number([nextX]), Number([nextY]));
+                if (token.Length == 8 && Number(token.AsSpan(6)) is not -1 and var image)
+                    Look(railImage, image, RailShape.Pictures, LevelReading.RailPictureWithoutArt);
                 break;
-            case ['T', 'N', var number, ..]:
-                tunnel[x, y] = Digit(number);
+            case ['R', 'A', 'I', 'L', ..]:
+                break;
+            case ['T', 'N', var kind, ..]:
+                if (Number([kind]) is not -1 and var number)
+                    Look(tunnel, number, BoardManager.TunnelKinds, LevelReading.TunnelWithoutArt);
+                break;
+            case ['S', 'A', 'F', 'E', ..]:
+                safeObsSlot[x, y] = true;
+                break;
+            case "MK" or "WH" or "WV":
+                GridMarkedBy(token)![x, y] = true;
                 break;
             case ['D', var letter, ..]:
                 if (DirectionLetters.IndexOf(letter) is >= 0 and var direction)
                     dropDirection[x, y] = (DropDirection)direction;
                 dropLock[x, y] |= token is [_, _, 'L'];
-                break;
-            case ['O', ..]:
-                ReadFurtherBlocker(x, y, token);
-                break;
-            case ['R', 'B', var w, var h] when Digit(w) > 0 && Digit(h) > 0:
-                SetRescueBear(x, y, Digit(w), Digit(h));
                 break;
             case "G":
                 AddGeneratorDropList((x, y));
@@ -113,13 +123,43 @@ public sealed partial class MapBoardData
             case "GS":
                 AddGeneratorSpecialDropList((x, y));
                 break;
+            case ['J', ..]:
+                jellyTile[x, y] = true;
+                break;
+            case ['O', ..]:
+                blocks[x, y] = Blocker(token, depart);
+                if (blocks[x, y] == IBlockType.PastryBag && token.Split('.') is [_, var turns, var count, ..])
+                    (param1[x, y], param2[x, y]) = (Number(turns), Number(count));
+                break;
+            case [_, _, var w, var h] when token[0] == 'R':
+                if (Number([w]) is > 0 and var across && Number([h]) is > 0 and var up)
+                    SetRescueBear(x, y, across, up);
+                break;
             case "B1" or "B2":
                 rockCandyTile[x, y] = Digit(token[1]);
                 break;
-            case var _ when GridMarkedBy(token) is { } marks:
-                marks[x, y] = true;
+            case "BDS" or "BDE":
+                GridMarkedBy(token)![x, y] = true;
                 break;
         }
+
+        // A look that has no art is none.
+        void Look(int[,] grid, int number, int most, string departure)
+        {
+            grid[x, y] = number >= 0 && number <= most ? number : 0;
+            if (grid[x, y] != number)
+                depart(departure);
+        }
+    }
+
+    /// <summary>The blocker of a code as the grammar reads it; none for a kind that play has no piece for.</summary>
+    private static IBlockType Blocker(string code, Action<string> depart)
+    {
+        var kind = MapData.GrammarBlockType(code);
+        if (kind == IBlockType.None || BoardManager.HasPiece(kind))
+            return kind;
+        depart(LevelReading.BlockerWithoutPiece);
+        return IBlockType.None;
     }
 
     private bool[,]? GridMarkedBy(string token) => token switch
@@ -150,207 +190,150 @@ public sealed partial class MapBoardData
         };
     }
 
-    private void ReadCells(string? text)
+    /// <summary>Reads the cells, and gives back each one's text with the departures from the grammar in it.</summary>
+    private CellReading?[,] ReadCells(string? text)
     {
+        var readings = Grid<CellReading?>();
         var cells = Items(text);
         if (cells.Length > 0 && cells.Length != slots.Length)
             Warn($"{cells.Length} - block size is not {slots.Length}");
 
         foreach (var (index, cell) in cells.Take(slots.Length).Index())
-            ReadCell(index % width, index / width, cell.Split(':'));
+            readings[index % width, index / width] = ReadCell(index % width, index / width, cell);
+        return readings;
     }
 
     /// <summary>
-    /// Takes a token only when the cell, written back, says what it said before and the token too; any other token is
-    /// reported and left out, so a cell never reads as something other than its text. The further tokens are tried from
-    /// the last, so that of two that say different things of the cell the later one holds, and a wrong later one leaves
-    /// the earlier in place.
+    /// Reads a cell as the grammar does: its first token says what it is, and every further token adds a feature, in
+    /// any order, the later holding where two say different things. Nothing is read after a first token "0".
     /// </summary>
-    private void ReadCell(int x, int y, string[] tokens)
+    private CellReading ReadCell(int x, int y, string text)
     {
+        var tokens = text.Split(':');
+        List<(string Token, string Departure)> departed = [];
         if (tokens[0] == MissingCell)
         {
             slots[x, y] = false;
+        }
+        else
+        {
+            ReadFirstToken(x, y, tokens, departure => departed.Add((tokens[0], departure)));
             foreach (var token in tokens.Skip(1))
-                SkipAt(x, y, "token of a missing cell", token);
-            return;
+                ApplyToken(x, y, token, departure => departed.Add((token, departure)));
         }
 
-        string[] first = [tokens[0]];
-        ReadFirstToken(x, y, first);
-        if (tokens.Length > 1 && TakesSecond(tokens[0], tokens[1], readsAlone: Says(x, y, first)))
-        {
-            first = tokens[..2];
-            ClearCell(x, y);
-            ReadFirstToken(x, y, first);
-        }
-
-        var further = tokens[first.Length..];
-        var told = !Says(x, y, first);
-        if (told)
-        {
-            SkipAt(x, y, "cell", string.Join(':', first));
-            ClearCell(x, y);
-            first = [RandomCell];
-        }
-
-        // What the writer gives first, which a blocker that takes the candy's place changes, and that blocker's token.
-        var said = first;
-        string? replacing = null;
-        List<string> taken = [];
-        var skippedAny = false;
-        foreach (var token in further.Reverse())
-        {
-            ApplyToken(x, y, token);
-            if (Says(x, y, [.. said, .. Further(), token]))
-            {
-                taken.Add(token);
-                continue;
-            }
-
-            // A blocker that takes the candy's place, given after the first token, takes the first token's place: the
-            // later holds. Only the last such blocker does, as those before it say something else of the cell.
-            if (replacing is null && BlockerCode(token) is { } code && !IsEmptyBag(x, y)
-                && Says(x, y, [code, .. Further(), .. code == token ? [] : (string[])[token]]))
-            {
-                if (!told)
-                    SkipAt(x, y, "cell that a later token replaces", string.Join(':', first));
-                (said, replacing) = ([code], token);
-                taken.Add(token);
-                continue;
-            }
-
-            SkipAt(x, y, "token", token);
-            skippedAny = true;
-            Rebuild(x, y, first, taken);
-        }
-
-        // A pastry bag that lets no turn pass and shoots nothing is no bag. A token left out may have been meant for its
-        // numbers, and that was told.
-        if (IsEmptyBag(x, y))
-        {
-            if (!skippedAny)
-                SkipAt(x, y, "pastry bag without its turns and jails", string.Join(':', first));
-            Rebuild(x, y, [RandomCell], taken);
-        }
-
-        // The further tokens taken, but a blocker's code that the writer gives first.
-        IEnumerable<string> Further() => taken.Where(token => token != replacing || token != said[0]);
+        return new(text, departed);
     }
 
     /// <summary>
-    /// A number chocolate's place in the order comes second, as part of what the cell is, unless what comes second is a
-    /// further token of its own; so does a number after a first token that does not read alone, which can only be a
-    /// broken code of a number chocolate.
+    /// Tells of each cell whose text is not what the writer writes for it in the level's mode, and of each departure;
+    /// the order of the tokens is the writer's to choose. Telling never changes a reading.
     /// </summary>
-    private static bool TakesSecond(string firstToken, string second, bool readsAlone) =>
-        IsNumberChocolateCode(firstToken) ? !IsFurtherToken(second) : !readsAlone && TryNumber(second, out _);
-
-    private bool IsEmptyBag(int x, int y) => blocks[x, y] == IBlockType.PastryBag && (param1[x, y], param2[x, y]) == (0, 0);
-
-    /// <summary>Whether the token reads as a further token of a plain cell.</summary>
-    private static bool IsFurtherToken(string token)
+    private void TellCells(GoalTarget mode, CellReading?[,] readings)
     {
-        var plain = new MapBoardData();
-        plain.ApplyToken(0, 0, token);
-        return plain.Says(0, 0, [RandomCell, token])
-            || (BlockerCode(token) is { } code && plain.Rebuild(0, 0, [code], code == token ? [] : [token]));
+        foreach (var (x, y) in Cells.OrderBy(cell => cell.y))
+        {
+            if (readings[x, y] is not var (text, departed))
+                continue;
+            // A departure says what is read in the grammar's place.
+            foreach (var (token, departure) in departed)
+                Depart(token, (x, y), departure);
+
+            var written = GetSlotInfoJsonFormat(x, y, mode);
+            if (departed.Count == 0 && !written.Split(':').Order(StringComparer.Ordinal).SequenceEqual(text.Split(':').Order(StringComparer.Ordinal)))
+            {
+                var marked = !MapData.BringsDown(mode) && (bringDownGenerator[x, y] || bringDownGoal[x, y])
+                    ? ", with a bring-down mark that only BringDown and CollectCracker levels write"
+                    : "";
+                Tell(text, (x, y), DescribeCell(x, y) + marked, written);
+            }
+        }
     }
 
-    /// <summary>The code of a blocker that takes the place of the candy, which the writer puts first; null for any other token.</summary>
-    private static string? BlockerCode(string token) =>
-        MapData.GetBlockTypeFromString(token) is var kind && kind != IBlockType.None && !MapData.IsBlockTypeIncludingChip(kind)
-            ? MapData.GetBlockJsonFormat(kind)
-            : null;
-
-    /// <summary>Reads the cell anew from these tokens, and whether it then says them.</summary>
-    private bool Rebuild(int x, int y, string[] first, IEnumerable<string> further)
+    /// <summary>What a cell is, in words, before its further features.</summary>
+    internal string DescribeCell(int x, int y)
     {
-        ClearCell(x, y);
-        ReadFirstToken(x, y, first);
-        string[] tokens = [.. further];
-        foreach (var token in tokens)
-            ApplyToken(x, y, token);
-        return Says(x, y, [.. first, .. tokens]);
+        if (!slots[x, y])
+            return "a missing cell";
+        var blocker = blocks[x, y];
+        if (blocker != IBlockType.None && !MapData.IsBlockTypeIncludingChip(blocker))
+        {
+            return blocker switch
+            {
+                IBlockType.PastryBag => FormattableString.Invariant(
+                    $"a pastry bag that lets {param1[x, y]} turns pass and shoots {param2[x, y]}"),
+                _ when MapData.IsNumberChocolate(blocker) => FormattableString.Invariant(
+                    $"a number chocolate {MapData.GetBlockJsonFormat(blocker)}, number {inOrder[x, y]} in the order"),
+                _ => $"the blocker {MapData.GetBlockJsonFormat(blocker)} ({blocker})",
+            };
+        }
+
+        var colour = chips[x, y] switch
+        {
+            0 => "a random colour",
+            NoChip => "no colour",
+            var stored => FormattableString.Invariant($"colour {stored}"),
+        };
+        var candy = (MapData.GetChipTypeFromPower(powerUps[x, y]), chips[x, y]) switch
+        {
+            (ChipType.RainbowBomb, _) => "a rainbow",
+            (ChipType.BringDown, _) => "an ingredient",
+            (ChipType.ChamelonChip, _) => "a chameleon",
+            (ChipType.OreoCracker, _) => "a cracker",
+            (ChipType.HBomb, _) => $"a horizontal bomb of {colour}",
+            (ChipType.VBomb, _) => $"a vertical bomb of {colour}",
+            (ChipType.SimpleBomb, _) => $"a square bomb of {colour}",
+            (ChipType.Chip2x2, _) => $"a homing candy of {colour}",
+            (_, 0) => "a random candy",
+            (_, NoChip) => "a cell that never holds a candy",
+            (_, var stored) when MarksNoCandy(stored) => "a cell that starts without a candy",
+            _ => $"a candy of {colour}",
+        };
+        return blocker == IBlockType.ChocolateJail ? $"{candy} in a chocolate jail" : candy;
     }
 
-    /// <summary>Whether the cell, written back, gives exactly these tokens, in any order, and holds no number out of range.</summary>
-    private bool Says(int x, int y, string[] tokens) =>
-        IsInRange(x, y)
-            && GetSlotInfoJsonFormat(x, y, EveryTokenMode).Split(':').Order(StringComparer.Ordinal)
-                .SequenceEqual(tokens.Order(StringComparer.Ordinal));
-
-    private bool IsInRange(int x, int y)
-    {
-        var special = MapData.Special(MapData.GetChipTypeFromPower(powerUps[x, y]));
-        return (special is { IsColoured: true }
-                ? chips[x, y] is >= 1 and <= MapData.MaxBlockColor
-                : chips[x, y] is >= NoChip and <= MapData.MaxBlockColor || MarksNoCandy(chips[x, y]))
-            && (!MapData.IsNumberChocolate(blocks[x, y]) || inOrder[x, y] is >= 1 and <= MostInOrder)
-            && param1[x, y] >= 0 && param2[x, y] >= 0
-            && railImage[x, y] is >= 0 and <= RailShape.Pictures
-            && tunnel[x, y] is >= 0 and <= BoardManager.TunnelKinds
-            && ribbon[x, y] is >= 0 and <= RibbonPictures
-            && knot[x, y] is >= 0 and <= KnotLevels
-            && clothButton[x, y] is >= 0 and <= ButtonLevels;
-    }
-
-    private static bool IsNumberChocolateCode(string token) => token.Split('.')[0] == NumberChocolateCode;
-
-    private void ReadFirstToken(int x, int y, string[] tokens)
+    private void ReadFirstToken(int x, int y, string[] tokens, Action<string> depart)
     {
         switch (tokens[0])
         {
             case "E":
                 chips[x, y] = NoChip;
                 break;
-            case ['N', var colour, .. var rest] when char.IsAsciiDigit(colour) && PowerOf(rest) is { } power:
-                (chips[x, y], powerUps[x, y]) = (Digit(colour), power);
+            case ['N', '-', '1', .. var rest]:
+                powerUps[x, y] = PowerOf(rest);
+                break;
+            case ['N', var colour, .. var rest] when char.IsAsciiDigit(colour):
+                (chips[x, y], powerUps[x, y]) = (Digit(colour), PowerOf(rest));
+                if (chips[x, y] > MapData.MaxBlockColor && !MarksNoCandy(chips[x, y]))
+                {
+                    chips[x, y] = 0;
+                    depart(LevelReading.NoSuchColour);
+                }
+
                 break;
             case ['O', ..]:
-                blocks[x, y] = MapData.GetBlockTypeFromString(tokens[0]);
+                blocks[x, y] = Blocker(tokens[0], depart);
                 if (MapData.IsNumberChocolate(blocks[x, y]) && tokens.Length > 1)
                     inOrder[x, y] = Number(tokens[1]);
                 break;
         }
 
-        // Null for a letter that names no special piece.
-        static int? PowerOf(string rest) => rest is [var letter, ..] ? (int?)MapData.Special(letter)?.Power : 0;
+        // Any other letter adds nothing.
+        static int PowerOf(string rest) => rest is [var letter, ..] ? (int?)MapData.Special(letter)?.Power ?? 0 : 0;
     }
 
-    private void ReadFurtherBlocker(int x, int y, string token)
-    {
-        var kind = MapData.GetBlockTypeFromString(token);
-        if (kind == IBlockType.None)
-            return;
-        blocks[x, y] = kind;
-        if (kind == IBlockType.PastryBag && token.Split('.') is [_, var turns, var count])
-            (param1[x, y], param2[x, y]) = (Number(turns), Number(count));
-    }
-
-    /// <summary>Start and exit marks are kept only in the modes that bring pieces down; in any other they are left out.</summary>
-    internal void LeaveOutMarksOf(GoalTarget mode)
-    {
-        if (MapData.BringsDown(mode))
-            return;
-        foreach (var (x, y) in Cells.Where(cell => bringDownGenerator[cell.x, cell.y] || bringDownGoal[cell.x, cell.y]))
-        {
-            SkipAt(x, y, "mark that only BringDown and CollectCracker levels keep", bringDownGenerator[x, y] ? "BDS" : "BDE");
-            (bringDownGenerator[x, y], bringDownGoal[x, y]) = (false, false);
-        }
-    }
-
-    /// <summary>A rescue figure must lie on cells of the board, or it could never be uncovered.</summary>
-    private void CheckFigures()
+    /// <summary>A rescue figure must lie on cells of the board, or the board builder would lay it over cells that are not there.</summary>
+    private void CheckFigures(CellReading?[,] readings)
     {
         foreach (var (x, y) in Cells.Where(cell => rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null))
         {
             if (BoardManager.Footprint((x, y), rescueGinerManSize[x, y]).All(cell => GetSlot(cell.x, cell.y)))
                 continue;
-            Skip(
-                "rescue figure that reaches off the board or onto a missing cell",
-                FormattableString.Invariant($"{FigureToken(rescueGinerManSize[x, y])} at ({x},{y})"));
+            readings[x, y]?.Departed.Add((FigureToken(rescueGinerManSize[x, y]), LevelReading.FigureOffBoard));
             RemoveRescueBear(x, y);
         }
     }
+
+    /// <param name="Departed">Each token that reads otherwise than the grammar, with the row of the departure.</param>
+    private sealed record CellReading(string Text, List<(string Token, string Departure)> Departed);
 }

@@ -34,79 +34,131 @@ public sealed partial class MapBoardData
         entry.prob = weight;
     }
 
+    /// <summary>A cell that is also a weighted generator is written as that alone, so its fixed list is not written.</summary>
     public string GetGeneratorDropJsonFormat() =>
-        string.Join(',', dicGeneratorDropBlock.Values.Select(list => list.GetJsonFormat()).Where(text => text.Length > 0));
+        string.Join(',', dicGeneratorDropBlock.Where(entry => !dicGeneratorSpecialDropBlock.ContainsKey(entry.Key))
+            .Select(entry => entry.Value.GetJsonFormat()).Where(text => text.Length > 0));
 
     public string GetGeneratorSpecialDropJsonFormat() =>
         string.Join(',', dicGeneratorSpecialDropBlock.Values.Select(list => list.GetJsonFormat()));
 
+    /// <summary>
+    /// Each item sets the list of the generator at its cell, entry by entry, when the cell is a generator of its kind;
+    /// a second item for one generator sets only its own entries.
+    /// </summary>
     private void ReadDrops(string? text)
     {
-        // The writer leaves an empty item where a generator has nothing to say. Of two lists of one generator, the later holds.
-        var items = Items(text).Where(item => item.Length > 0).ToArray();
-        foreach (var (item, list, isReplaced) in LaterHolds(items, DropList, item => item.Split('=')[0]))
+        HashSet<(bool, BoardPosition)> listed = [];
+        foreach (var item in Items(text))
         {
-            if (list is null)
-                Skip("drop list", item);
-            else if (isReplaced)
-                Skip("drop list that a later one replaces", item);
-            else if (list.Weighted && dicGeneratorSpecialDropBlock.ContainsKey(list.Cell))
-                ReadWeightedList(list.Cell, list.Entries.Split(':'));
-            else if (!list.Weighted && dicGeneratorDropBlock.ContainsKey(list.Cell))
-                ReadFixedList(list.Cell, list.Entries.Split(':'));
-            else if (list.Weighted)
-                Skip("weighted drop list of a cell that is no GS generator", item);
-            else
-                Skip("drop list of a cell that is no G generator", item);
-        }
+            // The writer leaves an empty item where a weighted generator has nothing to say.
+            if (item.Length <= 3)
+            {
+                if (item.Length > 0)
+                    Ignore(item, null, "a drop list is longer than three characters");
+                continue;
+            }
 
-        static DropListText? DropList(string item)
-        {
             var weighted = item.StartsWith(MapDataGeneratorSpecialDrop.Prefix, StringComparison.Ordinal);
-            var list = weighted ? item[MapDataGeneratorSpecialDrop.Prefix.Length..] : item;
-            return list is [var x, var y, '=', .. { Length: > 0 } entries] && TryCell(x, y, out var cell)
-                ? new DropListText(weighted, cell, entries)
-                : null;
+            var at = weighted ? MapDataGeneratorSpecialDrop.Prefix.Length : 0;
+            if (item.Length < at + 3)
+            {
+                Ignore(item, null, "it names no cell");
+                continue;
+            }
+
+            BoardPosition cell = (Digit(item[at]), Digit(item[at + 1]));
+            var entries = item[(at + 3)..].Split(':');
+            if (weighted ? !dicGeneratorSpecialDropBlock.ContainsKey(cell) : !dicGeneratorDropBlock.ContainsKey(cell))
+            {
+                Ignore(item, null, FormattableString.Invariant($"({cell.x},{cell.y}) is no {(weighted ? "GS" : "G")} generator"));
+                continue;
+            }
+
+            var generator = FormattableString.Invariant($"the {(weighted ? "weighted " : "")}generator at ({cell.x},{cell.y})");
+            if (weighted)
+                ReadWeightedList(generator, cell, entries);
+            else
+                ReadFixedList(generator, cell, entries);
+
+            // The writer writes a generator's list once, its cell as two digits and "=".
+            var written = weighted ? dicGeneratorSpecialDropBlock[cell].GetJsonFormat() : dicGeneratorDropBlock[cell].GetJsonFormat();
+            if (!listed.Add((weighted, cell)))
+                Tell(item, null, $"more of the list of {generator}, which sets only the drops it gives", written);
+            else if (!char.IsAsciiDigit(item[at]) || !char.IsAsciiDigit(item[at + 1]) || item[at + 2] != '=')
+                Tell(item, null, $"the list of {generator}", written);
         }
     }
 
-    private void ReadFixedList(BoardPosition cell, string[] codes)
+    private void ReadFixedList(string generator, BoardPosition cell, string[] codes)
     {
-        foreach (var (index, code) in AtMost(MapData.MaxDropList, codes, "drop", source).Index())
+        foreach (var (index, code) in codes.Index())
         {
+            if (index >= MapData.MaxDropList)
+            {
+                Ignore(code, null, FormattableString.Invariant($"drop {index + 1} of {generator}, which holds {MapData.MaxDropList}"));
+                continue;
+            }
+
             if (code == MapDataGeneratorDrop.RandomCode)
                 continue;
             var entry = dicGeneratorDropBlock[cell].dropBlocks[index];
             entry.SetFromCode(code);
-            if (entry.GetJsonFormat() == code)
-                continue;
-            Skip("drop", code);
-            (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, 0);
+            if (entry.GetJsonFormat() != code)
+            {
+                var readsAs = entry.chipType == ChipType.None ? "no piece, which drops a plain candy of its colour" : "that piece";
+                Tell(code, null, FormattableString.Invariant($"drop {index + 1} of {generator}, {readsAs}"), entry.GetJsonFormat());
+            }
         }
     }
 
-    private void ReadWeightedList(BoardPosition cell, string[] entries)
+    private void ReadWeightedList(string generator, BoardPosition cell, string[] entries)
     {
-        // Of two weights for one piece, the later holds.
-        foreach (var (entry, weight, isReplaced) in LaterHolds(entries, Weighted, entry => entry.Split('-')[0]))
+        HashSet<int> weighed = [];
+        foreach (var entry in entries)
         {
-            if (weight is null)
-                Skip("weighted drop", entry);
-            else if (isReplaced)
-                Skip("weighted drop that a later one replaces", entry);
-            else
-                SetGeneratorSpecialDropBlock(cell, weight.Place, weight.Code, weight.Weight);
-        }
+            if (entry.Split('-', 2) is not [var code, var weight])
+            {
+                Ignore(entry, null, $"a weighted drop of {generator} is a code, \"-\" and a weight");
+                continue;
+            }
 
-        static WeightedDrop? Weighted(string entry) =>
-            entry.Split('-') is [var code, var weight]
-            && MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is >= 0 and var place
-            && MapData.GetChipTypeFromString(code) != ChipType.None && TryNumber(weight, 1, HighestOdds, out var number)
-                ? new WeightedDrop(code, place, number)
-                : null;
+            if (MapDataGeneratorSpecialDrop.GetGeneratorSpecialBlockIndex(code) is not (>= 0 and var place))
+            {
+                Ignore(entry, null, $"{code} has no place among the weighted drops of {generator}");
+                continue;
+            }
+
+            var odds = Number(weight);
+            var held = Math.Clamp(odds, 0, HighestOdds);
+            SetGeneratorSpecialDropBlock(cell, place, code, held);
+            var written = held > 0 ? $"{code}-{Text(held)}" : "";
+            if (held != odds)
+                Depart(entry, null, LevelReading.DropWeightRange);
+            else if (!weighed.Add(place))
+                Tell(entry, null, $"the weight of {code} of {generator} again, which replaces the one before", written);
+            else if (written != entry)
+                Tell(entry, null, FormattableString.Invariant($"weight {held} for {code} of {generator}"), written);
+        }
     }
 
-    private sealed record DropListText(bool Weighted, BoardPosition Cell, string Entries);
+    /// <summary>The i-th value is the odds of colour i + 1; a value that does not parse is 0.</summary>
+    private void ReadOdds(string? text)
+    {
+        foreach (var (index, value) in Items(text).Index())
+        {
+            if (index >= dropBlockProb.Length)
+            {
+                Ignore(value, null, FormattableString.Invariant($"odds {index + 1}, of no colour, as there are {dropBlockProb.Length}"));
+                continue;
+            }
 
-    private sealed record WeightedDrop(string Code, int Place, int Weight);
+            var odds = Number(value);
+            dropBlockProb[index] = Math.Clamp(odds, 0, HighestOdds);
+            if (dropBlockProb[index] != odds)
+                Depart(value, null, LevelReading.ColourOddsRange);
+            else if (Text(odds) != value)
+                Tell(value, null, FormattableString.Invariant($"odds {odds} of colour {index + 1}"), Text(odds));
+        }
+    }
 }

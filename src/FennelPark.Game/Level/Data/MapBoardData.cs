@@ -1,4 +1,3 @@
-using System.Reflection;
 using FennelPark.Game.Board;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Pieces.Kinds;
@@ -77,10 +76,6 @@ public sealed partial class MapBoardData
     /// <summary>The level and board that warnings about this board's text name; none for a board made here.</summary>
     private readonly string? source;
 
-    /// <summary>Every grid of a cell's properties.</summary>
-    private static readonly FieldInfo[] CellGrids =
-        [.. typeof(MapBoardData).GetFields().Where(field => field.FieldType is { IsArray: true } type && type.GetArrayRank() == 2)];
-
     public MapBoardData()
     {
         foreach (var (x, y) in Cells)
@@ -89,19 +84,21 @@ public sealed partial class MapBoardData
 
     /// <param name="row">The board's text.</param>
     /// <param name="level">How warnings name the level; by its id when not given.</param>
-    public MapBoardData(PacketGameMapData row, string? level = null) : this()
+    /// <param name="mode">The level's mode, which says what the writer writes.</param>
+    public MapBoardData(PacketGameMapData row, string? level = null, GoalTarget mode = EveryTokenMode) : this()
     {
         source = LevelText.Source(level ?? LevelText.LevelName(row.gid), row.mid);
         ReadRoad(row.road);
-        ReadCells(row.board_data);
+        var cells = ReadCells(row.board_data);
         ReadMoving(row.moving);
         ReadRotation(row.rotation);
-        LevelText.ReadNumbers(LevelText.Items(row.drop_block_prob), dropBlockProb, 0, HighestOdds, "colour odds", source);
+        ReadOdds(row.drop_block_prob);
 
         // Only after the cells, which say where the generators are and which cells exist.
         ReadDrops(row.drop);
         ReadTutorial(row.map_param);
-        CheckFigures();
+        CheckFigures(cells);
+        TellCells(mode, cells);
     }
 
     /// <summary>Every position, column by column from the left and each column from the bottom.</summary>
@@ -160,24 +157,16 @@ public sealed partial class MapBoardData
 
     private static T[,] Grid<T>() => new T[MapData.MaxWidth, MapData.MaxHeight];
 
-    /// <summary>Puts a cell back as an empty board has it: present, with a random candy and nothing else.</summary>
-    private void ClearCell(int x, int y)
-    {
-        foreach (var grid in CellGrids)
-            Array.Clear((Array)grid.GetValue(this)!, (x * height) + y, 1);
-        slots[x, y] = true;
-        dicRailNextPosition.Remove((x, y));
-        dicGeneratorDropBlock.Remove((x, y));
-        dicGeneratorSpecialDropBlock.Remove((x, y));
-    }
-
     /// <summary>Reports a fault of this board once, named by the row it was read from, else by its place in the level.</summary>
     internal void Warn(string message) => LevelText.Warn(message, source ?? PlaceInLevel());
 
-    private void Skip(string what, string text) => LevelText.Skip(what, text, source);
+    private void Tell(string item, (int X, int Y)? cell, string readsAs, string written) =>
+        LevelText.Tell(source ?? PlaceInLevel(), item, cell, readsAs, written);
 
-    /// <summary>Reports an item of a cell that is left out, naming the cell, so that each cell with a mistake is told.</summary>
-    private void SkipAt(int x, int y, string what, string text) => LevelText.Skip(what, text, source, (x, y));
+    private void Depart(string item, (int X, int Y)? cell, string departure) =>
+        LevelText.Depart(source ?? PlaceInLevel(), item, cell, departure);
+
+    private void Ignore(string item, (int X, int Y)? cell, string why) => LevelText.Ignore(source ?? PlaceInLevel(), item, cell, why);
 
     private string? PlaceInLevel() =>
         MapData.main is { } level && level.listBoardData.IndexOf(this) is >= 0 and var index

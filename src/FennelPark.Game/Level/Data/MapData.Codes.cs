@@ -1,3 +1,4 @@
+using System.Globalization;
 using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Game.Level.Data;
@@ -45,34 +46,58 @@ public partial class MapData
     /// <summary>Empty for a kind that a level cannot hold.</summary>
     public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
 
-    /// <summary>
-    /// None for an unknown or malformed code, or a number outside its family. A reader finds such a code by writing back
-    /// what it read.
-    /// </summary>
+    /// <summary>The kind of a code, as the level texts read it; None for a code whose kind has no piece in play.</summary>
     public static IBlockType GetBlockTypeFromString(string code) =>
-        code.Split('.') switch
-        {
-            ["O1", ..] => IBlockType.ChocolateJail,
-            ["O2", .. var rest] => Member(IBlockType.Crunky_HP1, LevelsPerBlocker, NumberIn(rest, 0)),
-            ["O3", .. var rest] => Member(IBlockType.CandyFactory_1, MaxBlockColor, NumberIn(rest, 0)),
-            ["O4", ..] => IBlockType.Crow,
-            ["O5", ..] => IBlockType.RescueFriend,
-            ["O6", ..] => IBlockType.PastryBag,
-            ["O7", ..] => IBlockType.MagicalCrow,
-            ["O8", .. var rest] => Member(DiggingFamily(rest), LevelsPerBlocker, NumberIn(rest, 0, after: 1)),
-            ["O9", ..] => IBlockType.GreenSlime,
-            ["O10", ..] => IBlockType.MilkCarton,
-            ["O11", .. var rest] => NumberIn(rest, 0) is int colour and >= 1 and <= MaxBlockColor
-                ? Member(
-                    IBlockType.SpriteDrink_1_HP1 + (LevelsPerBlocker * (colour - 1)), LevelsPerBlocker,
-                    NumberIn(rest, 1, after: 1))
-                : null,
-            ["O12", ..] => IBlockType.Pocket,
+        GrammarBlockType(code) is var kind && Board.BoardManager.HasPiece(kind) ? kind : IBlockType.None;
 
-            // Colour 0 is a random one.
-            ["O13", .. var rest] => Member(IBlockType.NumberChocolate, 1 + MaxBlockColor, NumberIn(rest, 0) + 1),
-            _ => null,
-        } ?? IBlockType.None;
+    /// <summary>
+    /// The kind of a code by the grammar: the first part chooses a family, further parts give the member by numbers that
+    /// are parsed strictly and not held to a range, so the kind may be one that play has no piece for. A number part
+    /// that is missing or no number gives None.
+    /// </summary>
+    public static IBlockType GrammarBlockType(string code)
+    {
+        var parts = code.Split('.');
+        return (parts[0] switch
+        {
+            "O1" => (int)IBlockType.ChocolateJail,
+            "O4" => (int)IBlockType.Crow,
+            "O5" => (int)IBlockType.RescueFriend,
+            "O6" => (int)IBlockType.PastryBag,
+            "O7" => (int)IBlockType.MagicalCrow,
+            "O9" => (int)IBlockType.GreenSlime,
+            "O10" => (int)IBlockType.MilkCarton,
+            "O12" => (int)IBlockType.Pocket,
+            "O2" => 8 + Strict(parts, 1),
+            "O3" => 2 + Strict(parts, 1),
+            "O13" => 69 + Strict(parts, 1),
+            "O11" => 47 + (3 * Strict(parts, 1)) + Strict(parts, 2, after: 1),
+            "O8" => Digging(parts),
+            _ => 0,
+        }) is int kind ? (IBlockType)kind : IBlockType.None;
+
+        static int? Digging(string[] parts)
+        {
+            var level = Strict(parts, 1, after: 1);
+            return parts is [_, var grade, var third] ? third switch
+            {
+                "C1" => 23 + level,
+                "B1" => 26 + level,
+                "B2" => 29 + level,
+                "B3" => 32 + level,
+                ['T', '1', ..] => (grade[0] switch { 'G' => 41, 'S' => 44, _ => 47 }) + level,
+                _ => 20 + level,
+            }
+            : 20 + level;
+        }
+
+        // The grammar parses these strictly.
+        static int? Strict(string[] parts, int index, int after = 0) =>
+            index < parts.Length && parts[index].Length > after
+            && int.TryParse(parts[index].AsSpan(after), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+                ? number
+                : null;
+    }
 
     /// <summary>2 for a blocker that lies over a candy, 1 for one that takes its place.</summary>
     public static int GetBlockLayerNo(IBlockType kind) => IsBlockTypeIncludingChip(kind) ? 2 : 1;
@@ -115,27 +140,6 @@ public partial class MapData
     internal static SpecialPiece? Special(char letter) => Array.Find(SpecialPieces, piece => piece.Letter == letter);
 
     internal static SpecialPiece? Special(ChipType kind) => Array.Find(SpecialPieces, piece => piece.Kind == kind);
-
-    private static IBlockType DiggingFamily(string[] parts) => parts switch
-    {
-        [_, "C1"] => IBlockType.Digging_HP1_Collect,
-        [_, "B1"] => IBlockType.Digging_HP1_Bomb1,
-        [_, "B2"] => IBlockType.Digging_HP1_Bomb2,
-        [_, "B3"] => IBlockType.Digging_HP1_Bomb3,
-        [['G', ..], ['T', '1', ..]] => IBlockType.Digging_HP1_Treasure_G1,
-        [['S', ..], ['T', '1', ..]] => IBlockType.Digging_HP1_Treasure_G2,
-        [_, ['T', '1', ..]] => IBlockType.Digging_HP1_Treasure_G3,
-        _ => IBlockType.Digging_HP1,
-    };
-
-    /// <summary>The member of a family by its number from 1; null for a number that the family does not have.</summary>
-    private static IBlockType? Member(IBlockType first, int count, int? number) =>
-        number is >= 1 and var place && place <= count ? first + (place - 1) : null;
-
-    private static int? NumberIn(string[] parts, int index, int after = 0) =>
-        index < parts.Length && parts[index].Length > after && LevelText.TryNumber(parts[index].AsSpan(after), out var number)
-            ? number
-            : null;
 
     private static IEnumerable<(IBlockType, string)> Family(IBlockType first, int count, Func<int, string> code) =>
         Enumerable.Range(0, count).Select(index => (first + index, code(index + 1)));

@@ -12,17 +12,16 @@ public partial class MapData
     /// <summary>A board holds no more bring-down pieces than cells.</summary>
     internal const int MostBringDownShown = MaxWidth * MaxHeight;
 
-    /// <summary>The options of <c>map_mode</c>: the numbers each one takes, their range, the modes that read it, and where they go.</summary>
+    /// <summary>The options of <c>map_mode</c>: how many numbers each takes, the modes that read it, and where they go.</summary>
     private static readonly ModeOption[] Options =
     [
-        new("ReducingMoveCount", 1, 1, int.MaxValue, _ => true, (level, numbers) => level.reducingMoveCount = numbers[0]),
-        new("KeepShow", 1, 0, MostBringDownShown, BringsDown,
-            (level, numbers) => level.keepShowBringDownObjectCount = numbers[0], EmptyIsNone: true),
-        new("Prob", MaxKindOfBringDown, 0, MapBoardData.HighestOdds, BringsDown,
-            (level, numbers) => level.dropBringDownProb = numbers, level => level.dropBringDownProb),
-        new("ThrowProb", MaxBossThrowBlockCount, 0, MapBoardData.HighestOdds, mode => mode == GoalTarget.RescueVS,
-            (level, numbers) => numbers.CopyTo(level.bossThrowObsProbs, 0), level => level.bossThrowObsProbs),
-        new("Direction", 1, ScrollUp, ScrollLeft, mode => mode == GoalTarget.Digging,
+        new("ReducingMoveCount", 1, _ => true, level => [level.reducingMoveCount], (level, numbers) => level.reducingMoveCount = numbers[0]),
+        new("KeepShow", 1, BringsDown, level => [level.keepShowBringDownObjectCount],
+            (level, numbers) => level.keepShowBringDownObjectCount = numbers[0]),
+        new("Prob", MaxKindOfBringDown, BringsDown, level => level.dropBringDownProb, (level, numbers) => { }),
+        new("ThrowProb", MaxBossThrowBlockCount, mode => mode == GoalTarget.RescueVS, level => level.bossThrowObsProbs,
+            (level, numbers) => { }),
+        new("Direction", 1, mode => mode == GoalTarget.Digging, level => [level.diggingScrollDirection],
             (level, numbers) => level.diggingScrollDirection = numbers[0]),
     ];
 
@@ -53,116 +52,117 @@ public partial class MapData
 
         ReadGoals(row.collect_data);
         listBoardData.Clear();
-        listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board, Name)));
-        listBoardData.ForEach(board => board.LeaveOutMarksOf(target));
+        listBoardData.AddRange(boards.OfType<PacketGameMapData>().Select(board => new MapBoardData(board, Name, target)));
 
         ReadOptions(row.map_mode);
         LevelRules.Warn(this);
     }
 
+    /// <summary>
+    /// The i-th item goes to goal slot i; an item that is not a code and a count apart by one ":" leaves its slot empty,
+    /// and a count that does not parse is 0.
+    /// </summary>
     private void ReadGoals(string? text)
     {
         var source = Source(Name);
-        var items = AtMost(MaxCollect, Items(text), "goal", source);
-        var kinds = items.Select(item => TryGoal(item, out var goal) ? goal.Kind : CollectBlockType.Null).ToArray();
+        var items = Items(text);
         foreach (var (slot, item) in items.Index())
         {
-            var (code, kind) = CodeOf(item);
-            if (kind == CollectBlockType.Null)
+            if (slot >= MaxCollect)
+            {
+                Ignore(source, item, null, FormattableString.Invariant($"a level has {MaxCollect} goals at most"));
+                continue;
+            }
+
+            var goal = collectBlocks[slot];
+            if (item.Split(':') is not [var code, var count])
             {
                 if (item.Length > 0)
-                    Skip("goal", item, source);
+                {
+                    var before = slot > 0 ? collectBlocks[slot - 1].GetJsonFormat() : "";
+                    Ignore(source, item, null, before.Length > 0
+                        ? $"it is no goal (a code, \":\" and a count) and leaves slot {slot + 1} empty; the goal before it plays as {before}"
+                        : $"it is no goal (a code, \":\" and a count) and leaves slot {slot + 1} empty");
+                }
+
+                continue;
             }
 
-            // Play counts the later of two goals of one kind, so the earlier is left out; so is a wrong one beside a right one.
-            else if (kinds.Where((_, other) => other != slot).Contains(kind)
-                && (kinds[slot] == CollectBlockType.Null || kinds.Skip(slot + 1).Contains(kind)))
+            (goal.blockType, goal.count) = (code, Number(count));
+            if (Math.Abs((long)goal.count) > LargestGoal)
             {
-                Skip(kinds[slot] == CollectBlockType.Null ? "goal" : "goal that a later one of its kind replaces", item, source);
+                goal.count = Math.Clamp(goal.count, -LargestGoal, LargestGoal);
+                Depart(source, item, null, LevelReading.GoalCountRange);
             }
-
-            // A count that is not a number in range is none: the goal keeps its slot, and play does not count it.
-            else if (!TryGoal(item, out var goal))
+            else if (goal.GetCollectBlockType() == CollectBlockType.Null)
             {
-                Skip("count of the goal", item, source);
-                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (code, 0);
+                Tell(source, item, null, $"a goal of the code {code}, which names nothing that play counts", goal.GetJsonFormat());
             }
-            else
+            else if (goal.GetJsonFormat() != item)
             {
-                (collectBlocks[slot].blockType, collectBlocks[slot].count) = (goal.Code, goal.Count);
+                Tell(source, item, null, goal.count == 0 ? $"{code} with no count, which play does not count"
+                    : FormattableString.Invariant($"{code} × {goal.count}"), goal.GetJsonFormat());
             }
-        }
-
-        static (string Code, CollectBlockType Kind) CodeOf(string item) => item.Split(':') is [var code, _]
-            ? (code, MapDataCollectBlock.GetCollectBlockTypeFromString(code))
-            : ("", CollectBlockType.Null);
-
-        static bool TryGoal(string item, out (string Code, CollectBlockType Kind, int Count) goal)
-        {
-            var (code, kind) = CodeOf(item);
-            goal = (code, kind, 0);
-            if (kind == CollectBlockType.Null || !TryNumber(item[(code.Length + 1)..], 1, LargestGoal, out var count))
-                return false;
-            goal = (code, kind, count);
-            return true;
         }
     }
 
-    /// <summary>Of two options of one key, the later holds. An option that only another mode reads is let be.</summary>
+    /// <summary>
+    /// Each item whose start is a key of the level's mode sets that option from the rest after the key and one separator
+    /// character; a list sets only the places that it gives. Keys of other modes are let be.
+    /// </summary>
     private void ReadOptions(string? text)
     {
-        foreach (var (item, numbers, isReplaced) in LaterHolds(Items(text), Option, item => item.Split(':')[0]))
+        var source = Source(Name);
+        HashSet<string> given = [];
+        foreach (var item in Items(text))
         {
-            var option = Array.Find(Options, option => option.Key == item.Split(':')[0]);
-
-            // The empty item after a trailing comma is let be, and so is an option that only another mode reads.
-            if (item.Length == 0 || option?.IsRead(target) == false)
+            if (Array.Find(Options, option => item.StartsWith(option.Key, StringComparison.Ordinal)) is not { } option)
+            {
+                // The empty item after the comma that follows ReducingMoveCount is the writer's own.
+                if (item.Length > 0)
+                    Ignore(source, item, null, "it starts with no option's key");
                 continue;
-            if (option is null || numbers is null)
-            {
-                Skip("option", item, Source(Name));
             }
-            else if (isReplaced)
-            {
-                Skip("option that a later one replaces", item, Source(Name));
-            }
-            else
-            {
-                if (option.IsEmpty(item))
-                    Warn(FormattableString.Invariant($"the option \"{item}\" has no number, so it is 0"), Source(Name));
-                option.Store(this, numbers);
-            }
-        }
 
-        int[]? Option(string item)
-        {
-            var key = item.Split(':')[0];
-            return Array.Find(Options, option => option.Key == key) is not { } option || !option.IsRead(target) ? null
-                : option.IsEmpty(item) ? [0]
-                : option.TryRead(item[key.Length..], option.Kept?.Invoke(this), out var numbers) ? numbers
-                : null;
+            if (!option.IsRead(target))
+                continue;
+            if (item.Length == option.Key.Length)
+            {
+                Ignore(source, item, null, "it has no separator and no value after its key");
+                continue;
+            }
+
+            var values = item[(option.Key.Length + 1)..].Split('/');
+            var numbers = option.Numbers(this);
+            foreach (var (place, value) in values.Take(option.Count).Index())
+                numbers[place] = Number(value);
+            option.Store(this, numbers);
+
+            if (option.Key == "Direction" && diggingScrollDirection is < ScrollUp or > ScrollLeft)
+            {
+                diggingScrollDirection = ScrollUp;
+                Depart(source, item, null, LevelReading.NoSuchDirection);
+                continue;
+            }
+
+            var written = $"{option.Key}:{Join("/", option.Numbers(this))}";
+            var shorter = values.Length < option.Count && written.StartsWith(item + (values.Length > 0 ? "/" : ""), StringComparison.Ordinal);
+            if (!given.Add(option.Key))
+            {
+                Tell(source, item, null, $"{option.Key} again, which sets only what it gives", written);
+            }
+            else if (option.Key == "ReducingMoveCount" && reducingMoveCount <= 0)
+            {
+                Tell(source, item, null, FormattableString.Invariant($"{option.Key} {reducingMoveCount}"), "");
+            }
+            else if (item != written && !shorter)
+            {
+                Tell(source, item, null, written.Replace(':', ' '), written);
+            }
         }
     }
 
-    /// <param name="Kept">For a list of odds, the odds that a shorter list leaves as they are.</param>
-    /// <param name="EmptyIsNone">A count written with nothing after its colon is 0, which replaces the one before.</param>
+    /// <param name="Numbers">The option's numbers as the level holds them; a list is held in place.</param>
     private sealed record ModeOption(
-        string Key, int Count, int Least, int Most, Func<GoalTarget, bool> IsRead, Action<MapData, int[]> Store,
-        Func<MapData, int[]>? Kept = null, bool EmptyIsNone = false)
-    {
-        public bool IsEmpty(string item) => EmptyIsNone && item == $"{Key}:";
-
-        /// <summary>
-        /// The numbers after the key: a colon, then the option's count of numbers in range, apart by slashes. A list of
-        /// odds may be shorter, and keeps the odds that it leaves out.
-        /// </summary>
-        public bool TryRead(string text, int[]? kept, out int[] numbers)
-        {
-            var parts = text is [':', .. var rest] ? rest.Split('/') : [];
-            int?[] read = [.. parts.Select(part => TryNumber(part, Least, Most, out var number) ? number : (int?)null)];
-            numbers = [.. read.OfType<int>(), .. (kept ?? []).Skip(parts.Length).Take(Count - parts.Length)];
-            return (parts.Length == Count || (kept is not null && parts.Length > 0 && parts.Length < Count))
-                && read.All(number => number is not null) && numbers.Length == Count;
-        }
-    }
+        string Key, int Count, Func<GoalTarget, bool> IsRead, Func<MapData, int[]> Numbers, Action<MapData, int[]> Store);
 }

@@ -26,7 +26,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("N3H:J:O6.3.2", "O6:O6.3.2:J")]
     [InlineData("N2:O7:O4:J", "O4:J")]
     [InlineData("R:RB25", "R")]
-    [InlineData("N-1B", "R")]
+    [InlineData("N-1B", "N0B")]
     [InlineData("R:WV:J:DU:what", "R:DU:J:WV")]
     [InlineData("Nx:RBN1:RAIL3:RAIL90:TN:D:J", "R:J")]
     [InlineData("O2.x:J", "R:J")]
@@ -105,71 +105,73 @@ public sealed class BoardTextTests : IDisposable
         var row = new PacketGameMapData(1, 1, GoalTarget.Score, board);
 
         Assert.Equal(
-            ("00=0:0:0:0:0:0:N2,GS|10=N2-4", "1,2,25,4,5,6", "-1-1:58", "1426:32", "44:3C", ""),
+            ("00=0:0:0:0:0:0:N2,GS|10=N2-4", "1,2,0,4,5,6", "-1-1:58", "1426:32", "44:3C", ""),
             (row.drop, row.drop_block_prob, row.road, row.moving, row.rotation, row.map_param));
     }
 
     [Theory]
-    [InlineData("R:XYZ", "", "R", "XYZ")]
-    [InlineData("R:B3", "", "R", "B3")]
-    [InlineData("N2:DX", "", "N2", "DX")]
-    [InlineData("R:RB25", "", "R", "RB25")]
-    [InlineData("R:RX24", "", "R", "RX24")]
-    [InlineData("Q9:J", "", "R:J", "Q9")]
+    [InlineData("R:XYZ", "", "R", "R:XYZ")]
+    [InlineData("R:B3", "", "R", "R:B3")]
+    [InlineData("N2:DX", "", "N2", "N2:DX")]
+    [InlineData("R:RB25", "", "R", "R:RB25")]
+    [InlineData("Q9:J", "", "R:J", "Q9:J")]
     [InlineData("N7:J", "", "R:J", "N7")]
-    [InlineData("N3Q", "", "R", "N3Q")]
+    [InlineData("N3Q", "", "N3", "N3Q")]
+    [InlineData("N3W", "", "N0W", "N3W")]
+    [InlineData("N2R", "", "N0R", "N2R")]
+    [InlineData("N3X", "", "N3", "N3X")]
     [InlineData("O99", "", "R", "O99")]
-    [InlineData("O2.0", "", "R", "O2.0")]
+    [InlineData("O2.0", "", "O3.6", "O2.0")]
     [InlineData("O2.4", "", "R", "O2.4")]
-    [InlineData("O2.7", "", "R", "O2.7")]
-    [InlineData("O3.7", "", "R", "O3.7")]
-    [InlineData("O8.H4", "", "R", "O8.H4")]
-    [InlineData("O11.7.H1", "", "R", "O11.7.H1")]
-    [InlineData("O11.2.H4", "", "R", "O11.2.H4")]
-    [InlineData("O13.9:1:J", "", "R:J", "O13.9:1")]
-    [InlineData("O2.3:O99", "", "O2.3", "O99")]
+    [InlineData("O2.7", "", "O5", "O2.7")]
+    [InlineData("O3.7", "", "O2.1", "O3.7")]
+    [InlineData("O4.7", "", "O4", "O4.7")]
+    [InlineData("O8.H4", "", "O8.H1.C1", "O8.H4")]
+    [InlineData("O8.H2.X1", "", "O8.H2", "O8.H2.X1")]
+    [InlineData("O11.7.H1", "", "O13.0:0", "O11.7.H1")]
+    [InlineData("O11.2.H4", "", "O11.3.H1", "O11.2.H4")]
+    [InlineData("O13.9:1:J", "", "R:J", "O13.9")]
+    [InlineData("O2.3:O99", "", "R", "O2.3:O99")]
     [InlineData("R:G", "00=", "R:G", "00=")]
     [InlineData("R:G", "10=N1,,", "R:G", "10=N1")]
     [InlineData("R:G", "GS|00=N1-5", "R:G", "GS|00=N1-5")]
     [InlineData("R:GS", "00=N1:N2", "R:GS", "00=N1:N2")]
     [InlineData("R:G", "00=N1:X7:N2", "R:G", "X7", "drop", "00=N1:0:N2")]
-    [InlineData("R:GS", "GS|00=N0L-5", "R:GS", "N0L-5", "drop", "")]
-    [InlineData("R", "25,0,25,25,2x5,0", "R", "2x5", "drop_block_prob", "25,0,25,25")]
-    [InlineData("R", "x,0,25,25", "R", "x", "drop_block_prob", "25,0,25,25")]
-    [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "17:3C")]
-    [InlineData("R", "44:3X", "R", "44:3X", "rotation")]
+    [InlineData("R:G", "0a=N1", "R:G", "0a=N1", "drop", "00=N1")]
+    [InlineData("R", "25,0,25,25,2x5,0", "R", "2x5", "drop_block_prob", "25,0,25,25,0,0")]
+    [InlineData("R", "x,0,25,25", "R", "x", "drop_block_prob", "0,0,25,25")]
+    [InlineData("R", "25,x,25,25,0,0", "R", "x", "drop_block_prob", "25,0,25,25,0,0")]
+    [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "44:0C,17:3C")]
+    [InlineData("R", "44:3X", "R", "44:3X", "rotation", "44:3R")]
     [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
-    [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param")]
-    [InlineData("R:B1:B2", "", "R:B2", "B1")]
-    [InlineData("R:DR:DL", "", "R:DL", "DR")]
-    [InlineData("R:G:GS", "", "R:GS", "G")]
-    [InlineData("N2:1", "", "N2", "1")]
-    [InlineData("O13.4:J", "", "R:J", "O13.4")]
-    [InlineData("O13.4:x:J", "", "R:J", "O13.4:x")]
-    [InlineData("O6:J", "", "R:J", "O6")]
-    [InlineData("N2:O6:J", "", "N2:J", "O6")]
-    [InlineData("O6:O6.0.0", "", "R", "O6.0.0")]
-    [InlineData("N2:O4", "", "O4", "N2")]
-    [InlineData("N3H:J:O6.3.2", "", "O6:O6.3.2:J", "N3H")]
-    [InlineData("0:WH", "", "0", "WH")]
-    [InlineData("R:G", "00=N1,00=N2", "R:G", "00=N1", "drop", "00=N2")]
-    [InlineData("R", "1424:32,1424:22", "R", "1424:32", "moving", "1424:22")]
-    [InlineData("R", "1424:00", "R", "1424:00", "moving")]
+    [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param", "Tutorial:4,5,0,4")]
+    [InlineData("R", "TutorialX:4,5,4,4", "R", "TutorialX:4,5,4,4", "map_param", "Tutorial:4,5,4,4")]
+    [InlineData("R:B1:B2", "", "R:B2", "R:B1:B2")]
+    [InlineData("R:DR:DL", "", "R:DL", "R:DR:DL")]
+    [InlineData("R:G:GS", "", "R:GS", "R:G:GS")]
+    [InlineData("N2:1", "", "N2", "N2:1")]
+    [InlineData("O13.4:J", "", "O13.4:0:J", "O13.4:J")]
+    [InlineData("O13.4:x:J", "", "O13.4:0:J", "O13.4:x:J")]
+    [InlineData("N2:O6:J", "", "O6:J", "N2:O6:J")]
+    [InlineData("O6:O6.0.0", "", "O6", "O6:O6.0.0")]
+    [InlineData("N2:O4", "", "O4", "N2:O4")]
+    [InlineData("N3H:J:O6.3.2", "", "O6:O6.3.2:J", "N3H:J:O6.3.2")]
+    [InlineData("0:WH", "", "0", "0:WH")]
+    [InlineData("R:G", "00=N1,00=N2", "R:G", "00=N2", "drop", "00=N2")]
+    [InlineData("R:G", "00=N1:N2,00=N3", "R:G", "00=N3", "drop", "00=N3:N2")]
     [InlineData("R", "1424:32,1424:99", "R", "1424:99", "moving", "1424:32")]
     [InlineData("R", "80:3C", "R", "80:3C", "rotation")]
     [InlineData("R", "08:9R", "R", "08:9R", "rotation")]
-    [InlineData("R", "44:3C,44:3X", "R", "44:3X", "rotation", "44:3C")]
+    [InlineData("R", "44:3C,44:3X", "R", "44:3X", "rotation", "44:3C,44:3R")]
     [InlineData("R:G", "00=N1,00=", "R:G", "00=", "drop", "00=N1")]
-    [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "GS|00=N1-5")]
-    [InlineData("R", "44:3C,44:5R", "R", "44:3C", "rotation", "44:5R")]
-    [InlineData("R", "Tutorial:1,0,2,1", "R", "Tutorial:1,0,2,1", "map_param")]
-    [InlineData("R", "Tutorial:1,0,1,0", "R", "Tutorial:1,0,1,0", "map_param")]
-    [InlineData("R,0", "Tutorial:0,0,1,0", "R,0", "Tutorial:0,0,1,0", "map_param")]
-    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,1,0", "map_param", "Tutorial:0,0,0,1")]
-    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,9", "R", "Tutorial:0,0,0,9", "map_param", "Tutorial:0,0,1,0")]
+    [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "")]
+    [InlineData("R:GS", "GS|00=N1-5:N1-7", "R:GS", "N1-7", "drop", "GS|00=N1-7")]
+    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,0,1", "map_param", "Tutorial:0,0,0,1")]
+    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,9", "R", "Tutorial:0,0,0,9", "map_param", "Tutorial:0,0,0,9")]
     [InlineData("R", "Hand:0,0,1,0", "R", "Hand:0,0,1,0", "map_param")]
-    public void A_bad_item_is_warned_of_once_by_level_and_the_board_is_as_without_it(
-        string cell, string text, string clean, string item, string field = "drop", string cleanText = "")
+    [InlineData("R", "3:58", "R", "3:58", "road", "-1-1:58")]
+    public void An_item_not_written_so_is_warned_of_once_naming_it_and_reads_as_the_grammar_says(
+        string cell, string text, string same, string item, string field = "drop", string sameText = "")
     {
         PacketGameMapData Row(string cells, string fieldText)
         {
@@ -183,11 +185,33 @@ public sealed class BoardTextTests : IDisposable
         _ = new MapBoardData(Row(cell, text));
 
         var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message;
-        Assert.Contains("level 7, board 2", warning, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains($"\"{item}\"", warning, StringComparison.Ordinal);
+        Assert.StartsWith($"Level 7, board 2: \"{item}\"", warning, StringComparison.Ordinal);
+        Assert.Matches("reads as|is ignored", warning);
+        world.Logs.Clear();
         Assert.Equal(
-            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, new MapBoardData(Row(clean, cleanText)))),
-            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.Score, board)));
+            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.BringDown, new MapBoardData(Row(same, sameText)))),
+            JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.BringDown, board)));
+        Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
+    }
+
+    /// <summary>Forms that the writer writes too, which the reader once left out.</summary>
+    [Theory]
+    [InlineData("O6", "", "drop")]
+    [InlineData("O6:J", "", "drop")]
+    [InlineData("R", "1424:32,1424:22", "moving")]
+    [InlineData("R", "44:3C,44:5R", "rotation")]
+    [InlineData("R", "Tutorial:1,0,2,1", "map_param")]
+    [InlineData("R:GS", "GS|00=N0L-5", "drop")]
+    public void A_form_that_the_writer_writes_reads_without_a_word(string cell, string text, string field)
+    {
+        var row = new PacketGameMapData { gid = 7, mid = 2, board_data = Cells(cell) };
+        typeof(PacketGameMapData).GetProperty(field)!.SetValue(row, text);
+        var board = new MapBoardData(row);
+
+        Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal(text, typeof(PacketGameMapData).GetProperty(field)!.GetValue(new PacketGameMapData(7, 2, GoalTarget.Score, board)));
+        if (cell.StartsWith("O6", StringComparison.Ordinal))
+            Assert.Equal((IBlockType.PastryBag, 0, 0), (board.blocks[0, 0], board.param1[0, 0], board.param2[0, 0]));
     }
 
     [Theory]
@@ -207,9 +231,9 @@ public sealed class BoardTextTests : IDisposable
 
         var (x, y) = (anchor % 9, anchor / 9);
         Assert.Equal(RescueGingerManSize.Null, board.rescueGinerManSize[x, y]);
-        Assert.Equal(
-            $"Level 7, board 2: skipped rescue figure that reaches off the board or onto a missing cell \"{figure} at ({x},{y})\"",
-            Assert.Single(world.Logs).Message);
+        var warning = Assert.Single(world.Logs).Message;
+        Assert.StartsWith($"Level 7, board 2: \"{figure}\" at ({x},{y}) reads as no figure, as ", warning, StringComparison.Ordinal);
+        Assert.EndsWith($"({LevelReading.FigureOffBoard})", warning, StringComparison.Ordinal);
     }
 
     [Fact]

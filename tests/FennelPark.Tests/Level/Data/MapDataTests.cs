@@ -34,18 +34,26 @@ public sealed class MapDataTests : IDisposable
             written, new MapData(new PacketGameLevelData { game_mode = (int)mode, map_mode = read }).GetParamJsonFormat());
 
     [Theory]
-    [InlineData(GoalTarget.Score, "N1:5,Q9:5", "", "N1:5", "", "Q9:5")]
+    [InlineData(GoalTarget.Score, "N1:5,Q9:5", "", "N1:5,Q9:5", "", "Q9:5")]
     [InlineData(GoalTarget.Score, "N1:abc,N2:3", "", "N1:0,N2:3", "", "N1:abc")]
+    [InlineData(GoalTarget.Score, "N1:+5,N2:3", "", "N1:5,N2:3", "", "N1:+5")]
+    [InlineData(GoalTarget.Score, "N1:05", "", "N1:5", "", "N1:05")]
+    [InlineData(GoalTarget.Score, "N6:1,000", "", "N6:1", "", "000")]
     [InlineData(GoalTarget.Score, "N1:5", "KeepShow:3,Foo:1", "N1:5", "KeepShow:3", "Foo:1")]
     [InlineData(GoalTarget.Digging, "N1:5", "Direction:3,Foo", "N1:5", "Direction:3", "Foo")]
-    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "", "Prob:50/5x/0")]
-    [InlineData(GoalTarget.Score, "N1:5,O2:3,N1:7", "", ",O2:3,N1:7", "", "N1:5")]
-    [InlineData(GoalTarget.Score, "B:5,B2:7", "", ",B2:7", "", "B:5")]
-    [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:3", "N1:5", "Direction:3", "Direction:2")]
-    [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:9", "N1:5", "Direction:2", "Direction:9")]
-    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:10/10/10,Prob:50/50", "N0D:2", "Prob:50/50", "Prob:10/10/10")]
-    public void A_bad_level_item_is_warned_of_once_by_level_and_the_level_is_as_without_it(
-        GoalTarget mode, string goals, string options, string cleanGoals, string cleanOptions, string item)
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:50/5x/0", "N0D:2", "Prob:50/0/0", "Prob:50/5x/0")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:abc/50/20", "N0D:2", "Prob:0/50/20", "Prob:abc/50/20")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:10/20/30/40", "N0D:2", "Prob:10/20/30", "Prob:10/20/30/40")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "KeepShow=5", "N0D:2", "KeepShow:5", "KeepShow=5")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "KeepShow:05", "N0D:2", "KeepShow:5", "KeepShow:05")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "KeepShow:", "N0D:2", "KeepShow:0", "KeepShow:")]
+    [InlineData(GoalTarget.BringDown, "N0D:2", "Prob:10/20/30,Prob:50", "N0D:2", "Prob:50/20/30", "Prob:50")]
+    [InlineData(GoalTarget.RescueVS, "N1:5", "ThrowProb:1/2/3/4/5/6/7", "N1:5", "ThrowProb:1/2/3/4/5/6", "ThrowProb:1/2/3/4/5/6/7")]
+    [InlineData(GoalTarget.RescueVS, "N1:5", "ThrowProb:1/2/3/4/5/6,ThrowProb:9", "N1:5", "ThrowProb:9/2/3/4/5/6", "ThrowProb:9")]
+    [InlineData(GoalTarget.Score, "N1:5", "ReducingMoveCount:2,ReducingMoveCount:x", "N1:5", "", "ReducingMoveCount:x")]
+    [InlineData(GoalTarget.Digging, "N1:5", "Direction:2,Direction:3", "N1:5", "Direction:3", "Direction:3")]
+    public void A_level_item_that_is_not_written_so_is_warned_of_once_naming_it_and_reads_as_the_grammar_says(
+        GoalTarget mode, string goals, string options, string sameGoals, string sameOptions, string item)
     {
         PacketGameLevelData Row(string collect, string mapMode) =>
             new() { gid = 7, game_mode = (int)mode, collect_data = collect, map_mode = mapMode, star_point_1 = 1, star_point_2 = 2, star_point_3 = 3 };
@@ -54,10 +62,20 @@ public sealed class MapDataTests : IDisposable
         var level = new MapData(Row(goals, options));
         _ = new MapData(Row(goals, options));
 
-        var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message;
-        Assert.StartsWith("Level 7: ", warning, StringComparison.Ordinal);
-        Assert.Contains($"\"{item}\"", warning, StringComparison.Ordinal);
-        Assert.Equal(Everything(new MapData(Row(cleanGoals, cleanOptions))), Everything(level));
+        var warning = Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Message;
+        Assert.StartsWith($"Level 7: \"{item}\" ", warning, StringComparison.Ordinal);
+        Assert.Matches("reads as|is ignored", warning);
+        world.Logs.Clear();
+        Assert.Equal(Everything(new MapData(Row(sameGoals, sameOptions))), Everything(level));
+    }
+
+    [Fact]
+    public void A_goal_with_a_surplus_after_a_comma_says_what_plays()
+    {
+        _ = new MapData(new PacketGameLevelData { gid = 7, collect_data = "N6:1,000" });
+
+        Assert.Contains(world.Logs, entry => entry.Message
+            == "Level 7: \"000\" is ignored: it is no goal (a code, \":\" and a count) and leaves slot 2 empty; the goal before it plays as N6:1");
     }
 
     [Fact]
@@ -231,27 +249,28 @@ public sealed class MapDataTests : IDisposable
         _ = level.Copy();
 
         Assert.Equal(
-            ["Trophy level 3, board 1: skipped token \"B3\" at (0,0)", "Trophy level 3: skipped goal \"Q:1\""],
+            ["Trophy level 3, board 1: \"R:B3\" at (0,0) reads as a random candy, written R",
+                "Trophy level 3: \"Q:1\" reads as a goal of the code Q, which names nothing that play counts, written Q:1"],
             world.Logs.Where(entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Select(entry => entry.Message).Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void A_mistake_is_told_for_each_cell_and_a_mark_that_the_mode_does_not_keep_is_left_out()
+    public void A_mistake_is_told_for_each_cell_and_a_mark_that_the_mode_does_not_write_is_read_and_told()
     {
         var row = new PacketGameLevelData { gid = 7, game_mode = (int)GoalTarget.Score, collect_data = "N1:5" };
         var board = BoardRow(7, 1, "R:B3,N2:B3,R:BDS,R:BDE");
 
         var level = new MapData(row, board);
 
+        const string Marked = ", with a bring-down mark that only BringDown and CollectCracker levels write, written R";
         Assert.Equal(
-            ["skipped token \"B3\" at (0,0)", "skipped token \"B3\" at (1,0)",
-                "skipped mark that only BringDown and CollectCracker levels keep \"BDS\" at (2,0)",
-                "skipped mark that only BringDown and CollectCracker levels keep \"BDE\" at (3,0)"],
+            ["\"R:B3\" at (0,0) reads as a random candy, written R", "\"N2:B3\" at (1,0) reads as a candy of colour 2, written N2",
+                "\"R:BDS\" at (2,0) reads as a random candy" + Marked, "\"R:BDE\" at (3,0) reads as a random candy" + Marked],
             world.Logs.Where(entry => !LevelRuleTests.IsRuleWarning(entry))
                 .Select(entry => entry.Message.Replace("Level 7, board 1: ", "", StringComparison.Ordinal)));
         var read = level.listBoardData[0];
-        Assert.False(read.bringDownGenerator[2, 0] || read.bringDownGoal[3, 0]);
-        Assert.Equal(BoardTextTests.Cells("R,N2,R,R"), read.GetBoardJsonFormat(GoalTarget.BringDown));
+        Assert.True(read.bringDownGenerator[2, 0] && read.bringDownGoal[3, 0]);
+        Assert.Equal(BoardTextTests.Cells("R,N2,R:BDS,R:BDE"), read.GetBoardJsonFormat(GoalTarget.BringDown));
     }
 
     [Fact]
@@ -306,6 +325,58 @@ public sealed class MapDataTests : IDisposable
         return [.. level.listBoardData.Prepend<object>(level).SelectMany(
             record => record.GetType().GetFields().Where(field => !field.IsStatic)
                 .Select(field => $"{field.Name}: {Show(field.GetValue(record))}"))];
+    }
+
+    /// <summary>
+    /// Every field, with what the writer does not write put as a save reads it back (docs/LEVELS.md): a candy or special
+    /// under a blocker that takes its place, the colour of a special that has none, a pastry bag's numbers on another
+    /// blocker, a number chocolate's place on another cell, a knot without a ribbon, a button without yarn, bring-down marks
+    /// in another mode, a fixed list of a weighted generator, drops of no kind, weights of 0, goals closed up and without
+    /// those of no count, a move reduction below 1, a tutorial with a -1 and a map count other than the boards. Changes the level.
+    /// </summary>
+    internal static List<string> AsWritten(MapData level)
+    {
+        foreach (var board in level.listBoardData)
+        {
+            foreach (var (x, y) in MapBoardData.Cells)
+            {
+                var blocker = board.blocks[x, y];
+                if (blocker != IBlockType.None && !MapData.IsBlockTypeIncludingChip(blocker))
+                    (board.chips[x, y], board.powerUps[x, y]) = (0, 0);
+                if (MapData.GetChipTypeFromPower(board.powerUps[x, y]) is ChipType.RainbowBomb or ChipType.BringDown or ChipType.ChamelonChip or ChipType.OreoCracker)
+                    board.chips[x, y] = 0;
+                if (blocker != IBlockType.PastryBag)
+                    (board.param1[x, y], board.param2[x, y]) = (0, 0);
+                if (!MapData.IsNumberChocolate(blocker))
+                    board.inOrder[x, y] = 0;
+                if (board.ribbon[x, y] == 0)
+                    board.knot[x, y] = 0;
+                if (!board.yarn[x, y])
+                    board.clothButton[x, y] = 0;
+                if (!MapData.BringsDown(level.target))
+                    (board.bringDownGenerator[x, y], board.bringDownGoal[x, y]) = (false, false);
+                if (board.dicGeneratorSpecialDropBlock.ContainsKey((x, y)))
+                    board.RemoveGeneratorDropList((x, y));
+            }
+
+            foreach (var entry in board.dicGeneratorDropBlock.Values.SelectMany(list => list.dropBlocks).Where(entry => entry.chipType == ChipType.None))
+                (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, 0);
+            foreach (var list in board.dicGeneratorSpecialDropBlock.Values)
+            {
+                foreach (var (place, entry) in list.dropBlocks.Index().Where(entry => entry.Item.prob == 0))
+                    list.dropBlocks[place] = new MapDataDropProbBlock();
+            }
+
+            if (((int[])[board.tutorial1X, board.tutorial1Y, board.tutorial2X, board.tutorial2Y]).Contains(MapBoardData.Nowhere))
+                board.tutorial1X = board.tutorial1Y = board.tutorial2X = board.tutorial2Y = MapBoardData.Nowhere;
+        }
+
+        var goals = level.collectBlocks.Where(goal => goal.GetJsonFormat().Length > 0).Select(goal => (goal.blockType, goal.count)).ToList();
+        foreach (var (slot, goal) in level.collectBlocks.Index())
+            (goal.blockType, goal.count) = slot < goals.Count ? goals[slot] : ("", 0);
+        level.reducingMoveCount = Math.Max(0, level.reducingMoveCount);
+        level.receivedServerMapCount = level.SubMapCount;
+        return Everything(level);
     }
 
     private static PacketGameMapData BoardRow(int gid, int mid, string cells) =>

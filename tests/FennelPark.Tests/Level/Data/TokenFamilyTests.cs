@@ -2,14 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using FennelPark.Game.Level.Data;
-using FennelPark.Game.Pieces.Kinds;
 
 namespace FennelPark.Tests.Level.Data;
 
 /// <summary>
 /// Every family of items that docs/LEVELS.md describes, each right form of it read without a word, and wrong forms made
 /// from it (a letter changed, added or dropped, a part missing, a number missing, lengthened, not a number or just out of
-/// its range) each warned of once, by level and board, naming the item.
+/// its range) each told of once, by level and board, naming the item and what it reads as, unless the writer writes it as
+/// it is; and each written back reads again without a word and the same.
 /// </summary>
 public sealed partial class TokenFamilyTests : IDisposable
 {
@@ -93,7 +93,7 @@ public sealed partial class TokenFamilyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FamilyForms))]
-    public void Each_right_form_reads_quietly_and_each_wrong_one_is_warned_of_once_naming_its_item(string name)
+    public void Each_right_form_reads_quietly_and_each_other_one_is_told_of_once_naming_it_and_reads_the_same_written_back(string name)
     {
         var family = Families.Single(family => $"{family.Place} {family.Form}" == name);
 
@@ -111,61 +111,59 @@ public sealed partial class TokenFamilyTests : IDisposable
         foreach (var (gid, (wrong, start, end)) in wrongs.Index())
         {
             world.Logs.Clear();
-            Read(family.Place, wrong, gid + 1);
-            Read(family.Place, wrong, gid + 1);
+            var read = Read(family.Place, wrong, gid + 1);
+            var told = world.Logs.Count;
+            _ = Read(family.Place, wrong, gid + 1);
+            Assert.Equal(told, world.Logs.Count);
             world.Logs.RemoveAll(LevelRuleTests.IsRuleWarning);
 
-            Assert.True(
-                world.Logs is [{ Level: LogLevel.Warning }], $"{wrong} should give one warning: {string.Join(" | ", world.Logs)}");
-            var warning = world.Logs[0];
+            // Told of, naming the level, the board for a board's item, and the part of the cell or field that is not
+            // written so; or written back as it is.
             var source = IsLevelItem(family.Place) ? $"Level {gid + 1}: " : $"Level {gid + 1}, board {Mid}: ";
-            Assert.StartsWith(source, warning.Message, StringComparison.Ordinal);
-
-            // The item named is the part of the cell or field where it went wrong.
-            var (item, text, offset) =
-                (Quoted().Match(warning.Message).Groups[1].Value, CellOf(family.Place, wrong) ?? wrong, CellOf(family.Place, "")?.Length ?? 0);
-            Assert.True(
+            var (text, offset) = (CellOf(family.Place, wrong) ?? wrong, CellOf(family.Place, "")?.Length ?? 0);
+            Assert.All(world.Logs, warning => Assert.Matches(
+                "^" + Regex.Escape(source) + "\"[^\"]*\"( at \\([0-8],[0-8]\\))? (reads as|is ignored)", warning.Message));
+            var named = world.Logs.Select(warning => Quoted().Match(warning.Message).Groups[1].Value).Any(item =>
                 Enumerable.Range(0, text.Length - item.Length + 1).Any(at => string.CompareOrdinal(text, at, item, 0, item.Length) == 0
-                    && at <= start + offset && at + item.Length >= end + offset),
-                $"{wrong}: {warning.Message}");
-
-            // And it is left out: the cell or field reads as it would without it.
-            var read = MapDataTests.Everything(Read(family.Place, wrong, gid + 1));
-            var without = Without(family.Place, wrong, item);
+                    && at <= start + offset && at + item.Length >= end + offset));
+            var written = Written(family.Place, read);
             Assert.True(
-                MapDataTests.Everything(Read(family.Place, without, gid + 1, asCellOf: CellOf(family.Place, "") is null ? null : wrong)).SequenceEqual(read),
-                $"{wrong} should read as {without}");
+                named || (world.Logs.Count == 0 && Same(family.Place, text, written)),
+                $"{wrong}: written {written}, told {string.Join(" | ", world.Logs)}");
+
+            // Written back, it reads again without a word, and the same.
+            world.Logs.Clear();
+            var again = new MapData(new PacketGameLevelData(read), read.ToBoardRows());
+            world.Logs.RemoveAll(LevelRuleTests.IsRuleWarning);
+            Assert.True(world.Logs.Count == 0, $"{wrong} written back tells {string.Join(" | ", world.Logs)}");
+            Assert.Equal(MapDataTests.AsWritten(read), MapDataTests.AsWritten(again));
         }
     }
 
-    /// <summary>
-    /// The item's cell or field without the item that a warning names: a cell's first token gives way to a random candy,
-    /// a number of a list or a drop keeps its place as it was, a gate is none, and any other item is taken away.
-    /// </summary>
-    private static string Without(Place place, string wrong, string item)
+    /// <summary>The tried cell or field as the writer writes it.</summary>
+    private static string Written(Place place, MapData level)
     {
-        if (CellOf(place, wrong) is { } cell)
-        {
-            var tokens = cell.Split(':');
-            if (Enumerable.Range(1, tokens.Length).FirstOrDefault(count => string.Join(':', tokens[..count]) == item) is > 0 and var first)
-                return string.Join(':', tokens[first..].Prepend("R"));
-            var at = Array.LastIndexOf(tokens, item);
-            return string.Join(':', tokens.Where((_, index) => index != at));
-        }
-
+        var board = new PacketGameMapData(Gid, Mid, level.target, level.listBoardData[Mid - 1]);
         return place switch
         {
-            // A goal keeps its kind without its count, and a count written with nothing after its colon is 0.
-            Place.Goal when wrong.Split(':') is [var code, _]
-                && MapDataCollectBlock.GetCollectBlockTypeFromString(code) != CollectBlockType.Null => $"{code}:0",
-            Place.BringDownOption when wrong == "KeepShow:" => "KeepShow:0",
-            _ when item == wrong => "",
-            Place.Odds => "25",
-            Place.Drop => wrong.Replace("=" + item, "=0", StringComparison.Ordinal),
-            Place.Road => string.Join(':', wrong.Split(':').Select(gate => gate == item ? "-1-1" : gate)),
-            _ => wrong.Replace(item, "", StringComparison.Ordinal),
+            Place.First or Place.Further or Place.PastryBag => board.board_data!.Split(',')[TriedCell],
+            Place.Goal => level.GetCollectJsonFormat(),
+            Place.BringDownOption or Place.DiggingOption or Place.VersusOption => level.GetParamJsonFormat(),
+            Place.Odds => board.drop_block_prob!,
+            Place.Drop or Place.WeightedDrop => board.drop!,
+            Place.Road => board.road!,
+            Place.Moving => board.moving!,
+            Place.Rotation => board.rotation!,
+            _ => board.map_param!,
         };
     }
+
+    /// <summary>Whether the writer writes the text as it is, but for the order of a cell's tokens and what a shorter list keeps.</summary>
+    private static bool Same(Place place, string text, string written) =>
+        CellOf(place, "") is not null
+            ? written.Split(':').Order(StringComparer.Ordinal).SequenceEqual(text.Split(':').Order(StringComparer.Ordinal))
+            : written == text || written.Split(',').Any(item => item == text || item.StartsWith(text + "/", StringComparison.Ordinal)
+                || item.StartsWith(text + ":", StringComparison.Ordinal));
 
     private static IEnumerable<Family> Of(Place place, params string[] forms) => forms.Select(form => new Family(place, form));
 

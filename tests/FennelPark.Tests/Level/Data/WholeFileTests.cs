@@ -8,8 +8,9 @@ namespace FennelPark.Tests.Level.Data;
 
 /// <summary>
 /// Texts made from the shipped level files by changing, adding, dropping or repeating a character, a token, a key or a
-/// number. Each is refused, or warned of by level and item, or written back as itself or in a form that docs/LEVELS.md
-/// names; and what is written back reads again without a new word and the same. <c>FENNELPARK_LEVEL_TEXTS</c> sets how
+/// number. Each is refused, or told of by level and item with what the item reads as, or written back as itself or in a
+/// form that docs/LEVELS.md names; and what is written back, whether told of or not, reads again without a word and the
+/// same. <c>FENNELPARK_LEVEL_TEXTS</c> sets how
 /// many texts are tried and <c>FENNELPARK_LEVEL_SEED</c> the seed.
 /// </summary>
 public sealed partial class WholeFileTests
@@ -98,15 +99,19 @@ public sealed partial class WholeFileTests
         if (logs.Count == 0 && !Same(Canonical(text), Canonical(written)))
             return $"read without a word, but written back as\n{Difference(Canonical(text), Canonical(written))}";
 
+        // Warned of or not, what is written back reads again without a word and the same, but for what the writer does
+        // not write, as a candy under a crow.
         var warned = logs.Count;
         var (rowAgain, boardsAgain) = LevelFile.Read(written, isTrophy);
         var again = Read(rowAgain, LevelFile.BoardsPlayed(rowAgain, boardsAgain), isTrophy);
-        if (logs.Count > warned)
-            return $"written back, it tells {logs[warned]}";
-        // A text that was warned of may leave in the record what it does not write, as a candy under a crow.
-        if (warned == 0 && !Fields(again).SequenceEqual(Fields(level)))
-            return $"written back, it reads otherwise: {string.Join(" | ", Fields(again).Except(Fields(level)).Take(3))}";
-        return LevelFile.Write(new PacketGameLevelData(again), again.ToBoardRows()) == written ? null : "written twice, it changes";
+        if (logs.Skip(warned).FirstOrDefault(entry => !LevelRuleTests.IsRuleWarning(entry)) is { } told)
+            return $"written back, it tells {told}";
+        if (LevelFile.Write(new PacketGameLevelData(again), again.ToBoardRows()) != written)
+            return "written twice, it changes";
+        var (fields, fieldsAgain) = (MapDataTests.AsWritten(level), MapDataTests.AsWritten(again));
+        return fieldsAgain.SequenceEqual(fields)
+            ? null
+            : $"written back, it reads otherwise: {string.Join(" | ", fieldsAgain.Except(fields).Take(3))}";
     }
 
     private static MapData Read(PacketGameLevelData row, PacketGameMapData[] boards, bool isTrophy) =>
@@ -115,20 +120,17 @@ public sealed partial class WholeFileTests
     private static string LevelName(int gid, bool isTrophy) =>
         string.Create(CultureInfo.InvariantCulture, $"{(isTrophy ? "Trophy level" : "Level")} {gid}");
 
-    /// <summary>A warning names the level, and any item that it quotes is in one of the text's values.</summary>
+    /// <summary>
+    /// A warning names the level, and the board for a board's item; but for the rules of a level, the length of a board and
+    /// the count of boards, it quotes an item that is in one of the text's values, names its cell if it has one, and says
+    /// what it reads as or that it is ignored.
+    /// </summary>
     private static bool IsWarningOf(LogEntry entry, string level, string values) =>
         entry.Level == LogLevel.Warning
         && (entry.Message.StartsWith($"{level}: ", StringComparison.Ordinal) || entry.Message.StartsWith($"{level}, board ", StringComparison.Ordinal))
-        && Quoted().Match(entry.Message) is var quoted
-        && (!quoted.Success || values.Contains(quoted.Groups[1].Value.Split(" at (")[0], StringComparison.Ordinal));
-
-    /// <summary>
-    /// Every field of the level but the map count, which is written only while it differs from the boards, and with the
-    /// goals closed up, as they are written.
-    /// </summary>
-    private static IEnumerable<string> Fields(MapData level) => MapDataTests.Everything(level)
-        .Where(field => !field.StartsWith("receivedServerMapCount:", StringComparison.Ordinal))
-        .Select(field => field.StartsWith("collectBlocks:", StringComparison.Ordinal) ? $"goals: {level.GetCollectJsonFormat()}" : field);
+        && (LevelRuleTests.IsRuleWarning(entry) || entry.Message.Contains(" - block size is not ", StringComparison.Ordinal)
+            || entry.Message.Contains("map_count is ", StringComparison.Ordinal)
+            || (ToldItem().Match(entry.Message) is { Success: true } told && values.Contains(told.Groups[1].Value, StringComparison.Ordinal)));
 
     private static bool Same(JsonNode a, JsonNode b) => JsonNode.DeepEquals(a, b);
 
@@ -336,8 +338,8 @@ public sealed partial class WholeFileTests
     [GeneratedRegex("[ :,|=/]")]
     private static partial Regex Separators();
 
-    [GeneratedRegex("\"([^\"]*)\"")]
-    private static partial Regex Quoted();
+    [GeneratedRegex("^[^\"]*: \"([^\"]*)\"( at \\([0-8],[0-8]\\))? (reads as|is ignored)")]
+    private static partial Regex ToldItem();
 
     [GeneratedRegex("\"([^\"]*)\"(?!\\s*:)")]
     private static partial Regex StringValue();

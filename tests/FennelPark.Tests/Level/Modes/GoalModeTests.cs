@@ -111,6 +111,6 @@ public class GoalModeTests
         using var game = TestGame.WithRows(new TestLevel { Goals = "RB:1" }, ".:B1:RB24 .:B1:RB21 .");
 
         Assert.Single(game.Board.ObjRescueGingerMan);
-        Assert.Contains(game.Logs, entry => entry.Message.Contains("\"RB24 at (0,0)\"", StringComparison.Ordinal));
+        Assert.Contains(game.Logs, entry => entry.Message.Contains("\"RB24\" at (0,0) reads as no figure", StringComparison.Ordinal));
     }
 }
