@@ -314,7 +314,7 @@ internal static class GrammarReading
     {
         var cell = board[place];
         var tokens = text.Split(':');
-        var (first, further) = (tokens[0], tokens.Skip(1));
+        var first = tokens[0];
         if (text.Length == 0)
         {
             cell.IsOpen = true;
@@ -339,18 +339,14 @@ internal static class GrammarReading
         {
             cell.Blocker = Blocker(first);
 
-            // The order number of a number chocolate is its second token, which adds no feature.
-            if (tokens.Length > 1 && cell.Blocker is null && first.Split('.')[0] == "O13")
-            {
-                cell.IsOpen = true;
-                return;
-            }
-
+            // A number chocolate's second token is its order number, and like any further token it adds what it names.
             if (tokens.Length > 1 && IsNumberChocolate(cell.Blocker))
-                (cell.Order, further) = (Number(tokens[1]), tokens.Skip(2));
+                cell.Order = Number(tokens[1]);
+            else if (tokens.Length > 1 && cell.Blocker is null && first.Split('.')[0] == "O13")
+                cell.Order = null;
         }
 
-        foreach (var token in further)
+        foreach (var token in tokens.Skip(1))
             ReadToken(board, place, cell, token);
     }
 

@@ -64,7 +64,7 @@ internal static class GrammarTexts
         return (row, boards);
     }
 
-    /// <summary>The text's fields, its cells by row from the bottom.</summary>
+    /// <summary>The text's fields, and its cells as the board shows them, the top row first.</summary>
     public static string Show(PacketGameLevelData row, PacketGameMapData[] boards)
     {
         var text = new StringBuilder(FormattableString.Invariant(
@@ -73,7 +73,7 @@ internal static class GrammarTexts
         {
             text.Append(FormattableString.Invariant($"\nboard {board.mid}: drop \"{board.drop}\", drop_block_prob \"{board.drop_block_prob}\", "));
             text.Append($"road \"{board.road}\", moving \"{board.moving}\", rotation \"{board.rotation}\", map_param \"{board.map_param}\"");
-            foreach (var line in (board.board_data ?? "").Split(',').Chunk(MapData.MaxWidth))
+            foreach (var line in (board.board_data ?? "").Split(',').Chunk(MapData.MaxWidth).Reverse())
                 text.Append("\n  ").AppendJoin(' ', line);
         }
 
