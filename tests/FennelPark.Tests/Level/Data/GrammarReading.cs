@@ -148,20 +148,35 @@ internal static class GrammarReading
     /// <summary>The special pieces that a letter after a candy's colour makes; any other letter adds nothing.</summary>
     private static readonly Dictionary<char, Powerup> Letters = new()
     {
-        ['H'] = Powerup.ColorHBomb, ['V'] = Powerup.ColorVBomb, ['B'] = Powerup.SimpleBomb, ['W'] = Powerup.RainbowBomb,
-        ['D'] = Powerup.BringDownObject, ['R'] = Powerup.Chameleon, ['O'] = Powerup.OreoCracker, ['C'] = Powerup.Chip2x2,
+        ['H'] = Powerup.ColorHBomb,
+        ['V'] = Powerup.ColorVBomb,
+        ['B'] = Powerup.SimpleBomb,
+        ['W'] = Powerup.RainbowBomb,
+        ['D'] = Powerup.BringDownObject,
+        ['R'] = Powerup.Chameleon,
+        ['O'] = Powerup.OreoCracker,
+        ['C'] = Powerup.Chip2x2,
     };
 
     private static readonly Dictionary<string, IBlockType> PlainBlockers = new()
     {
-        ["O1"] = IBlockType.ChocolateJail, ["O4"] = IBlockType.Crow, ["O5"] = IBlockType.RescueFriend, ["O6"] = IBlockType.PastryBag,
-        ["O7"] = IBlockType.MagicalCrow, ["O9"] = IBlockType.GreenSlime, ["O10"] = IBlockType.MilkCarton, ["O12"] = IBlockType.Pocket,
+        ["O1"] = IBlockType.ChocolateJail,
+        ["O4"] = IBlockType.Crow,
+        ["O5"] = IBlockType.RescueFriend,
+        ["O6"] = IBlockType.PastryBag,
+        ["O7"] = IBlockType.MagicalCrow,
+        ["O9"] = IBlockType.GreenSlime,
+        ["O10"] = IBlockType.MilkCarton,
+        ["O12"] = IBlockType.Pocket,
     };
 
     private static readonly Dictionary<string, ChipType> ChipCodes = new()
     {
-        ["N0W"] = ChipType.RainbowBomb, ["N0D"] = ChipType.BringDown, ["N0R"] = ChipType.ChamelonChip,
-        ["N0O"] = ChipType.OreoCracker, ["E"] = ChipType.Empty,
+        ["N0W"] = ChipType.RainbowBomb,
+        ["N0D"] = ChipType.BringDown,
+        ["N0R"] = ChipType.ChamelonChip,
+        ["N0O"] = ChipType.OreoCracker,
+        ["E"] = ChipType.Empty,
     };
 
     private static readonly (string Key, Func<GoalTarget, bool> IsHonoured, Action<LevelReading, string?> Read)[] ModeKeys =
@@ -236,7 +251,9 @@ internal static class GrammarReading
         {
             if (item.StartsWith("Tutorial", StringComparison.Ordinal) && item.Split(':') is [_, var cells]
                 && cells.Split(',') is [var x1, var y1, var x2, var y2])
+            {
                 board.Tutorial = (new Place(Number(x1), Number(y1)), new Place(Number(x2), Number(y2)));
+            }
         }
 
         return board;
@@ -297,10 +314,13 @@ internal static class GrammarReading
     {
         // An item that is the key alone is left to the reader.
         if (value is null)
+        {
             Array.Fill(list, null);
-        else
-            foreach (var (index, number) in value.Split('/').Take(list.Length).Index())
-                list[index] = Number(number);
+            return;
+        }
+
+        foreach (var (index, number) in value.Split('/').Take(list.Length).Index())
+            list[index] = Number(number);
     }
 
     private static void ReadGoals(LevelReading level, string? text)

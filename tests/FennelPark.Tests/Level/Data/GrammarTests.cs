@@ -16,6 +16,7 @@ public sealed class GrammarTests
     private const int SuiteTexts = 2000;
     private const int TextsShown = 4;
     private const int DifferencesShown = 6;
+    private const int Cells = MapData.MaxWidth * MapData.MaxHeight;
 
     /// <summary>The blocker kinds that a code names, and so the kinds that play has a piece for.</summary>
     private static readonly HashSet<long> CodedBlockers =
@@ -68,13 +69,16 @@ public sealed class GrammarTests
         ("a digging direction that does not exist", level => level.Direction = level.Direction is < 1 or > 4 ? 1 : level.Direction),
     ];
 
-    private static readonly LevelReading StartOf = new();
-    private static readonly BoardReading StartOfBoard = new();
+    /// <summary>A level and a board as new, which hold the start values of every field.</summary>
+    private static readonly LevelReading NewLevel = new();
+
+    private static readonly BoardReading NewBoard = new();
 
     private static int Count => Setting("FENNELPARK_GRAMMAR_TEXTS") ?? SuiteTexts;
 
-    /// <summary>The names of the reader's own table of departures, once it has one.</summary>
-    private static IEnumerable<string>? ReaderDepartures => null; // Once the reader has its table: Departures.All.Select(row => row.Name)
+    /// <summary>The names of the reader's own table of departures, which must be these.</summary>
+    private static IEnumerable<string>? ReaderDepartures =>
+        null; // The reader's table, once it has one: FennelPark.Game.Level.Data.Departures.All.Select(row => row.Name)
 
     [Fact]
     public void Every_generated_text_reads_as_the_grammar_says_but_for_the_departures()
@@ -144,8 +148,9 @@ public sealed class GrammarTests
     {
         var board = new PacketGameMapData
         {
-            gid = 1, mid = 1,
-            board_data = string.Join(',', (cells.Length > 0 ? cells.Split(',') : []).Concat(Enumerable.Repeat("R", 81)).Take(81)),
+            gid = 1,
+            mid = 1,
+            board_data = string.Join(',', (cells.Length > 0 ? cells.Split(',') : []).Concat(Enumerable.Repeat("R", Cells)).Take(Cells)),
         };
         var row = new PacketGameLevelData { gid = 1, game_mode = (int)mode, map_count = 1 };
         if (field.Length > 0)
@@ -263,7 +268,7 @@ public sealed class GrammarTests
         Add("ReducingMoveCount", level.ReducingMoveCount, 0);
         Add("KeepShow", level.KeepShow, 3);
         foreach (var (index, odds) in level.BringDownOdds.Index())
-            Add($"BringDown odds {index + 1}", odds, StartOf.BringDownOdds[index]!);
+            Add($"BringDown odds {index + 1}", odds, NewLevel.BringDownOdds[index]!);
         foreach (var (index, odds) in level.ThrowOdds.Index())
             Add($"throw odds {index + 1}", odds, 0);
         Add("Direction", level.Direction, 1);
@@ -328,7 +333,7 @@ public sealed class GrammarTests
         }
 
         foreach (var (index, odds) in board.ColourOdds.Index())
-            add($"{name}colour odds {index + 1}", odds, StartOfBoard.ColourOdds[index]!);
+            add($"{name}colour odds {index + 1}", odds, NewBoard.ColourOdds[index]!);
         add($"{name}entry gate", board.Entry, Place.Nowhere);
         add($"{name}exit gate", board.Exit, Place.Nowhere);
         add($"{name}moving", board.Moving is null ? null : string.Join(" | ", board.Moving.Select(area =>

@@ -10,8 +10,6 @@ namespace FennelPark.Tests.Level.Data;
 /// </summary>
 internal static class GrammarTexts
 {
-    private const int Cells = MapData.MaxWidth * MapData.MaxHeight;
-
     private static readonly Lazy<(PacketGameLevelData Row, PacketGameMapData[] Boards)[]> Shipped = new(() =>
     [
         .. from table in new[] { LevelFile.LoadNormal(ContentFolder.Shipped), LevelFile.LoadTrophy(ContentFolder.Shipped) }
@@ -54,9 +52,15 @@ internal static class GrammarTexts
         var (source, sourceBoards) = Shipped.Value[random.Next(Shipped.Value.Length)];
         var row = new PacketGameLevelData
         {
-            gid = source.gid, game_mode = source.game_mode, move_count = source.move_count, map_count = source.map_count,
-            collect_data = source.collect_data, map_mode = source.map_mode,
-            star_point_1 = source.star_point_1, star_point_2 = source.star_point_2, star_point_3 = source.star_point_3,
+            gid = source.gid,
+            game_mode = source.game_mode,
+            move_count = source.move_count,
+            map_count = source.map_count,
+            collect_data = source.collect_data,
+            map_mode = source.map_mode,
+            star_point_1 = source.star_point_1,
+            star_point_2 = source.star_point_2,
+            star_point_3 = source.star_point_3,
         };
         var boards = sourceBoards.Select(board => board.Clone()).ToArray();
         for (var changes = 1 + random.Next(5); changes > 0; changes--)
