@@ -11,7 +11,7 @@ namespace FennelPark.Tests.Level.Data;
 /// differ only by the rows of <see cref="Departures"/>. <c>FENNELPARK_GRAMMAR_TEXTS</c> sets how many texts are read and
 /// <c>FENNELPARK_GRAMMAR_SEED</c> the seed.
 /// </summary>
-public sealed class GrammarTests
+public sealed class GrammarTests : IDisposable
 {
     private const int SuiteTexts = 2000;
     private const int TextsShown = 4;
@@ -74,33 +74,71 @@ public sealed class GrammarTests
 
     private static readonly BoardReading NewBoard = new();
 
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennelpark-grammar-");
+    private readonly World world;
+
+    /// <summary>The reader warns of many of these texts; what it warns of is not asked here.</summary>
+    public GrammarTests() => world = new World(new WorldOptions(scratch.FullName) { Content = ContentFolder.Shipped, LogSink = _ => { } });
+
     private static int Count => Setting("FENNELPARK_GRAMMAR_TEXTS") ?? SuiteTexts;
 
     /// <summary>The names of the reader's own table of departures, which must be these.</summary>
     private static IEnumerable<string>? ReaderDepartures =>
         null; // The reader's table, once it has one: FennelPark.Game.Level.Data.Departures.All.Select(row => row.Name)
 
+    /// <summary>
+    /// The grammar's own examples and the forgiving forms that it gives a meaning: cells put first on a board of random
+    /// candies, a field's text, every field that they set as the grammar reads them, and the mode.
+    /// </summary>
+    public static TheoryData<string, string, string, string, GoalTarget> Cases => new()
+    {
+        { "", "collect_data", "N1:10,,O4:3", "goal 1: N1:10 | goal 3: O4:3", GoalTarget.Score },
+        { "", "collect_data", "N1:x,N2:+5,N3:05,:7,N5:1", "goal 1: N1:0 | goal 2: N2:5 | goal 3: N3:5 | goal 4: :7", GoalTarget.Score },
+        { "", "collect_data", "N4,N5:1:2,N6:1", "goal 3: N6:1", GoalTarget.Score },
+        { "", "map_mode", "Prob:50/50", "BringDown odds 1: 50 | BringDown odds 2: 50", GoalTarget.BringDown },
+        { "", "map_mode", "Prob:50/50", "", GoalTarget.Score },
+        { "", "map_mode", "KeepShow:", "KeepShow: 0", GoalTarget.BringDown },
+        { "", "map_mode", "KeepShow=5,Prob:10/20/30/40,Prob:50", "KeepShow: 5 | BringDown odds 1: 50 | BringDown odds 2: 20 | BringDown odds 3: 30", GoalTarget.CollectCracker },
+        { "", "map_mode", "Prob:abc/50/20,ReducingMoveCount:2,ReducingMoveCount:x", "BringDown odds 1: 0 | BringDown odds 2: 50 | BringDown odds 3: 20", GoalTarget.BringDown },
+        { "", "map_mode", "ThrowProb:1/2/3/4/5/6/7,ThrowProb:9,Direction:2", "throw odds 1: 9 | throw odds 2: 2 | throw odds 3: 3 | throw odds 4: 4 | throw odds 5: 5 | throw odds 6: 6", GoalTarget.RescueVS },
+        { "", "map_mode", "Direction:9,Direction", "Direction:", GoalTarget.Digging },
+        { "0:WH", "", "", "(0,0) exists: False", GoalTarget.Score },
+        { "N0W,N3H,N3W,N3X,N2R", "", "", "(0,0) power: RainbowBomb | (1,0) chip: 3 | (1,0) power: ColorHBomb | (2,0) chip: 3 | (2,0) power: RainbowBomb | (3,0) chip: 3 | (4,0) chip: 2 | (4,0) power: Chameleon", GoalTarget.Score },
+        { "N2:O1,N2:O4,O13.3:2,O6,O6:O6.2.1", "", "", "(0,0) chip: 2 | (0,0) blocker: ChocolateJail | (1,0) chip: 2 | (1,0) blocker: Crow | (2,0) blocker: NumberChocolate_3 | (2,0) order: 2 | (3,0) blocker: PastryBag | (4,0) blocker: PastryBag | (4,0) turns: 2 | (4,0) shots: 1", GoalTarget.Score },
+        { "O4.7,O8.H2.X1,O8.S3.T1x,O11.2.H3,O2.4,O7", "", "", "(0,0) blocker: Crow | (1,0) blocker: Digging_HP2 | (2,0) blocker: Digging_HP3_Treasure_G2 | (3,0) blocker: SpriteDrink_2_HP3 | (4,0) blocker: Mouse | (5,0) blocker: MagicalCrow", GoalTarget.Score },
+        { "R:DL,R:DDL,R:DXL,R:RB24,R:RB25,N7,N9,R:RB24:RB20", "", "", "(0,0) direction: Left | (1,0) lock: True | (2,0) lock: True | (3,0) figure: Size2x4 | (5,0) chip: 7 | (6,0) chip: 9 | (7,0) figure: Size2x4", GoalTarget.Score },
+        { "R:RBN05.3,R:RBN11,R:YARN.2,R:RAIL34,R:RAIL9402,R:TN7,R:RBN1", "", "", "(0,0) ribbon: 5 | (0,0) knot: 3 | (1,0) ribbon: 11 | (2,0) yarn: True | (2,0) button: 2 | (3,0) rail: True | (3,0) rail to: (3,4) | (4,0) rail: True | (4,0) rail to: (9,4) | (4,0) rail picture: 2 | (5,0) tunnel: 7 | (6,0) ribbon: | (6,0) knot:", GoalTarget.Score },
+        { "", "road", "-1-1:-1-1", "", GoalTarget.Score },
+        { "", "road", "30:58", "entry gate: (3,0) | exit gate: (5,8)", GoalTarget.Score },
+        { "", "road", "30:98", "entry gate: (3,0) | exit gate: (9,8)", GoalTarget.Score },
+        { "", "road", "-1:3", "entry gate: (0,1) | exit gate:", GoalTarget.Score },
+        { "", "rotation", "44:2R,44:3X", "rotating: (4,4) 2 grid | (4,4) 3", GoalTarget.Score },
+        { "", "rotation", "88:3C,1", "rotating:", GoalTarget.Score },
+        { "", "moving", "1426:32", "moving: (1,4) to (2,6) 3x2", GoalTarget.Score },
+        { "", "map_param", "Tutorial:1,2,3", "", GoalTarget.Score },
+        { "", "map_param", "TutorialX:4,5,4,x", "tutorial: (4,5) (4,0)", GoalTarget.Score },
+        { "", "drop_block_prob", "25,x,25,25,0,0,9", "colour odds 2: 0", GoalTarget.Score },
+        { "R:G,R:G", "drop", "10=N1:N2,10=N3:0,a0=N4:0:E:N7:N1:N1:N1:N2,20=N5", "(0,0) generator: True | (1,0) generator: True | (0,0) drop 1: SimpleChip 4 | (0,0) drop 3: Empty 0 | (0,0) drop 4: None 7 | (0,0) drop 5: SimpleChip 1 | (0,0) drop 6: SimpleChip 1 | (0,0) drop 7: SimpleChip 1 | (1,0) drop 1: SimpleChip 3 | (1,0) drop 2: SimpleChip 2", GoalTarget.Score },
+        { "R:GS", "drop", "GS|00=N1H-10:N0W-5:N9-3:N2,GS|00=N1H-20:N0L-4", "(0,0) weighted generator: True | (0,0) weighted N2: | (0,0) weighted N2 weight: | (0,0) weighted N1H: HBomb 1 | (0,0) weighted N1H weight: 20 | (0,0) weighted N0W: RainbowBomb 0 | (0,0) weighted N0W weight: 5 | (0,0) weighted N0L: | (0,0) weighted N0L weight: 4", GoalTarget.Score },
+    };
+
+    public void Dispose()
+    {
+        world.Dispose();
+        scratch.Delete(recursive: true);
+    }
+
     [Fact]
     public void Every_generated_text_reads_as_the_grammar_says_but_for_the_departures()
     {
         var random = new Random(Setting("FENNELPARK_GRAMMAR_SEED") ?? 23);
-        var scratch = Directory.CreateTempSubdirectory("fennelpark-grammar-");
         List<string> faults = [];
         var read = 0;
-        try
+        for (; read < Count && faults.Count < TextsShown; read++)
         {
-            // The reader warns of many of these texts; what it warns of is not asked here.
-            using var world = new World(new WorldOptions(scratch.FullName) { Content = ContentFolder.Shipped, LogSink = _ => { } });
-            for (; read < Count && faults.Count < TextsShown; read++)
-            {
-                var (row, boards) = GrammarTexts.Make(random);
-                if (Differences(row, boards).Take(DifferencesShown).ToList() is { Count: > 0 } differences)
-                    faults.Add($"{string.Join('\n', differences)}\nfrom the text\n{GrammarTexts.Show(row, boards)}");
-            }
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
+            var (row, boards) = GrammarTexts.Make(random);
+            if (Differences(row, boards).Take(DifferencesShown).ToList() is { Count: > 0 } differences)
+                faults.Add($"{string.Join('\n', differences)}\nfrom the text\n{GrammarTexts.Show(row, boards)}");
         }
 
         Assert.True(faults.Count == 0, $"{faults.Count} texts read otherwise, from the first {read}:\n\n{string.Join("\n\n", faults)}");
@@ -113,38 +151,19 @@ public sealed class GrammarTests
         Assert.Equal(Departures.Select(row => row.Name).Order(StringComparer.Ordinal), ReaderDepartures.Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The grammar's own examples and the forgiving forms it gives a meaning, each with every field that it sets.</summary>
+    /// <summary>Each case reads so by the grammar, which checks the reading here, and the reader reads it the same.</summary>
     [Theory]
-    [InlineData("", "collect_data", "N1:10,,O4:3", "goal 1: N1:10 | goal 3: O4:3")]
-    [InlineData("", "collect_data", "N1:x,N2:+5,N3:05,:7,N5:1", "goal 1: N1:0 | goal 2: N2:5 | goal 3: N3:5 | goal 4: :7")]
-    [InlineData("", "collect_data", "N4,N5:1:2,N6:1", "goal 3: N6:1")]
-    [InlineData("", "map_mode", "Prob:50/50", "BringDown odds 1: 50 | BringDown odds 2: 50", GoalTarget.BringDown)]
-    [InlineData("", "map_mode", "Prob:50/50", "")]
-    [InlineData("", "map_mode", "KeepShow:", "KeepShow: 0", GoalTarget.BringDown)]
-    [InlineData("", "map_mode", "KeepShow=5,Prob:10/20/30/40,Prob:50", "KeepShow: 5 | BringDown odds 1: 50 | BringDown odds 2: 20 | BringDown odds 3: 30", GoalTarget.CollectCracker)]
-    [InlineData("", "map_mode", "Prob:abc/50/20,ReducingMoveCount:2,ReducingMoveCount:x", "BringDown odds 1: 0 | BringDown odds 2: 50 | BringDown odds 3: 20", GoalTarget.BringDown)]
-    [InlineData("", "map_mode", "ThrowProb:1/2/3/4/5/6/7,ThrowProb:9,Direction:2", "throw odds 1: 9 | throw odds 2: 2 | throw odds 3: 3 | throw odds 4: 4 | throw odds 5: 5 | throw odds 6: 6", GoalTarget.RescueVS)]
-    [InlineData("", "map_mode", "Direction:9,Direction", "Direction:", GoalTarget.Digging)]
-    [InlineData("0:WH", "", "", "(0,0) exists: False")]
-    [InlineData("N0W,N3H,N3W,N3X,N2R", "", "", "(0,0) power: RainbowBomb | (1,0) chip: 3 | (1,0) power: ColorHBomb | (2,0) chip: 3 | (2,0) power: RainbowBomb | (3,0) chip: 3 | (4,0) chip: 2 | (4,0) power: Chameleon")]
-    [InlineData("N2:O1,N2:O4,O13.3:2,O6,O6:O6.2.1", "", "", "(0,0) chip: 2 | (0,0) blocker: ChocolateJail | (1,0) chip: 2 | (1,0) blocker: Crow | (2,0) blocker: NumberChocolate_3 | (2,0) order: 2 | (3,0) blocker: PastryBag | (4,0) blocker: PastryBag | (4,0) turns: 2 | (4,0) shots: 1")]
-    [InlineData("O4.7,O8.H2.X1,O8.S3.T1x,O11.2.H3,O2.4,O7", "", "", "(0,0) blocker: Crow | (1,0) blocker: Digging_HP2 | (2,0) blocker: Digging_HP3_Treasure_G2 | (3,0) blocker: SpriteDrink_2_HP3 | (4,0) blocker: Mouse | (5,0) blocker: MagicalCrow")]
-    [InlineData("R:DL,R:DDL,R:DXL,R:RB24,R:RB25,N7,N9,R:RB24:RB20", "", "", "(0,0) direction: Left | (1,0) lock: True | (2,0) lock: True | (3,0) figure: Size2x4 | (5,0) chip: 7 | (6,0) chip: 9 | (7,0) figure: Size2x4")]
-    [InlineData("R:RBN05.3,R:RBN11,R:YARN.2,R:RAIL34,R:RAIL9402,R:TN7,R:RBN1", "", "", "(0,0) ribbon: 5 | (0,0) knot: 3 | (1,0) ribbon: 11 | (2,0) yarn: True | (2,0) button: 2 | (3,0) rail: True | (3,0) rail to: (3,4) | (4,0) rail: True | (4,0) rail to: (9,4) | (4,0) rail picture: 2 | (5,0) tunnel: 7 | (6,0) ribbon: | (6,0) knot:")]
-    [InlineData("", "road", "-1-1:-1-1", "")]
-    [InlineData("", "road", "30:58", "entry gate: (3,0) | exit gate: (5,8)")]
-    [InlineData("", "road", "30:98", "entry gate: (3,0) | exit gate: (9,8)")]
-    [InlineData("", "road", "-1:3", "entry gate: (0,1) | exit gate:")]
-    [InlineData("", "rotation", "44:2R,44:3X", "rotating: (4,4) 2 grid | (4,4) 3")]
-    [InlineData("", "rotation", "88:3C,1", "rotating:")]
-    [InlineData("", "moving", "1426:32", "moving: (1,4) to (2,6) 3x2")]
-    [InlineData("", "map_param", "Tutorial:1,2,3", "")]
-    [InlineData("", "map_param", "TutorialX:4,5,4,x", "tutorial: (4,5) (4,0)")]
-    [InlineData("", "drop_block_prob", "25,x,25,25,0,0,9", "colour odds 2: 0")]
-    [InlineData("R:G,R:G", "drop", "10=N1:N2,10=N3:0,a0=N4:0:E:N7:N1:N1:N1:N2,20=N5",
-        "(0,0) generator: True | (1,0) generator: True | (0,0) drop 1: SimpleChip 4 | (0,0) drop 3: Empty 0 | (0,0) drop 4: None 7 | (0,0) drop 5: SimpleChip 1 | (0,0) drop 6: SimpleChip 1 | (0,0) drop 7: SimpleChip 1 | (1,0) drop 1: SimpleChip 3 | (1,0) drop 2: SimpleChip 2")]
-    [InlineData("R:GS", "drop", "GS|00=N1H-10:N0W-5:N9-3:N2,GS|00=N1H-20:N0L-4", "(0,0) weighted generator: True | (0,0) weighted N2: | (0,0) weighted N2 weight: | (0,0) weighted N1H: HBomb 1 | (0,0) weighted N1H weight: 20 | (0,0) weighted N0W: RainbowBomb 0 | (0,0) weighted N0W weight: 5 | (0,0) weighted N0L: | (0,0) weighted N0L weight: 4")]
-    public void The_grammar_reads_its_own_cases(string cells, string field, string text, string expected, GoalTarget mode = GoalTarget.Score)
+    [MemberData(nameof(Cases))]
+    public void Each_case_reads_as_the_grammar_says(string cells, string field, string text, string expected, GoalTarget mode)
+    {
+        var (row, board) = Case(cells, field, text, mode);
+        Assert.Equal(expected, string.Join(" | ", Facts(GrammarReading.Read(row, [board])).Select(fact =>
+            $"{fact.Key.Replace("board 1 ", "", StringComparison.Ordinal)}: {fact.Value}".TrimEnd())));
+        var differences = Differences(row, [board]).ToList();
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+    }
+
+    private static (PacketGameLevelData Row, PacketGameMapData Board) Case(string cells, string field, string text, GoalTarget mode)
     {
         var board = new PacketGameMapData
         {
@@ -159,8 +178,7 @@ public sealed class GrammarTests
             typeof(PacketGameLevelData).GetProperty(field)?.SetValue(row, text);
         }
 
-        var reading = GrammarReading.Read(row, [board]);
-        Assert.Equal(expected, string.Join(" | ", Facts(reading).Select(fact => $"{fact.Key.Replace("board 1 ", "", StringComparison.Ordinal)}: {fact.Value}".TrimEnd())));
+        return (row, board);
     }
 
     /// <summary>How the reader reads the rows otherwise than the grammar and its departures say, field by field.</summary>
