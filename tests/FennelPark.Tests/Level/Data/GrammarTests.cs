@@ -69,10 +69,44 @@ public sealed class GrammarTests : IDisposable
         ("a digging direction that does not exist", level => level.Direction = level.Direction is < 1 or > 4 ? 1 : level.Direction),
     ];
 
-    /// <summary>A level and a board as new, which hold the start values of every field.</summary>
+    /// <summary>The fields of a cell, by name.</summary>
+    private static readonly (string Name, Func<CellReading, object?> Of)[] CellFields =
+    [
+        ("exists", cell => cell.Exists),
+        ("chip", cell => cell.Chip),
+        ("power", cell => cell.Power),
+        ("blocker", cell => cell.Blocker),
+        ("turns", cell => cell.Turns),
+        ("shots", cell => cell.Shots),
+        ("order", cell => cell.Order),
+        ("ribbon", cell => cell.Ribbon),
+        ("knot", cell => cell.Knot),
+        ("yarn", cell => cell.Yarn),
+        ("button", cell => cell.Button),
+        ("rail", cell => cell.Rail),
+        ("rail to", cell => cell.RailTo),
+        ("rail picture", cell => cell.RailPicture),
+        ("tunnel", cell => cell.Tunnel),
+        ("safe", cell => cell.Safe),
+        ("milk", cell => cell.Milk),
+        ("wall above", cell => cell.WallAbove),
+        ("wall right", cell => cell.WallRight),
+        ("direction", cell => cell.Direction),
+        ("lock", cell => cell.Lock),
+        ("generator", cell => cell.Generator),
+        ("weighted generator", cell => cell.WeightedGenerator),
+        ("jelly", cell => cell.Jelly),
+        ("figure", cell => cell.Figure),
+        ("rock candy", cell => cell.RockCandy),
+        ("bring-down start", cell => cell.BringDownStart),
+        ("bring-down exit", cell => cell.BringDownExit),
+    ];
+
+    /// <summary>A level, a board and a cell as new, which hold the start values of every field.</summary>
     private static readonly LevelReading NewLevel = new();
 
     private static readonly BoardReading NewBoard = new();
+    private static readonly CellReading NewCell = new();
 
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennelpark-grammar-");
     private readonly World world;
@@ -297,42 +331,11 @@ public sealed class GrammarTests : IDisposable
 
     private static void BoardFacts(string name, BoardReading board, Action<string, object?, object> add)
     {
-        var start = new CellReading();
         foreach (var place in BoardReading.Places)
         {
-            var cell = board[place];
-
             // Every field of a cell that the grammar leaves to the reader is open.
-            void Field(string field, object? value, object startValue) => add($"{name}{place} {field}", cell.IsOpen ? null : value, startValue);
-
-            Field("exists", cell.Exists, start.Exists);
-            Field("chip", cell.Chip, start.Chip!);
-            Field("power", cell.Power, start.Power!);
-            Field("blocker", cell.Blocker, start.Blocker!);
-            Field("turns", cell.Turns, start.Turns!);
-            Field("shots", cell.Shots, start.Shots!);
-            Field("order", cell.Order, start.Order!);
-            Field("ribbon", cell.Ribbon, start.Ribbon!);
-            Field("knot", cell.Knot, start.Knot!);
-            Field("yarn", cell.Yarn, start.Yarn);
-            Field("button", cell.Button, start.Button!);
-            Field("rail", cell.Rail, start.Rail!);
-            Field("rail to", cell.RailTo, start.RailTo!);
-            Field("rail picture", cell.RailPicture, start.RailPicture!);
-            Field("tunnel", cell.Tunnel, start.Tunnel!);
-            Field("safe", cell.Safe, start.Safe);
-            Field("milk", cell.Milk, start.Milk);
-            Field("wall above", cell.WallAbove, start.WallAbove);
-            Field("wall right", cell.WallRight, start.WallRight);
-            Field("direction", cell.Direction, start.Direction!);
-            Field("lock", cell.Lock, start.Lock!);
-            Field("generator", cell.Generator, start.Generator);
-            Field("weighted generator", cell.WeightedGenerator, start.WeightedGenerator);
-            Field("jelly", cell.Jelly, start.Jelly);
-            Field("figure", cell.Figure, start.Figure!);
-            Field("rock candy", cell.RockCandy, start.RockCandy);
-            Field("bring-down start", cell.BringDownStart, start.BringDownStart);
-            Field("bring-down exit", cell.BringDownExit, start.BringDownExit);
+            foreach (var (field, of) in CellFields)
+                add($"{name}{place} {field}", board[place].IsOpen ? null : of(board[place]), of(NewCell)!);
         }
 
         foreach (var (place, list) in board.FixedLists)
