@@ -53,7 +53,7 @@ internal readonly record struct RotatingArea(Place Centre, int Size, bool IsGrid
 /// What one cell holds once its text is read. Null is a value that the grammar leaves to the reader, so that
 /// nothing is asked of it; the other values start as those of a new board.
 /// </summary>
-internal sealed class CellReading
+internal sealed class GrammarCell
 {
     public bool Exists = true;
     public int? Chip = 0;
@@ -91,11 +91,11 @@ internal sealed class CellReading
     public bool IsOpen;
 }
 
-internal sealed class BoardReading
+internal sealed class GrammarBoard
 {
     public const int FixedDrops = MapData.MaxDropList;
 
-    public readonly CellReading[,] Cells = new CellReading[MapData.MaxWidth, MapData.MaxHeight];
+    public readonly GrammarCell[,] Cells = new GrammarCell[MapData.MaxWidth, MapData.MaxHeight];
     public readonly SortedDictionary<Place, Drop?[]> FixedLists = [];
     public readonly SortedDictionary<Place, (Drop?[] Pieces, int?[] Weights)> WeightedLists = [];
     public readonly int?[] ColourOdds = [25, 25, 25, 25, 0, 0];
@@ -108,34 +108,34 @@ internal sealed class BoardReading
     public List<RotatingArea>? Rotating = [];
     public (Place First, Place Second) Tutorial = (Place.Nowhere, Place.Nowhere);
 
-    public BoardReading()
+    public GrammarBoard()
     {
         foreach (var (x, y) in Places)
-            Cells[x, y] = new CellReading();
+            Cells[x, y] = new GrammarCell();
     }
 
     public static IEnumerable<Place> Places =>
         from x in Enumerable.Range(0, MapData.MaxWidth) from y in Enumerable.Range(0, MapData.MaxHeight) select new Place(x, y);
 
-    public CellReading this[Place place] => Cells[place.X, place.Y];
+    public GrammarCell this[Place place] => Cells[place.X, place.Y];
 
     public bool Holds(Place place) => place.IsOnBoard && this[place].Exists;
 }
 
 /// <summary>A level's texts as the grammar of the level format reads them, field by field.</summary>
-internal sealed class LevelReading
+internal sealed class GrammarLevel
 {
     public readonly Goal[] Goals = [.. Enumerable.Repeat(new Goal("", 0), MapData.MaxCollect)];
     public readonly int?[] BringDownOdds = [33, 33, 34];
     public readonly int?[] ThrowOdds = new int?[MapData.MaxBossThrowBlockCount];
-    public readonly List<BoardReading> Boards = [];
+    public readonly List<GrammarBoard> Boards = [];
     public int? ReducingMoveCount = 0;
     public int? KeepShow = 3;
     public int? Direction = 1;
 
-    public LevelReading() => Array.Fill(ThrowOdds, 0);
+    public GrammarLevel() => Array.Fill(ThrowOdds, 0);
 
-    public IEnumerable<CellReading> AllCells => from board in Boards from place in BoardReading.Places select board[place];
+    public IEnumerable<GrammarCell> AllCells => from board in Boards from place in GrammarBoard.Places select board[place];
 }
 
 /// <summary>
@@ -179,7 +179,7 @@ internal static class GrammarReading
         ["E"] = ChipType.Empty,
     };
 
-    private static readonly (string Key, Func<GoalTarget, bool> IsHonoured, Action<LevelReading, string?> Read)[] ModeKeys =
+    private static readonly (string Key, Func<GoalTarget, bool> IsHonoured, Action<GrammarLevel, string?> Read)[] ModeKeys =
     [
         ("ReducingMoveCount", _ => true, (level, value) => level.ReducingMoveCount = NumberOrOpen(value)),
         ("KeepShow", IsBringDown, (level, value) => level.KeepShow = NumberOrOpen(value)),
@@ -212,9 +212,9 @@ internal static class GrammarReading
     /// <summary>The place in a weighted list whose piece the grammar leaves open: its code names no piece.</summary>
     public static int OpenWeightedPlace => Array.IndexOf(WeightedCodes, "N0L");
 
-    public static LevelReading Read(PacketGameLevelData row, IEnumerable<PacketGameMapData> boards)
+    public static GrammarLevel Read(PacketGameLevelData row, IEnumerable<PacketGameMapData> boards)
     {
-        var level = new LevelReading();
+        var level = new GrammarLevel();
         ReadGoals(level, row.collect_data);
         foreach (var board in boards)
             level.Boards.Add(ReadBoard(board));
@@ -229,9 +229,9 @@ internal static class GrammarReading
         return level;
     }
 
-    public static BoardReading ReadBoard(PacketGameMapData row)
+    public static GrammarBoard ReadBoard(PacketGameMapData row)
     {
-        var board = new BoardReading();
+        var board = new GrammarBoard();
         ReadRoad(board, row.road);
         foreach (var (index, cell) in Items(row.board_data, ',').Take(MapData.MaxWidth * MapData.MaxHeight).Index())
             ReadCell(board, new Place(index % MapData.MaxWidth, index / MapData.MaxWidth), cell);
@@ -323,14 +323,14 @@ internal static class GrammarReading
             list[index] = Number(number);
     }
 
-    private static void ReadGoals(LevelReading level, string? text)
+    private static void ReadGoals(GrammarLevel level, string? text)
     {
         // What becomes of a fifth goal is the reader's to decide, as long as it writes past no slot.
         foreach (var (slot, piece) in Items(text, ',').Take(MapData.MaxCollect).Index())
             level.Goals[slot] = piece.Split(':') is [var code, var count] ? new Goal(code, Number(count)) : new Goal("", 0);
     }
 
-    private static void ReadCell(BoardReading board, Place place, string text)
+    private static void ReadCell(GrammarBoard board, Place place, string text)
     {
         var cell = board[place];
         var tokens = text.Split(':');
@@ -370,7 +370,7 @@ internal static class GrammarReading
             ReadToken(board, place, cell, token);
     }
 
-    private static void ReadCandy(CellReading cell, string first)
+    private static void ReadCandy(GrammarCell cell, string first)
     {
         if (first == "N-1")
         {
@@ -389,7 +389,7 @@ internal static class GrammarReading
         }
     }
 
-    private static void ReadToken(BoardReading board, Place place, CellReading cell, string token)
+    private static void ReadToken(GrammarBoard board, Place place, GrammarCell cell, string token)
     {
         if (token.StartsWith("RBN", StringComparison.Ordinal))
         {
@@ -442,7 +442,7 @@ internal static class GrammarReading
         else if (token == "G")
         {
             cell.Generator = true;
-            board.FixedLists.TryAdd(place, [.. Enumerable.Repeat<Drop?>(Drop.Random, BoardReading.FixedDrops)]);
+            board.FixedLists.TryAdd(place, [.. Enumerable.Repeat<Drop?>(Drop.Random, GrammarBoard.FixedDrops)]);
         }
         else if (token == "GS")
         {
@@ -474,7 +474,7 @@ internal static class GrammarReading
         }
     }
 
-    private static void ReadDirection(CellReading cell, string token)
+    private static void ReadDirection(GrammarCell cell, string token)
     {
         // "D" alone is left to the reader.
         if (token.Length == 1)
@@ -495,7 +495,7 @@ internal static class GrammarReading
             cell.Lock = true;
     }
 
-    private static void ReadBlocker(CellReading cell, string token)
+    private static void ReadBlocker(GrammarCell cell, string token)
     {
         cell.Blocker = Blocker(token);
         if (cell.Blocker != (long)IBlockType.PastryBag)
@@ -508,7 +508,7 @@ internal static class GrammarReading
             : ((int?, int?))(null, null);
     }
 
-    private static void ReadFixedList(BoardReading board, string item)
+    private static void ReadFixedList(GrammarBoard board, string item)
     {
         if (!board.FixedLists.TryGetValue(new Place(Digit(item[0]), Digit(item[1])), out var list))
             return;
@@ -521,7 +521,7 @@ internal static class GrammarReading
         }
     }
 
-    private static void ReadWeightedList(BoardReading board, string item)
+    private static void ReadWeightedList(GrammarBoard board, string item)
     {
         var place = new Place(Digit(item[3]), item.Length > 4 ? Digit(item[4]) : 0);
         if (item.Length < 7 || !board.WeightedLists.TryGetValue(place, out var list))
@@ -542,7 +542,7 @@ internal static class GrammarReading
     private static Drop ChipOf(string code) =>
         new(ChipCodes.GetValueOrDefault(code, ChipType.None), code.Length >= 2 && code[0] == 'N' && char.IsAsciiDigit(code[1]) ? code[1] - '0' : 0);
 
-    private static void ReadRoad(BoardReading board, string? text)
+    private static void ReadRoad(GrammarBoard board, string? text)
     {
         if (Absent(text))
             return;
@@ -565,7 +565,7 @@ internal static class GrammarReading
         _ => Place.Nowhere,
     };
 
-    private static void ReadMoving(BoardReading board, string? text)
+    private static void ReadMoving(GrammarBoard board, string? text)
     {
         foreach (var item in Items(text, ','))
         {
@@ -580,7 +580,7 @@ internal static class GrammarReading
         }
     }
 
-    private static void ReadRotating(BoardReading board, string? text)
+    private static void ReadRotating(GrammarBoard board, string? text)
     {
         foreach (var item in Items(text, ','))
         {

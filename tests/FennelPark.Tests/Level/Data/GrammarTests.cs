@@ -33,7 +33,7 @@ public sealed class GrammarTests : IDisposable
     /// Where the reader reads otherwise than the grammar, because the grammar's reading would be a fault in play: each
     /// row turns the grammar's reading into the reader's.
     /// </summary>
-    private static readonly (string Name, Action<LevelReading> Apply)[] Departures =
+    private static readonly (string Name, Action<GrammarLevel> Apply)[] Departures =
     [
         ("a candy colour that does not exist", level => EachCell(level, cell => cell.Chip = cell.Chip is 7 or 8 ? 0 : cell.Chip)),
         ("a blocker that play has no piece for", level => EachCell(level, cell =>
@@ -55,7 +55,7 @@ public sealed class GrammarTests : IDisposable
             (board.Entry, board.Exit) = (OnBoardOrNowhere(board.Entry), OnBoardOrNowhere(board.Exit)))),
         ("a rescue figure that reaches off the board or onto a missing cell", level => level.Boards.ForEach(board =>
         {
-            foreach (var place in BoardReading.Places.Where(place => board[place].Figure is not (null or RescueGingerManSize.Null)))
+            foreach (var place in GrammarBoard.Places.Where(place => board[place].Figure is not (null or RescueGingerManSize.Null)))
             {
                 if (!Footprint(place, board[place].Figure!.Value).All(board.Holds))
                     board[place].Figure = RescueGingerManSize.Null;
@@ -70,7 +70,7 @@ public sealed class GrammarTests : IDisposable
     ];
 
     /// <summary>The fields of a cell, by name.</summary>
-    private static readonly (string Name, Func<CellReading, object?> Of)[] CellFields =
+    private static readonly (string Name, Func<GrammarCell, object?> Of)[] CellFields =
     [
         ("exists", cell => cell.Exists),
         ("chip", cell => cell.Chip),
@@ -103,10 +103,10 @@ public sealed class GrammarTests : IDisposable
     ];
 
     /// <summary>A level, a board and a cell as new, which hold the start values of every field.</summary>
-    private static readonly LevelReading NewLevel = new();
+    private static readonly GrammarLevel NewLevel = new();
 
-    private static readonly BoardReading NewBoard = new();
-    private static readonly CellReading NewCell = new();
+    private static readonly GrammarBoard NewBoard = new();
+    private static readonly GrammarCell NewCell = new();
 
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennelpark-grammar-");
     private readonly World world;
@@ -221,7 +221,7 @@ public sealed class GrammarTests : IDisposable
         var grammar = GrammarReading.Read(row, boards);
         foreach (var (_, apply) in Departures)
             apply(grammar);
-        LevelReading reader;
+        GrammarLevel reader;
         try
         {
             reader = Project(new MapData(row, boards));
@@ -243,9 +243,9 @@ public sealed class GrammarTests : IDisposable
     }
 
     /// <summary>The reader's record in the same terms as the grammar's reading.</summary>
-    private static LevelReading Project(MapData level)
+    private static GrammarLevel Project(MapData level)
     {
-        var reading = new LevelReading
+        var reading = new GrammarLevel
         {
             ReducingMoveCount = level.reducingMoveCount,
             KeepShow = level.keepShowBringDownObjectCount,
@@ -259,9 +259,9 @@ public sealed class GrammarTests : IDisposable
         return reading;
     }
 
-    private static BoardReading Project(MapBoardData board)
+    private static GrammarBoard Project(MapBoardData board)
     {
-        var reading = new BoardReading
+        var reading = new GrammarBoard
         {
             Entry = new Place(board.gateEnterX, board.gateEnterY),
             Exit = new Place(board.gateExitX, board.gateExitY),
@@ -272,7 +272,7 @@ public sealed class GrammarTests : IDisposable
             Tutorial = (new Place(board.tutorial1X, board.tutorial1Y), new Place(board.tutorial2X, board.tutorial2Y)),
         };
         Copy(board.dropBlockProb, reading.ColourOdds);
-        foreach (var (x, y) in BoardReading.Places)
+        foreach (var (x, y) in GrammarBoard.Places)
         {
             var cell = reading.Cells[x, y];
             cell.Exists = board.slots[x, y];
@@ -306,7 +306,7 @@ public sealed class GrammarTests : IDisposable
     /// Every field of a reading that does not hold its start value, by name, with the start value; a null value is
     /// the reader's to decide.
     /// </summary>
-    private static IEnumerable<(string Key, string? Value, string Start)> Facts(LevelReading level)
+    private static IEnumerable<(string Key, string? Value, string Start)> Facts(GrammarLevel level)
     {
         var facts = new List<(string, string?, string)>();
         void Add(string key, object? value, object start)
@@ -329,9 +329,9 @@ public sealed class GrammarTests : IDisposable
         return facts;
     }
 
-    private static void BoardFacts(string name, BoardReading board, Action<string, object?, object> add)
+    private static void BoardFacts(string name, GrammarBoard board, Action<string, object?, object> add)
     {
-        foreach (var place in BoardReading.Places)
+        foreach (var place in GrammarBoard.Places)
         {
             // Every field of a cell that the grammar leaves to the reader is open.
             foreach (var (field, of) in CellFields)
@@ -390,7 +390,7 @@ public sealed class GrammarTests : IDisposable
 
     private static Place? OnBoardOrNowhere(Place? gate) => gate is { IsOnBoard: false } place && place != Place.Nowhere ? Place.Nowhere : gate;
 
-    private static void EachCell(LevelReading level, Action<CellReading> change)
+    private static void EachCell(GrammarLevel level, Action<GrammarCell> change)
     {
         foreach (var cell in level.AllCells)
             change(cell);
