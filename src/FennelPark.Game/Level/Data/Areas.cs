@@ -63,10 +63,11 @@ public sealed class MapDataMovingSlot : MapDataArea
 
     public string GetJsonFormat() => $"{startX}{startY}{targetX}{targetY}:{width}{height}";
 
-    /// <summary>Whether the area lies on the board both where it starts and where it moves to.</summary>
-    public bool FitsAtBothPlaces() => Fits(startX, startY) && Fits(targetX, targetY);
+    /// <summary>Whether every cell of the area lies on the board both where it starts and where it moves to; an area of no cells moves none.</summary>
+    public bool FitsAtBothPlaces() => width == 0 || height == 0 || (Fits(startX, startY) && Fits(targetX, targetY));
 
-    private bool Fits(int left, int top) => left + width <= MapData.MaxWidth && top - height + 1 >= 0;
+    private bool Fits(int left, int top) =>
+        left >= 0 && left + width <= MapData.MaxWidth && top < MapData.MaxHeight && top - height + 1 >= 0;
 }
 
 /// <summary>A square that turns about its centre.</summary>
@@ -87,6 +88,6 @@ public sealed class MapDataRotationSlot : MapDataArea
 
     public string GetJsonFormat() => $"{centerX}{centerY}:{size}{(isClockwork ? 'C' : 'R')}";
 
-    /// <summary>Whether every cell of the square lies on the board, as it must for the square to turn.</summary>
-    public bool Fits() => Left >= 0 && Left + size <= MapData.MaxWidth && Top < MapData.MaxHeight && Top - size + 1 >= 0;
+    /// <summary>Whether every cell of the square lies on the board, as it must for the square to turn; a square of none turns none.</summary>
+    public bool Fits() => size == 0 || Left >= 0 && Left + size <= MapData.MaxWidth && Top < MapData.MaxHeight && Top - size + 1 >= 0;
 }

@@ -302,7 +302,8 @@ public sealed partial class MapBoardData
             case ['N', '-', '1', .. var rest]:
                 powerUps[x, y] = PowerOf(rest);
                 break;
-            case ['N', var colour, .. var rest] when char.IsAsciiDigit(colour):
+            // A candy is "N", its colour's digit and at most one letter; anything longer is a cell with a random candy.
+            case ['N', var colour, .. var rest] when char.IsAsciiDigit(colour) && (rest is "" || (rest is [var letter] && char.IsLetter(letter))):
                 (chips[x, y], powerUps[x, y]) = (Digit(colour), PowerOf(rest));
                 if (chips[x, y] > MapData.MaxBlockColor && !MarksNoCandy(chips[x, y]))
                 {

@@ -117,7 +117,7 @@ public sealed partial class MapBoardData
         HashSet<int> weighed = [];
         foreach (var entry in entries)
         {
-            if (entry.Split('-', 2) is not [var code, var weight])
+            if (entry.Split('-') is not [var code, var weight, ..])
             {
                 Ignore(entry, null, $"a weighted drop of {generator} is a code, \"-\" and a weight");
                 continue;
@@ -153,8 +153,9 @@ public sealed partial class MapBoardData
                 continue;
             }
 
+            // Odds of 0 or less are never drawn, but the draw holds each colour as often as its odds.
             var odds = Number(value);
-            dropBlockProb[index] = Math.Clamp(odds, 0, HighestOdds);
+            dropBlockProb[index] = Math.Min(odds, HighestOdds);
             if (dropBlockProb[index] != odds)
                 Depart(value, null, LevelReading.ColourOddsRange);
             else if (Text(odds) != value)

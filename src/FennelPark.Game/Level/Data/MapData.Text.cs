@@ -132,7 +132,9 @@ public partial class MapData
                 continue;
             }
 
-            var values = item[(option.Key.Length + 1)..].Split('/');
+            // A list's values are parted by slashes; a single number is the whole rest.
+            var rest = item[(option.Key.Length + 1)..];
+            var values = option.Count > 1 ? rest.Split('/') : [rest];
             var numbers = option.Numbers(this);
             foreach (var (place, value) in values.Take(option.Count).Index())
                 numbers[place] = Number(value);

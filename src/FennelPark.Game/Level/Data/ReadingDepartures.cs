@@ -48,7 +48,7 @@ public static class LevelReading
             "no area", "the area would move cells off the grids, and play stops on it"),
         new(NoSuchDirection, "Direction of a digging level other than 1 to 4", "Direction 1",
             "the long board has no size in any other direction, and the level cannot start"),
-        new(ColourOddsRange, "drop_block_prob odds above 10,000 or below 0", "10,000 or 0",
+        new(ColourOddsRange, "drop_block_prob odds above 10,000", "10,000",
             "the colour draw holds each colour as often as its odds: 2,000,000,000 is out of memory"),
         new(DropWeightRange, "a GS weight above 10,000 or below 0", "10,000 or 0",
             "the weights are summed for the draw, which overflows or draws from below 0"),

@@ -18,6 +18,11 @@ public sealed class GrammarTests : IDisposable
     private const int DifferencesShown = 6;
     private const int Cells = MapData.MaxWidth * MapData.MaxHeight;
 
+    /// <summary>The odds and weights beyond which the reader reads this, and the largest goal.</summary>
+    private const int HighestOdds = 10_000;
+
+    private const int LargestGoal = 100_000_000;
+
     /// <summary>The blocker kinds that a code names, and so the kinds that play has a piece for.</summary>
     private static readonly HashSet<long> CodedBlockers =
     [
@@ -35,25 +40,21 @@ public sealed class GrammarTests : IDisposable
     /// </summary>
     private static readonly (string Name, Action<GrammarLevel> Apply)[] Departures =
     [
-        ("a candy colour that does not exist", level => EachCell(level, cell => cell.Chip = cell.Chip is 7 or 8 ? 0 : cell.Chip)),
-        ("a blocker that play has no piece for", level => EachCell(level, cell =>
+        ("no-such-colour", level => EachCell(level, cell => cell.Chip = cell.Chip is 7 or 8 ? 0 : cell.Chip)),
+        ("blocker-without-piece", level => EachCell(level, cell =>
             cell.Blocker = cell.Blocker is { } kind && !CodedBlockers.Contains(kind) ? (long)IBlockType.None : cell.Blocker)),
-        ("a look that has no picture", level => EachCell(level, cell =>
-        {
-            cell.Ribbon = cell.Ribbon is < 0 or > 10 ? 0 : cell.Ribbon;
-            cell.Knot = cell.Knot is < 0 or > 3 ? 0 : cell.Knot;
-            cell.Button = cell.Button is < 0 or > 3 ? 0 : cell.Button;
-            cell.RailPicture = cell.RailPicture is < 0 or > 16 ? 0 : cell.RailPicture;
-            cell.Tunnel = cell.Tunnel is < 0 or > 6 ? 0 : cell.Tunnel;
-        })),
-        ("a rail that leads off the board", level => EachCell(level, cell =>
+        ("ribbon-without-art", level => EachCell(level, cell => cell.Ribbon = cell.Ribbon is < 0 or > 10 ? 0 : cell.Ribbon)),
+        ("knot-without-art", level => EachCell(level, cell => cell.Knot = cell.Knot is < 0 or > 3 ? 0 : cell.Knot)),
+        ("button-without-art", level => EachCell(level, cell => cell.Button = cell.Button is < 0 or > 3 ? 0 : cell.Button)),
+        ("rail-picture-without-art", level => EachCell(level, cell =>
+            cell.RailPicture = cell.RailPicture is < 0 or > 16 ? 0 : cell.RailPicture)),
+        ("tunnel-without-art", level => EachCell(level, cell => cell.Tunnel = cell.Tunnel is < 0 or > 6 ? 0 : cell.Tunnel)),
+        ("rail-off-board", level => EachCell(level, cell =>
         {
             if (cell.Rail == true && cell.RailTo is { IsOnBoard: false })
                 (cell.Rail, cell.RailTo, cell.RailPicture) = (false, Place.Nowhere, 0);
         })),
-        ("a gate off the board", level => level.Boards.ForEach(board =>
-            (board.Entry, board.Exit) = (OnBoardOrNowhere(board.Entry), OnBoardOrNowhere(board.Exit)))),
-        ("a rescue figure that reaches off the board or onto a missing cell", level => level.Boards.ForEach(board =>
+        ("figure-off-board", level => level.Boards.ForEach(board =>
         {
             foreach (var place in GrammarBoard.Places.Where(place => board[place].Figure is not (null or RescueGingerManSize.Null)))
             {
@@ -61,12 +62,30 @@ public sealed class GrammarTests : IDisposable
                     board[place].Figure = RescueGingerManSize.Null;
             }
         })),
-        ("an area with a cell off the board", level => level.Boards.ForEach(board =>
+        ("area-off-board", level => level.Boards.ForEach(board =>
         {
             board.Moving?.RemoveAll(area => !area.Cells.All(place => place.IsOnBoard));
             board.Rotating?.RemoveAll(area => !area.Cells.All(place => place.IsOnBoard));
         })),
-        ("a digging direction that does not exist", level => level.Direction = level.Direction is < 1 or > 4 ? 1 : level.Direction),
+        ("no-such-direction", level => level.Direction = level.Direction is < 1 or > 4 ? 1 : level.Direction),
+        ("colour-odds-range", level => level.Boards.ForEach(board =>
+        {
+            for (var colour = 0; colour < board.ColourOdds.Length; colour++)
+                board.ColourOdds[colour] = Math.Min(board.ColourOdds[colour] ?? 0, HighestOdds);
+        })),
+        ("drop-weight-range", level => level.Boards.ForEach(board =>
+        {
+            foreach (var (_, weights) in board.WeightedLists.Values)
+            {
+                for (var place = 0; place < weights.Length; place++)
+                    weights[place] = weights[place] is { } weight ? Math.Clamp(weight, 0, HighestOdds) : null;
+            }
+        })),
+        ("goal-count-range", level =>
+        {
+            for (var slot = 0; slot < level.Goals.Length; slot++)
+                level.Goals[slot] = level.Goals[slot] with { Count = Math.Clamp(level.Goals[slot].Count, -LargestGoal, LargestGoal) };
+        }),
     ];
 
     /// <summary>The fields of a cell, by name.</summary>
@@ -117,8 +136,7 @@ public sealed class GrammarTests : IDisposable
     private static int Count => Setting("FENNELPARK_GRAMMAR_TEXTS") ?? SuiteTexts;
 
     /// <summary>The names of the reader's own table of departures, which must be these.</summary>
-    private static IEnumerable<string>? ReaderDepartures =>
-        null; // The reader's table, once it has one: FennelPark.Game.Level.Data.Departures.All.Select(row => row.Name)
+    private static IEnumerable<string> ReaderDepartures => LevelReading.Departures.Select(row => row.Name);
 
     /// <summary>
     /// The grammar's own examples and the forgiving forms that it gives a meaning: cells put first on a board of random
@@ -181,7 +199,6 @@ public sealed class GrammarTests : IDisposable
     [Fact]
     public void The_departures_are_those_of_the_reader()
     {
-        Assert.True(ReaderDepartures is not null, "the reader has no table of departures");
         Assert.Equal(Departures.Select(row => row.Name).Order(StringComparer.Ordinal), ReaderDepartures.Order(StringComparer.Ordinal));
     }
 
@@ -388,7 +405,6 @@ public sealed class GrammarTests : IDisposable
         return MovingArea.Covered(topLeft, int.Parse(name[0], CultureInfo.InvariantCulture), int.Parse(name[1], CultureInfo.InvariantCulture));
     }
 
-    private static Place? OnBoardOrNowhere(Place? gate) => gate is { IsOnBoard: false } place && place != Place.Nowhere ? Place.Nowhere : gate;
 
     private static void EachCell(GrammarLevel level, Action<GrammarCell> change)
     {
