@@ -92,6 +92,8 @@ public sealed partial class MapBoardData
             case ['R', 'A', 'I', 'L', var nextX, var nextY, ..]:
                 if (!IsInside(Number([nextX]), Number([nextY])))
                 {
+                    // The later rail token holds, and it leads nowhere.
+                    RemoveRail(x, y);
                     depart(LevelReading.RailOffBoard);
                     break;
                 }
@@ -152,11 +154,11 @@ public sealed partial class MapBoardData
         }
     }
 
-    /// <summary>The blocker of a code as the grammar reads it; none for a kind that play has no piece for.</summary>
+    /// <summary>The blocker of a code as the grammar reads it; none for a kind that a level cannot hold.</summary>
     private static IBlockType Blocker(string code, Action<string> depart)
     {
         var kind = MapData.GrammarBlockType(code);
-        if (kind == IBlockType.None || BoardManager.HasPiece(kind))
+        if (kind == IBlockType.None || MapData.IsHeldByLevels(kind))
             return kind;
         depart(LevelReading.BlockerWithoutPiece);
         return IBlockType.None;

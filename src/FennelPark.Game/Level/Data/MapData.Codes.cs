@@ -46,9 +46,15 @@ public partial class MapData
     /// <summary>Empty for a kind that a level cannot hold.</summary>
     public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
 
-    /// <summary>The kind of a code, as the level texts read it; None for a code whose kind has no piece in play.</summary>
+    /// <summary>The kind of a code, as the level texts read it; None for a code whose kind a level cannot hold.</summary>
     public static IBlockType GetBlockTypeFromString(string code) =>
-        GrammarBlockType(code) is var kind && Board.BoardManager.HasPiece(kind) ? kind : IBlockType.None;
+        GrammarBlockType(code) is var kind && IsHeldByLevels(kind) ? kind : IBlockType.None;
+
+    /// <summary>
+    /// Whether a level can hold a blocker of the kind: play has a piece for it, and a save a code. The blank that a digging
+    /// level lays where a later board has no cell has a piece but no code, so no save could keep it.
+    /// </summary>
+    public static bool IsHeldByLevels(IBlockType kind) => BlockCodes.ContainsKey(kind) && Board.BoardManager.HasPiece(kind);
 
     /// <summary>
     /// The kind of a code by the grammar: the first part chooses a family, further parts give the member by numbers that
@@ -57,26 +63,27 @@ public partial class MapData
     /// </summary>
     public static IBlockType GrammarBlockType(string code)
     {
+        // Wide, so that numbers as large as a text can hold add up to no kind rather than wrap round to one.
         var parts = code.Split('.');
         return (parts[0] switch
         {
-            "O1" => (int)IBlockType.ChocolateJail,
-            "O4" => (int)IBlockType.Crow,
-            "O5" => (int)IBlockType.RescueFriend,
-            "O6" => (int)IBlockType.PastryBag,
-            "O7" => (int)IBlockType.MagicalCrow,
-            "O9" => (int)IBlockType.GreenSlime,
-            "O10" => (int)IBlockType.MilkCarton,
-            "O12" => (int)IBlockType.Pocket,
+            "O1" => (long)IBlockType.ChocolateJail,
+            "O4" => (long)IBlockType.Crow,
+            "O5" => (long)IBlockType.RescueFriend,
+            "O6" => (long)IBlockType.PastryBag,
+            "O7" => (long)IBlockType.MagicalCrow,
+            "O9" => (long)IBlockType.GreenSlime,
+            "O10" => (long)IBlockType.MilkCarton,
+            "O12" => (long)IBlockType.Pocket,
             "O2" => 8 + Strict(parts, 1),
             "O3" => 2 + Strict(parts, 1),
             "O13" => 69 + Strict(parts, 1),
             "O11" => 47 + (3 * Strict(parts, 1)) + Strict(parts, 2, after: 1),
             "O8" => Digging(parts),
             _ => 0,
-        }) is int kind ? (IBlockType)kind : IBlockType.None;
+        }) is long kind && kind is >= int.MinValue and <= int.MaxValue ? (IBlockType)kind : IBlockType.None;
 
-        static int? Digging(string[] parts)
+        static long? Digging(string[] parts)
         {
             var level = Strict(parts, 1, after: 1);
             return parts is [_, var grade, var third] ? third switch
@@ -85,14 +92,14 @@ public partial class MapData
                 "B1" => 26 + level,
                 "B2" => 29 + level,
                 "B3" => 32 + level,
-                ['T', '1', ..] => (grade[0] switch { 'G' => 41, 'S' => 44, _ => 47 }) + level,
+                ['T', '1', ..] => (grade switch { ['G', ..] => 41, ['S', ..] => 44, _ => 47 }) + level,
                 _ => 20 + level,
             }
             : 20 + level;
         }
 
         // The grammar parses these strictly.
-        static int? Strict(string[] parts, int index, int after = 0) =>
+        static long? Strict(string[] parts, int index, int after = 0) =>
             index < parts.Length && parts[index].Length > after
             && int.TryParse(parts[index].AsSpan(after), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
                 ? number

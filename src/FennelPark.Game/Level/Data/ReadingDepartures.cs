@@ -32,8 +32,9 @@ public static class LevelReading
     [
         new(NoSuchColour, "N7, N8: a candy of stored colour 7 or 8", "a random candy",
             "there are six colours, and 9 marks a cell that starts empty: the first fill makes no candy of 7 or 8"),
-        new(BlockerWithoutPiece, "a blocker code whose numbers give a kind that has no piece (O2.99, O13.7, O3.0)",
-            "no blocker", "the board builds nothing for such a kind, and the cell would hold neither a blocker nor a candy"),
+        new(BlockerWithoutPiece, "a blocker code whose numbers give a kind that has no piece or no code (O2.99, O13.7, O3.0, O8.H18)",
+            "no blocker", "the board builds nothing for such a kind, and the cell would hold neither a blocker nor a candy; "
+            + "a digging level's blank has a piece but no code, so no save could keep it"),
         new(RibbonWithoutArt, "RBN with a picture above 10 or below 0", "no ribbon", "ribbon pictures run from 1 to 10"),
         new(KnotWithoutArt, "RBN..k with a knot above 3", "no knot", "knots have three looks"),
         new(ButtonWithoutArt, "YARN.k with a button above 3", "no button", "buttons have three looks"),
