@@ -89,15 +89,8 @@ public sealed partial class MapBoardData
                 if (token.Length == 6 && Number(token.AsSpan(5, 1)) is not -1 and var button)
                     Look(clothButton, button, ButtonLevels, LevelReading.ButtonWithoutArt);
                 break;
+            // A rail that leads off the board is let go once the cell is read, as a later rail token may lead elsewhere.
             case ['R', 'A', 'I', 'L', var nextX, var nextY, ..]:
-                if (!IsInside(Number([nextX]), Number([nextY])))
-                {
-                    // The later rail token holds, and it leads nowhere.
-                    RemoveRail(x, y);
-                    depart(LevelReading.RailOffBoard);
-                    break;
-                }
-
                 SetRailNextPosition(x, y, Number([nextX]), Number([nextY]));
                 if (token.Length == 8 && Number(token.AsSpan(6)) is not -1 and var image)
                     Look(railImage, image, RailShape.Pictures, LevelReading.RailPictureWithoutArt);
@@ -222,6 +215,11 @@ public sealed partial class MapBoardData
             ReadFirstToken(x, y, tokens, departure => departed.Add((tokens[0], departure)));
             foreach (var token in tokens.Skip(1))
                 ApplyToken(x, y, token, departure => departed.Add((token, departure)));
+            if (dicRailNextPosition.TryGetValue((x, y), out var next) && !IsInside(next.x, next.y))
+            {
+                RemoveRail(x, y);
+                departed.Add((tokens.Last(token => token.StartsWith("RAIL", StringComparison.Ordinal)), LevelReading.RailOffBoard));
+            }
         }
 
         return new(text, departed);

@@ -170,7 +170,7 @@ public sealed class GrammarTests : IDisposable
         { "", "moving", "2475:60,0659:15", "moving: (2,4) to (7,5) 6x0 | (0,6) to (5,9) 1x5", GoalTarget.Score },
         { "N12,N1HX,N1H", "", "", "(2,0) chip: 1 | (2,0) power: ColorHBomb", GoalTarget.Score },
         { "O11.2147483647.X2147483647,O8.H2147483647", "", "", "(0,0) blocker: 8589934635 | (1,0) blocker: 2147483667", GoalTarget.Score },
-        { "O8..T1x,O8.B12.B1,R:RAIL75:RAIL39", "", "", "(0,0) blocker: | (1,0) blocker: DiggingBlank | (2,0) rail: True | (2,0) rail to: (3,9)", GoalTarget.Score },
+        { "O8..T1x,O8.B12.B1,R:RAIL75:RAIL39,R:RAIL9016:RAIL15", "", "", "(0,0) blocker: | (1,0) blocker: DiggingBlank | (2,0) rail: True | (2,0) rail to: (3,9) | (3,0) rail: True | (3,0) rail to: (1,5) | (3,0) rail picture: 16", GoalTarget.Score },
         { "", "map_mode", "ReducingMoveCount/10/3,KeepShow:4/5", "KeepShow: 0", GoalTarget.BringDown },
         { "", "map_param", "Tutorial:1,2,3", "", GoalTarget.Score },
         { "", "map_param", "TutorialX:4,5,4,x", "tutorial: (4,5) (4,0)", GoalTarget.Score },
