@@ -14,12 +14,6 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 {
     private const float MessageSeconds = 4;
 
-    /// <summary>
-    /// What the reader said of each level as it opened. It says a thing once a run, so a level opened again is told of
-    /// from here; a save, which stores the level as it reads back, makes it silent.
-    /// </summary>
-    private readonly Dictionary<int, string[]> toldOnOpening = [];
-
     /// <summary>The record being edited, while a test play has a copy of it.</summary>
     private MapData? parkedLevel;
 
@@ -99,17 +93,11 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     /// Makes the record that <paramref name="read"/> gives the edited one, shown as a save would read it back, with what
     /// the reader said of it under the board.
     /// </summary>
-    /// <param name="isStored">Whether the record is the server's copy of its level, as opening one gives it.</param>
-    public void Open(Func<MapData> read, bool isStored = true)
+    public void Open(Func<MapData> read)
     {
-        var heard = Hearing(read, out var level);
-        string[] told = [.. heard];
-        if (isStored && heard.Count == 0 && toldOnOpening.TryGetValue(level.gid, out var before))
-            told = before;
-        else if (isStored)
-            toldOnOpening[level.gid] = told;
+        var heard = LevelText.Hearing(read, out var level);
         ChangeLevel(level);
-        KeepWhatSaves(told);
+        KeepWhatSaves(heard);
     }
 
     /// <summary>Makes a record the edited one.</summary>
@@ -126,9 +114,6 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         MapDataReset();
         Log.Error("Map board data is lost. contact tool developer.");
     }
-
-    /// <summary>After a save the stored level is the one shown, which reads back with nothing left out.</summary>
-    public void ForgetOpeningWords(int gid) => toldOnOpening.Remove(gid);
 
     public void MapDataReset()
     {
@@ -163,7 +148,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         TakeOffWhatPlayIgnores(level, takenOff);
 
         // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
-        var heard = Hearing(() => level.Copy().Copy(), out var readBack);
+        var heard = LevelText.Hearing(() => level.Copy().Copy(), out var readBack);
 
         // What only the editor and the server's copy know of the record.
         (readBack.isNewLevel, readBack.receivedServerMapCount) = (level.isNewLevel, level.receivedServerMapCount);
@@ -180,32 +165,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         ShowTold(readBack, (heardBefore ?? []).Concat(takenOff).Concat(heard));
     }
 
-    /// <summary>The warnings that the reader gives while <paramref name="read"/> runs.</summary>
-    private static List<string> Hearing<T>(Func<T> read, out T result)
-    {
-        var told = new List<string>();
-        World.Current.Logged += Hear;
-        try
-        {
-            result = read();
-        }
-        finally
-        {
-            World.Current.Logged -= Hear;
-        }
-
-        return told;
-
-        void Hear(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-                told.Add(entry.Message);
-        }
-    }
-
     /// <summary>
-    /// Shows what the reader said, and every rule that the level as it stands breaks. The log has each rule's warning once
-    /// a run, so the rules are asked afresh; what they said as they were heard is left for that.
+    /// Shows what the reader said, and every rule that the level as it stands breaks. The rules are asked of the level as
+    /// it stands, and what they said as it was read is left out, since it opened with what the editor may have taken off.
     /// </summary>
     private void ShowTold(MapData level, IEnumerable<string> heard)
     {

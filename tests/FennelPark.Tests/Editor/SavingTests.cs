@@ -167,6 +167,15 @@ public sealed class SavingTests : IDisposable
         editor.Choose("Previous level", "Next level");
         Assert.Contains(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
 
+        // A level pasted is told of each time, though the log has had its words already.
+        editor.Choose("EDITOR_COPY", "Next level");
+        Assert.DoesNotContain(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+        editor.Click("EDITOR_PASTE");
+        Assert.Contains(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+        editor.Choose("Next level", "EDITOR_PASTE");
+        Assert.Contains(editor.Texts, text => text.Contains("\"N2:0\"", StringComparison.Ordinal));
+        editor.Choose("Previous level", "Previous level");
+
         // What a save stores reads back with nothing left out.
         editor.Save();
         editor.Choose("Previous level", "Next level");

@@ -92,7 +92,7 @@ public sealed class MapToolOptionMenu : Widget
 
     private void OnPressLevelPaste()
     {
-        editor.Open(() => MapData.CopyAndPasteGameData(MapData.main.gid, clipBoardCopyLevel), isStored: false);
+        editor.Open(() => MapData.CopyAndPasteGameData(MapData.main.gid, clipBoardCopyLevel));
         editor.SetMessageLog($"{clipBoardCopyLevel} 레벨의 맵을 현재 맵에 복사하였습니다.");
     }
 

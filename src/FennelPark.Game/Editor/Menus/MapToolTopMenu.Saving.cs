@@ -139,7 +139,6 @@ public sealed partial class MapToolTopMenu
 
         ResetLevelList();
         UIManager.Instance.HideLoading();
-        editor.ForgetOpeningWords(level.gid);
         editor.KeepWhatSaves();
         editor.SetMessageLog(editor.Told.Count == 0 ? Saved : $"{Saved}, {Kit.Words("EDITOR_SAVED_WARNS")}");
     }

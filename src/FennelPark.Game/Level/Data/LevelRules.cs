@@ -76,8 +76,10 @@ public static class LevelRules
         new("has nothing over it, so it is never freed", Every(UncoveredFigures)),
         new("has no opening jelly tile, so no jelly can spread", Every((level, board) =>
             level.target != GoalTarget.Jelly || board != level.listBoardData[0] || Marks(board.jellyTile) ? [] : [""])),
+        // A start cell drops a piece only while fewer than KeepShow are on the board, so at 0 or below it never does. Any
+        // number above is sound: beyond the goal's count or the board's cells it changes nothing.
         new("keeps no piece to bring down on the board at once, so none ever comes", Level(level =>
-            MapData.BringsDown(level.target) && level.keepShowBringDownObjectCount == 0 ? [""] : [])),
+            MapData.BringsDown(level.target) && level.keepShowBringDownObjectCount <= 0 ? [""] : [])),
         new("so nothing can be brought down", Every((level, board) => !MapData.BringsDown(level.target)
             ? []
             : (Marks(board.bringDownGenerator), Marks(board.bringDownGoal)) switch

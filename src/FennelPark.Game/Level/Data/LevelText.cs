@@ -11,6 +11,9 @@ internal static class LevelText
     /// </summary>
     private static readonly WorldLocal<HashSet<string>> Given = new(() => []);
 
+    /// <summary>Every warning of the read that is being heard, whether the log has had it before or not.</summary>
+    private static readonly WorldLocal<List<string>?> Heard = new();
+
     public static bool IsAbsent([NotNullWhen(false)] string? text) => text is null or "" or "NULL";
 
     /// <summary>The items of a text field; none when the field is absent.</summary>
@@ -57,11 +60,36 @@ internal static class LevelText
     public static string Source(string level, int? board = null) =>
         board is { } number ? FormattableString.Invariant($"{level}, board {number}") : level;
 
-    /// <summary>Reports a fault of a level's text once, with where it was read from when that is known.</summary>
+    /// <summary>
+    /// Reports a fault of a level's text to the log once, with where it was read from when that is known, and to whoever
+    /// hears the read every time.
+    /// </summary>
     public static void Warn(string message, string? source = null)
     {
         var warning = $"{source ?? "Level data"}: {message}";
+        Heard.Value?.Add(warning);
         if (Given.Value.Add(warning))
             Log.Warning(warning);
+    }
+
+    /// <summary>
+    /// Every warning that <paramref name="read"/> gives, in order, those that the log has had already included. A read
+    /// heard inside another is heard by both.
+    /// </summary>
+    public static List<string> Hearing<T>(Func<T> read, out T result)
+    {
+        var outer = Heard.Value;
+        List<string> heard = Heard.Value = [];
+        try
+        {
+            result = read();
+        }
+        finally
+        {
+            Heard.Value = outer;
+            outer?.AddRange(heard);
+        }
+
+        return heard;
     }
 }

@@ -44,6 +44,7 @@ public sealed class LevelRuleTests : IDisposable
         ("so nothing can be brought down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 0, "R")),
         ("keeps no piece to bring down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0"),
         ("keeps no piece to bring down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:0,Prob:50/50/0"),
+        ("keeps no piece to bring down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => level["map_mode"] = "KeepShow:-3"),
         ("is not on the rim of the board", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Board(level, 0)["road"] = "44:-1-1"),
         ("is on a missing cell", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "O5", "R", "R", "R", "0")),
         ("so the board has no road", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Board(level, 0).Remove("road")),
