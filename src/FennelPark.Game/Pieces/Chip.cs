@@ -38,7 +38,7 @@ public abstract partial class Chip : AnimationObject
     /// The cells that the piece has fallen or slid out of since it was last put on a cell in another way, or since the
     /// board last changed where pieces can fall.
     /// </summary>
-    public readonly HashSet<Slot> fallenOutOf = [];
+    public CellSet fallenOutOf;
 
     public bool destroyable = true;
     public bool destroing;
