@@ -228,6 +228,9 @@ public sealed class PaintingTests : IDisposable
 
         editor.Pick("Mode list", $"{GoalTarget.Score}");
         Assert.Equal(("", ""), (Shown(3, 5), Shown(3, 0)));
+        Assert.Contains(
+            "Board 1: the BDS and BDE marks at (3,0), (3,5) are taken off, as only BringDown and CollectCracker use them",
+            editor.Manager.Told);
         editor.Pick("Mode list", $"{GoalTarget.BringDown}");
         Assert.Equal(("", "", "R"), (Shown(3, 5), Shown(3, 0), editor.Record.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown)));
     }
@@ -356,9 +359,14 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Goal 2", "B2", "2R", "Goal 0", "B");
         Assert.Equal("O4:1,B2:2", MapData.main.GetCollectJsonFormat());
 
-        // A count of 0 is no goal: the slot empties and the goals after it move up.
+        // A count of 0 is no goal: the slot empties and the goals after it move up, as the lines under the board say.
         editor.Choose("Goal 0", "0L");
         Assert.Equal(("B2:2", "B2"), (MapData.main.GetCollectJsonFormat(), MapData.main.collectBlocks[0].blockType));
+        Assert.Contains("Goal 1 (O4) is taken off, as a goal needs a count of 1 or more, and the goals after it move up", editor.Manager.Told);
+
+        editor.Enter("Goal count 0", "-3");
+        Assert.Equal("", MapData.main.GetCollectJsonFormat());
+        Assert.Contains("Goal 1 (B2) is taken off, as a goal needs a count of 1 or more", editor.Manager.Told);
     }
 
     [Fact]
