@@ -402,6 +402,27 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(text, File.ReadAllBytes(save));
     }
 
+    [Fact]
+    public void A_new_episode_does_not_replace_a_save_among_its_levels_that_the_game_refuses()
+    {
+        var first = (MapData.MaxEpisode * 45) + 1;
+        var save = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels", LevelFile.NameOf(first));
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.WriteAllText(save, "{}");
+        editor.Restart();
+        editor.ExpectError($"{save}: ");
+        editor.Boot("editor");
+        editor.AwaitServer();
+
+        requests.Clear();
+        editor.Click("EDITOR_NEW_EPISODE");
+        Assert.Contains(
+            $"Not saved: a save would replace {Path.Combine(LocalGameServer.Folder, "levels", LevelFile.NameOf(first))}, which the game does not read: a level needs \"gid\". Mend that file or move it away, then start the editor again.",
+            editor.Texts);
+        Assert.Empty(requests);
+        Assert.Equal("{}", File.ReadAllText(save));
+    }
+
     [Theory]
     [InlineData(2, 1, "Level 1: the boards after board 1 are not read, as map_count is 1")]
     [InlineData(1, 2, "Level 1: map_count is 2, but the file holds 1 board, which alone is read")]

@@ -71,7 +71,7 @@ public sealed partial class MapToolTopMenu
     {
         if (gids.Select(editor.RefusedSave).FirstOrDefault(save => save is not null) is not { } save)
             return false;
-        Alarm(Kit.Words("EDITOR_KEEPS_REFUSED_SAVE", save.file));
+        Alarm(Kit.Words("EDITOR_KEEPS_REFUSED_SAVE", save.file, save.reason));
         return true;
     }
 
