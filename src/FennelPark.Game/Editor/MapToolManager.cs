@@ -188,8 +188,8 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 
     /// <summary>
     /// Says what an edit has left that the level cannot keep, and which the read back takes off without a word, since
-    /// no text holds it: a goal of count 0 (a count typed below is 0), after which the goals move up, and the marks of
-    /// brought-down pieces in a mode that brings none down.
+    /// no text holds it: a goal of count 0 (a count typed below is 0), after which the goals move up, and the options and
+    /// the marks of brought-down pieces of another mode than the level's.
     /// </summary>
     private static void TellWhatCannotBeKept(MapData level, List<string> told)
     {
@@ -200,6 +200,8 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
             told.Add(Kit.Words(movesUp ? "EDITOR_GOAL_TAKEN_OFF_MOVES_UP" : "EDITOR_GOAL_TAKEN_OFF", slot + 1, goal.blockType));
         }
 
+        foreach (var option in level.OptionsOfOtherModes())
+            told.Add(Kit.Words("EDITOR_OPTION_TAKEN_OFF", option, level.target));
         if (MapData.BringsDown(level.target))
             return;
         foreach (var (index, board) in level.listBoardData.Index())

@@ -235,6 +235,35 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal(("", "", "R"), (Shown(3, 5), Shown(3, 0), editor.Record.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown)));
     }
 
+    public static TheoryData<GoalTarget> Modes => [.. LevelFile.Modes];
+
+    /// <summary>Each option and mark of one mode that a change to any other takes off, the lines under the board name.</summary>
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_mode_change_names_each_option_and_mark_that_it_takes_off(GoalTarget from)
+    {
+        foreach (var to in LevelFile.Modes.Where(mode => mode != from))
+        {
+            editor.Pick("Mode list", $"{from}");
+            var level = MapData.main;
+            (level.keepShowBringDownObjectCount, level.diggingScrollDirection) = (5, 3);
+            ((int[])[50, 25, 25]).CopyTo(level.dropBringDownProb, 0);
+            level.bossThrowObsProbs[0] = 10;
+            (editor.Record.bringDownGenerator[3, 5], editor.Record.bringDownGoal[3, 0]) = (true, true);
+            editor.Manager.KeepWhatSaves();
+            var (options, marked) = (MapData.main.GetParamJsonFormat().Split(',', StringSplitOptions.RemoveEmptyEntries), Marked());
+
+            editor.Pick("Mode list", $"{to}");
+            var kept = MapData.main.GetParamJsonFormat().Split(',', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(options.Except(kept), option => Assert.Contains(
+                $"The option {option} is taken off, as {to} does not use it", editor.Manager.Told));
+            Assert.Equal(
+                marked && !Marked(), editor.Manager.Told.Any(line => line.StartsWith("Board 1: the BDS and BDE marks at (3,0), (3,5)", StringComparison.Ordinal)));
+        }
+
+        bool Marked() => editor.Record.bringDownGenerator[3, 5] && editor.Record.bringDownGoal[3, 0];
+    }
+
     [Fact]
     public void A_moving_area_is_offered_only_where_it_fits()
     {
