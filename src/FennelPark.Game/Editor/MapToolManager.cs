@@ -145,6 +145,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         foreach (var cell in MapBoardData.Cells)
             SlotAt(cell).AddNumberChocolateInOrder();
         var takenOff = new List<string>();
+        // As a level opens, the reader tells of what its text holds that the level cannot keep.
+        if (heardBefore is null)
+            TellWhatCannotBeKept(level, takenOff);
         TakeOffWhatPlayIgnores(level, takenOff);
 
         // A read can leave a gap that the next write closes, such as a goal's slot, so it is read until it holds.
@@ -177,9 +180,40 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         var unsaved = level.SubMapCount > 1 && !MapToolTopMenu.HasSeveralBoards(level)
             ? [$"{LevelText.Source(level.Name)}: {level.target} plays board 1 alone, so a save keeps no other board"]
             : Array.Empty<string>();
-        Told = [.. heard.Where(line => !LevelRules.All.Any(rule => line.EndsWith(rule.Words, StringComparison.Ordinal)))
+        Told = [.. ToldOfStoredSave(level)
+            .Concat(heard.Where(line => !LevelRules.All.Any(rule => line.EndsWith(rule.Words, StringComparison.Ordinal))))
             .Concat(rules).Concat(unsaved).Distinct()];
         TextToldLog.Text = string.Join('\n', Told);
+    }
+
+    /// <summary>
+    /// Says what an edit has left that the level cannot keep, and which the read back takes off without a word, since
+    /// no text holds it: a goal of count 0 (a count typed below is 0), after which the goals move up, and the options and
+    /// the marks of brought-down pieces of another mode than the level's.
+    /// </summary>
+    private static void TellWhatCannotBeKept(MapData level, List<string> told)
+    {
+        var goals = level.collectBlocks;
+        foreach (var (slot, goal) in goals.Index().Where(goal => goal.Item.blockType.Length > 0 && goal.Item.count == 0))
+        {
+            var movesUp = goals.Skip(slot + 1).Any(later => later.GetJsonFormat().Length > 0);
+            told.Add(Kit.Words(movesUp ? "EDITOR_GOAL_TAKEN_OFF_MOVES_UP" : "EDITOR_GOAL_TAKEN_OFF", slot + 1, goal.blockType));
+        }
+
+        foreach (var option in level.OptionsOfOtherModes())
+            told.Add(Kit.Words("EDITOR_OPTION_TAKEN_OFF", option, level.target));
+        if (MapData.BringsDown(level.target))
+            return;
+        foreach (var (index, board) in level.listBoardData.Index())
+        {
+            var marked = MapBoardData.Cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x).Where(cell =>
+                board.slots[cell.x, cell.y] && (board.bringDownGenerator[cell.x, cell.y] || board.bringDownGoal[cell.x, cell.y]));
+            if (marked.Any())
+            {
+                var cells = string.Join(", ", marked.Select(cell => FormattableString.Invariant($"({cell.x},{cell.y})")));
+                told.Add(Kit.Words("EDITOR_BRING_DOWN_TAKEN_OFF", index + 1, cells));
+            }
+        }
     }
 
     /// <summary>
@@ -236,14 +270,15 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         Log.Info("RecvedGameData");
         Send<ResPacketLoadMapData>(
             NetRequestLoadMapData.Request, LoadFailure, reply => reply.map is not null,
-            reply => RecvMapData(levels.game!, reply.map!));
+            reply => RecvMapData(levels, reply.map!));
     }
 
-    private void RecvMapData(PacketGameLevelData[] levels, PacketGameMapData[] boards)
+    private void RecvMapData(ResPacketLoadGameData levels, PacketGameMapData[] boards)
     {
         Log.Info("RecvedMapData");
-        MapData.ReceiveServerGameData(levels);
+        MapData.ReceiveServerGameData(levels.game!);
         MapData.ReceiveServerMapData(boards);
+        Hold(levels.refused, boards);
         IsLoaded = true;
         topMenu.ResetEpisodeList(MapData.MaxEpisode);
         UIManager.Instance.HideLoading();

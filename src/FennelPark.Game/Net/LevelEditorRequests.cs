@@ -81,6 +81,17 @@ public sealed class ReqPacketClearAllMapData : ReqPacketMapTool
 public sealed class ResPacketLoadGameData : ResPacketBase
 {
     public PacketGameLevelData[]? game;
+
+    /// <summary>The stored saves that the server holds but cannot read, and so leaves out; a server may send none.</summary>
+    public PacketRefusedSave[]? refused;
+}
+
+/// <summary>A level's stored save that the server cannot read: the file, and why, in the words of docs/LEVELS.md.</summary>
+public sealed class PacketRefusedSave
+{
+    public int gid;
+    public string file = "";
+    public string reason = "";
 }
 
 public sealed class ResPacketLoadMapData : ResPacketBase

@@ -13,10 +13,24 @@ internal sealed class LevelStore
 {
     private readonly SortedDictionary<int, (PacketGameLevelData Row, List<PacketGameMapData> Boards)> levels = [];
 
+    /// <summary>The saves that cannot be read, by the level that each is named for, so that the editor can say so.</summary>
+    private readonly Dictionary<int, PacketRefusedSave> refused = [];
+
     public LevelStore()
     {
+        var saves = LevelFile.LoadFolder(Folder, placeholders: true);
+        foreach (var (path, why) in saves.LeftOut)
+        {
+            var name = Path.GetFileName(path);
+            if (int.TryParse(Path.GetFileNameWithoutExtension(name), NumberStyles.None, CultureInfo.InvariantCulture, out var gid)
+                && LevelFile.NameOf(gid) == name)
+            {
+                refused[gid] = new() { gid = gid, file = Path.Combine(LocalGameServer.Folder, "levels", name), reason = why };
+            }
+        }
+
         // The editor keeps the levels of a new episode that nobody has designed yet, but none of them hides a shipped level.
-        foreach (var rows in (LevelRows[])[LevelFile.LoadNormal(ContentFolder.Current), LevelFile.LoadFolder(Folder, placeholders: true)])
+        foreach (var rows in (LevelRows[])[LevelFile.LoadNormal(ContentFolder.Current), saves])
         {
             var boards = rows.Boards.ToLookup(board => board.gid);
             foreach (var row in rows.Levels)
@@ -47,7 +61,11 @@ internal sealed class LevelStore
         };
     }
 
-    public ResPacketLoadGameData LoadGame(Form form) => new() { game = [.. AskedFor(form).Select(gid => levels[gid].Row)] };
+    public ResPacketLoadGameData LoadGame(Form form) => new()
+    {
+        game = [.. AskedFor(form).Select(gid => levels[gid].Row)],
+        refused = [.. refused.Values.Where(save => !form.TryGetValue("gid", out var one) || save.gid == int.Parse(one, CultureInfo.InvariantCulture))],
+    };
 
     public ResPacketLoadMapData LoadMap(Form form) => new() { map = [.. AskedFor(form).SelectMany(gid => levels[gid].Boards)] };
 

@@ -228,8 +228,40 @@ public sealed class PaintingTests : IDisposable
 
         editor.Pick("Mode list", $"{GoalTarget.Score}");
         Assert.Equal(("", ""), (Shown(3, 5), Shown(3, 0)));
+        Assert.Contains(
+            "Board 1: the BDS and BDE marks at (3,0), (3,5) are taken off, as only BringDown and CollectCracker use them",
+            editor.Manager.Told);
         editor.Pick("Mode list", $"{GoalTarget.BringDown}");
         Assert.Equal(("", "", "R"), (Shown(3, 5), Shown(3, 0), editor.Record.GetSlotInfoJsonFormat(3, 5, GoalTarget.BringDown)));
+    }
+
+    public static TheoryData<GoalTarget> Modes => [.. LevelFile.Modes];
+
+    /// <summary>Each option and mark of one mode that a change to any other takes off, the lines under the board name.</summary>
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_mode_change_names_each_option_and_mark_that_it_takes_off(GoalTarget from)
+    {
+        foreach (var to in LevelFile.Modes.Where(mode => mode != from))
+        {
+            editor.Pick("Mode list", $"{from}");
+            var level = MapData.main;
+            (level.keepShowBringDownObjectCount, level.diggingScrollDirection) = (5, 3);
+            ((int[])[50, 25, 25]).CopyTo(level.dropBringDownProb, 0);
+            level.bossThrowObsProbs[0] = 10;
+            (editor.Record.bringDownGenerator[3, 5], editor.Record.bringDownGoal[3, 0]) = (true, true);
+            editor.Manager.KeepWhatSaves();
+            var (options, marked) = (MapData.main.GetParamJsonFormat().Split(',', StringSplitOptions.RemoveEmptyEntries), Marked());
+
+            editor.Pick("Mode list", $"{to}");
+            var kept = MapData.main.GetParamJsonFormat().Split(',', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(options.Except(kept), option => Assert.Contains(
+                $"The option {option} is taken off, as {to} does not use it", editor.Manager.Told));
+            Assert.Equal(
+                marked && !Marked(), editor.Manager.Told.Any(line => line.StartsWith("Board 1: the BDS and BDE marks at (3,0), (3,5)", StringComparison.Ordinal)));
+        }
+
+        bool Marked() => editor.Record.bringDownGenerator[3, 5] && editor.Record.bringDownGoal[3, 0];
     }
 
     [Fact]
@@ -356,9 +388,14 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Goal 2", "B2", "2R", "Goal 0", "B");
         Assert.Equal("O4:1,B2:2", MapData.main.GetCollectJsonFormat());
 
-        // A count of 0 is no goal: the slot empties and the goals after it move up.
+        // A count of 0 is no goal: the slot empties and the goals after it move up, as the lines under the board say.
         editor.Choose("Goal 0", "0L");
         Assert.Equal(("B2:2", "B2"), (MapData.main.GetCollectJsonFormat(), MapData.main.collectBlocks[0].blockType));
+        Assert.Contains("Goal 1 (O4) is taken off, as a goal needs a count of 1 or more, and the goals after it move up", editor.Manager.Told);
+
+        editor.Enter("Goal count 0", "-3");
+        Assert.Equal("", MapData.main.GetCollectJsonFormat());
+        Assert.Contains("Goal 1 (B2) is taken off, as a goal needs a count of 1 or more", editor.Manager.Told);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using FennelPark.Game.Data;
 using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Editor.TestTools;
@@ -330,25 +331,121 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void A_new_episode_gets_the_first_board_of_the_edited_level_once_that_is_reset_to_the_defaults()
+    public void A_new_episode_gets_the_first_board_of_a_level_at_the_editors_defaults()
     {
-        editor.Choose("Obstacle", "O2.3");
-        editor.Paint((4, 2));
-        var (sent, edited) = (new List<string?>(), (Goals: "", Board: default(string)));
+        var defaults = new MapData();
+        defaults.MapToolReset();
+        var sent = new List<string?>();
         editor.GameServer.Received += (path, form) =>
         {
-            if (path != "save_map")
-                return;
-            sent.Add(form.GetValueOrDefault("board_data"));
-            edited = (MapData.main.GetCollectJsonFormat(), MapData.main.ToBoardRows()[0].board_data);
+            if (path == "save_map")
+                sent.Add(form.GetValueOrDefault("board_data"));
         };
 
         editor.Choose("EDITOR_NEW_EPISODE", "BUTTON_YES");
         editor.RunUntil(() => sent.Count == 45);
         editor.AwaitServer();
 
-        Assert.Equal("O2.1:555", edited.Goals);
-        Assert.All(sent, board => Assert.Equal(edited.Board, board));
+        Assert.All(sent, board => Assert.Equal(defaults.ToBoardRows()[0].board_data, board));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void A_new_episode_that_breaks_off_leaves_the_edited_level_as_it_was_for_the_next_save(int failing)
+    {
+        var stored = ServerRow(1);
+        editor.Pick("Move list", "37 MOVE");
+        var edited = Everything(MapData.main);
+
+        LoseReply(failing);
+        editor.Choose("EDITOR_NEW_EPISODE", "BUTTON_YES");
+        editor.AwaitServer();
+        Assert.Contains(Kit.Words("EDITOR_SAVE_FAILED"), editor.Texts);
+        Assert.Equal(edited, Everything(MapData.main));
+
+        editor.Click("BUTTON_OK");
+        editor.Save();
+        Assert.True(IsToldSaved());
+        Assert.Equal((37, stored.collect_data, stored.star_point_3), (ServerRow(1).move_count, ServerRow(1).collect_data, ServerRow(1).star_point_3));
+    }
+
+    [Theory]
+    [InlineData("21 boards", "a level has at most 20 boards, not 21.")]
+    [InlineData("N1:20,N5:20=N1:20,N5:20\\udc00", "holds a \\u escape of half of a character, which a text cannot hold.")]
+    [InlineData("0 R:G R   R=0 R:G R,N2 R", "holds a comma, which no cell can hold; cells are parted by spaces.")]
+    public void A_save_that_the_game_refuses_is_told_under_the_board_and_no_save_replaces_it(string edit, string why)
+    {
+        var save = WriteSave(1, edit);
+        var text = File.ReadAllBytes(save);
+        editor.Restart();
+        editor.ExpectError($"{save}: ");
+        editor.Boot("editor");
+        editor.AwaitServer();
+
+        var told = editor.Manager.Told[0];
+        Assert.StartsWith(
+            $"{Path.Combine(LocalGameServer.Folder, "levels", "001.json")} is not read, so the level shown is the one without that file", told);
+        Assert.EndsWith(why, told);
+
+        // Neither a save of the level nor a save of another pasted into it replaces the file.
+        requests.Clear();
+        editor.Click("Save");
+        Assert.Contains(editor.Texts, line => line.StartsWith("Not saved: a save would replace", StringComparison.Ordinal));
+        editor.Choose("BUTTON_OK", "Next level", "EDITOR_COPY", "Previous level", "EDITOR_PASTE");
+        Assert.Contains(told, editor.Manager.Told);
+        editor.Manager.topMenu.OnPressButtonSave();
+        editor.Run(1);
+        Assert.Equal(PopupType.PopupCommonAlarm, PopupManager.Instance.CurrentPopupType);
+        Assert.DoesNotContain(requests, request => request.StartsWith("save", StringComparison.Ordinal));
+        Assert.Equal(text, File.ReadAllBytes(save));
+    }
+
+    [Fact]
+    public void A_new_episode_does_not_replace_a_save_among_its_levels_that_the_game_refuses()
+    {
+        var first = (MapData.MaxEpisode * 45) + 1;
+        var save = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels", LevelFile.NameOf(first));
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.WriteAllText(save, "{}");
+        editor.Restart();
+        editor.ExpectError($"{save}: ");
+        editor.Boot("editor");
+        editor.AwaitServer();
+
+        requests.Clear();
+        editor.Click("EDITOR_NEW_EPISODE");
+        Assert.Contains(
+            $"Not saved: a save would replace {Path.Combine(LocalGameServer.Folder, "levels", LevelFile.NameOf(first))}, which the game does not read: a level needs \"gid\". Mend that file or move it away, then start the editor again.",
+            editor.Texts);
+        Assert.Empty(requests);
+        Assert.Equal("{}", File.ReadAllText(save));
+    }
+
+    [Theory]
+    [InlineData(2, 1, "Level 1: the boards after board 1 are not read, as map_count is 1")]
+    [InlineData(1, 2, "Level 1: map_count is 2, but the file holds 1 board, which alone is read")]
+    public void A_save_cut_short_is_told_as_it_opens_and_its_next_save_is_whole(int boards, int mapCount, string told)
+    {
+        var save = WriteSave(1, $"{boards} boards, map_count {mapCount}");
+        editor.Restart();
+        editor.Boot("editor");
+        editor.AwaitServer();
+        Assert.Contains(told, editor.Manager.Told);
+
+        editor.Pick("Move list", "37 MOVE");
+        editor.Save();
+        Assert.True(IsToldSaved());
+        Assert.DoesNotContain("Reload map data error (Network)", editor.Texts);
+        var (level, stored) = LevelFile.Read(File.ReadAllText(save));
+        Assert.Equal((1, 1, 37), (level.map_count, stored.Length, level.move_count));
+
+        editor.Restart();
+        editor.Boot("editor");
+        editor.AwaitServer();
+        Assert.Equal((1, 37), (MapData.main.gid, MapData.main.moveCount));
+        Assert.DoesNotContain(editor.Manager.Told, line => line.Contains("map_count", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -426,6 +523,39 @@ public sealed class SavingTests : IDisposable
 
         editor.Press(Key.Digit1);
         Assert.Equal(Lettering.Body, sample.Style);
+    }
+
+    /// <summary>
+    /// Writes a save of a level as a hand edit of its shipped file: a replacement "from=to", or a number of boards, each
+    /// a copy of the first, and with it a map_count.
+    /// </summary>
+    private string WriteSave(int gid, string edit)
+    {
+        var save = Path.Combine(editor.DataFolder, LocalGameServer.Folder, "levels", LevelFile.NameOf(gid));
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        var text = File.ReadAllText(Path.Combine(ContentFolder.Shipped.Root, "levels", LevelFile.NameOf(gid)));
+        if (edit.Split('=') is [var from, var to])
+        {
+            File.WriteAllText(save, text.Replace(from, to, StringComparison.Ordinal));
+            return save;
+        }
+
+        var level = JsonNode.Parse(text)!.AsObject();
+        var boards = level["boards"]!.AsArray();
+        var count = int.Parse(edit.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        while (boards.Count < count)
+            boards.Add(boards[0]!.DeepClone());
+        if (edit.Split("map_count ") is [_, var mapCount])
+            level["map_count"] = int.Parse(mapCount, System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(save, level.ToJsonString());
+        return save;
+    }
+
+    private PacketGameLevelData ServerRow(int gid)
+    {
+        var reply = editor.GameServer.Answer("load_game", new Dictionary<string, string> { ["gid"] = $"{gid}" });
+        requests.Clear();
+        return PacketJson.Read<ResPacketLoadGameData>(reply!)!.game![0];
     }
 
     /// <summary>Whether the message line says that the level was saved, with or without warnings.</summary>

@@ -70,7 +70,7 @@ public sealed class MapToolMainMenuCollect : Column
         var icon = ToolPictures.Make("", 38);
         var toggle = Tab($"Goal {index}", icon, on => OnChangedToggleBlocks(index, on), slotGroup).Sized(46);
         var count = NumberField(
-            $"Goal count {index}", 52, number => Change(index, goal => goal.count = Math.Clamp(number, 0, MapData.LargestGoal)),
+            $"Goal count {index}", 52, number => Set(index, goal => goal.count = Math.Clamp(number, 0, MapData.LargestGoal)),
             () => Goals[index].count);
         slots.Add((toggle, icon, count));
         return new Row(gap: 3)
@@ -89,9 +89,15 @@ public sealed class MapToolMainMenuCollect : Column
     /// </summary>
     private void Change(int index, Action<MapDataCollectBlock> change)
     {
+        Set(index, change);
+        editor.KeepWhatSaves();
+    }
+
+    /// <summary>Changes a goal for a field, which reads the level back itself once the edit ends.</summary>
+    private static void Set(int index, Action<MapDataCollectBlock> change)
+    {
         if (Goals[index].blockType.Length > 0)
             change(Goals[index]);
-        editor.KeepWhatSaves();
     }
 
     private void OnPressControlCountButton(int index, int step) =>

@@ -15,16 +15,23 @@ public sealed partial class MapToolTopMenu
 
     public void OnPressButtonNewEpisode()
     {
-        if (editor.IsLoaded)
-            Ask("Really?", "Makes 45Level. Proces ?", MakeEpisode);
-        else
+        if (!editor.IsLoaded)
             editor.WaitLoadData();
+        else if (!KeepsRefusedSave(Enumerable.Range(FirstNewLevel, LevelsPerEpisode)))
+            Ask("Really?", "Makes 45Level. Proces ?", MakeEpisode);
     }
 
-    public void OnPressButtonSaveMobile() => Ask("Save", SaveQuestion(), OnPressButtonSave);
+    public void OnPressButtonSaveMobile()
+    {
+        if (!KeepsRefusedSave([Level.gid]))
+            Ask("Save", SaveQuestion(), OnPressButtonSave);
+    }
 
     public void OnPressButtonSave()
     {
+        if (KeepsRefusedSave([Level.gid]))
+            return;
+
         // A cell that waits for its other cell is not saved, so the save ends its wait.
         editor.EndWaiting();
         editor.RedrawBoard();
@@ -45,10 +52,27 @@ public sealed partial class MapToolTopMenu
 
         UIManager.Instance.ShowLoading();
 
-        // The server cannot remove one board, only all of a level's.
-        var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < level.receivedServerMapCount;
+        // The server cannot remove one board, only all of a level's. A save cut short can leave it more boards than
+        // its map_count reads, or fewer.
+        var stored = Math.Max(level.receivedServerMapCount, editor.HeldBoards(level.gid));
+        var storedBoardIsGone = level.listBoardData.Count(board => !board.isNewMap) < stored;
         var clearAllMap = !halfSaved.Add(level.gid) || storedBoardIsGone;
         SaveRow(level, level.isNewLevel, () => RecvSaveGameData(level, clearAllMap));
+    }
+
+    /// <summary>The first level of the episode that "New episode" makes.</summary>
+    private static int FirstNewLevel => (LevelsPerEpisode * MapData.MaxEpisode) + 1;
+
+    /// <summary>
+    /// A save that the server cannot read is kept until its designer mends it or moves it away: no save replaces it
+    /// unasked. Says so, and whether one of <paramref name="gids"/> has such a save.
+    /// </summary>
+    private bool KeepsRefusedSave(IEnumerable<int> gids)
+    {
+        if (gids.Select(editor.RefusedSave).FirstOrDefault(save => save is not null) is not { } save)
+            return false;
+        Alarm(Kit.Words("EDITOR_KEEPS_REFUSED_SAVE", save.file, save.reason));
+        return true;
     }
 
     /// <summary>Why the game would refuse the level as a save stores it; null when it reads it.</summary>
@@ -120,20 +144,23 @@ public sealed partial class MapToolTopMenu
         reply => NetRequestLoadGameData.Request(level.gid, reply),
         "Reload game data error (Network)",
         rows => rows.game is [not null, ..],
-        rows => RecvReloadCurrentGameData(level, rows.game!));
+        rows => RecvReloadCurrentGameData(level, rows.game!, rows.refused));
 
-    private void RecvReloadCurrentGameData(MapData level, PacketGameLevelData[] rows) => editor.Send<ResPacketLoadMapData>(
-        reply => NetRequestLoadMapData.Request(level.gid, reply),
-        "Reload map data error (Network)",
-        boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
-        boards => RecvReloadCurrentMapData(level, rows, boards.map!));
+    private void RecvReloadCurrentGameData(MapData level, PacketGameLevelData[] rows, PacketRefusedSave[]? refused) =>
+        editor.Send<ResPacketLoadMapData>(
+            reply => NetRequestLoadMapData.Request(level.gid, reply),
+            "Reload map data error (Network)",
+            boards => boards.map?.Count(board => board is not null) == level.SubMapCount,
+            boards => RecvReloadCurrentMapData(level, rows, refused, boards.map!));
 
-    private void RecvReloadCurrentMapData(MapData level, PacketGameLevelData[] rows, PacketGameMapData[] boards)
+    private void RecvReloadCurrentMapData(
+        MapData level, PacketGameLevelData[] rows, PacketRefusedSave[]? refused, PacketGameMapData[] boards)
     {
         if (!MapData.dicServerGameData.ContainsKey(level.gid))
             MapData.AddNewServerData(level.gid, level);
         MapData.UpdateServerGameData(level.gid, rows);
         MapData.UpdateServerMapData(level.gid, boards);
+        editor.Hold(refused, boards, level.gid);
         level.receivedServerMapCount = rows[0].map_count;
         halfSaved.Remove(level.gid);
 
@@ -144,16 +171,18 @@ public sealed partial class MapToolTopMenu
     }
 
     /// <summary>
-    /// Adds an episode of placeholder levels after the last: first every row, then for each a copy of the first board of
-    /// the edited level, which is reset to the editor's defaults for the purpose.
+    /// Adds an episode of placeholder levels after the last: first every row, then for each the first board of a level
+    /// at the editor's defaults. The edited level stays as it is, so that a chain that breaks off leaves nothing for
+    /// a save to write over it.
     /// </summary>
     private void MakeEpisode()
     {
         const GoalTarget Placeholder = GoalTarget.NotAssign;
-        var firstId = (LevelsPerEpisode * MapData.MaxEpisode) + 1;
+        var firstId = FirstNewLevel;
         UIManager.Instance.ShowLoading();
-        editor.MapDataReset();
-        var board = Level.listBoardData[0];
+        var defaults = new MapData();
+        defaults.MapToolReset();
+        var board = defaults.listBoardData[0];
         SendRow(0);
 
         void SendRow(int index)

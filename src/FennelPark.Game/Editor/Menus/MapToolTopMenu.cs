@@ -84,6 +84,7 @@ public sealed partial class MapToolTopMenu : Column
         var level = MapData.dicServerGameData.ContainsKey(gid) ? new MapData(gid) : new MapData { gid = gid, isNewLevel = true };
         if (level.isNewLevel)
             level.CurrentMapBoardData.isNewMap = true;
+        editor.TellOfStoredBoards(level);
         return level;
     });
 

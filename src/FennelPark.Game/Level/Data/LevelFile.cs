@@ -6,7 +6,11 @@ using System.Text.Json.Serialization;
 namespace FennelPark.Game.Level.Data;
 
 /// <summary>The rows of a level table and of its board table.</summary>
-public sealed record LevelRows(PacketGameLevelData[] Levels, PacketGameMapData[] Boards);
+public sealed record LevelRows(PacketGameLevelData[] Levels, PacketGameMapData[] Boards)
+{
+    /// <summary>The files of the folder that were left out, by path, each with why, as they were reported.</summary>
+    public IReadOnlyDictionary<string, string> LeftOut { get; init; } = new Dictionary<string, string>();
+}
 
 /// <summary>The source form of a level: one JSON file that shows each board as it looks. See docs/LEVELS.md.</summary>
 public static partial class LevelFile
@@ -58,21 +62,31 @@ public static partial class LevelFile
     public static LevelRows LoadFolder(string folder, Action<string>? report = null, bool isTrophy = false, bool placeholders = false)
     {
         var levels = new SortedDictionary<int, (string Path, PacketGameLevelData Level, PacketGameMapData[] Boards)>();
+        var leftOut = new Dictionary<string, string>();
         foreach (var path in FilesOf(folder))
         {
             try
             {
                 var (level, boards) = Read(File.ReadAllText(path), isTrophy, placeholders);
                 if (!levels.TryAdd(level.gid, (path, level, boards)))
-                    (report ?? Log.Error)($"{path}: gid {level.gid} is also the gid of {levels[level.gid].Path}.");
+                    LeaveOut(path, $"gid {level.gid} is also the gid of {levels[level.gid].Path}.");
             }
             catch (Exception problem) when (problem is JsonException or IOException or UnauthorizedAccessException)
             {
-                (report ?? Log.Error)($"{path}: {problem.Message}");
+                LeaveOut(path, problem.Message);
             }
         }
 
-        return new LevelRows([.. levels.Values.Select(level => level.Level)], [.. levels.Values.SelectMany(level => level.Boards)]);
+        return new LevelRows([.. levels.Values.Select(level => level.Level)], [.. levels.Values.SelectMany(level => level.Boards)])
+        {
+            LeftOut = leftOut,
+        };
+
+        void LeaveOut(string path, string why)
+        {
+            leftOut[path] = why;
+            (report ?? Log.Error)($"{path}: {why}");
+        }
     }
 
     /// <summary>The level and its boards, all of them, as the file holds them; the game plays those of <see cref="BoardsPlayed"/>.</summary>
@@ -97,20 +111,27 @@ public static partial class LevelFile
             res_star = source.ResStar ?? 0,
             map_count = source.MapCount ?? source.Boards.Length,
         };
-        // Either way round, the file is as a save cut short leaves it, and the level plays the boards that it has up to its map_count.
+        WarnOfMapCount(level, source.Boards.Length, isTrophy);
+        return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);
+    }
+
+    /// <summary>
+    /// Warns of a level whose <c>map_count</c> is not the number of boards that its file holds, which is how a save cut
+    /// short leaves it: the level plays the boards that it has up to its map_count.
+    /// </summary>
+    internal static void WarnOfMapCount(PacketGameLevelData level, int boards, bool isTrophy = false)
+    {
         var name = LevelText.LevelName(level.gid, isTrophy);
-        if (level.map_count < source.Boards.Length)
+        if (level.map_count < boards)
         {
             LevelText.Warn(
                 FormattableString.Invariant($"the boards after board {level.map_count} are not read, as map_count is {level.map_count}"), name);
         }
-        else if (level.map_count > source.Boards.Length)
+        else if (level.map_count > boards)
         {
-            var held = source.Boards.Length == 1 ? "1 board, which alone is" : $"{source.Boards.Length} boards, which alone are";
+            var held = boards == 1 ? "1 board, which alone is" : $"{boards} boards, which alone are";
             LevelText.Warn(FormattableString.Invariant($"map_count is {level.map_count}, but the file holds {held} read"), name);
         }
-
-        return (level, [.. source.Boards.Select((board, index) => ToRow(board, source.Gid, index + 1))]);
     }
 
     /// <summary>The boards of a level that the game reads: as the level table takes them, up to the level's <c>map_count</c>.</summary>

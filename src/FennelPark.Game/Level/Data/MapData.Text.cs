@@ -28,6 +28,17 @@ public partial class MapData
     /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
     public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
 
+    /// <summary>
+    /// The options, as written, that the record holds at other than their start values for a mode other than its own,
+    /// which its text therefore cannot keep.
+    /// </summary>
+    internal IEnumerable<string> OptionsOfOtherModes()
+    {
+        var fresh = new MapData();
+        return Options.Where(option => !option.IsRead(target) && !option.Numbers(this).SequenceEqual(option.Numbers(fresh)))
+            .Select(option => $"{option.Key}:{Join("/", option.Numbers(this))}");
+    }
+
     public string GetCollectJsonFormat() =>
         string.Join(',', collectBlocks.Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
 
