@@ -39,6 +39,7 @@ public sealed class LevelRuleTests : IDisposable
         ("rails must close into loops", Score, level => Cell(level, 0, 3, "R:RAIL13", "R:RAIL03", "R:RAIL13")),
         ("rails must close into loops", Score, level => Cell(level, 0, 3, "R:RAIL13", "0")),
         ("has nothing over it", Score, level => Cell(level, 0, 3, "R:RB21", "R")),
+        ("takes no hit, as only buttons of 1 to 3 do", Score, level => Cell(level, 0, 3, "R:YARN.1", "R:YARN", "R:YARN.4")),
         ("has no opening jelly tile", Mode("Jelly", "J:20", "R:G:J"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 0, "R")),
