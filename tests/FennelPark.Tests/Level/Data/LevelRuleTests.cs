@@ -25,6 +25,7 @@ public sealed class LevelRuleTests : IDisposable
         ("for a piece that no board in play", Score, level => level["collect_data"] = "O2:5"),
         ("for a piece that no board in play", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "R")),
         ("for a piece that no board in play", Digging(1), level => level["collect_data"] = "O8.1:1"),
+        ("for a piece that no board in play", Digging(1), level => level["map_mode"] = "Direction:9"),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(3000, 2000, 1000)),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(1000, 1000, 3000)),
         ("has no generator", Score, level => Cells(level, 0)[0] = Plain),
@@ -114,6 +115,8 @@ public sealed class LevelRuleTests : IDisposable
     [InlineData("rotation", "54:3C", "", false)]
     [InlineData("moving", "4363:32", "", false)]
     [InlineData("moving", "4353:32", "its other place holds cells", true)]
+    [InlineData("moving", "4393:32", "it reaches off the board, so its cells have no room to move", true)]
+    [InlineData("rotation", "84:3C", "it reaches off the board, so its cells have no room to turn", true)]
     [InlineData("rotation", "54:3C", "on a board that plays after the first, with no cell in the area", true)]
     [InlineData("moving", "4363:32", "on a board that plays after the first", false)]
     [InlineData("cell", "O6:O6.0.1", "a pastry bag may shoot a jail over it", false)]
