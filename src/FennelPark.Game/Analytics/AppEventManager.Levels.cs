@@ -95,7 +95,7 @@ public sealed partial class AppEventManager
         ]);
 
         var total = m_TempBox.totalCollectCount;
-        var progress = total <= 0 ? 100 : (1 - ((float)goalsLeft.Sum() / total)) * 100;
+        var progress = total <= 0 ? 100 : (1 - ((float)goalsLeft.Sum(count => (long)count) / total)) * 100;
         if (!MapData.IsTrophyLevel)
         {
             var eventName = wasForceQuit ? AppEventConst.LevelQuitEventName : AppEventConst.LevelFail;
@@ -220,5 +220,7 @@ public sealed partial class AppEventManager
 
     private static EventEntry MovesLeft(int moves) => ("NUMBER_OF_MOVES_LEFT", moves);
 
-    private static EventEntry GoalsLeft(IReadOnlyList<int> counts) => ("LEVEL_OBJECTIVE_LEFT", counts.Sum());
+    /// <summary>The sum, as much of it as the parameter holds.</summary>
+    private static EventEntry GoalsLeft(IReadOnlyList<int> counts) =>
+        ("LEVEL_OBJECTIVE_LEFT", (int)Math.Min(counts.Sum(count => (long)count), int.MaxValue));
 }

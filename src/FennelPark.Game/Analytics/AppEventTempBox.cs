@@ -23,7 +23,7 @@ public sealed class AppEventTempBox
     public readonly List<BoosterType> listUsedBoosterOrder = [];
     public string SessionId = "";
     public DateTime dateTimeGameStart = Clock.Now;
-    public int totalCollectCount;
+    public long totalCollectCount;
     public int gameContinueCount;
     public int NumOfItemsAlreadyUsedInLevel;
     public BoosterType itemTypeUsedRightBefore = BoosterType.NONE;
@@ -79,5 +79,5 @@ public sealed class AppEventTempBox
         itemTypeUsedRightBefore = BoosterType.NONE;
     }
 
-    public void SetTotalCollectCount(IEnumerable<int> goalCounts) => totalCollectCount = goalCounts.Sum();
+    public void SetTotalCollectCount(IEnumerable<int> goalCounts) => totalCollectCount = goalCounts.Sum(count => (long)count);
 }

@@ -145,7 +145,7 @@ public partial class BoardManager
         var (x, y) = cell.Cell;
         cell.isSafeObs = boardData.safeObsSlot[x, y];
         if (dicGeneratorSpecialDrop.TryGetValue(cell.Cell, out var odds))
-            odds.totalProb = odds.dropBlocks.Sum(entry => entry.prob);
+            odds.totalProb = odds.dropBlocks.Sum(entry => (long)entry.prob);
         FitGenerator(cell);
         if (boardData.teleport[x, y] > 0)
             cell.Node.Add(new SlotTeleport(boardData.teleport[x, y]));

@@ -19,7 +19,7 @@ public partial class GameMain
     private static readonly Vector2 BareGoalPosition = new(0, 480);
 
     private (long Frame, int Count) thrown;
-    private int totalCollectCount;
+    private long totalCollectCount;
 
     /// <summary>Ingredients or crackers: how many the level asks for, how many are left, and how many have been made.</summary>
     public int targetBringDownCount, targetBringDownRemainCount, createdBringDownCount;
@@ -56,10 +56,13 @@ public partial class GameMain
     public bool IsCompletedThrowCollectItem() => throwingCollectItemCount == 0;
 
     public float GetProgressPercent() =>
-        countOfEachTargetCount.Sum() is > 0 and var left ? (1 - ((float)left / totalCollectCount)) * 100 : 100;
+        GoalsLeft is > 0 and var left ? (1 - ((float)left / totalCollectCount)) * 100 : 100;
 
-    public int GetDailyBonusLevelRewardTreasureCount() =>
-        Level.collectBlocks.Sum(goal => goal.count) - countOfEachTargetCount.Sum();
+    public long GetDailyBonusLevelRewardTreasureCount() =>
+        Level.collectBlocks.Sum(goal => (long)goal.count) - GoalsLeft;
+
+    /// <summary>What is still to be collected of every goal; a goal may ask as many as an int holds, and so may each of the others.</summary>
+    public long GoalsLeft => countOfEachTargetCount.Sum(count => (long)count);
 
     public Vector2 GoalIconPosition(CollectBlockType kind) =>
         Hud?.GetCollectObjectGameCameraPosition(kind) ?? GameEffectCamera.Node.Position + BareGoalPosition;
@@ -160,7 +163,7 @@ public partial class GameMain
 
         CountOfEachTargetCountOrigionValue.CopyTo(countOfEachTargetCount);
         CountOfEachTargetCountOrigionValue.CopyTo(countOfEachTargetCountPreValue);
-        totalCollectCount = countOfEachTargetCount.Sum();
+        totalCollectCount = GoalsLeft;
         LevelReports.GoalsSet(countOfEachTargetCount);
     }
 

@@ -44,7 +44,7 @@ public partial class GameMain
 
     /// <summary>A player who has never paid and has some way to go may be offered moves for an ad.</summary>
     public PopupType GetGameOverPoupupType() =>
-        isCollectMode && countOfEachTargetCount.Sum() >= 2 && CoinTill.OffersAd(Tables.AD_REWARD_FAILPOPUPFREEMOVE_ONOFF == 1)
+        isCollectMode && GoalsLeft >= 2 && CoinTill.OffersAd(Tables.AD_REWARD_FAILPOPUPFREEMOVE_ONOFF == 1)
             ? PopupType.PopupGameOverCollectInfo
             : PopupType.PopupGameOver;
 

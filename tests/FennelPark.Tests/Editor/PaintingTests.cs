@@ -133,7 +133,7 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
-    public void A_tutorial_and_a_rescue_figure_take_only_cells_of_the_board_that_can_show_them()
+    public void A_tutorial_takes_only_cells_of_the_board_and_a_rescue_figure_lies_over_missing_ones_too()
     {
         editor.Choose("Slot", "SLOT");
         editor.Paint((0, 4));
@@ -150,12 +150,12 @@ public sealed class PaintingTests : IDisposable
         editor.Paint((8, 8), (0, 4), (7, 8));
         editor.Click("RB12");
         editor.Paint((0, 5), (3, 0), (3, 1));
-        Assert.Equal(["3,1 RB12", "7,8 RB21"], Figures());
+        Assert.Equal(["0,5 RB12", "3,1 RB12", "7,8 RB21"], Figures());
 
-        // Taking a cell off the board takes off the figure that lies over it.
+        // A figure plays over a missing cell, so taking a cell off the board takes off only the figure laid from it.
         editor.Choose("Slot", "SLOT");
-        editor.Paint((8, 8), (3, 0));
-        Assert.Equal([], Figures());
+        editor.Paint((8, 8), (3, 0), (0, 5));
+        Assert.Equal(["3,1 RB12", "7,8 RB21"], Figures());
     }
 
     [Fact]

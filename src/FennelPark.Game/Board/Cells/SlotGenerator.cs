@@ -86,7 +86,7 @@ public sealed class SlotGenerator : Component
         if (odds.totalProb == 0 || game.isGameResult)
             return Board.GetNewSimpleChip(slot.x, slot.y, Birthplace);
 
-        var (roll, sum) = (Rng.Range(0, odds.totalProb), 0);
+        var (roll, sum) = (Rng.Range(0, odds.totalProb), 0L);
         foreach (var entry in odds.dropBlocks)
         {
             sum += entry.prob;

@@ -32,7 +32,7 @@ public static class ColorRelevance
         Tuning.Relevance_MovePer is [var most, var least, ..] && least < shareLeft && shareLeft < most;
 
     private static bool IsDesignColorClearRate(GameMain game) =>
-        (float)game.countOfEachTargetCount.Sum() / game.CountOfEachTargetCountOrigionValue.Sum() >= Tuning.Relevance_MissionPer;
+        (float)game.GoalsLeft / game.CountOfEachTargetCountOrigionValue.Sum(count => (long)count) >= Tuning.Relevance_MissionPer;
 
     private static bool IsSpecailCount(int specials) => specials <= Tuning.SpecialBlock_LimitCount;
 

@@ -71,6 +71,10 @@ public sealed partial class MapToolSlot
 
     private static CellLayer? If(bool shown, string code, float size = 0.9f) => shown ? new(code, Size: size) : null;
 
+    /// <summary>A look that a text gives beyond the art, which play holds as none, is drawn as none.</summary>
+    private static CellLayer? Drawn(string? code, float size = 0.9f) =>
+        If(code is not null && ToolPictures.dicSpriteBlockList.ContainsKey(code), code!, size);
+
     private static CellLayer? Mark(bool shown, string code, float x, float y) => shown ? new(code, x, y, Size: 0.37f) : null;
 
     private static CellLayer? Text(bool shown, string text, float x, float y, Color? tint = null) =>
@@ -87,21 +91,23 @@ public sealed partial class MapToolSlot
             var (kind, colour) => MapData.GetChipJsonFormat(kind, colour),
         };
         var hasNext = Board.dicRailNextPosition.TryGetValue(boardPosition, out var next);
+        var railPicture = FormattableString.Invariant($"RI{Board.railImage[x, y]}");
+        var drawsPicture = ToolPictures.dicSpriteBlockList.ContainsKey(railPicture);
         return
         [
             piece == ToolPictures.RandomCode ? new(piece, Size: 0.55f, Tint: Color.White.WithAlpha(0.4f)) : null,
-            If(Board.railImage[x, y] > 0, $"RI{Board.railImage[x, y]}", 1),
-            If(Board.railImage[x, y] == 0 && Board.rail[x, y], "Rail"),
+            If(drawsPicture, railPicture, 1),
+            If(!drawsPicture && Board.rail[x, y], "Rail"),
             If(Board.jellyTile[x, y], "J"),
             If(Board.milkTile[x, y], "MK"),
             If(Board.rockCandyTile[x, y] > 0, $"B{Board.rockCandyTile[x, y]}", 1),
             If(piece is not ("" or ToolPictures.RandomCode), piece, PieceSize),
-            If(blocker != IBlockType.None, MapData.GetBlockJsonFormat(blocker), PieceSize),
-            If(Board.tunnel[x, y] > 0, $"TN{Board.tunnel[x, y]}", 1),
-            If(Board.ribbon[x, y] > 0, $"RBN{Board.ribbon[x, y]:00}", 1),
-            If(Board.knot[x, y] > 0, $"KNOT.{Board.knot[x, y]}"),
+            Drawn(blocker != IBlockType.None ? MapData.GetBlockJsonFormat(blocker) : null, PieceSize),
+            Drawn(Board.tunnel[x, y] > 0 ? $"TN{Board.tunnel[x, y]}" : null, 1),
+            Drawn(Board.ribbon[x, y] > 0 ? FormattableString.Invariant($"RBN{Board.ribbon[x, y]:00}") : null, 1),
+            Drawn(Board.knot[x, y] > 0 ? $"KNOT.{Board.knot[x, y]}" : null),
             If(Board.yarn[x, y], "YARN"),
-            If(Board.clothButton[x, y] > 0, $"CBTN.{Board.clothButton[x, y]}"),
+            Drawn(Board.clothButton[x, y] > 0 ? $"CBTN.{Board.clothButton[x, y]}" : null),
             editor.ShowsDirections ? Arrow() : null,
             Text(MapData.IsNumberChocolate(blocker), $"{Board.inOrder[x, y]}", -Corner, -Corner, EditorKit.NumberOrange),
             Text(blocker == IBlockType.PastryBag, $"{Board.param1[x, y]}/{Board.param2[x, y]}", 0, -Corner,

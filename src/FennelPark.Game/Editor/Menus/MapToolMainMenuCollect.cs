@@ -101,7 +101,7 @@ public sealed class MapToolMainMenuCollect : Column
     }
 
     private void OnPressControlCountButton(int index, int step) =>
-        Change(index, goal => goal.count = Math.Clamp(goal.count + step, 0, MapData.LargestGoal));
+        Change(index, goal => goal.count = (int)Math.Clamp((long)goal.count + step, 0, Math.Max(goal.count, MapData.LargestGoal)));
 
     private void OnChangedToggleBlocks(int index, bool on)
     {

@@ -56,7 +56,7 @@ public sealed class MapDataGeneratorSpecialDrop(int x, int y)
     public readonly MapDataDropProbBlock[] dropBlocks = [.. Codes.Select(_ => new MapDataDropProbBlock())];
 
     /// <summary>The sum of the weights, from the moment the board is built.</summary>
-    public int totalProb;
+    public long totalProb;
 
     /// <summary>The pieces that can be given a weight, each at its fixed place.</summary>
     public static IReadOnlyList<string> Codes { get; } =

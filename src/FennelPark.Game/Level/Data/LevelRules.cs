@@ -73,6 +73,11 @@ public static class LevelRules
         new("is not on the edge by which lines leave, so the board never fills again after a scroll", Played(DiggingGenerators)),
         new("so those after the gap never wake", Every((_, board) => NumberChocolateGap(board))),
         new("rails must close into loops", Every((_, board) => OpenRails(board))),
+        // A cut of a yarn starts only from a button that is hit away.
+        new("takes no hit, as only buttons of 1 to 3 do, so no cut of the yarn starts from it", Every((_, board) =>
+            from cell in MapBoardData.Cells
+            where board.yarn[cell.x, cell.y] && board.clothButton[cell.x, cell.y] > Pieces.Blockers.FastenedBlocker.MostLevels
+            select FormattableString.Invariant($"the button YARN.{board.clothButton[cell.x, cell.y]} at {At(cell.x, cell.y)}"))),
         new("has nothing over it, so it is never freed", Every(UncoveredFigures)),
         new("has no opening jelly tile, so no jelly can spread", Every((level, board) =>
             level.target != GoalTarget.Jelly || board != level.listBoardData[0] || Marks(board.jellyTile) ? [] : [""])),
@@ -154,7 +159,7 @@ public static class LevelRules
 
     private static IEnumerable<string> OddsOfOneColour(MapBoardData board)
     {
-        var total = board.dropBlockProb.Sum(odds => Math.Max(odds, 0));
+        var total = board.dropBlockProb.Sum(odds => (long)Math.Max(odds, 0));
         // Fewer colours are a rule of their own.
         return board.dropBlockProb.Index()
             .Where(colour => board.GetChipCount() >= FewestColours && colour.Item >= ShareOfOneColour * total)
@@ -198,7 +203,7 @@ public static class LevelRules
         var rails = board.dicRailNextPosition;
         foreach (var (cell, next) in rails.OrderBy(rail => (rail.Key.x, rail.Key.y)))
         {
-            var token = FormattableString.Invariant($"RAIL{next.x}{next.y}{board.railImage[cell.x, cell.y]:00;;#}");
+            var token = MapBoardData.RailToken(next, board.railImage[cell.x, cell.y]);
             var fault = !MapBoardData.IsInside(next.x, next.y) ? "off the board"
                 : !board.slots[next.x, next.y] ? $"to {At(next.x, next.y)}, a missing cell"
                 : !rails.ContainsKey(next) ? $"to {At(next.x, next.y)}, which has no rail"
@@ -242,17 +247,18 @@ public static class LevelRules
 
     /// <summary>
     /// Whether an area of the board ever acts. Every area acts once as the first board starts, and later on any board
-    /// when a crush falls in it, which needs a cell in it. A rotating area always has room to turn; a moving area stays
-    /// still while its other place holds cells that are not its own.
+    /// when a crush falls in it, which needs a cell in it. An area that reaches off the board never acts; else a rotating
+    /// area always has room to turn, and a moving area stays still while its other place holds cells that are not its own.
     /// </summary>
     private static bool AreasAct(MapData level, MapBoardData board)
     {
         bool IsCrushedIn(MapDataArea area) =>
             board == level.listBoardData[0] || MapBoardData.Cells.Any(cell => board.slots[cell.x, cell.y] && area.Contains(cell.x, cell.y));
-        bool HasRoom(MapDataMovingSlot area) => GameMain.GetMovingPathEachSlot(area) is var path
+        bool HasRoom(MapDataMovingSlot area) => area.FitsAtBothPlaces() && GameMain.GetMovingPathEachSlot(area) is var path
             && path.TrueForAll(step => !board.GetSlot(step.To.x, step.To.y) || path.Exists(other => other.From == step.To));
 
-        return board.listRotationSlot.Any(IsCrushedIn) || board.listMovingSlot.Any(area => HasRoom(area) && IsCrushedIn(area));
+        return board.listRotationSlot.Any(area => area.Fits() && IsCrushedIn(area))
+            || board.listMovingSlot.Any(area => HasRoom(area) && IsCrushedIn(area));
     }
 
     /// <summary>Each figure of a board in play gets up once, and none comes later.</summary>
@@ -266,10 +272,10 @@ public static class LevelRules
 
     /// <summary>
     /// The boards whose pieces come into play: those played, and in <see cref="GoalTarget.Digging"/> the boards that
-    /// scroll in after the first.
+    /// scroll in after the first, when the level scrolls at all.
     /// </summary>
     private static IEnumerable<MapBoardData> InPlay(MapData level) =>
-        level.target == GoalTarget.Digging ? level.listBoardData : level.PlayedBoards;
+        level.target == GoalTarget.Digging && level.GetDiggingDirectionXYDelta() != (0, 0) ? level.listBoardData : level.PlayedBoards;
 
     /// <summary>
     /// Candies of a colour (1 to 6) come from the odds and the drop lists of the played boards, from the cells of

@@ -115,7 +115,7 @@ public sealed partial class MapBoardData
             width = Number(size.AsSpan(0, 1)),
             height = Number(size.AsSpan(1, 1)),
         },
-        area => area.FitsAtBothPlaces(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+        area => area.GetJsonFormat(), area => FormattableString.Invariant(
             $"{area.width} by {area.height} cells moving between ({area.startX},{area.startY}) and ({area.targetX},{area.targetY})"));
 
     /// <summary>An even size turns about a corner; the character after the size is "C" for clockwise, any other for the other way.</summary>
@@ -129,16 +129,16 @@ public sealed partial class MapBoardData
             isClockwork = form[1] == 'C',
             isGrid = int.IsEvenInteger(Number(form.AsSpan(0, 1))),
         },
-        area => area.Fits(), area => area.GetJsonFormat(), area => FormattableString.Invariant(
+        area => area.GetJsonFormat(), area => FormattableString.Invariant(
             $"{area.size} by {area.size} cells about ({area.centerX},{area.centerY}), {(area.isClockwork ? "clockwise" : "the other way")}"));
 
     /// <summary>
     /// Each item is two parts apart by ":", each of at least its length of one-digit numbers; further characters and parts
-    /// are not read. An area that would reach off the board is left out.
+    /// are not read. An area that reaches off the board is kept, and never acts in play, as it has no room.
     /// </summary>
     private void ReadAreas<T>(
         string? text, string form, (int First, int Second) lengths, List<T> areas, Func<string, string, T> read,
-        Func<T, bool> fits, Func<T, string> written, Func<T, string> words)
+        Func<T, string> written, Func<T, string> words)
     {
         foreach (var item in Items(text))
         {
@@ -149,12 +149,6 @@ public sealed partial class MapBoardData
             }
 
             var area = read(first, second);
-            if (!fits(area))
-            {
-                Depart(item, null, LevelReading.AreaOffBoard);
-                continue;
-            }
-
             areas.Add(area);
             if (written(area) != item)
                 Tell(item, null, words(area), written(area));

@@ -12,12 +12,6 @@ public sealed partial class MapBoardData
     /// <summary>A mode in which the writer leaves out no token, for a board that is read without its level.</summary>
     private const GoalTarget EveryTokenMode = GoalTarget.BringDown;
 
-    /// <summary>The ribbon pictures, knots and buttons that the looks have.</summary>
-    private const int RibbonPictures = 10;
-
-    private const int KnotLevels = 3;
-    private const int ButtonLevels = 3;
-
     /// <summary>By <see cref="DropDirection"/>.</summary>
     private const string DirectionLetters = "DRLU";
 
@@ -46,10 +40,10 @@ public sealed partial class MapBoardData
             (jellyTile[x, y], "J"),
             (milkTile[x, y], "MK"),
             (exists && bringsDown && (bringDownGenerator[x, y] || bringDownGoal[x, y]), bringDownGenerator[x, y] ? "BDS" : "BDE"),
-            (exists && rail[x, y], $"RAIL{next.x}{next.y}{railImage[x, y]:00;;#}"),
+            (exists && rail[x, y], RailToken(next, railImage[x, y])),
             (exists && safeObsSlot[x, y], "SAFE"),
             (exists && tunnel[x, y] > 0, $"TN{tunnel[x, y]}"),
-            (exists && ribbon[x, y] > 0, $"RBN{ribbon[x, y]:00}{Suffix(knot[x, y])}"),
+            (exists && ribbon[x, y] != 0, $"RBN{TwoCharacters(ribbon[x, y])}{Suffix(knot[x, y])}"),
             (exists && yarn[x, y], $"YARN{Suffix(clothButton[x, y])}"),
             (wallsH[x, y], "WH"),
             (wallsV[x, y], "WV"),
@@ -61,6 +55,13 @@ public sealed partial class MapBoardData
 
     public static string DirectionToken(DropDirection direction, bool locked) =>
         $"D{DirectionLetters[(int)direction]}{(locked ? "L" : "")}";
+
+    /// <summary>A rail's token, with its picture when it has one; a picture below 0 keeps its sign in the two characters.</summary>
+    public static string RailToken(BoardPosition next, int picture) =>
+        FormattableString.Invariant($"RAIL{next.x}{next.y}{(picture != 0 ? TwoCharacters(picture) : "")}");
+
+    /// <summary>A number of the two characters that a ribbon or a rail picture takes, as the reader reads it back.</summary>
+    private static string TwoCharacters(int number) => FormattableString.Invariant($"{number:00;-0}");
 
     public static string FigureToken(RescueGingerManSize size) =>
         $"RB{Utils.GetRescueGingerManSizeWidth(size)}{Utils.GetRescueGingerManSizeHeight(size)}";
@@ -76,30 +77,31 @@ public sealed partial class MapBoardData
     {
         switch (token)
         {
+            // A look that has no art is kept as it reads, and nothing draws it.
             case ['R', 'B', 'N', _, _, ..]:
                 if (Number(token.AsSpan(3, 2)) is not -1 and var picture)
-                    Look(ribbon, picture, RibbonPictures, LevelReading.RibbonWithoutArt);
+                    ribbon[x, y] = picture;
                 if (token.Length == 7 && Number(token.AsSpan(6, 1)) is not -1 and var level)
-                    Look(knot, level, KnotLevels, LevelReading.KnotWithoutArt);
+                    knot[x, y] = level;
                 break;
             case ['R', 'B', 'N', ..]:
                 break;
             case ['Y', 'A', 'R', 'N', ..]:
                 yarn[x, y] = true;
                 if (token.Length == 6 && Number(token.AsSpan(5, 1)) is not -1 and var button)
-                    Look(clothButton, button, ButtonLevels, LevelReading.ButtonWithoutArt);
+                    clothButton[x, y] = button;
                 break;
-            // A rail that leads off the board is let go once the cell is read, as a later rail token may lead elsewhere.
+            // A rail that leads off the board stays still, as any rail does that closes into no loop.
             case ['R', 'A', 'I', 'L', var nextX, var nextY, ..]:
                 SetRailNextPosition(x, y, Number([nextX]), Number([nextY]));
                 if (token.Length == 8 && Number(token.AsSpan(6)) is not -1 and var image)
-                    Look(railImage, image, RailShape.Pictures, LevelReading.RailPictureWithoutArt);
+                    railImage[x, y] = image;
                 break;
             case ['R', 'A', 'I', 'L', ..]:
                 break;
             case ['T', 'N', var kind, ..]:
                 if (Number([kind]) is not -1 and var number)
-                    Look(tunnel, number, BoardManager.TunnelKinds, LevelReading.TunnelWithoutArt);
+                    tunnel[x, y] = number;
                 break;
             case ['S', 'A', 'F', 'E', ..]:
                 safeObsSlot[x, y] = true;
@@ -136,14 +138,6 @@ public sealed partial class MapBoardData
             case "BDS" or "BDE":
                 GridMarkedBy(token)![x, y] = true;
                 break;
-        }
-
-        // A look that has no art is none.
-        void Look(int[,] grid, int number, int most, string departure)
-        {
-            grid[x, y] = number >= 0 && number <= most ? number : 0;
-            if (grid[x, y] != number)
-                depart(departure);
         }
     }
 
@@ -215,11 +209,6 @@ public sealed partial class MapBoardData
             ReadFirstToken(x, y, tokens, departure => departed.Add((tokens[0], departure)));
             foreach (var token in tokens.Skip(1))
                 ApplyToken(x, y, token, departure => departed.Add((token, departure)));
-            if (dicRailNextPosition.TryGetValue((x, y), out var next) && !IsInside(next.x, next.y))
-            {
-                RemoveRail(x, y);
-                departed.Add((tokens.Last(token => token.StartsWith("RAIL", StringComparison.Ordinal)), LevelReading.RailOffBoard));
-            }
         }
 
         return new(text, departed);
@@ -323,12 +312,15 @@ public sealed partial class MapBoardData
         static int PowerOf(string rest) => rest is [var letter, ..] ? (int?)MapData.Special(letter)?.Power ?? 0 : 0;
     }
 
-    /// <summary>A rescue figure must lie on cells of the board, or the board builder would lay it over cells that are not there.</summary>
+    /// <summary>
+    /// A rescue figure must lie inside the board, or the board builder cannot lay it. Over a missing cell it lies as well
+    /// as over any other.
+    /// </summary>
     private void CheckFigures(CellReading?[,] readings)
     {
         foreach (var (x, y) in Cells.Where(cell => rescueGinerManSize[cell.x, cell.y] != RescueGingerManSize.Null))
         {
-            if (BoardManager.Footprint((x, y), rescueGinerManSize[x, y]).All(cell => GetSlot(cell.x, cell.y)))
+            if (BoardManager.Footprint((x, y), rescueGinerManSize[x, y]).All(cell => IsInside(cell.x, cell.y)))
                 continue;
             readings[x, y]?.Departed.Add((FigureToken(rescueGinerManSize[x, y]), LevelReading.FigureOffBoard));
             RemoveRescueBear(x, y);

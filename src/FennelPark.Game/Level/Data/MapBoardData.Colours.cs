@@ -6,6 +6,7 @@ namespace FennelPark.Game.Level.Data;
 public sealed partial class MapBoardData
 {
     private const int MostRedraws = 100;
+    /// <summary>The most odds or weight that the editor gives; a text may give more, which plays as written.</summary>
     internal const int HighestOdds = 10_000;
     private const int BonusColourOdds = 20;
     private const int BonusColourWeight = 30;
@@ -20,14 +21,10 @@ public sealed partial class MapBoardData
     /// <summary>The odds of each colour id.</summary>
     public readonly int[] dropBlockProb = [25, 25, 25, 25, 0, 0];
 
-    /// <summary>Each colour id as often as its odds, from the start of play.</summary>
-    public int[] dropRandomChipColor = [];
+    /// <summary>Draws each colour id as often as its odds, from the start of play.</summary>
+    public OddsDraw dropRandomChipColor = new([]);
 
     public int chipCount;
-
-    /// <summary>Each index as often as its odds, which are held between 0 and <see cref="HighestOdds"/>.</summary>
-    public static int[] GenerateRandomList(int[] odds) =>
-        [.. odds.SelectMany((times, index) => Enumerable.Repeat(index, Math.Clamp(times, 0, HighestOdds)))];
 
     public string GetDropBlockProbJsonFormat() => LevelText.Join(",", dropBlockProb);
 
@@ -35,8 +32,8 @@ public sealed partial class MapBoardData
     {
         var level = MapData.main;
         chipCount = GetChipCount();
-        dropRandomChipColor = GenerateRandomList(dropBlockProb);
-        level.dropRandomBringDown = GenerateRandomList(level.dropBringDownProb);
+        dropRandomChipColor = new(dropBlockProb);
+        level.dropRandomBringDown = new(level.dropBringDownProb);
         listMovingSlot.ForEach(area => area.InitForGamePlay());
         listRotationSlot.ForEach(area => area.InitForGamePlay());
         if (level.target == GoalTarget.Digging)
@@ -47,13 +44,12 @@ public sealed partial class MapBoardData
 
     public int GetChipCount() => dropBlockProb.Count(odds => odds > 0);
 
-    public int GetRandomChip() => Draw(dropRandomChipColor);
+    public int GetRandomChip() => dropRandomChipColor.Draw();
 
     /// <summary>The given colour id itself when the board has no other.</summary>
-    public int GetRandomChipExceptOneColor(int id) =>
-        Array.FindAll(dropRandomChipColor, other => other != id) is [_, ..] others ? Draw(others) : id;
+    public int GetRandomChipExceptOneColor(int id) => dropRandomChipColor.DrawExcept(id);
 
-    public int GetRandomBringDown() => Draw(MapData.main.dropRandomBringDown);
+    public int GetRandomBringDown() => MapData.main.dropRandomBringDown.Draw();
 
     /// <summary>Whether the level in play asks for ingredients or crackers.</summary>
     public bool IsBringDown() => MapData.main.collectBlocks.Any(goal =>
@@ -84,8 +80,8 @@ public sealed partial class MapBoardData
     {
         // Beside small odds, the full share would flood the board with one colour, and its cascades would never end.
         var odds = Math.Clamp(dropBlockProb.Max(), 1, BonusColourOdds);
-        if (Enumerable.Range(0, MapData.MaxBlockColor).Except(dropRandomChipColor).ToArray() is [_, ..] unusedIds)
-            dropRandomChipColor = [.. dropRandomChipColor, .. Enumerable.Repeat(Rng.Pick(unusedIds), odds)];
+        if (Enumerable.Range(0, MapData.MaxBlockColor).Where(id => dropRandomChipColor.TimesOf(id) == 0).ToArray() is [_, ..] unusedIds)
+            dropRandomChipColor.Add(Rng.Pick(unusedIds), odds);
 
         var lists = dicGeneratorSpecialDropBlock.Values;
         var used = lists.SelectMany(list => list.dropBlocks).Where(entry => entry.prob > 0).Select(entry => entry.chipColor);
@@ -99,8 +95,6 @@ public sealed partial class MapBoardData
             list.dropBlocks[colour - 1] = new MapDataDropProbBlock(ChipType.SimpleChip, colour, BonusColourWeight);
         }
     }
-
-    private static int Draw(int[] list) => list.Length > 0 ? Rng.Pick(list) : 0;
 
     private int ChipBeforeFill(int x, int y) => blocks[x, y] switch
     {

@@ -129,13 +129,10 @@ public sealed partial class MapBoardData
                 continue;
             }
 
-            var odds = Number(weight);
-            var held = Math.Clamp(odds, 0, HighestOdds);
+            var held = Number(weight);
             SetGeneratorSpecialDropBlock(cell, place, code, held);
             var written = held > 0 ? $"{code}-{Text(held)}" : "";
-            if (held != odds)
-                Depart(entry, null, LevelReading.DropWeightRange);
-            else if (!weighed.Add(place))
+            if (!weighed.Add(place))
                 Tell(entry, null, $"the weight of {code} of {generator} again, which replaces the one before", written);
             else if (written != entry)
                 Tell(entry, null, FormattableString.Invariant($"weight {held} for {code} of {generator}"), written);
@@ -153,12 +150,9 @@ public sealed partial class MapBoardData
                 continue;
             }
 
-            // Odds of 0 or less are never drawn, but the draw holds each colour as often as its odds.
-            var odds = Number(value);
-            dropBlockProb[index] = Math.Min(odds, HighestOdds);
-            if (dropBlockProb[index] != odds)
-                Depart(value, null, LevelReading.ColourOddsRange);
-            else if (Text(odds) != value)
+            // Odds of 0 or less are never drawn.
+            var odds = dropBlockProb[index] = Number(value);
+            if (Text(odds) != value)
                 Tell(value, null, FormattableString.Invariant($"odds {odds} of colour {index + 1}"), Text(odds));
         }
     }

@@ -43,18 +43,23 @@ public partial class MapData
     /// <summary>Every blocker code, family by family.</summary>
     public static IEnumerable<string> AllBlockCodes => BlockCodes.Values;
 
+    /// <summary>
+    /// The blank that a digging level lays where a later board has no cell is no blocker that a designer places, but a
+    /// text may name it by its numbers, and a save keeps it so.
+    /// </summary>
+    private const string DiggingBlankCode = "O8.H18";
+
     /// <summary>Empty for a kind that a level cannot hold.</summary>
-    public static string GetBlockJsonFormat(IBlockType kind) => BlockCodes.GetValueOrDefault(kind, "");
+    public static string GetBlockJsonFormat(IBlockType kind) =>
+        kind == IBlockType.DiggingBlank ? DiggingBlankCode : BlockCodes.GetValueOrDefault(kind, "");
 
     /// <summary>The kind of a code, as the level texts read it; None for a code whose kind a level cannot hold.</summary>
     public static IBlockType GetBlockTypeFromString(string code) =>
         GrammarBlockType(code) is var kind && IsHeldByLevels(kind) ? kind : IBlockType.None;
 
-    /// <summary>
-    /// Whether a level can hold a blocker of the kind: play has a piece for it, and a save a code. The blank that a digging
-    /// level lays where a later board has no cell has a piece but no code, so no save could keep it.
-    /// </summary>
-    public static bool IsHeldByLevels(IBlockType kind) => BlockCodes.ContainsKey(kind) && Board.BoardManager.HasPiece(kind);
+    /// <summary>Whether a level can hold a blocker of the kind: play has a piece for it, and a save a code.</summary>
+    public static bool IsHeldByLevels(IBlockType kind) =>
+        GetBlockJsonFormat(kind).Length > 0 && Board.BoardManager.HasPiece(kind);
 
     /// <summary>
     /// The kind of a code by the grammar: the first part chooses a family, further parts give the member by numbers that

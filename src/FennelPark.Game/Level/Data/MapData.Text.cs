@@ -6,7 +6,7 @@ namespace FennelPark.Game.Level.Data;
 // The level row: its goals and mode options as text.
 public partial class MapData
 {
-    /// <summary>Goals are added up in many places, and none of those sums may overflow.</summary>
+    /// <summary>The largest goal that the editor gives; a text may give any count, which play adds up without overflow.</summary>
     internal const int LargestGoal = 100_000_000;
 
     /// <summary>A board holds no more bring-down pieces than cells.</summary>
@@ -100,12 +100,7 @@ public partial class MapData
             }
 
             (goal.blockType, goal.count) = (code, Number(count));
-            if (Math.Abs((long)goal.count) > LargestGoal)
-            {
-                goal.count = Math.Clamp(goal.count, -LargestGoal, LargestGoal);
-                Depart(source, item, null, LevelReading.GoalCountRange);
-            }
-            else if (goal.GetCollectBlockType() == CollectBlockType.Null)
+            if (goal.GetCollectBlockType() == CollectBlockType.Null)
             {
                 Tell(source, item, null, $"a goal of the code {code}, which names nothing that play counts", goal.GetJsonFormat());
             }
@@ -150,13 +145,6 @@ public partial class MapData
             foreach (var (place, value) in values.Take(option.Count).Index())
                 numbers[place] = Number(value);
             option.Store(this, numbers);
-
-            if (option.Key == "Direction" && diggingScrollDirection is < ScrollUp or > ScrollLeft)
-            {
-                diggingScrollDirection = ScrollUp;
-                Depart(source, item, null, LevelReading.NoSuchDirection);
-                continue;
-            }
 
             var written = $"{option.Key}:{Join("/", option.Numbers(this))}";
             var shorter = values.Length < option.Count && written.StartsWith(item + (values.Length > 0 ? "/" : ""), StringComparison.Ordinal);

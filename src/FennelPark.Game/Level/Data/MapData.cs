@@ -45,7 +45,7 @@ public partial class MapData
     public int currentBoardDataIndex;
     public int keepShowBringDownObjectCount = 3;
     public int[] dropBringDownProb = [];
-    public int[] dropRandomBringDown = [];
+    public OddsDraw dropRandomBringDown = new([]);
 
     /// <summary>The level table has no row for this level yet.</summary>
     public bool isNewLevel;

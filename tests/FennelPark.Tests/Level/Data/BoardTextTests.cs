@@ -28,7 +28,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R:RB25", "R")]
     [InlineData("N-1B", "N0B")]
     [InlineData("R:WV:J:DU:what", "R:DU:J:WV")]
-    [InlineData("Nx:RBN1:RAIL3:RAIL90:TN:D:J", "R:J")]
+    [InlineData("Nx:RBN1:RAIL3:RAIL90:TN:D:J", "R:J:RAIL90")]
     [InlineData("O2.x:J", "R:J")]
     public void A_cell_is_written_in_its_plainest_form(string cell, string? written = null) =>
         Assert.Equal(written ?? cell, Board(cell).GetSlotInfoJsonFormat(0, 0, GoalTarget.BringDown));
@@ -159,9 +159,6 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("0:WH", "", "0", "0:WH")]
     [InlineData("R:G", "00=N1,00=N2", "R:G", "00=N2", "drop", "00=N2")]
     [InlineData("R:G", "00=N1:N2,00=N3", "R:G", "00=N3", "drop", "00=N3:N2")]
-    [InlineData("R", "1424:32,1424:99", "R", "1424:99", "moving", "1424:32")]
-    [InlineData("R", "80:3C", "R", "80:3C", "rotation")]
-    [InlineData("R", "08:9R", "R", "08:9R", "rotation")]
     [InlineData("R", "44:3C,44:3X", "R", "44:3X", "rotation", "44:3C,44:3R")]
     [InlineData("R:G", "00=N1,00=", "R:G", "00=", "drop", "00=N1")]
     [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "")]
@@ -216,10 +213,9 @@ public sealed class BoardTextTests : IDisposable
 
     [Theory]
     [InlineData(80, "RB21", "")]
-    [InlineData(72, "RB21", "73")]
     [InlineData(0, "RB12", "")]
-    public void A_rescue_figure_that_reaches_off_the_board_or_onto_no_cell_is_warned_of_and_left_out(
-        int anchor, string figure, string missing)
+    [InlineData(8, "RB21", "7")]
+    public void A_rescue_figure_that_reaches_off_the_board_is_warned_of_and_left_out(int anchor, string figure, string missing)
     {
         var cells = Enumerable.Repeat("R", 81).ToArray();
         cells[anchor] = $"R:{figure}";

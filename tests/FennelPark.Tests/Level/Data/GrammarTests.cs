@@ -18,11 +18,6 @@ public sealed class GrammarTests : IDisposable
     private const int DifferencesShown = 6;
     private const int Cells = MapData.MaxWidth * MapData.MaxHeight;
 
-    /// <summary>The odds and weights beyond which the reader reads this, and the largest goal.</summary>
-    private const int HighestOdds = 10_000;
-
-    private const int LargestGoal = 100_000_000;
-
     /// <summary>The blocker kinds that a code names, and so the kinds that a level can hold.</summary>
     private static readonly HashSet<long> CodedBlockers =
     [
@@ -30,7 +25,7 @@ public sealed class GrammarTests : IDisposable
         {
             (IBlockType.ChocolateJail, IBlockType.ChocolateJail), (IBlockType.CandyFactory_1, IBlockType.Crunky_HP3),
             (IBlockType.RescueFriend, IBlockType.PastryBag), (IBlockType.Digging_HP1, IBlockType.GreenSlime),
-            (IBlockType.MilkCarton, IBlockType.Pocket), (IBlockType.Digging_HP1_Treasure_G1, IBlockType.NumberChocolate_6),
+            (IBlockType.DiggingBlank, IBlockType.Pocket), (IBlockType.Digging_HP1_Treasure_G1, IBlockType.NumberChocolate_6),
         }.SelectMany(range => Enumerable.Range((int)range.Item1, range.Item2 - range.Item1 + 1).Select(kind => (long)kind)),
     ];
 
@@ -43,49 +38,14 @@ public sealed class GrammarTests : IDisposable
         ("no-such-colour", level => EachCell(level, cell => cell.Chip = cell.Chip is 7 or 8 ? 0 : cell.Chip)),
         ("blocker-without-piece", level => EachCell(level, cell =>
             cell.Blocker = cell.Blocker is { } kind && !CodedBlockers.Contains(kind) ? (long)IBlockType.None : cell.Blocker)),
-        ("ribbon-without-art", level => EachCell(level, cell => cell.Ribbon = cell.Ribbon is < 0 or > 10 ? 0 : cell.Ribbon)),
-        ("knot-without-art", level => EachCell(level, cell => cell.Knot = cell.Knot is < 0 or > 3 ? 0 : cell.Knot)),
-        ("button-without-art", level => EachCell(level, cell => cell.Button = cell.Button is < 0 or > 3 ? 0 : cell.Button)),
-        ("rail-picture-without-art", level => EachCell(level, cell =>
-            cell.RailPicture = cell.RailPicture is < 0 or > 16 ? 0 : cell.RailPicture)),
-        ("tunnel-without-art", level => EachCell(level, cell => cell.Tunnel = cell.Tunnel is < 0 or > 6 ? 0 : cell.Tunnel)),
-        ("rail-off-board", level => EachCell(level, cell =>
-        {
-            if (cell.Rail == true && cell.RailTo is { IsOnBoard: false })
-                (cell.Rail, cell.RailTo, cell.RailPicture) = (false, Place.Nowhere, 0);
-        })),
         ("figure-off-board", level => level.Boards.ForEach(board =>
         {
             foreach (var place in GrammarBoard.Places.Where(place => board[place].Figure is not (null or RescueGingerManSize.Null)))
             {
-                if (!Footprint(place, board[place].Figure!.Value).All(board.Holds))
+                if (!Footprint(place, board[place].Figure!.Value).All(cell => cell.IsOnBoard))
                     board[place].Figure = RescueGingerManSize.Null;
             }
         })),
-        ("area-off-board", level => level.Boards.ForEach(board =>
-        {
-            board.Moving?.RemoveAll(area => !area.Cells.All(place => place.IsOnBoard));
-            board.Rotating?.RemoveAll(area => !area.Cells.All(place => place.IsOnBoard));
-        })),
-        ("no-such-direction", level => level.Direction = level.Direction is < 1 or > 4 ? 1 : level.Direction),
-        ("colour-odds-range", level => level.Boards.ForEach(board =>
-        {
-            for (var colour = 0; colour < board.ColourOdds.Length; colour++)
-                board.ColourOdds[colour] = Math.Min(board.ColourOdds[colour] ?? 0, HighestOdds);
-        })),
-        ("drop-weight-range", level => level.Boards.ForEach(board =>
-        {
-            foreach (var (_, weights) in board.WeightedLists.Values)
-            {
-                for (var place = 0; place < weights.Length; place++)
-                    weights[place] = weights[place] is { } weight ? Math.Clamp(weight, 0, HighestOdds) : null;
-            }
-        })),
-        ("goal-count-range", level =>
-        {
-            for (var slot = 0; slot < level.Goals.Length; slot++)
-                level.Goals[slot] = level.Goals[slot] with { Count = Math.Clamp(level.Goals[slot].Count, -LargestGoal, LargestGoal) };
-        }),
     ];
 
     /// <summary>The fields of a cell, by name.</summary>

@@ -25,6 +25,7 @@ public sealed class LevelRuleTests : IDisposable
         ("for a piece that no board in play", Score, level => level["collect_data"] = "O2:5"),
         ("for a piece that no board in play", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "R")),
         ("for a piece that no board in play", Digging(1), level => level["collect_data"] = "O8.1:1"),
+        ("for a piece that no board in play", Digging(1), level => level["map_mode"] = "Direction:9"),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(3000, 2000, 1000)),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(1000, 1000, 3000)),
         ("has no generator", Score, level => Cells(level, 0)[0] = Plain),
@@ -39,6 +40,7 @@ public sealed class LevelRuleTests : IDisposable
         ("rails must close into loops", Score, level => Cell(level, 0, 3, "R:RAIL13", "R:RAIL03", "R:RAIL13")),
         ("rails must close into loops", Score, level => Cell(level, 0, 3, "R:RAIL13", "0")),
         ("has nothing over it", Score, level => Cell(level, 0, 3, "R:RB21", "R")),
+        ("takes no hit, as only buttons of 1 to 3 do", Score, level => Cell(level, 0, 3, "R:YARN.1", "R:YARN", "R:YARN.4")),
         ("has no opening jelly tile", Mode("Jelly", "J:20", "R:G:J"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("BringDown", "N0D:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 8, "R:G")),
         ("so nothing can be brought down", Mode("CollectCracker", "N0O:2", "R:G:BDS", "R:BDE"), level => Cell(level, 0, 0, "R")),
@@ -113,6 +115,8 @@ public sealed class LevelRuleTests : IDisposable
     [InlineData("rotation", "54:3C", "", false)]
     [InlineData("moving", "4363:32", "", false)]
     [InlineData("moving", "4353:32", "its other place holds cells", true)]
+    [InlineData("moving", "4393:32", "it reaches off the board, so its cells have no room to move", true)]
+    [InlineData("rotation", "84:3C", "it reaches off the board, so its cells have no room to turn", true)]
     [InlineData("rotation", "54:3C", "on a board that plays after the first, with no cell in the area", true)]
     [InlineData("moving", "4363:32", "on a board that plays after the first", false)]
     [InlineData("cell", "O6:O6.0.1", "a pastry bag may shoot a jail over it", false)]

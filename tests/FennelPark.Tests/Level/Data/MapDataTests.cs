@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
@@ -149,6 +150,52 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal(2, board.GetRandomChipExceptOneColor(2));
     }
 
+    /// <summary>
+    /// Colours are drawn by their odds, however large, without a list of each colour as often as its odds; odds that such a
+    /// list could hold draw, from the same random numbers, the colours that it would give, beside another colour and
+    /// after the end bonus too.
+    /// </summary>
+    [Theory]
+    [InlineData("25,25,25,25,0,0")]
+    [InlineData("1,0,30,-4,7,2")]
+    [InlineData("0,2147483647,0,2147483647,0,1")]
+    public void Colours_are_drawn_by_their_odds_as_a_list_of_them_draws_them(string odds)
+    {
+        List<int> drawn = [], listed = [];
+        using (new TestWorld(new TestOptions { Seed = 3 }))
+        {
+            var board = StartedBoard("R", odds);
+            for (var draw = 0; draw < 300; draw++)
+                drawn.Add(draw % 3 == 0 ? board.GetRandomChipExceptOneColor(1) : board.GetRandomChip());
+            board.AddChipTypeInRandomList();
+            drawn.AddRange(Enumerable.Range(0, 100).Select(_ => board.GetRandomChip()));
+        }
+
+        var sums = odds.Split(',').Select(odds => Math.Max(long.Parse(odds, CultureInfo.InvariantCulture), 0)).ToArray();
+        using (new TestWorld(new TestOptions { Seed = 3 }))
+        {
+            _ = StartedBoard("R", odds);
+            if (sums.Sum() > int.MaxValue)
+            {
+                // No list could hold such odds: each draw is a place among all of them.
+                Assert.Equal([1, 3], drawn.Distinct().Order());
+                return;
+            }
+
+            int[] list = [.. sums.SelectMany((times, id) => Enumerable.Repeat(id, (int)times))];
+            for (var draw = 0; draw < 300; draw++)
+                listed.Add(Pick(draw % 3 == 0 ? [.. list.Where(id => id != 1)] : list, orElse: 1));
+            var unused = Enumerable.Range(0, MapData.MaxBlockColor).Except(list).ToArray();
+            if (unused.Length > 0)
+                list = [.. list, .. Enumerable.Repeat(Rng.Pick(unused), Math.Clamp((int)sums.Max(), 1, 20))];
+            listed.AddRange(Enumerable.Range(0, 100).Select(_ => Pick(list, orElse: 0)));
+        }
+
+        Assert.Equal(listed, drawn);
+
+        static int Pick(int[] list, int orElse) => list.Length > 0 ? Rng.Pick(list) : orElse;
+    }
+
     [Fact]
     public void The_end_bonus_adds_each_missing_colour_once()
     {
@@ -156,10 +203,9 @@ public sealed class MapDataTests : IDisposable
         for (var i = 0; i < 3; i++)
             board.AddChipTypeInRandomList();
 
-        Assert.Equal(
-            [25, 25, 25, 25, 20, 20], board.dropRandomChipColor.Order().CountBy(id => id).Select(colour => colour.Value));
+        Assert.Equal([25, 25, 25, 25, 20, 20], Enumerable.Range(0, 6).Select(board.dropRandomChipColor.TimesOf));
         var list = board.dicGeneratorSpecialDropBlock[(0, 0)];
-        Assert.Equal((30, 30, 5), (list.totalProb, list.dropBlocks[4].prob, list.dropBlocks[4].chipColor));
+        Assert.Equal((30L, 30, 5), (list.totalProb, list.dropBlocks[4].prob, list.dropBlocks[4].chipColor));
     }
 
     [Fact]

@@ -26,18 +26,7 @@ public sealed class ReadingDepartureTests : IDisposable
         {
             LevelReading.NoSuchColour => Read("N7:J"),
             LevelReading.BlockerWithoutPiece => Read("O2.4"),
-            LevelReading.RibbonWithoutArt => Read("R:RBN11"),
-            LevelReading.KnotWithoutArt => Read("R:RBN05.4"),
-            LevelReading.ButtonWithoutArt => Read("R:YARN.4"),
-            LevelReading.RailPictureWithoutArt => Read("R:RAIL3417"),
-            LevelReading.TunnelWithoutArt => Read("R:TN7"),
-            LevelReading.RailOffBoard => Read("R:RAIL94"),
             LevelReading.FigureOffBoard => Read("R:RB24"),
-            LevelReading.AreaOffBoard => Read("R", moving: "1424:99"),
-            LevelReading.NoSuchDirection => Read("R", mode: GoalTarget.Digging, options: "Direction:9"),
-            LevelReading.ColourOddsRange => Read("R", odds: "2000000000,0,25,25,0,0"),
-            LevelReading.DropWeightRange => Read("R:GS", drop: "GS|00=N1-2000000000"),
-            LevelReading.GoalCountRange => Read("R", goals: "N1:2000000000"),
             _ => throw new ArgumentException($"no case for the departure {name}"),
         };
 
@@ -58,60 +47,54 @@ public sealed class ReadingDepartureTests : IDisposable
                 Assert.Equal(IBlockType.None, read.blocks[0, 0]);
                 Assert.Equal(IBlockType.None, MapData.GetBlockTypeFromString("O13.7"));
                 break;
-            case LevelReading.RibbonWithoutArt:
-                Assert.Equal(0, read.ribbon[0, 0]);
-                break;
-            case LevelReading.KnotWithoutArt:
-                Assert.Equal((5, 0), (read.ribbon[0, 0], read.knot[0, 0]));
-                break;
-            case LevelReading.ButtonWithoutArt:
-                Assert.Equal((true, 0), (read.yarn[0, 0], read.clothButton[0, 0]));
-                break;
-            case LevelReading.RailPictureWithoutArt:
-                Assert.Null(RailShape.Of(17));
-                Assert.Equal((true, 0), (read.rail[0, 0], read.railImage[0, 0]));
-                Assert.Equal(new BoardPosition(3, 4), read.dicRailNextPosition[(0, 0)]);
-                break;
-            case LevelReading.TunnelWithoutArt:
-                Assert.Equal(0, read.tunnel[0, 0]);
-                break;
-            case LevelReading.RailOffBoard:
-                Assert.False(read.rail[0, 0]);
-                Assert.Empty(read.dicRailNextPosition);
-                break;
             case LevelReading.FigureOffBoard:
                 Assert.Equal(RescueGingerManSize.Null, read.rescueGinerManSize[0, 0]);
-                break;
-            case LevelReading.AreaOffBoard:
-                Assert.Empty(read.listMovingSlot);
-                break;
-            case LevelReading.NoSuchDirection:
-                Assert.Equal(1, level!.diggingScrollDirection);
-
-                // The grammar's 9 gives the long board no size.
-                level.diggingScrollDirection = 9;
-                level.SetWidthDigAndHeightDig();
-                Assert.Equal((0, 0), (level.widthDig, level.heightDig));
-                break;
-            case LevelReading.ColourOddsRange:
-                Assert.Equal([10_000, 0, 25, 25, 0, 0], read.dropBlockProb);
-                break;
-            case LevelReading.DropWeightRange:
-                Assert.Equal(10_000, read.dicGeneratorSpecialDropBlock[(0, 0)].dropBlocks[0].prob);
-                break;
-            case LevelReading.GoalCountRange:
-                Assert.Equal(("N1", 100_000_000), (level!.collectBlocks[0].blockType, level.collectBlocks[0].count));
                 break;
         }
     }
 
-    [Fact]
-    public void A_rotating_area_that_reaches_off_the_board_is_left_out_too()
+    /// <summary>
+    /// What play holds as the grammar reads it, though the art has no look for it, the board gives it no room or it is
+    /// beyond what the editor gives: each is read without a word and written back as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("R:RBN11", "", "")]
+    [InlineData("R:RBN-5.7", "", "")]
+    [InlineData("R:RBN05.4", "", "")]
+    [InlineData("R:YARN.7", "", "")]
+    [InlineData("R:RAIL3417", "", "")]
+    [InlineData("R:RAIL34-5", "", "")]
+    [InlineData("R:TN9", "", "")]
+    [InlineData("R:RAIL94", "", "")]
+    [InlineData("O8.H18", "", "")]
+    [InlineData("R:RB21", "", "")]
+    [InlineData("R", "moving", "1424:99")]
+    [InlineData("R", "moving", "1424:32,1424:99")]
+    [InlineData("R", "rotation", "80:3C,44:3C")]
+    [InlineData("R", "rotation", "08:9R")]
+    [InlineData("R", "drop_block_prob", "2147483647,2000000000,25,25,0,0")]
+    [InlineData("R:GS", "drop", "GS|00=N1-2147483647:N2-2000000000")]
+    [InlineData("R", "collect_data", "N1:2147483647,N2:2147483647,N3:2147483647,N4:2147483647")]
+    [InlineData("R", "map_mode", "Direction:9")]
+    public void A_value_that_play_holds_is_read_as_the_grammar_says_and_written_back_as_it_stands(string cell, string field, string text)
     {
-        var (_, board, _) = Read("R", rotation: "80:3C,44:3C");
+        var row = new PacketGameMapData { gid = 7, mid = 1, board_data = BoardTextTests.Cells(cell + ",0") };
+        var levelRow = new PacketGameLevelData
+        {
+            gid = 7,
+            game_mode = (int)(field == "map_mode" ? GoalTarget.Digging : GoalTarget.Score),
+            collect_data = "N1:10",
+        };
+        foreach (var part in new object[] { row, levelRow })
+            part.GetType().GetProperty(field)?.SetValue(part, text);
 
-        Assert.Equal("44:3C", board!.GetRotaitonJsonFormat());
-        Assert.Contains(world.Logs, entry => entry.Message.EndsWith($"({LevelReading.AreaOffBoard})", StringComparison.Ordinal));
+        var level = new MapData(levelRow, [row]);
+
+        Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry));
+        var (writtenLevel, writtenBoard) = (new PacketGameLevelData(level), level.ToBoardRows()[0]);
+        Assert.Equal(cell, writtenBoard.board_data!.Split(',')[0]);
+        if (field.Length > 0)
+            Assert.Equal(text, (typeof(PacketGameMapData).GetProperty(field)?.GetValue(writtenBoard) ?? typeof(PacketGameLevelData).GetProperty(field)!.GetValue(writtenLevel)));
     }
 
     [Fact]
