@@ -194,6 +194,25 @@ public sealed class BoardTextTests : IDisposable
         Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
     }
 
+    /// <summary>A warning of a drop list names the generator whose list it is, as a board may have many.</summary>
+    [Theory]
+    [InlineData("G", "35=N1:X7", "generator at (3,5)")]
+    [InlineData("G", "35=0:0:0:0:0:0:0:N1", "generator at (3,5)")]
+    [InlineData("G", "35=N1,35=N2", "generator at (3,5)")]
+    [InlineData("G", "35xN1", "generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N7-5", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1-5:N1-7", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1-05", "weighted generator at (3,5)")]
+    public void A_warning_of_a_drop_names_its_generator(string generator, string drop, string named)
+    {
+        var cells = Enumerable.Repeat("R", 81).ToArray();
+        cells[3 + (9 * 5)] = $"R:{generator}";
+        _ = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = string.Join(',', cells), drop = drop });
+
+        Assert.Contains(named, Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+    }
+
     /// <summary>Forms that the writer writes too, which the reader once left out.</summary>
     [Theory]
     [InlineData("O6", "", "drop")]
