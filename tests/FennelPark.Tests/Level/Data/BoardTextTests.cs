@@ -143,6 +143,8 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R", "25,x,25,25,0,0", "R", "x", "drop_block_prob", "25,0,25,25,0,0")]
     [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "44:0C,17:3C")]
     [InlineData("R", "44:3X", "R", "44:3X", "rotation", "44:3R")]
+    [InlineData("R", "444:3C", "R", "444:3C", "rotation", "44:3C")]
+    [InlineData("R", "14263:32", "R", "14263:32", "moving", "1426:32")]
     [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
     [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param", "Tutorial:4,5,0,4")]
     [InlineData("R", "TutorialX:4,5,4,4", "R", "TutorialX:4,5,4,4", "map_param", "Tutorial:4,5,4,4")]
