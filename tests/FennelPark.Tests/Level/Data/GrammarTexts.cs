@@ -221,7 +221,8 @@ internal static class GrammarTexts
 
     private static string FurtherToken(Random random) => random.Next(16) switch
     {
-        0 => "RBN" + Pick(random, ["05", "10", "11", "00", "99", "-5", "-1", "-1", "1", "x1", ""]) + Pick(random, ["", "", ".2", ".3", ".7", "x2", ".", ".23"]),
+        0 => "RBN" + Pick(random, ["05", "10", "11", "00", "99", "-5", "-1", "1", "x1", ""]) + Pick(random, ["", "", ".2", ".3", ".7", "x2", ".", ".23"])
+            + Pick(random, ["", "", "", ":RBN-1", ":RBN-1.2"]),
         1 => "YARN" + Pick(random, ["", ".1", ".3", ".5", "x2", ".x", ".12"]),
         2 => "RAIL" + Digits(random, 2) + Pick(random, ["", "", "02", "16", "17", "99", "-1", "-5", "x", "x1", "123"]),
         3 => "TN" + Pick(random, ["1", "6", "7", "9", "0", "", "x", "12"]),
