@@ -87,7 +87,13 @@ public sealed class SavingTests : IDisposable
         editor.Click("Mode");
         while (MapData.main.SubMapCount < LevelFile.MostBoards)
             editor.Click("EDITOR_NEW_BOARD");
-        Assert.False(editor.Find("EDITOR_NEW_BOARD")!.Interactable);
+
+        // A designer may still press the button, which is dimmed.
+        var newBoard = editor.Find("EDITOR_NEW_BOARD")!;
+        editor.Click(newBoard);
+        editor.Run(1);
+        Assert.Equal(LevelFile.MostBoards, MapData.main.SubMapCount);
+        Assert.False(newBoard.Interactable);
         editor.Save();
         Assert.True(IsToldSaved());
 

@@ -23,10 +23,13 @@ public sealed class RoughGame : TestWorld
     private readonly int gid;
     private readonly bool isTrophy;
 
-    private RoughGame(int gid, bool isTrophy, int seed)
+    /// <summary>The rows of a level played in place of the shipped level of its number, if any.</summary>
+    private readonly (PacketGameLevelData Level, PacketGameMapData[] Boards)? replacing;
+
+    private RoughGame(int gid, bool isTrophy, int seed, (PacketGameLevelData, PacketGameMapData[])? replacing = null)
         : base(new TestOptions { Seed = seed, FrameSeconds = seed % 8 == 0 ? 1f / 60 : 1f / 25, UnevenFrames = true })
     {
-        (this.gid, this.isTrophy, dice) = (gid, isTrophy, Dice.Seeded(seed));
+        (this.gid, this.isTrophy, this.replacing, dice) = (gid, isTrophy, replacing, Dice.Seeded(seed));
         bot = new Bot(this, seed) { UsesBoosters = dice.OneIn(3) };
         Stepped += () =>
         {
@@ -37,9 +40,19 @@ public sealed class RoughGame : TestWorld
 
     private static PopupManager Popups => PopupManager.Instance;
 
+    /// <summary>A lost level offers moves unless its board has no move and nothing to mix, when the loss is told at once.</summary>
+    private static bool OffersMoves => Popups.CurrentPopupType is PopupType.PopupGameOver or PopupType.PopupGameOverCollectInfo;
+
     public static SoakResult Play(int gid, bool isTrophy, int seed)
     {
         using var world = new RoughGame(gid, isTrophy, seed);
+        return BoardAudit.Guard(world, world.Play);
+    }
+
+    /// <summary>A level of one's own, played in place of the shipped level of its number.</summary>
+    public static SoakResult Play(PacketGameLevelData level, PacketGameMapData[] boards, int seed)
+    {
+        using var world = new RoughGame(level.gid, isTrophy: false, seed, (level, boards));
         return BoardAudit.Guard(world, world.Play);
     }
 
@@ -50,7 +63,7 @@ public sealed class RoughGame : TestWorld
         var quits = dice.OneIn(4) && QuitInMidCascade() ? 1 : 0;
         var (continues, hurries) = (0, dice.OneIn(2));
         BoardAudit.PlayOut(this, bot, hurries);
-        for (; !Game.isBonusTime && continues < 2 && dice.OneIn(2); continues++)
+        for (; !Game.isBonusTime && OffersMoves && continues < 2 && dice.OneIn(2); continues++)
         {
             Run(PopupSeconds);
             Click("GAME_OVER_PLAY_ON");
@@ -72,6 +85,12 @@ public sealed class RoughGame : TestWorld
 
     private void Enter()
     {
+        if (replacing is var (level, boards))
+        {
+            MapData.UpdateServerGameData(gid, [level]);
+            MapData.UpdateServerMapData(gid, boards);
+        }
+
         for (var slot = 0; slot < Player.runPreBooster.Length; slot++)
             Player.runPreBooster[slot] = bot.UsesBoosters && dice.OneIn(2);
         if (isTrophy)

@@ -106,7 +106,7 @@ public sealed class MapToolMainMenuMode : Column
         {
             DropDownSubLevel.Options = [.. Enumerable.Range(1, Level.SubMapCount).Select(number => $"{Level.gid} - {number}")];
             DropDownSubLevel.SetSilently(Level.currentBoardDataIndex);
-            newBoard.Usable(Level.SubMapCount < LevelFile.MostBoards);
+            newBoard.Usable(HasRoomForBoard);
         }
 
         private void OnSelectDropDownSubLevel(int index)
@@ -120,9 +120,11 @@ public sealed class MapToolMainMenuMode : Column
         private void OnPressButtonNextSubLevel() => DropDownSubLevel.Value++;
 
         /// <summary>The game reads no level of more boards than a file may hold, so none is offered.</summary>
+        private static bool HasRoomForBoard => Level.SubMapCount < LevelFile.MostBoards;
+
         private void OnPressButtonNewSubLevel()
         {
-            if (Level.SubMapCount >= LevelFile.MostBoards)
+            if (!HasRoomForBoard)
                 return;
             Level.AddNewSubMap();
             Level.currentBoardDataIndex = Level.SubMapCount - 1;

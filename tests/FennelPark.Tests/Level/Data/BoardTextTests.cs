@@ -143,6 +143,8 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R", "25,x,25,25,0,0", "R", "x", "drop_block_prob", "25,0,25,25,0,0")]
     [InlineData("R", "44:XC,17:3C", "R", "44:XC", "rotation", "44:0C,17:3C")]
     [InlineData("R", "44:3X", "R", "44:3X", "rotation", "44:3R")]
+    [InlineData("R", "444:3C", "R", "444:3C", "rotation", "44:3C")]
+    [InlineData("R", "14263:32", "R", "14263:32", "moving", "1426:32")]
     [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
     [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param", "Tutorial:4,5,0,4")]
     [InlineData("R", "TutorialX:4,5,4,4", "R", "TutorialX:4,5,4,4", "map_param", "Tutorial:4,5,4,4")]
@@ -189,6 +191,25 @@ public sealed class BoardTextTests : IDisposable
             JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.BringDown, new MapBoardData(Row(same, sameText)))),
             JsonSerializer.Serialize(new PacketGameMapData(7, 2, GoalTarget.BringDown, board)));
         Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
+    }
+
+    /// <summary>A warning of a drop list names the generator whose list it is, as a board may have many.</summary>
+    [Theory]
+    [InlineData("G", "35=N1:X7", "generator at (3,5)")]
+    [InlineData("G", "35=0:0:0:0:0:0:0:N1", "generator at (3,5)")]
+    [InlineData("G", "35=N1,35=N2", "generator at (3,5)")]
+    [InlineData("G", "35xN1", "generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N7-5", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1-5:N1-7", "weighted generator at (3,5)")]
+    [InlineData("GS", "GS|35=N1-05", "weighted generator at (3,5)")]
+    public void A_warning_of_a_drop_names_its_generator(string generator, string drop, string named)
+    {
+        var cells = Enumerable.Repeat("R", 81).ToArray();
+        cells[3 + (9 * 5)] = $"R:{generator}";
+        _ = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = string.Join(',', cells), drop = drop });
+
+        Assert.Contains(named, Assert.Single(world.Logs, entry => entry.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
     }
 
     /// <summary>Forms that the writer writes too, which the reader once left out.</summary>

@@ -102,7 +102,7 @@ internal sealed class GrammarBoard
     public Place? Entry = Place.Nowhere;
     public Place? Exit = Place.Nowhere;
 
-    /// <summary>Null when an item is shorter than its form, as the reader may then keep or leave out any of them.</summary>
+    /// <summary>Null when a part of an item is shorter than its form, as the reader may then keep or leave out any of them.</summary>
     public List<MovingArea>? Moving = [];
 
     public List<RotatingArea>? Rotating = [];
@@ -393,7 +393,14 @@ internal static class GrammarReading
     {
         if (token.StartsWith("RBN", StringComparison.Ordinal))
         {
-            // "RBN" with fewer than two digits is left to the reader.
+            // Two characters that read as -1 leave the ribbon as it is; fewer than two digits are otherwise left to the reader.
+            if (token.Length >= 5 && Number(token[3..5]) == -1)
+            {
+                if (token.Length == 7)
+                    cell.Knot = Number(token[6..]);
+                return;
+            }
+
             if (!HasDigits(token, 3, 2))
             {
                 (cell.Ribbon, cell.Knot) = (null, null);
@@ -569,14 +576,14 @@ internal static class GrammarReading
     {
         foreach (var item in Items(text, ','))
         {
-            if (item.Length < "1426:32".Length)
+            if (AreaParts(item, 4) is not var (places, size))
             {
                 board.Moving = null;
                 return;
             }
 
             board.Moving!.Add(new MovingArea(
-                new Place(Digit(item[0]), Digit(item[1])), new Place(Digit(item[2]), Digit(item[3])), Digit(item[5]), Digit(item[6])));
+                new Place(Digit(places[0]), Digit(places[1])), new Place(Digit(places[2]), Digit(places[3])), Digit(size[0]), Digit(size[1])));
         }
     }
 
@@ -584,16 +591,24 @@ internal static class GrammarReading
     {
         foreach (var item in Items(text, ','))
         {
-            if (item.Length < "44:3C".Length)
+            if (AreaParts(item, 2) is not var (centre, form))
             {
                 board.Rotating = null;
                 return;
             }
 
-            var size = Digit(item[3]);
-            board.Rotating!.Add(new RotatingArea(new Place(Digit(item[0]), Digit(item[1])), size, size % 2 == 0, item[4] == 'C'));
+            var size = Digit(form[0]);
+            board.Rotating!.Add(new RotatingArea(new Place(Digit(centre[0]), Digit(centre[1])), size, size % 2 == 0, form[1] == 'C'));
         }
     }
+
+    /// <summary>
+    /// An area's places and its size, the parts before and after its first ":", each read by its first characters
+    /// wherever the ":" stands. Null when there is no ":" or a part is shorter than its form, as the reader may then keep
+    /// or leave out any of the items.
+    /// </summary>
+    private static (string Places, string Size)? AreaParts(string item, int places) =>
+        item.Split(':') is [var first, var second, ..] && first.Length >= places && second.Length >= 2 ? (first, second) : null;
 
     private static int Digit(char character) => Number(character.ToString());
 

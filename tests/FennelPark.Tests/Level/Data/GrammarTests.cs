@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using FennelPark.Game.Board.Shapes;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Pieces.Kinds;
@@ -127,6 +128,11 @@ public sealed class GrammarTests : IDisposable
         { "", "rotation", "44:2R,44:3X", "rotating: (4,4) 2 grid | (4,4) 3", GoalTarget.Score },
         { "", "rotation", "88:3C,1", "rotating:", GoalTarget.Score },
         { "", "moving", "1426:32", "moving: (1,4) to (2,6) 3x2", GoalTarget.Score },
+        { "", "rotation", "444:3C,44:33C,44:3C:7", "rotating: (4,4) 3 clockwise | (4,4) 3 | (4,4) 3 clockwise", GoalTarget.Score },
+        { "", "rotation", "44:3C,4:43C", "rotating:", GoalTarget.Score },
+        { "", "moving", "14263:32,1426:321:5", "moving: (1,4) to (2,6) 3x2 | (1,4) to (2,6) 3x2", GoalTarget.Score },
+        { "", "moving", "1426:32,1426:3", "moving:", GoalTarget.Score },
+        { "R:RBN05:RBN-1.2,R:RBN-1,R:RBN03:RBN-1", "", "", "(0,0) ribbon: 5 | (0,0) knot: 2 | (2,0) ribbon: 3", GoalTarget.Score },
         { "", "moving", "2475:60,0659:15", "moving: (2,4) to (7,5) 6x0 | (0,6) to (5,9) 1x5", GoalTarget.Score },
         { "N12,N1HX,N1H", "", "", "(2,0) chip: 1 | (2,0) power: ColorHBomb", GoalTarget.Score },
         { "O11.2147483647.X2147483647,O8.H2147483647", "", "", "(0,0) blocker: 8589934635 | (1,0) blocker: 2147483667", GoalTarget.Score },
@@ -187,7 +193,7 @@ public sealed class GrammarTests : IDisposable
             mid = 1,
             board_data = string.Join(',', (cells.Length > 0 ? cells.Split(',') : []).Concat(Enumerable.Repeat("R", Cells)).Take(Cells)),
         };
-        var row = new PacketGameLevelData { gid = 1, game_mode = (int)mode, map_count = 1 };
+        var row = new PacketGameLevelData { gid = 1, game_mode = (int)mode, move_count = 20, map_count = 1 };
         if (field.Length > 0)
         {
             typeof(PacketGameMapData).GetProperty(field)?.SetValue(board, text);
@@ -197,31 +203,91 @@ public sealed class GrammarTests : IDisposable
         return (row, board);
     }
 
-    /// <summary>How the reader reads the rows otherwise than the grammar and its departures say, field by field.</summary>
+    /// <summary>
+    /// How the reader reads the rows otherwise than the grammar and its departures say, field by field; and then, when a
+    /// level file can hold the text, how the game reads that file otherwise.
+    /// </summary>
     private static IEnumerable<string> Differences(PacketGameLevelData row, PacketGameMapData[] boards)
     {
         var grammar = GrammarReading.Read(row, boards);
         foreach (var (_, apply) in Departures)
             apply(grammar);
-        GrammarLevel reader;
+        var expected = Facts(grammar).ToDictionary(fact => fact.Key);
+        var differences = Differences(expected, row, boards, "the reader", () => new MapData(row, boards)).ToList();
+        if (differences.Count > 0 || FileOf(row, boards) is not { } file)
+            return differences;
+        return Differences(expected, row, boards, "the level file", () =>
+        {
+            var (level, read) = LevelFile.Read(file);
+            return new MapData(level, read);
+        });
+    }
+
+    private static IEnumerable<string> Differences(
+        Dictionary<string, (string Key, string? Value, string Start)> expected, PacketGameLevelData row, PacketGameMapData[] boards,
+        string reader, Func<MapData> read)
+    {
+        GrammarLevel reading;
         try
         {
-            reader = Project(new MapData(row, boards));
+            reading = Project(read());
         }
         catch (Exception fault)
         {
-            return [$"level {row.gid}: the reader fails: {fault.GetType().Name}: {fault.Message}"];
+            return [$"level {row.gid}: {reader} fails: {fault.GetType().Name}: {fault.Message}"];
         }
 
-        var expected = Facts(grammar).ToDictionary(fact => fact.Key);
-        var actual = Facts(reader).ToDictionary(fact => fact.Key);
+        var actual = Facts(reading).ToDictionary(fact => fact.Key);
         return from key in expected.Keys.Concat(actual.Keys.Except(expected.Keys))
                let wanted = expected.GetValueOrDefault(key)
                let got = actual.GetValueOrDefault(key)
                where wanted.Key is null || wanted.Value is not null
                let start = wanted.Key is null ? got.Start : wanted.Start
                where (wanted.Value ?? start) != (got.Value ?? start)
-               select $"level {row.gid}, {Named(key, boards)}: the grammar reads {wanted.Value ?? start}, the reader {got.Value ?? start}";
+               select $"level {row.gid}, {Named(key, boards)}: the grammar reads {wanted.Value ?? start}, {reader} {got.Value ?? start}";
+    }
+
+    /// <summary>
+    /// The rows as a level file writes them, each board's cells in rows from the top; null when no file can hold them, as
+    /// for a cell that is empty or holds a space, or a board of other than nine rows of nine cells.
+    /// </summary>
+    private static string? FileOf(PacketGameLevelData row, PacketGameMapData[] boards)
+    {
+        var cells = boards.Select(board => (board.board_data ?? "").Split(',')).ToArray();
+        if (cells.Any(board => board.Length != Cells || board.Any(cell => cell.Length == 0 || cell.Contains(' ', StringComparison.Ordinal))))
+            return null;
+
+        static void Text(Dictionary<string, object> json, string key, string? text)
+        {
+            if (text is not null)
+                json[key] = text;
+        }
+
+        var level = new Dictionary<string, object>
+        {
+            ["gid"] = row.gid,
+            ["game_mode"] = ((GoalTarget)row.game_mode).ToString(),
+            ["move_count"] = row.move_count,
+            ["star_points"] = new[] { row.star_point_1, row.star_point_2, row.star_point_3 },
+            ["map_count"] = row.map_count,
+        };
+        Text(level, "collect_data", row.collect_data);
+        Text(level, "map_mode", row.map_mode);
+        level["boards"] = boards.Zip(cells, (board, texts) =>
+        {
+            var json = new Dictionary<string, object>
+            {
+                ["cells"] = texts.Chunk(MapData.MaxWidth).Reverse().Select(line => string.Join(' ', line)).ToArray(),
+            };
+            Text(json, "drop_block_prob", board.drop_block_prob);
+            Text(json, "drop", board.drop);
+            Text(json, "road", board.road);
+            Text(json, "moving", board.moving);
+            Text(json, "rotation", board.rotation);
+            Text(json, "map_param", board.map_param);
+            return json;
+        }).ToArray();
+        return JsonSerializer.Serialize(level);
     }
 
     /// <summary>The reader's record in the same terms as the grammar's reading.</summary>

@@ -221,7 +221,8 @@ internal static class GrammarTexts
 
     private static string FurtherToken(Random random) => random.Next(16) switch
     {
-        0 => "RBN" + Pick(random, ["05", "10", "11", "00", "99", "-5", "1", "x1", ""]) + Pick(random, ["", "", ".2", ".3", ".7", "x2", ".", ".23"]),
+        0 => "RBN" + Pick(random, ["05", "10", "11", "00", "99", "-5", "-1", "1", "x1", ""]) + Pick(random, ["", "", ".2", ".3", ".7", "x2", ".", ".23"])
+            + Pick(random, ["", "", "", ":RBN-1", ":RBN-1.2"]),
         1 => "YARN" + Pick(random, ["", ".1", ".3", ".5", "x2", ".x", ".12"]),
         2 => "RAIL" + Digits(random, 2) + Pick(random, ["", "", "02", "16", "17", "99", "-1", "-5", "x", "x1", "123"]),
         3 => "TN" + Pick(random, ["1", "6", "7", "9", "0", "", "x", "12"]),
@@ -290,15 +291,20 @@ internal static class GrammarTexts
 
     private static string Moving(Random random)
     {
-        var item = $"{Digits(random, 4)}:{Digits(random, 2)}";
+        var item = random.Next(6) == 0 ? Misplaced(random, 4, Digits(random, random.Next(1, 4))) : $"{Digits(random, 4)}:{Digits(random, 2)}";
         return random.Next(5) == 0 ? Resized(item, random) : item;
     }
 
     private static string Rotating(Random random)
     {
-        var item = $"{Digits(random, 2)}:{Digits(random, 1)}{Pick(random, ["C", "C", "R", "R", "X", "c"])}";
+        var turn = Pick(random, ["C", "C", "R", "R", "X", "c"]);
+        var item = random.Next(6) == 0 ? Misplaced(random, 2, Digits(random, random.Next(3)) + turn) : $"{Digits(random, 2)}:{Digits(random, 1)}{turn}";
         return random.Next(5) == 0 ? Resized(item, random) : item;
     }
+
+    /// <summary>An area whose ":" stands elsewhere than the writer puts it: after one digit fewer or up to two more, or twice.</summary>
+    private static string Misplaced(Random random, int places, string size) =>
+        $"{Digits(random, places + random.Next(-1, 3))}:{size}" + Pick(random, ["", "", $":{Digits(random, 2)}"]);
 
     private static string Tutorial(Random random) => random.Next(6) switch
     {
