@@ -28,8 +28,22 @@ public partial class MapData
     /// <summary>Whether pieces are brought down from start cells to exit cells in that mode.</summary>
     public static bool BringsDown(GoalTarget mode) => mode is GoalTarget.BringDown or GoalTarget.CollectCracker;
 
+    /// <summary>The goals without those that play skips: a code that names nothing, and one that a later goal of its kind replaces.</summary>
     public string GetCollectJsonFormat() =>
-        string.Join(',', collectBlocks.Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
+        string.Join(',', collectBlocks.Where(goal => !IsSkipped(goal)).Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
+
+    /// <summary>
+    /// Whether play skips a goal that has a code and a count: play sets up the goals of a count above 0 in order, each in
+    /// the place of an earlier goal of its kind, and skips a code that names nothing.
+    /// </summary>
+    private bool IsSkipped(MapDataCollectBlock goal) => goal.GetJsonFormat().Length > 0
+        && (goal.GetCollectBlockType() == CollectBlockType.Null || ReplacedBy(goal) is not null);
+
+    /// <summary>The later goal of the kind that replaces this one in play, if any.</summary>
+    private MapDataCollectBlock? ReplacedBy(MapDataCollectBlock goal) => goal.count <= 0 || goal.GetCollectBlockType() == CollectBlockType.Null
+        ? null
+        : collectBlocks.SkipWhile(other => other != goal).Skip(1)
+            .LastOrDefault(later => later.count > 0 && later.GetCollectBlockType() == goal.GetCollectBlockType());
 
     public string GetParamJsonFormat() => (reducingMoveCount > 0 ? $"ReducingMoveCount:{reducingMoveCount}," : "") + target switch
     {
@@ -94,15 +108,22 @@ public partial class MapData
                 goal.count = Math.Clamp(goal.count, -LargestGoal, LargestGoal);
                 Depart(source, item, null, LevelReading.GoalCountRange);
             }
-            else if (goal.GetCollectBlockType() == CollectBlockType.Null)
+            else if (goal.GetCollectBlockType() == CollectBlockType.Null && goal.count != 0)
             {
-                Tell(source, item, null, $"a goal of the code {code}, which names nothing that play counts", goal.GetJsonFormat());
+                Tell(source, item, null, $"a goal of the code {code}, which names nothing, so play skips it", "");
             }
             else if (goal.GetJsonFormat() != item)
             {
                 Tell(source, item, null, goal.count == 0 ? $"{code} with no count, which play does not count"
                     : FormattableString.Invariant($"{code} × {goal.count}"), goal.GetJsonFormat());
             }
+        }
+
+        // Told once every goal is read, as it is a later goal that replaces an earlier.
+        foreach (var (goal, item) in collectBlocks.Zip(items))
+        {
+            if (ReplacedBy(goal) is { } later)
+                Ignore(source, item, null, $"a later goal of its kind, {later.GetJsonFormat()}, replaces it in play");
         }
     }
 

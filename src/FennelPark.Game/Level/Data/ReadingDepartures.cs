@@ -48,7 +48,7 @@ public static class LevelReading
         new(AreaOffBoard, "a moving area that reaches off the board at either place, a rotating area that reaches off it",
             "no area", "the area would move cells off the grids, and play stops on it"),
         new(NoSuchDirection, "Direction of a digging level other than 1 to 4", "Direction 1",
-            "the long board has no size in any other direction, and the level cannot start"),
+            "the long board has no size in any other direction, so the first board plays and no line ever scrolls in"),
         new(ColourOddsRange, "drop_block_prob odds above 10,000", "10,000",
             "the colour draw holds each colour as often as its odds: 2,000,000,000 is out of memory"),
         new(DropWeightRange, "a GS weight above 10,000 or below 0", "10,000 or 0",
