@@ -217,6 +217,35 @@ public sealed class LevelRuleTests : IDisposable
         Assert.Empty(Warnings(level.ToJsonString()));
     }
 
+    /// <summary>
+    /// Each kind of piece that a goal counts and nothing in play makes: a goal asks at most as many as the boards in play
+    /// hold, each counting once whatever its layers or hits, and one more can never be met.
+    /// </summary>
+    [Theory]
+    [InlineData("B", "R:B2", "R:B1")]
+    [InlineData("O1", "N2:O1", "R:O1")]
+    [InlineData("O2", "O2.3", "O2.1")]
+    [InlineData("O4", "O4", "O4")]
+    [InlineData("O5", "O5", "O5")]
+    [InlineData("O7", "O7", "O7")]
+    [InlineData("O8", "O8.H3.C1", "O8.H1.C1")]
+    [InlineData("O8.1", "O8.G2.T1", "O8.G1.T1")]
+    [InlineData("O8.2", "O8.S2.T1", "O8.S1.T1")]
+    [InlineData("O8.3", "O8.B2.T1", "O8.B1.T1")]
+    [InlineData("O11", "O11.4.H3", "O11.2.H1")]
+    [InlineData("O13", "O13.4:1", "O13.0:2")]
+    public void A_goal_asks_no_more_pieces_than_the_boards_in_play_hold(string code, string one, string other)
+    {
+        var level = SoundLevel();
+        Cell(level, 0, 4, one, "R", other);
+        level["collect_data"] = $"{code}:2";
+        Assert.Empty(Warnings(level.ToJsonString()));
+
+        level["collect_data"] = $"{code}:3";
+        Assert.Equal([$"Level 7: has the goal {code}:3, 1 more than the boards in play hold, and nothing in play makes more, so it can never be met"],
+            Warnings(level.ToJsonString()));
+    }
+
     /// <summary>A rainbow, an ingredient, a chameleon or a cracker takes the place of the candy's colour.</summary>
     [Theory]
     [InlineData("N6W")]
