@@ -80,6 +80,7 @@ public partial class MapData
     {
         var source = Source(Name);
         var items = Items(text);
+        HashSet<int> read = [];
         foreach (var (slot, item) in items.Index())
         {
             if (slot >= MaxCollect)
@@ -108,6 +109,21 @@ public partial class MapData
                 goal.count = Math.Clamp(goal.count, -LargestGoal, LargestGoal);
                 Depart(source, item, null, LevelReading.GoalCountRange);
             }
+            else
+            {
+                read.Add(slot);
+            }
+        }
+
+        // Told once every goal is read, as it is a later goal that replaces an earlier.
+        foreach (var (slot, item) in items.Index().Where(item => read.Contains(item.Index)))
+        {
+            var goal = collectBlocks[slot];
+            var code = goal.blockType;
+            if (ReplacedBy(goal) is { } later)
+            {
+                Ignore(source, item, null, $"a later goal of its kind, {later.GetJsonFormat()}, replaces it in play");
+            }
             else if (goal.GetCollectBlockType() == CollectBlockType.Null && goal.count != 0)
             {
                 Tell(source, item, null, $"a goal of the code {code}, which names nothing, so play skips it", "");
@@ -117,13 +133,6 @@ public partial class MapData
                 Tell(source, item, null, goal.count == 0 ? $"{code} with no count, which play does not count"
                     : FormattableString.Invariant($"{code} × {goal.count}"), goal.GetJsonFormat());
             }
-        }
-
-        // Told once every goal is read, as it is a later goal that replaces an earlier.
-        foreach (var (goal, item) in collectBlocks.Zip(items))
-        {
-            if (ReplacedBy(goal) is { } later)
-                Ignore(source, item, null, $"a later goal of its kind, {later.GetJsonFormat()}, replaces it in play");
         }
     }
 

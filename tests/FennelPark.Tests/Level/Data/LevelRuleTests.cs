@@ -200,6 +200,7 @@ public sealed class LevelRuleTests : IDisposable
     [InlineData("N1:5,N1:10", "\"N1:5\" is ignored: a later goal of its kind, N1:10, replaces it in play", "N1:10")]
     [InlineData("B1:3,O2:1,B:10", "\"B1:3\" is ignored: a later goal of its kind, B:10, replaces it in play", "O2:1,B:10")]
     [InlineData("N1:10,N1:-2", "", "N1:10,N1:-2")]
+    [InlineData("N1:05,N1:10", "\"N1:05\" is ignored: a later goal of its kind, N1:10, replaces it in play", "N1:10")]
     public void A_goal_that_play_skips_breaks_no_rule_and_is_told_of_once(string goals, string told, string written)
     {
         var level = SoundLevel();
