@@ -178,7 +178,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         var rules = LevelRules.Broken(level).Select(breach =>
             $"{LevelText.Source(level.Name, breach.Board is { } board ? boards[board] : null)}: {breach.Message}");
         var unsaved = level.SubMapCount > 1 && !MapToolTopMenu.HasSeveralBoards(level)
-            ? [$"{LevelText.Source(level.Name)}: {level.target} plays board 1 alone, so a save keeps no other board"]
+            ? [$"{LevelText.Source(level.Name)}: {Kit.Words("EDITOR_ONE_BOARD_MODE", level.target)}"]
             : Array.Empty<string>();
         Told = [.. ToldOfStoredSave(level)
             .Concat(heard.Where(line => !LevelRules.All.Any(rule => line.EndsWith(rule.Words, StringComparison.Ordinal))))
@@ -233,7 +233,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
             }
 
             board.tutorial1X = board.tutorial1Y = board.tutorial2X = board.tutorial2Y = MapBoardData.Nowhere;
-            told.Add("A tutorial is a swap of two neighbouring cells of the board");
+            told.Add(Kit.Words("EDITOR_TUTORIAL_TAKEN_OFF"));
         }
 
         var goals = level.collectBlocks;
@@ -242,7 +242,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
             var kind = goal.GetCollectBlockType();
             if (kind == CollectBlockType.Null || !goals.Skip(slot + 1).Any(later => later.GetCollectBlockType() == kind))
                 continue;
-            told.Add($"Of two goals of one kind, the later holds: {goal.GetJsonFormat()} is taken off");
+            told.Add(Kit.Words("EDITOR_GOAL_REPLACED", goal.GetJsonFormat()));
             goal.Clear();
         }
     }

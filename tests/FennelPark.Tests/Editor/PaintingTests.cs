@@ -427,8 +427,10 @@ public sealed class PaintingTests : IDisposable
         editor.Choose("Drop", "5L", "4R");
         editor.Enter("EDITOR_COLOUR_ODDS 0", "100");
         editor.Click("0R");
-        Assert.Equal(("101,25,25,25,1,0", "177%"),
+        Assert.Equal(("101,25,25,25,1,0", "177"),
             (editor.Record.GetDropBlockProbJsonFormat(), editor.Manager.mainMenuDrop.TextTotalProb.Text));
+        editor.Enter("EDITOR_COLOUR_ODDS 0", "24");
+        Assert.Equal("100%", editor.Manager.mainMenuDrop.TextTotalProb.Text);
 
         editor.Pick("Mode list", "CollectCracker");
         editor.Choose("Mode", "2L");

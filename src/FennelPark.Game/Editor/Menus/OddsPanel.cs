@@ -4,7 +4,8 @@ using static FennelPark.Game.Editor.EditorKit;
 namespace FennelPark.Game.Editor.Menus;
 
 /// <summary>
-/// Edits a list of percents, with their total and a graph of their shares. A total other than 100 only turns red.
+/// Edits a list of odds, meant as percents, with their total and a graph of the share of each in the draw. A total other
+/// than 100 turns red and is shown as the sum of the odds that it is, not as a percent.
 /// </summary>
 public class OddsPanel : Column
 {
@@ -48,16 +49,18 @@ public class OddsPanel : Column
         CalculateGraph();
     }
 
+    /// <summary>A draw takes each value as often as its odds beside the others, so each bar ends where its share of them ends.</summary>
     private void CalculateGraph()
     {
-        var passed = 0;
+        var (passed, drawn) = (0L, odds().Sum(share => (long)Math.Max(0, share)));
         foreach (var ((_, _, bar), share) in entries.Zip(odds()))
         {
             passed += Math.Max(0, share);
-            (bar.Visible, bar.FillAmount) = (share > 0, passed / 100f);
+            (bar.Visible, bar.FillAmount) = (share > 0, drawn > 0 ? (float)passed / drawn : 0);
         }
 
-        graph.Alpha = TextTotalProb.ShowTotal(odds().Sum(), "%") ? 1 : Faded;
+        var total = (int)Math.Clamp(odds().Sum(share => (long)share), int.MinValue, int.MaxValue);
+        graph.Alpha = TextTotalProb.ShowTotal(total, total == 100 ? "%" : "") ? 1 : Faded;
     }
 
     private Button Step(int index, int change) =>

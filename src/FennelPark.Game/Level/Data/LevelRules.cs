@@ -58,6 +58,7 @@ public static class LevelRules
             let kind = goal.GetCollectBlockType()
             where PieceGoals.Contains(kind) && !InPlay(level).Any(board => HoldsOrMakes(board, kind))
             select $"has the goal {goal.GetJsonFormat()},")),
+        new("more than the boards in play hold, and nothing in play makes more, so it can never be met", Level(PiecesShort)),
         new("star scores that do not rise, so a win gets every star", Level(level =>
             level.scorePoint is [var one, var two, var three] && one < two && two < three
                 ? []
@@ -147,15 +148,24 @@ public static class LevelRules
         MapData level, IEnumerable<MapBoardData> boards, Func<MapData, MapBoardData, IEnumerable<string>> find) =>
         from board in boards from detail in find(level, board) select ((MapBoardData?)board, detail);
 
+    /// <summary>
+    /// The goals that play sets up: those of a count above 0 and a code that names a kind, each kind once, as a later goal
+    /// of a kind replaces an earlier.
+    /// </summary>
     private static IEnumerable<MapDataCollectBlock> Goals(MapData level) =>
-        level.collectBlocks.Where(goal => goal.blockType.Length > 0 && goal.count > 0);
+        level.collectBlocks.Where(goal => goal.count > 0 && goal.GetCollectBlockType() != CollectBlockType.Null)
+            .GroupBy(goal => goal.GetCollectBlockType()).Select(kind => kind.Last());
 
     /// <summary>The goals that the boards must be able to meet; a level without a board is told of when it is played.</summary>
     private static IEnumerable<MapDataCollectBlock> GoalsOfBoards(MapData level) => level.SubMapCount > 0 ? Goals(level) : [];
 
-    /// <summary>Jelly is painted only in a Jelly level; the pocket's goal, chameleons and pastry bags are counted by nothing.</summary>
+    /// <summary>
+    /// Jelly is painted only in a Jelly level, and ingredients and crackers leave the board only by the exit cells of the
+    /// two bring-down modes; the pocket's goal, chameleons and pastry bags are counted by nothing.
+    /// </summary>
     private static bool IsCounted(CollectBlockType goal, GoalTarget mode) =>
-        !NeverCounted.Contains(goal) && (goal != CollectBlockType.Jelly || mode == GoalTarget.Jelly);
+        !NeverCounted.Contains(goal) && (goal != CollectBlockType.Jelly || mode == GoalTarget.Jelly)
+        && (goal is not (CollectBlockType.BringDown or CollectBlockType.OreoCracker) || MapData.BringsDown(mode));
 
     private static IEnumerable<string> OddsOfOneColour(MapBoardData board)
     {
@@ -271,6 +281,18 @@ public static class LevelRules
     }
 
     /// <summary>
+    /// Each piece that a goal counts is counted once, as it leaves the board, and no board in play gets more of it than
+    /// it holds at the start unless something in play makes them.
+    /// </summary>
+    private static IEnumerable<string> PiecesShort(MapData level) =>
+        from goal in GoalsOfBoards(level)
+        let kind = goal.GetCollectBlockType()
+        where PieceGoals.Contains(kind) && !InPlay(level).Any(board => Makes(board, kind))
+        let held = InPlay(level).Sum(board => Held(board, kind))
+        where held > 0 && goal.count > held
+        select FormattableString.Invariant($"has the goal {goal.GetJsonFormat()}, {goal.count - held}");
+
+    /// <summary>
     /// The boards whose pieces come into play: those played, and in <see cref="GoalTarget.Digging"/> the boards that
     /// scroll in after the first, when the level scrolls at all.
     /// </summary>
@@ -290,21 +312,29 @@ public static class LevelRules
         || InPlay(level).Any(board => MapBoardData.Cells.Any(cell => board.slots[cell.x, cell.y]
             && (board.blocks[cell.x, cell.y] == IBlockType.CandyFactory_1 + (colour - 1)
                 || board.blocks[cell.x, cell.y] == IBlockType.NumberChocolate + colour
-                || (board.chips[cell.x, cell.y] == colour
+                || (board.chips[cell.x, cell.y] == colour && HasColour(board.powerUps[cell.x, cell.y])
                     && (board.blocks[cell.x, cell.y] == IBlockType.None || MapData.IsBlockTypeIncludingChip(board.blocks[cell.x, cell.y]))))));
+
+    /// <summary>A plain candy and a bomb keep their colour; a rainbow, an ingredient, a chameleon or a cracker takes its place.</summary>
+    private static bool HasColour(int power) =>
+        MapData.GetChipTypeFromPower(power) is var kind && (kind == ChipType.SimpleChip || MapData.Special(kind) is { IsColoured: true });
 
     /// <summary>
     /// Whether a board holds a piece that the goal counts, or makes one: in play only pastry bags make anything that a
     /// goal counts, the jails that they shoot. Crows move but never breed, slime counts for no goal, and nothing throws
     /// the blockers whose odds a RescueVS level keeps.
     /// </summary>
-    private static bool HoldsOrMakes(MapBoardData board, CollectBlockType goal) =>
-        MapBoardData.Cells.Where(cell => board.slots[cell.x, cell.y]).Any(cell => board.blocks[cell.x, cell.y] switch
-        {
-            _ when goal == CollectBlockType.RockCandy => board.rockCandyTile[cell.x, cell.y] > 0,
-            IBlockType.PastryBag => goal == CollectBlockType.ChocolateJail,
-            var blocker => GoalOf(blocker) == goal,
-        });
+    private static bool HoldsOrMakes(MapBoardData board, CollectBlockType goal) => Makes(board, goal) || Held(board, goal) > 0;
+
+    private static bool Makes(MapBoardData board, CollectBlockType goal) =>
+        goal == CollectBlockType.ChocolateJail
+        && MapBoardData.Cells.Any(cell => board.slots[cell.x, cell.y] && board.blocks[cell.x, cell.y] == IBlockType.PastryBag);
+
+    /// <summary>How many pieces that the goal counts the board holds, one a cell, whatever their layers or hits.</summary>
+    private static int Held(MapBoardData board, CollectBlockType goal) =>
+        MapBoardData.Cells.Where(cell => board.slots[cell.x, cell.y]).Count(cell => goal == CollectBlockType.RockCandy
+            ? board.rockCandyTile[cell.x, cell.y] > 0
+            : GoalOf(board.blocks[cell.x, cell.y]) == goal);
 
     private static CollectBlockType GoalOf(IBlockType blocker) => blocker switch
     {

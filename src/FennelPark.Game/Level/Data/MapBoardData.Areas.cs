@@ -1,3 +1,4 @@
+using FennelPark.Game.Board;
 using static FennelPark.Game.Level.Data.LevelText;
 
 namespace FennelPark.Game.Level.Data;
@@ -74,11 +75,16 @@ public sealed partial class MapBoardData
 
     public string GetRotaitonJsonFormat() => string.Join(',', listRotationSlot.Select(area => area.GetJsonFormat()));
 
+    /// <summary>Nothing for a tutorial that play never shows, as the editor keeps none such.</summary>
     public string GetMapParamJsonFormat()
     {
         int[] cells = [tutorial1X, tutorial1Y, tutorial2X, tutorial2Y];
-        return cells.Contains(Nowhere) ? "" : $"{TutorialKey}:{Join(",", cells)}";
+        return cells.Contains(Nowhere) || !IsTutorialShown ? "" : $"{TutorialKey}:{Join(",", cells)}";
     }
+
+    /// <summary>Play shows a tutorial's hand only between two neighbouring cells of the board.</summary>
+    private bool IsTutorialShown => GetSlot(tutorial1X, tutorial1Y) && GetSlot(tutorial2X, tutorial2Y)
+        && new BoardPosition(tutorial1X, tutorial1Y).StepsTo((tutorial2X, tutorial2Y)) == 1;
 
     /// <summary>Each part of at most two characters sets its gate, its first character the x and its second the y.</summary>
     private void ReadRoad(string? text)
@@ -176,16 +182,12 @@ public sealed partial class MapBoardData
 
             (tutorial1X, tutorial1Y, tutorial2X, tutorial2Y) =
                 (Number(numbers[0]), Number(numbers[1]), Number(numbers[2]), Number(numbers[3]));
+            var swap = FormattableString.Invariant($"the tutorial swap of ({tutorial1X},{tutorial1Y}) and ({tutorial2X},{tutorial2Y})");
+            var unseen = IsTutorialShown ? "" : ", which play never shows, as it shows a swap of two neighbouring cells of the board";
             if (given)
-            {
-                Tell(item, null, "the tutorial again, which replaces the one before", GetMapParamJsonFormat());
-            }
+                Tell(item, null, $"{swap} again, which replaces the one before{unseen}", GetMapParamJsonFormat());
             else if (GetMapParamJsonFormat() != item)
-            {
-                Tell(item, null, FormattableString.Invariant(
-                    $"the tutorial swap of ({tutorial1X},{tutorial1Y}) and ({tutorial2X},{tutorial2Y})"), GetMapParamJsonFormat());
-            }
-
+                Tell(item, null, swap + unseen, GetMapParamJsonFormat());
             given = true;
         }
     }

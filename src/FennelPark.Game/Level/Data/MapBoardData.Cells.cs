@@ -128,8 +128,8 @@ public sealed partial class MapBoardData
                 if (blocks[x, y] == IBlockType.PastryBag && token.Split('.') is [_, var turns, var count, ..])
                     (param1[x, y], param2[x, y]) = (Number(turns), Number(count));
                 break;
-            case [_, _, var w, var h] when token[0] == 'R':
-                if (Number([w]) is > 0 and var across && Number([h]) is > 0 and var up)
+            case [_, _, _, _] when token[0] == 'R':
+                if (FigureSize(token) is var (across, up))
                     SetRescueBear(x, y, across, up);
                 break;
             case "B1" or "B2":
@@ -140,6 +140,16 @@ public sealed partial class MapBoardData
                 break;
         }
     }
+
+    /// <summary>
+    /// The width and height of a rescue figure's token, "R", any character and two digits above 0, which are all that is
+    /// read of it; none for a token that another reading takes first or that gives no size.
+    /// </summary>
+    private static (int Across, int Up)? FigureSize(string token) =>
+        token is ['R', _, var w, var h] && !token.StartsWith("RBN", StringComparison.Ordinal) && token != "RAIL"
+        && Number([w]) is > 0 and var across && Number([h]) is > 0 and var up
+            ? (across, up)
+            : null;
 
     /// <summary>The blocker of a code as the grammar reads it; none for a kind that a level cannot hold.</summary>
     private static IBlockType Blocker(string code, Action<string> depart)
@@ -211,7 +221,8 @@ public sealed partial class MapBoardData
                 ApplyToken(x, y, token, departure => departed.Add((token, departure)));
         }
 
-        return new(text, departed);
+        // The later of two figure tokens holds, and a warning quotes it as the text has it.
+        return new(text, departed, tokens.Skip(1).LastOrDefault(token => FigureSize(token) is not null));
     }
 
     /// <summary>
@@ -222,7 +233,7 @@ public sealed partial class MapBoardData
     {
         foreach (var (x, y) in Cells.OrderBy(cell => cell.y))
         {
-            if (readings[x, y] is not var (text, departed))
+            if (readings[x, y] is not var (text, departed, _))
                 continue;
             // A departure says what is read in the grammar's place.
             foreach (var (token, departure) in departed)
@@ -231,10 +242,13 @@ public sealed partial class MapBoardData
             var written = GetSlotInfoJsonFormat(x, y, mode);
             if (departed.Count == 0 && !written.Split(':').Order(StringComparer.Ordinal).SequenceEqual(text.Split(':').Order(StringComparer.Ordinal)))
             {
+                // The further features that the text gives otherwise than the writer, by the writer's tokens.
+                var others = written.Split(':').Skip(1).Except(text.Split(':'), StringComparer.Ordinal).ToList();
+                var with = others.Count > 0 ? $" with {string.Join(" and ", others)}" : "";
                 var marked = !MapData.BringsDown(mode) && (bringDownGenerator[x, y] || bringDownGoal[x, y])
                     ? ", with a bring-down mark that only BringDown and CollectCracker levels write"
                     : "";
-                Tell(text, (x, y), DescribeCell(x, y) + marked, written);
+                Tell(text, (x, y), DescribeCell(x, y) + with + marked, written);
             }
         }
     }
@@ -322,11 +336,12 @@ public sealed partial class MapBoardData
         {
             if (BoardManager.Footprint((x, y), rescueGinerManSize[x, y]).All(cell => IsInside(cell.x, cell.y)))
                 continue;
-            readings[x, y]?.Departed.Add((FigureToken(rescueGinerManSize[x, y]), LevelReading.FigureOffBoard));
+            readings[x, y]?.Departed.Add((readings[x, y]?.Figure ?? FigureToken(rescueGinerManSize[x, y]), LevelReading.FigureOffBoard));
             RemoveRescueBear(x, y);
         }
     }
 
     /// <param name="Departed">Each token that reads otherwise than the grammar, with the row of the departure.</param>
-    private sealed record CellReading(string Text, List<(string Token, string Departure)> Departed);
+    /// <param name="Figure">The token that gives the cell its rescue figure, as the text has it.</param>
+    private sealed record CellReading(string Text, List<(string Token, string Departure)> Departed, string? Figure);
 }

@@ -55,7 +55,7 @@ public sealed partial class MapBoardData
             if (item.Length <= 3)
             {
                 if (item.Length > 0)
-                    Ignore(item, null, "a drop list is longer than three characters");
+                    Ignore(item, null, "it has three characters or fewer, and a drop list has more");
                 continue;
             }
 
@@ -106,7 +106,14 @@ public sealed partial class MapBoardData
             entry.SetFromCode(code);
             if (entry.GetJsonFormat() != code)
             {
-                var readsAs = entry.chipType == ChipType.None ? "no piece, which drops a plain candy of its colour" : "that piece";
+                // An entry of no piece drops a plain candy of its colour in its turn, and nothing where there is no such colour.
+                var readsAs = (entry.chipType, entry.chipColor) switch
+                {
+                    (not ChipType.None, _) => "that piece",
+                    (_, 0) => "no piece, which drops a random candy",
+                    (_, <= MapData.MaxBlockColor and var colour) => $"no piece, which drops a plain candy of colour {Text(colour)}",
+                    _ => "no piece, which drops nothing in its turn",
+                };
                 Tell(code, null, FormattableString.Invariant($"drop {index + 1} of {generator}, {readsAs}"), entry.GetJsonFormat());
             }
         }

@@ -39,8 +39,22 @@ public partial class MapData
             .Select(option => $"{option.Key}:{Join("/", option.Numbers(this))}");
     }
 
+    /// <summary>The goals without those that play skips: a code that names nothing, and one that a later goal of its kind replaces.</summary>
     public string GetCollectJsonFormat() =>
-        string.Join(',', collectBlocks.Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
+        string.Join(',', collectBlocks.Where(goal => !IsSkipped(goal)).Select(goal => goal.GetJsonFormat()).Where(text => text.Length > 0));
+
+    /// <summary>
+    /// Whether play skips a goal that has a code and a count: play sets up the goals of a count above 0 in order, each in
+    /// the place of an earlier goal of its kind, and skips a code that names nothing.
+    /// </summary>
+    private bool IsSkipped(MapDataCollectBlock goal) => goal.GetJsonFormat().Length > 0
+        && (goal.GetCollectBlockType() == CollectBlockType.Null || ReplacedBy(goal) is not null);
+
+    /// <summary>The later goal of the kind that replaces this one in play, if any.</summary>
+    private MapDataCollectBlock? ReplacedBy(MapDataCollectBlock goal) => goal.count <= 0 || goal.GetCollectBlockType() == CollectBlockType.Null
+        ? null
+        : collectBlocks.SkipWhile(other => other != goal).Skip(1)
+            .LastOrDefault(later => later.count > 0 && later.GetCollectBlockType() == goal.GetCollectBlockType());
 
     public string GetParamJsonFormat() => (reducingMoveCount > 0 ? $"ReducingMoveCount:{reducingMoveCount}," : "") + target switch
     {
@@ -77,6 +91,7 @@ public partial class MapData
     {
         var source = Source(Name);
         var items = Items(text);
+        HashSet<int> read = [];
         foreach (var (slot, item) in items.Index())
         {
             if (slot >= MaxCollect)
@@ -100,9 +115,21 @@ public partial class MapData
             }
 
             (goal.blockType, goal.count) = (code, Number(count));
-            if (goal.GetCollectBlockType() == CollectBlockType.Null)
+            read.Add(slot);
+        }
+
+        // Told once every goal is read, as it is a later goal that replaces an earlier.
+        foreach (var (slot, item) in items.Index().Where(item => read.Contains(item.Index)))
+        {
+            var goal = collectBlocks[slot];
+            var code = goal.blockType;
+            if (ReplacedBy(goal) is { } later)
             {
-                Tell(source, item, null, $"a goal of the code {code}, which names nothing that play counts", goal.GetJsonFormat());
+                Ignore(source, item, null, $"a later goal of its kind, {later.GetJsonFormat()}, replaces it in play");
+            }
+            else if (goal.GetCollectBlockType() == CollectBlockType.Null && goal.count != 0)
+            {
+                Tell(source, item, null, $"a goal of the code {code}, which names nothing, so play skips it", "");
             }
             else if (goal.GetJsonFormat() != item)
             {

@@ -146,7 +146,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R", "444:3C", "R", "444:3C", "rotation", "44:3C")]
     [InlineData("R", "14263:32", "R", "14263:32", "moving", "1426:32")]
     [InlineData("R", "Tutorial:4,5", "R", "Tutorial:4,5", "map_param")]
-    [InlineData("R", "Tutorial:4,5,x,4", "R", "Tutorial:4,5,x,4", "map_param", "Tutorial:4,5,0,4")]
+    [InlineData("R", "Tutorial:x,5,1,5", "R", "Tutorial:x,5,1,5", "map_param", "Tutorial:0,5,1,5")]
     [InlineData("R", "TutorialX:4,5,4,4", "R", "TutorialX:4,5,4,4", "map_param", "Tutorial:4,5,4,4")]
     [InlineData("R:B1:B2", "", "R:B2", "R:B1:B2")]
     [InlineData("R:DR:DL", "", "R:DL", "R:DR:DL")]
@@ -166,7 +166,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R:GS", "GS|00=N1-5:N1-x", "R:GS", "N1-x", "drop", "")]
     [InlineData("R:GS", "GS|00=N1-5:N1-7", "R:GS", "N1-7", "drop", "GS|00=N1-7")]
     [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,1", "R", "Tutorial:0,0,0,1", "map_param", "Tutorial:0,0,0,1")]
-    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:0,0,0,9", "R", "Tutorial:0,0,0,9", "map_param", "Tutorial:0,0,0,9")]
+    [InlineData("R", "Tutorial:0,0,1,0/Tutorial:1,1,1,0", "R", "Tutorial:1,1,1,0", "map_param", "Tutorial:1,1,1,0")]
     [InlineData("R", "Hand:0,0,1,0", "R", "Hand:0,0,1,0", "map_param")]
     [InlineData("R", "3:58", "R", "3:58", "road", "-1-1:58")]
     public void An_item_not_written_so_is_warned_of_once_naming_it_and_reads_as_the_grammar_says(
@@ -218,7 +218,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("O6:J", "", "drop")]
     [InlineData("R", "1424:32,1424:22", "moving")]
     [InlineData("R", "44:3C,44:5R", "rotation")]
-    [InlineData("R", "Tutorial:1,0,2,1", "map_param")]
+    [InlineData("R", "Tutorial:1,0,2,0", "map_param")]
     [InlineData("R:GS", "GS|00=N0L-5", "drop")]
     public void A_form_that_the_writer_writes_reads_without_a_word(string cell, string text, string field)
     {
@@ -236,6 +236,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData(80, "RB21", "")]
     [InlineData(0, "RB12", "")]
     [InlineData(8, "RB21", "7")]
+    [InlineData(80, "RX21", "")]
     public void A_rescue_figure_that_reaches_off_the_board_is_warned_of_and_left_out(int anchor, string figure, string missing)
     {
         var cells = Enumerable.Repeat("R", 81).ToArray();
@@ -251,6 +252,31 @@ public sealed class BoardTextTests : IDisposable
         var warning = Assert.Single(world.Logs).Message;
         Assert.StartsWith($"Level 7, board 2: \"{figure}\" at ({x},{y}) reads as no figure, as ", warning, StringComparison.Ordinal);
         Assert.EndsWith($"({LevelReading.FigureOffBoard})", warning, StringComparison.Ordinal);
+    }
+
+    /// <summary>A warning quotes the item as the text has it, says all that it reads as, and says what play does with it.</summary>
+    [Theory]
+    [InlineData("R,R,R,R,R,R,R,R,R,R:RX12", "board_data", "\"R:RX12\" at (0,1) reads as a random candy with RB12, written R:RB12")]
+    [InlineData("N2:RX21:O1", "board_data", "\"N2:RX21:O1\" at (0,0) reads as a candy of colour 2 in a chocolate jail with RB21, written N2:O1:RB21")]
+    [InlineData("R:G", "drop", "\"38=\" is ignored: it has three characters or fewer, and a drop list has more", "38=")]
+    [InlineData("R:G", "drop", "\"N7\" reads as drop 2 of the generator at (0,0), no piece, which drops nothing in its turn, written 0", "00=N1:N7")]
+    [InlineData("R:G", "drop", "\"N3X\" reads as drop 1 of the generator at (0,0), no piece, which drops a plain candy of colour 3, written 0", "00=N3X")]
+    [InlineData("R:G", "drop", "\"X\" reads as drop 1 of the generator at (0,0), no piece, which drops a random candy, written 0", "00=X")]
+    [InlineData("R", "map_param", "\"Tutorial:1,1,3,3\" reads as the tutorial swap of (1,1) and (3,3), which play never shows, as it shows a swap of two neighbouring cells of the board, written as nothing", "Tutorial:1,1,3,3")]
+    [InlineData("0", "map_param", "\"Tutorial:0,0,1,0\" reads as the tutorial swap of (0,0) and (1,0), which play never shows, as it shows a swap of two neighbouring cells of the board, written as nothing", "Tutorial:0,0,1,0")]
+    [InlineData("R", "map_param", "\"Tutorial:0,8,0,9\" reads as the tutorial swap of (0,8) and (0,9), which play never shows, as it shows a swap of two neighbouring cells of the board, written as nothing", "Tutorial:0,8,0,9")]
+    public void A_warning_quotes_the_item_and_says_all_that_it_reads_as(string cells, string field, string warning, string text = "")
+    {
+        var row = new PacketGameMapData { gid = 7, mid = 2, board_data = Cells(cells) };
+        if (field != "board_data")
+            typeof(PacketGameMapData).GetProperty(field)!.SetValue(row, text);
+
+        var board = new MapBoardData(row);
+
+        Assert.Equal([$"Level 7, board 2: {warning}"], world.Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message));
+        world.Logs.Clear();
+        _ = new MapBoardData(new PacketGameMapData(7, 2, GoalTarget.BringDown, board));
+        Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
     }
 
     [Fact]

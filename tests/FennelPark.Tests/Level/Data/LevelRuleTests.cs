@@ -26,6 +26,11 @@ public sealed class LevelRuleTests : IDisposable
         ("for a piece that no board in play", Mode("FennelPark", "O5:1", "R:G", "O5"), level => Cell(level, 0, 0, "R")),
         ("for a piece that no board in play", Digging(1), level => level["collect_data"] = "O8.1:1"),
         ("for a piece that no board in play", Digging(1), level => level["map_mode"] = "Direction:9"),
+        ("and nothing in play makes more", Score, level => (level["collect_data"], Cells(level, 0)[4]) = ("B:10", "R:B1 R:B1 R R R R R R R")),
+        ("and nothing in play makes more", Score, level => (level["collect_data"], Cells(level, 0)[4]) = ("O2:2", "O2.3 R R R R R R R R")),
+        ("and nothing in play makes more", Digging(1), level => level["collect_data"] = "O8:10"),
+        ("that nothing counts in its mode", Mode("BringDown", "N0D:4", "R:G:BDS", "R:BDE"), Remode("Score")),
+        ("that nothing counts in its mode", Mode("CollectCracker", "N0O:4", "R:G:BDS", "R:BDE"), Remode("RescueVS")),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(3000, 2000, 1000)),
         ("star scores that do not rise", Score, level => level["star_points"] = new JsonArray(1000, 1000, 3000)),
         ("has no generator", Score, level => Cells(level, 0)[0] = Plain),
@@ -188,15 +193,92 @@ public sealed class LevelRuleTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Play skips a goal whose code names nothing and one that a later goal of its kind replaces, and plays the others: no
+    /// rule is broken, the reader tells of the goal that is skipped, and the text written back reads without a word.
+    /// </summary>
+    [Theory]
+    [InlineData("N1:10,M2:5", "\"M2:5\" reads as a goal of the code M2, which names nothing, so play skips it, written as nothing", "N1:10")]
+    [InlineData("N7:5,N1:10", "\"N7:5\" reads as a goal of the code N7, which names nothing, so play skips it, written as nothing", "N1:10")]
+    [InlineData("n1:9,N1:10", "\"n1:9\" reads as a goal of the code n1, which names nothing, so play skips it, written as nothing", "N1:10")]
+    [InlineData("N1:5,N1:10", "\"N1:5\" is ignored: a later goal of its kind, N1:10, replaces it in play", "N1:10")]
+    [InlineData("B1:3,O2:1,B:10", "\"B1:3\" is ignored: a later goal of its kind, B:10, replaces it in play", "O2:1,B:10")]
+    [InlineData("N1:10,N1:-2", "", "N1:10,N1:-2")]
+    [InlineData("N1:05,N1:10", "\"N1:05\" is ignored: a later goal of its kind, N1:10, replaces it in play", "N1:10")]
+    public void A_goal_that_play_skips_breaks_no_rule_and_is_told_of_once(string goals, string told, string written)
+    {
+        var level = SoundLevel();
+        level["collect_data"] = goals;
+        Cells(level, 0)[4] = string.Join(' ', Enumerable.Repeat("O2.1:B1", 9));
+        Cells(level, 0)[5] = string.Join(' ', Enumerable.Repeat("R:B1", 9));
+
+        Assert.Equal(told.Length > 0 ? [$"Level 7: {told}"] : [], Warnings(level.ToJsonString()));
+
+        var (row, boards) = LevelFile.Read(level.ToJsonString());
+        var read = new MapData(row, boards);
+        Assert.Equal(written, read.GetCollectJsonFormat());
+        level["collect_data"] = written;
+        level["gid"] = 8;
+        Assert.Empty(Warnings(level.ToJsonString()));
+    }
+
+    /// <summary>
+    /// Each kind of piece that a goal counts and nothing in play makes: a goal asks at most as many as the boards in play
+    /// hold, each counting once whatever its layers or hits, and one more can never be met.
+    /// </summary>
+    [Theory]
+    [InlineData("B", "R:B2", "R:B1")]
+    [InlineData("O1", "N2:O1", "R:O1")]
+    [InlineData("O2", "O2.3", "O2.1")]
+    [InlineData("O4", "O4", "O4")]
+    [InlineData("O5", "O5", "O5")]
+    [InlineData("O7", "O7", "O7")]
+    [InlineData("O8", "O8.H3.C1", "O8.H1.C1")]
+    [InlineData("O8.1", "O8.G2.T1", "O8.G1.T1")]
+    [InlineData("O8.2", "O8.S2.T1", "O8.S1.T1")]
+    [InlineData("O8.3", "O8.B2.T1", "O8.B1.T1")]
+    [InlineData("O11", "O11.4.H3", "O11.2.H1")]
+    [InlineData("O13", "O13.4:1", "O13.0:2")]
+    public void A_goal_asks_no_more_pieces_than_the_boards_in_play_hold(string code, string one, string other)
+    {
+        var level = SoundLevel();
+        Cell(level, 0, 4, one, "R", other);
+        level["collect_data"] = $"{code}:2";
+        Assert.Empty(Warnings(level.ToJsonString()));
+
+        level["collect_data"] = $"{code}:3";
+        Assert.Equal([$"Level 7: has the goal {code}:3, 1 more than the boards in play hold, and nothing in play makes more, so it can never be met"],
+            Warnings(level.ToJsonString()));
+    }
+
+    /// <summary>A rainbow, an ingredient, a chameleon or a cracker takes the place of the candy's colour.</summary>
+    [Theory]
+    [InlineData("N6W")]
+    [InlineData("N6D")]
+    [InlineData("N6R")]
+    [InlineData("N6O")]
+    public void A_colour_goal_is_not_met_by_a_special_that_replaces_a_candy_of_its_colour(string cell)
+    {
+        var level = SoundLevel();
+        level["collect_data"] = "N6:10";
+        Cell(level, 0, 3, cell);
+
+        Assert.Contains("Level 7: has the goal N6:10, of a colour that no board in play drops, holds or makes, so it can never be met",
+            Warnings(level.ToJsonString()));
+
+        Cell(level, 0, 3, "N6H");
+        Assert.Empty(Warnings(level.ToJsonString()));
+    }
+
     /// <summary>The codes that count as one goal, and the jails that pastry bags shoot, on the boards in play.</summary>
     [Theory]
-    [InlineData("O2:5", "O2.3")]
-    [InlineData("O2.1:5", "O2.1")]
-    [InlineData("O11:2", "O11.4.H2")]
+    [InlineData("O2:1", "O2.3")]
+    [InlineData("O2.1:1", "O2.1")]
+    [InlineData("O11:1", "O11.4.H2")]
     [InlineData("O13:1", "O13.0:1")]
     [InlineData("O8.3:1", "O8.B2.T1")]
-    [InlineData("B:3", "R:B2")]
-    [InlineData("O1:4", "N2:O1")]
+    [InlineData("B:1", "R:B2")]
+    [InlineData("O1:1", "N2:O1")]
     [InlineData("O1:4", "O6:O6.3.2")]
     public void A_goal_for_a_piece_is_met_by_the_pieces_that_count_as_it(string goal, string cell)
     {
@@ -282,6 +364,13 @@ public sealed class LevelRuleTests : IDisposable
             if (rest is [var last])
                 Cell(level, 0, 0, last);
         }
+    };
+
+    /// <summary>Another mode, without the marks of the bring-down modes, as the editor's switch leaves the level.</summary>
+    private static Action<JsonObject> Remode(string mode) => level =>
+    {
+        level["game_mode"] = mode;
+        (Cells(level, 0)[0], Cells(level, 0)[8]) = (Generators, Plain);
     };
 
     /// <summary>A digging level that scrolls up (1) or left (4), its generators on the edge that lines leave by.</summary>

@@ -296,7 +296,7 @@ public sealed class MapDataTests : IDisposable
 
         Assert.Equal(
             ["Trophy level 3, board 1: \"R:B3\" at (0,0) reads as a random candy, written R",
-                "Trophy level 3: \"Q:1\" reads as a goal of the code Q, which names nothing that play counts, written Q:1"],
+                "Trophy level 3: \"Q:1\" reads as a goal of the code Q, which names nothing, so play skips it, written as nothing"],
             world.Logs.Where(entry => entry.Level == LogLevel.Warning && !LevelRuleTests.IsRuleWarning(entry)).Select(entry => entry.Message).Order(StringComparer.Ordinal));
     }
 
@@ -413,11 +413,21 @@ public sealed class MapDataTests : IDisposable
                     list.dropBlocks[place] = new MapDataDropProbBlock();
             }
 
-            if (((int[])[board.tutorial1X, board.tutorial1Y, board.tutorial2X, board.tutorial2Y]).Contains(MapBoardData.Nowhere))
+            // Nor is a tutorial that play never shows, on cells that are not two neighbours of the board.
+            if (((int[])[board.tutorial1X, board.tutorial1Y, board.tutorial2X, board.tutorial2Y]).Contains(MapBoardData.Nowhere)
+                || !board.GetSlot(board.tutorial1X, board.tutorial1Y) || !board.GetSlot(board.tutorial2X, board.tutorial2Y)
+                || Math.Abs(board.tutorial1X - board.tutorial2X) + Math.Abs(board.tutorial1Y - board.tutorial2Y) != 1)
+            {
                 board.tutorial1X = board.tutorial1Y = board.tutorial2X = board.tutorial2Y = MapBoardData.Nowhere;
+            }
         }
 
-        var goals = level.collectBlocks.Where(goal => goal.GetJsonFormat().Length > 0).Select(goal => (goal.blockType, goal.count)).ToList();
+        // Play skips a goal whose code names nothing and one that a later goal of its kind, of a count above 0, replaces.
+        var goals = level.collectBlocks.Index()
+            .Where(goal => goal.Item.GetJsonFormat().Length > 0 && goal.Item.GetCollectBlockType() != CollectBlockType.Null
+                && !level.collectBlocks.Skip(goal.Index + 1).Any(later => later.count > 0 && goal.Item.count > 0
+                    && later.GetCollectBlockType() == goal.Item.GetCollectBlockType()))
+            .Select(goal => (goal.Item.blockType, goal.Item.count)).ToList();
         foreach (var (slot, goal) in level.collectBlocks.Index())
             (goal.blockType, goal.count) = slot < goals.Count ? goals[slot] : ("", 0);
         level.reducingMoveCount = Math.Max(0, level.reducingMoveCount);

@@ -103,7 +103,7 @@ public sealed class BoardBoosterTests
     public void Boosters_on_a_crowded_board_leave_its_books_in_order()
     {
         // Sketched outside a world, where a level can tell nothing: its goal is for the crow that the board holds.
-        var level = new TestLevel { Refills = true, Moves = 8, Goals = "O4:99" }.ToRecord(
+        var level = new TestLevel { Refills = true, Moves = 8, Goals = "O4:1" }.ToRecord(
         [
             "? ? ? ? ? ? ?",
             "? R* ? G^ ? @ ?",
