@@ -160,15 +160,5 @@ public sealed class WholeSaveTests : IDisposable
         [.. Enumerable.Range(first, MapData.LEVEL_NORMAL_COUNT_PER_EPISODE)
             .Select(gid => Path.Combine(Levels, LevelFile.NameOf(gid))).Where(File.Exists)];
 
-    private void MakeRoadOfThreeBoards()
-    {
-        editor.OpenBlankLevel();
-        editor.Pick("Mode list", "FennelPark");
-        editor.Choose("Block", "N1");
-        editor.Paint((0, 0));
-        editor.Choose("N2", "Mode", "EDITOR_NEW_BOARD");
-        editor.Paint((0, 0));
-        editor.Choose("Block", "N4", "Mode", "EDITOR_NEW_BOARD");
-        editor.Paint((0, 0));
-    }
+    private void MakeRoadOfThreeBoards() => editor.OpenRoad("N1", "N2", "N4");
 }
