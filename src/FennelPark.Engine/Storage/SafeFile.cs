@@ -21,16 +21,40 @@ public static class SafeFile
     }
 
     /// <summary>Writes under a temporary name and renames, so the file is always either the old one or the new one.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="toDisk">
+    /// Whether the new file is on the disk itself before it replaces the old one, not only in the system's cache.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool toDisk = false) =>
+        File.Move(WriteAside(path, bytes, toDisk), path, overwrite: true);
+
+    /// <summary>
+    /// Writes the bytes under the temporary name of <paramref name="path"/>, which it returns. A write that fails, as on a
+    /// full disk, takes the temporary file away again.
+    /// </summary>
+    public static string WriteAside(string path, ReadOnlySpan<byte> bytes, bool toDisk = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        var temporary = TemporaryOf(path);
+        try
+        {
+            using var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(bytes);
+            file.Flush(flushToDisk: toDisk);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Try(() => File.Delete(temporary));
+            throw;
+        }
+
+        return temporary;
     }
 
+    /// <summary>The name under which a file is made before it is renamed to its own.</summary>
+    public static string TemporaryOf(string path) => path + ".tmp";
+
     /// <summary>As UTF-8 without a byte-order mark.</summary>
-    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+    public static void Write(string path, string text, bool toDisk = false) => Write(path, Encoding.UTF8.GetBytes(text), toDisk);
 
     /// <summary>Runs file work that the game can do without. False, with a warning, when the disk refuses it.</summary>
     public static bool Try(Action access)

@@ -3,6 +3,7 @@ using FennelPark.Game.Editor.Menus;
 using FennelPark.Game.Level.Data;
 using FennelPark.Game.Net;
 using FennelPark.Game.Pieces.Kinds;
+using FennelPark.Game.Platform;
 
 namespace FennelPark.Game.Editor;
 
@@ -85,9 +86,17 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
             }
 
             UIManager.Instance.HideLoading();
-            EditorKit.Alarm(failure);
+            EditorKit.Alarm(command.Failure is ServerDiskException disk ? DiskFailure(disk) : failure);
         }
     }
+
+    /// <summary>What the server's disk refused, in the editor's words, which say too that the earlier save stands.</summary>
+    private static string DiskFailure(ServerDiskException disk) => disk.Trouble switch
+    {
+        DiskTrouble.Full => Kit.Words("EDITOR_DISK_FULL", disk.Path),
+        DiskTrouble.Refused => Kit.Words("EDITOR_DISK_REFUSED", disk.Path),
+        _ => Kit.Words("EDITOR_DISK_FAILED", disk.Path, disk.InnerException!.Message),
+    };
 
     /// <summary>
     /// Makes the record that <paramref name="read"/> gives the edited one, shown as a save would read it back, with what

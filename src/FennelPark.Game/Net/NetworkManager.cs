@@ -110,6 +110,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         cmd.IsOver = true;
         if (!exchange.IsCompletedSuccessfully)
         {
+            cmd.Failure = exchange.Exception?.InnerException;
             Log.Warning(exchange.Exception?.InnerException is { } error
                 ? $"Http Error({cmd.URL}): {error.Message}"
                 : $"Http Timeout({cmd.URL})");

@@ -33,6 +33,9 @@ public abstract class WebCommandBase
     /// <summary>Whether the command has been answered or given up, so that no callback is still to come.</summary>
     public bool IsOver { get; internal set; }
 
+    /// <summary>Why the exchange itself failed, when it did, so that no reply came.</summary>
+    public Exception? Failure { get; internal set; }
+
     /// <summary>The text's 16-bit code units, low byte first.</summary>
     public static byte[] GetBytes(string str)
     {

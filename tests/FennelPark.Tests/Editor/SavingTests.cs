@@ -574,15 +574,7 @@ public sealed class SavingTests : IDisposable
             editor.World.MainThread.Post(NetworkManager.Instance.StopNetwork);
     };
 
-    private void MakeRoadOfTwoBoards()
-    {
-        editor.OpenBlankLevel();
-        editor.Pick("Mode list", "FennelPark");
-        editor.Choose("Block", "N1");
-        editor.Paint((0, 0));
-        editor.Choose("N2", "Mode", "EDITOR_NEW_BOARD");
-        editor.Paint((0, 0));
-    }
+    private void MakeRoadOfTwoBoards() => editor.OpenRoad("N1", "N2");
 
     /// <summary>The save requests since the last call, with "#" for the blank level's id.</summary>
     private List<string> Writes()

@@ -67,6 +67,23 @@ public sealed class TestEditor : TestWorld
         AwaitServer();
     }
 
+    /// <summary>
+    /// Makes <see cref="BlankLevel"/> a road of a board for each candy, which lies in its bottom left cell, and leaves the
+    /// last board on show under the Mode tab.
+    /// </summary>
+    public void OpenRoad(params string[] candies)
+    {
+        OpenBlankLevel();
+        Pick("Mode list", "FennelPark");
+        foreach (var (index, candy) in candies.Index())
+        {
+            Choose("Block", candy);
+            if (index > 0)
+                Choose("Mode", "EDITOR_NEW_BOARD");
+            Paint((0, 0));
+        }
+    }
+
     /// <summary>Opens <see cref="BlankLevel"/>.</summary>
     public void OpenBlankLevel()
     {
