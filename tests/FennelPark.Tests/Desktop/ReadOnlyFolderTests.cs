@@ -13,6 +13,11 @@ public sealed class MountFactAttribute : FactAttribute
         mount -t tmpfs -o size=1m none "$1" && touch "$1/lock" && mount -o remount,bind,ro "$1"
         """;
 
+    /// <summary>A small disk with no room left on it.</summary>
+    public const string Full = """
+        mount -t tmpfs -o size=64k none "$1" && { cat /dev/zero >"$1/ballast" 2>/dev/null || true; }
+        """;
+
     public MountFactAttribute(string disk)
     {
         if (!OperatingSystem.IsLinux())
@@ -75,6 +80,9 @@ public sealed class ReadOnlyFolderTests
     [InlineData("chmod a-w \"$1/lock\"", Taken)]
     [InlineData("chmod a-rw \"$1/lock\"", "The lock file {0}/lock cannot be read.")]
     [InlineData("chmod a-w \"$1\"", "The data folder {0} cannot be written to.")]
+    [InlineData("chmod a-w \"$1/save.db-wal\"", "The saved game file {0}/save.db-wal cannot be written to.")]
+    [InlineData("chmod a-w \"$1/save.db\"", "The saved game file {0}/save.db cannot be written to.")]
+    [InlineData("chmod a-rw \"$1/save.db\"", "The saved game file {0}/save.db cannot be read.")]
     public void A_folder_of_a_killed_run_is_taken_or_refused_in_one_true_line_by_what_its_permissions_allow(
         string permissions, string told)
     {
@@ -95,6 +103,14 @@ public sealed class ReadOnlyFolderTests
         var (exitCode, error, _) = RunOnADisk(MountFactAttribute.ReadOnlyWithALock, folder => folder);
 
         Assert.Equal((1, "The data folder {0} cannot be written to.\n"), (exitCode, error));
+    }
+
+    [MountFact(MountFactAttribute.Full)]
+    public void A_new_data_folder_on_a_full_disk_is_told_as_full_and_nothing_is_left_of_it()
+    {
+        var (exitCode, error, left) = RunOnADisk(MountFactAttribute.Full, folder => $"{folder}/park");
+
+        Assert.Equal((1, "The disk of the data folder {0}/park is full.\n", "ballast\n"), (exitCode, error, left));
     }
 
     /// <summary>
