@@ -4,7 +4,7 @@ namespace FennelPark.Tests.Desktop;
 
 /// <summary>
 /// A test that needs a disk of its own, made on the folder "$1" by <paramref name="disk"/> in a mount namespace of its
-/// own. It is skipped, with the reason, on a machine that lets this user not make such a disk.
+/// own. It is skipped, with the reason, where the user who runs it may not make such a disk.
 /// </summary>
 public sealed class MountFactAttribute : FactAttribute
 {
@@ -30,7 +30,7 @@ public sealed class MountFactAttribute : FactAttribute
         var (exitCode, error) = Run("unshare", "-rm", "sh", "-c", disk, "sh", folder);
         Directory.Delete(folder);
         if (exitCode != 0)
-            Skip = $"This machine does not let this user make the disk of the test ({disk}): {error.Trim()}";
+            Skip = $"This user may not make the disk of the test here ({disk}): {error.Trim()}";
     }
 
     public static (int ExitCode, string Error) Run(string program, params string[] arguments)
