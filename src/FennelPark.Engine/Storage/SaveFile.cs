@@ -31,8 +31,9 @@ public sealed class SaveFile : IDisposable
     {
         var path = Path.Combine(folder, FileName);
         var lockPath = Path.Combine(folder, LockName);
-        var (hadFolder, hadLock, hadSave) = (Directory.Exists(folder), File.Exists(lockPath), File.Exists(path));
+        var (hadFolder, hadLock) = (Directory.Exists(folder), File.Exists(lockPath));
         folderLock = Lock(folder);
+        var hadSave = File.Exists(path);
         try
         {
             RequireWritable(path);
