@@ -14,10 +14,13 @@ public sealed class SaveFile : IDisposable
 
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
     private const int SqliteNotADatabase = 26;
     private const int BlockBytes = 16;
+    private const string LockName = "lock";
 
-    /// <summary>The error number of a write to a read-only disk, which .NET passes on as it is.</summary>
+    /// <summary>The error numbers of a write to a full disk and to a read-only disk, which .NET passes on as they are.</summary>
+    private const int NoSpaceLeft = 28;
     private const int ReadOnlyFileSystem = 30;
 
     private readonly FileStream folderLock;
@@ -26,15 +29,43 @@ public sealed class SaveFile : IDisposable
 
     internal SaveFile(string folder)
     {
+        var path = Path.Combine(folder, FileName);
+        var lockPath = Path.Combine(folder, LockName);
+        var (hadFolder, hadLock) = (Directory.Exists(folder), File.Exists(lockPath));
         folderLock = Lock(folder);
+        var hadSave = File.Exists(path);
         try
         {
-            OpenOrStartAfresh(Path.Combine(folder, FileName));
+            RequireWritable(path);
+            RequireWritable(path + "-wal");
+            OpenOrStartAfresh(path, hadSave);
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException
+            or DataFolderException)
         {
             Dispose();
-            throw new DataFolderException($"The saved game in {folder} cannot be opened: {exception.Message}", exception);
+
+            // A start that could not make a new saved game leaves nothing of it behind.
+            if (!hadSave)
+            {
+                SafeFile.Try(() =>
+                {
+                    foreach (var made in (string[])[path, path + "-wal", path + "-journal"])
+                        File.Delete(made);
+                    if (!hadLock)
+                        File.Delete(lockPath);
+                    if (!hadFolder && !Directory.EnumerateFileSystemEntries(folder).Any())
+                        Directory.Delete(folder);
+                });
+            }
+
+            throw exception switch
+            {
+                DataFolderException refusal => refusal,
+                _ when IsDiskFull(exception) => new DataFolderException(
+                    $"The disk of the data folder {folder} is full.", exception),
+                _ => new DataFolderException($"The saved game in {folder} cannot be opened: {exception.Message}", exception),
+            };
         }
     }
 
@@ -85,7 +116,7 @@ public sealed class SaveFile : IDisposable
 
     private static FileStream Lock(string folder)
     {
-        var path = Path.Combine(folder, "lock");
+        var path = Path.Combine(folder, LockName);
         FileStream held;
         try
         {
@@ -93,6 +124,10 @@ public sealed class SaveFile : IDisposable
 
             // The lock is only held, never written, so a lock file that has been made read-only still serves.
             held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException exception) when (IsDiskFull(exception))
+        {
+            throw new DataFolderException($"The disk of the data folder {folder} is full.", exception);
         }
         catch (IOException exception) when (File.Exists(path) && Refusal(folder) is null)
         {
@@ -141,13 +176,50 @@ public sealed class SaveFile : IDisposable
         }
     }
 
-    private void OpenOrStartAfresh(string path)
+    private static bool IsDiskFull(Exception exception) =>
+        exception is SqliteException { SqliteErrorCode: SqliteFull } or IOException { HResult: NoSpaceLeft };
+
+    /// <summary>
+    /// Refuses a saved game that is there but that the game may not write, as another user's run can leave it, before
+    /// the game plays on a save that every commit would fail.
+    /// </summary>
+    private static void RequireWritable(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
+        }
+        catch (FileNotFoundException)
+        {
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            var refused = CanRead(path) ? "written to" : "read";
+            throw new DataFolderException($"The saved game file {path} cannot be {refused}.", exception);
+        }
+    }
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            File.OpenRead(path).Dispose();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Opens the saved game, and sets aside one that was there and is damaged: one made just now is not.</summary>
+    private void OpenOrStartAfresh(string path, bool wasThere)
     {
         try
         {
             Open(path);
         }
-        catch (Exception exception) when (exception is CryptographicException
+        catch (Exception exception) when (wasThere && exception is CryptographicException
             or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
         {
             Log.Warning($"The saved game is damaged and has been set aside: {exception.Message}");
@@ -165,15 +237,22 @@ public sealed class SaveFile : IDisposable
         connection.Open();
         using var command = connection.CreateCommand();
 
-        // An exclusive connection needs no shared-memory file, for which a full disk would have no room.
-        command.CommandText = """
-            PRAGMA locking_mode = EXCLUSIVE;
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = NORMAL;
+        // An exclusive connection needs no shared-memory file, for which a full disk would have no room. Each statement
+        // runs on its own: a batch ends without a word at a statement that gives a row and fails, as the switch to the
+        // write-ahead log does on a full disk, and the rest of it is never run.
+        foreach (var statement in (string[])[
+            "PRAGMA locking_mode = EXCLUSIVE",
+            "PRAGMA journal_mode = WAL",
+            "PRAGMA synchronous = NORMAL",
+            """
             CREATE TABLE IF NOT EXISTS entries (
-                shelf INTEGER, key TEXT, value BLOB NOT NULL, PRIMARY KEY (shelf, key)) WITHOUT ROWID;
-            """;
-        command.ExecuteNonQuery();
+                shelf INTEGER, key TEXT, value BLOB NOT NULL, PRIMARY KEY (shelf, key)) WITHOUT ROWID
+            """,
+        ])
+        {
+            command.CommandText = statement;
+            command.ExecuteNonQuery();
+        }
 
         // The key lies beside the values: it keeps coins from being edited in passing, and claims no more.
         if (Read(Shelf.CipherKey) is [var stored])

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using FennelPark.Game.Analytics.Maker;
 
@@ -39,7 +40,7 @@ public sealed class AnalyticsJournal
         {
             if (new FileInfo(FilePath) is { Exists: true } file && file.Length >= CapBytes)
                 File.Move(FilePath, Path.ChangeExtension(FilePath, ".old.jsonl"), overwrite: true);
-            File.AppendAllLines(FilePath, [line]);
+            Append(Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -49,6 +50,52 @@ public sealed class AnalyticsJournal
 
     /// <summary>The events of the newer file, oldest first.</summary>
     public List<JournalEntry> Read() => File.Exists(FilePath) ? [.. File.ReadLines(FilePath).Select(Parse)] : [];
+
+    /// <summary>
+    /// Adds a line whole or not at all: what a full disk lets through of it is cut off again, and a line that was cut short
+    /// all the same, as by a kill, goes before the next one is written, so that each line is always one whole event.
+    /// </summary>
+    private void Append(byte[] line)
+    {
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 0);
+        var whole = WholeLines(stream);
+        if (whole < stream.Length)
+            stream.SetLength(whole);
+        stream.Position = whole;
+        try
+        {
+            stream.Write(line);
+        }
+        catch (IOException)
+        {
+            stream.SetLength(whole);
+            throw;
+        }
+    }
+
+    /// <summary>How many bytes at the start of the file are whole lines.</summary>
+    private static long WholeLines(FileStream stream)
+    {
+        if (stream.Length == 0)
+            return 0;
+        stream.Position = stream.Length - 1;
+        if (stream.ReadByte() == '\n')
+            return stream.Length;
+
+        var chunk = new byte[4096];
+        for (var end = stream.Length - 1; end > 0;)
+        {
+            var start = Math.Max(0, end - chunk.Length);
+            stream.Position = start;
+            stream.ReadExactly(chunk, 0, (int)(end - start));
+            var last = Array.LastIndexOf(chunk, (byte)'\n', (int)(end - start - 1));
+            if (last >= 0)
+                return start + last + 1;
+            end = start;
+        }
+
+        return 0;
+    }
 
     private static string Members(IEnumerable<(string Key, string Json)> members) =>
         "{" + string.Join(',', members.Select(member => $"{AnalyticsJson.Write(member.Key)}:{member.Json}")) + "}";

@@ -110,6 +110,19 @@ public sealed class TrackingTests
         Assert.Equal("99", journal.Read()[^1]["count"]);
     }
 
+    [Fact]
+    public void A_line_that_was_cut_short_goes_before_the_next_event_so_that_each_line_is_one_event()
+    {
+        using var world = new TestWorld();
+        var journal = Services.Get<AnalyticsJournal>();
+        journal.Write(AnalyticsSink.Firebase, "tick", [("count", 1)]);
+        File.AppendAllText(journal.FilePath, """{"time":"2026-01-04T14:57:33Z","sink":"Firebase","event":"ti""");
+
+        journal.Write(AnalyticsSink.Firebase, "tick", [("count", 2)]);
+
+        Assert.Equal(["1", "2"], journal.Read().Select(entry => entry["count"]));
+    }
+
     [Theory]
     [InlineData(null, false, false)]
     [InlineData(TrackingAuthorization.Restricted, true, false)]

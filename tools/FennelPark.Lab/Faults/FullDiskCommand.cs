@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FennelPark.Lab.Harness;
 
 namespace FennelPark.Lab.Faults;
@@ -48,6 +49,7 @@ public static class FullDiskCommand
         campaign.Count("failed_saves", world.World.Saves.IsFailing ? 1 : 0);
         world.RestartAfter(() => Fill(ballast, leaving: 0));
         Require(saved, "on the full disk");
+        RequireWholeEvents(world.DataFolder);
 
         world.Launch();
         world.Act(InputsPerSpell);
@@ -63,6 +65,31 @@ public static class FullDiskCommand
     {
         if (Belongings.Now != expected)
             throw new FaultException($"The game started {when} with {Belongings.Now}, not {expected}.");
+    }
+
+    /// <summary>The analytics journal holds one whole event a line, however full the disk was as it wrote.</summary>
+    private static void RequireWholeEvents(string folder)
+    {
+        foreach (var file in Directory.GetFiles(folder, "analytics*.jsonl"))
+        {
+            foreach (var (number, line) in File.ReadLines(file).Index())
+            {
+                if (!IsObject(line))
+                    throw new FaultException($"Line {number + 1} of {Path.GetFileName(file)} is not one event: {line}");
+            }
+        }
+    }
+
+    private static bool IsObject(string line)
+    {
+        try
+        {
+            return JsonElement.Parse(line).ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static void Fill(string ballast, int leaving)
