@@ -13,8 +13,16 @@ public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 
     public void SetFromCode(string code) =>
         (chipType, chipColor) = (MapData.GetChipTypeFromString(code), MapData.GetChipColorFromString(code));
 
-    /// <summary>The entry's code as the writer writes it.</summary>
-    public string GetJsonFormat() => IsRandom ? MapDataGeneratorDrop.RandomCode : MapData.GetChipJsonFormat(chipType, chipColor);
+    /// <summary>
+    /// The entry's code as the writer writes it. An entry of no piece drops a plain candy of its colour, so it is written as
+    /// that candy rather than as a random drop.
+    /// </summary>
+    public string GetJsonFormat() => (IsRandom, chipType, chipColor) switch
+    {
+        (true, _, _) => MapDataGeneratorDrop.RandomCode,
+        (_, ChipType.None, >= 1 and <= MapData.MaxBlockColor) => MapData.GetChipJsonFormat(ChipType.SimpleChip, chipColor),
+        _ => MapData.GetChipJsonFormat(chipType, chipColor),
+    };
 }
 
 /// <summary>A drop-list entry with its weight.</summary>

@@ -405,8 +405,9 @@ public sealed class MapDataTests : IDisposable
                     board.RemoveGeneratorDropList((x, y));
             }
 
+            // An entry of no piece drops a plain candy of its colour, and is written as one; of no such colour, as a random one.
             foreach (var entry in board.dicGeneratorDropBlock.Values.SelectMany(list => list.dropBlocks).Where(entry => entry.chipType == ChipType.None))
-                (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, 0);
+                (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, entry.chipColor is >= 1 and <= MapData.MaxBlockColor ? entry.chipColor : 0);
             foreach (var list in board.dicGeneratorSpecialDropBlock.Values)
             {
                 foreach (var (place, entry) in list.dropBlocks.Index().Where(entry => entry.Item.prob == 0))
