@@ -15,12 +15,14 @@ public class MapDataDropBlock(ChipType kind = ChipType.SimpleChip, int colour = 
 
     /// <summary>
     /// The entry's code as the writer writes it. An entry of no piece drops a plain candy of its colour, so it is written as
-    /// that candy rather than as a random drop.
+    /// that candy rather than as a random drop; of a colour beyond the six it drops nothing in its turn, which no other code
+    /// says, so it keeps its colour.
     /// </summary>
     public string GetJsonFormat() => (IsRandom, chipType, chipColor) switch
     {
         (true, _, _) => MapDataGeneratorDrop.RandomCode,
         (_, ChipType.None, >= 1 and <= MapData.MaxBlockColor) => MapData.GetChipJsonFormat(ChipType.SimpleChip, chipColor),
+        (_, ChipType.None, > MapData.MaxBlockColor) => FormattableString.Invariant($"N{chipColor}"),
         _ => MapData.GetChipJsonFormat(chipType, chipColor),
     };
 }

@@ -259,7 +259,7 @@ public sealed class BoardTextTests : IDisposable
     [InlineData("R,R,R,R,R,R,R,R,R,R:RX12", "board_data", "\"R:RX12\" at (0,1) reads as a random candy with RB12, written R:RB12")]
     [InlineData("N2:RX21:O1", "board_data", "\"N2:RX21:O1\" at (0,0) reads as a candy of colour 2 in a chocolate jail with RB21, written N2:O1:RB21")]
     [InlineData("R:G", "drop", "\"38=\" is ignored: it has three characters or fewer, and a drop list has more", "38=")]
-    [InlineData("R:G", "drop", "\"N7\" reads as drop 2 of the generator at (0,0), no piece, which drops nothing in its turn, written 0", "00=N1:N7")]
+    [InlineData("R:G", "drop", "\"N7H\" reads as drop 2 of the generator at (0,0), no piece, which drops nothing in its turn, written N7", "00=N1:N7H")]
     [InlineData("R:G", "drop", "\"N3X\" reads as drop 1 of the generator at (0,0), no piece, which drops a plain candy of colour 3, written N3", "00=N3X")]
     [InlineData("R:G", "drop", "\"X\" reads as drop 1 of the generator at (0,0), no piece, which drops a random candy, written 0", "00=X")]
     [InlineData("R", "map_param", "\"Tutorial:1,1,3,3\" reads as the tutorial swap of (1,1) and (3,3), which play never shows, as it shows a swap of two neighbouring cells of the board, written as nothing", "Tutorial:1,1,3,3")]
@@ -279,19 +279,24 @@ public sealed class BoardTextTests : IDisposable
         Assert.DoesNotContain(world.Logs, entry => entry.Level == LogLevel.Warning);
     }
 
-    /// <summary>A drop entry of no piece drops a plain candy of its colour, and is written back as one, not as a random drop.</summary>
+    /// <summary>
+    /// A drop entry of no piece drops a plain candy of its colour, and is written back as one, not as a random drop; of a
+    /// colour beyond the six it drops nothing, and is written back so.
+    /// </summary>
     [Theory]
-    [InlineData("00=N3X", "00=N3:0:0:0:0:0:0,", 3)]
-    [InlineData("00=N1:N6Q", "00=N1:N6:0:0:0:0:0,", 6)]
-    [InlineData("00=X", "", 0)]
-    public void A_drop_of_no_piece_is_written_back_as_what_it_drops(string drop, string written, int colour)
+    [InlineData("00=N3X", "00=N3:0:0:0:0:0:0,", ChipType.SimpleChip, 3)]
+    [InlineData("00=N1:N6Q", "00=N1:N6:0:0:0:0:0,", ChipType.SimpleChip, 6)]
+    [InlineData("00=X", "", ChipType.SimpleChip, 0)]
+    [InlineData("00=N1:N7", "00=N1:N7:0:0:0:0:0,", ChipType.None, 7)]
+    [InlineData("00=N9H", "00=N9:0:0:0:0:0:0,", ChipType.None, 9)]
+    public void A_drop_of_no_piece_is_written_back_as_what_it_drops(string drop, string written, ChipType kind, int colour)
     {
         var board = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = Cells("R:G"), drop = drop });
         var again = new MapBoardData(new PacketGameMapData { gid = 7, mid = 2, board_data = Cells("R:G"), drop = written });
 
         Assert.Equal(written, new PacketGameMapData(7, 2, GoalTarget.Score, board).drop);
         var entry = again.dicGeneratorDropBlock[(0, 0)].dropBlocks[drop.Count(letter => letter == ':')];
-        Assert.Equal((ChipType.SimpleChip, colour), (entry.chipType, entry.chipColor));
+        Assert.Equal((kind, colour), (entry.chipType, entry.chipColor));
     }
 
     [Fact]

@@ -405,9 +405,12 @@ public sealed class MapDataTests : IDisposable
                     board.RemoveGeneratorDropList((x, y));
             }
 
-            // An entry of no piece drops a plain candy of its colour, and is written as one; of no such colour, as a random one.
-            foreach (var entry in board.dicGeneratorDropBlock.Values.SelectMany(list => list.dropBlocks).Where(entry => entry.chipType == ChipType.None))
-                (entry.chipType, entry.chipColor) = (ChipType.SimpleChip, entry.chipColor is >= 1 and <= MapData.MaxBlockColor ? entry.chipColor : 0);
+            // An entry of no piece drops a plain candy of its colour, and is written as one; of no colour, as a random one. One
+            // of a colour beyond the six drops nothing, and is written so.
+            var plain = board.dicGeneratorDropBlock.Values.SelectMany(list => list.dropBlocks)
+                .Where(entry => entry.chipType == ChipType.None && entry.chipColor <= MapData.MaxBlockColor);
+            foreach (var entry in plain)
+                entry.chipType = ChipType.SimpleChip;
             foreach (var list in board.dicGeneratorSpecialDropBlock.Values)
             {
                 foreach (var (place, entry) in list.dropBlocks.Index().Where(entry => entry.Item.prob == 0))
