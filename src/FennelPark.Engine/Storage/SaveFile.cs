@@ -31,8 +31,17 @@ public sealed class SaveFile : IDisposable
     {
         var path = Path.Combine(folder, FileName);
         var lockPath = Path.Combine(folder, LockName);
-        var (hadFolder, hadLock) = (Directory.Exists(folder), File.Exists(lockPath));
-        folderLock = Lock(folder);
+        var (madeFolders, hadLock) = (MissingFolders(folder), File.Exists(lockPath));
+        try
+        {
+            folderLock = Lock(folder);
+        }
+        catch (DataFolderException)
+        {
+            SafeFile.Try(() => RemoveIfEmpty(madeFolders));
+            throw;
+        }
+
         var hadSave = File.Exists(path);
         try
         {
@@ -54,8 +63,7 @@ public sealed class SaveFile : IDisposable
                         File.Delete(made);
                     if (!hadLock)
                         File.Delete(lockPath);
-                    if (!hadFolder && !Directory.EnumerateFileSystemEntries(folder).Any())
-                        Directory.Delete(folder);
+                    RemoveIfEmpty(madeFolders);
                 });
             }
 
@@ -112,6 +120,26 @@ public sealed class SaveFile : IDisposable
         connection?.Dispose();
         cipher.Dispose();
         folderLock.Dispose();
+    }
+
+    /// <summary>The folder and those above it that are not there yet, the deepest first.</summary>
+    private static List<string> MissingFolders(string folder)
+    {
+        var missing = new List<string>();
+        for (var at = Path.GetFullPath(folder); at is not null && !Directory.Exists(at); at = Path.GetDirectoryName(at))
+            missing.Add(at);
+        return missing;
+    }
+
+    /// <summary>Takes away the folders that a start made, as far as they are still empty.</summary>
+    private static void RemoveIfEmpty(IEnumerable<string> made)
+    {
+        foreach (var folder in made.Where(Directory.Exists))
+        {
+            if (Directory.EnumerateFileSystemEntries(folder).Any())
+                return;
+            Directory.Delete(folder);
+        }
     }
 
     private static FileStream Lock(string folder)

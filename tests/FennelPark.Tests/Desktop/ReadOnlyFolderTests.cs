@@ -108,9 +108,10 @@ public sealed class ReadOnlyFolderTests
     [MountFact(MountFactAttribute.Full)]
     public void A_new_data_folder_on_a_full_disk_is_told_as_full_and_nothing_is_left_of_it()
     {
-        var (exitCode, error, left) = RunOnADisk(MountFactAttribute.Full, folder => $"{folder}/park");
+        // Neither the folder nor the folders made on the way to it.
+        var (exitCode, error, left) = RunOnADisk(MountFactAttribute.Full, folder => $"{folder}/games/park");
 
-        Assert.Equal((1, "The disk of the data folder {0}/park is full.\n", "ballast\n"), (exitCode, error, left));
+        Assert.Equal((1, "The disk of the data folder {0}/games/park is full.\n", "ballast\n"), (exitCode, error, left));
     }
 
     /// <summary>
