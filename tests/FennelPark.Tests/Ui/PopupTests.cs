@@ -177,6 +177,32 @@ public sealed class PopupTests
         Assert.Equal(("Notice", "Hello"), (popup.TextTitle.Text, popup.TextMessage.Text));
     }
 
+    /// <summary>
+    /// On the editor's wide and low screen a long message makes a window taller than the screen: it is shown smaller,
+    /// whole, and its buttons still answer. A short one keeps its size.
+    /// </summary>
+    [Fact]
+    public void A_window_taller_than_the_screen_is_shown_whole_and_smaller()
+    {
+        using var editor = new TestEditor();
+        var closed = 0;
+        foreach (var (words, shrinks) in (ValueTuple<int, bool>[])[(4, false), (60, true)])
+        {
+            var message = string.Join(' ', Enumerable.Repeat("The level cannot be saved.", words / 4));
+            var popup = Popups.OpenCommonPopup(PopupType.PopupCommonAlarm, "Error", message, actionCloseEvent: () => closed++)!;
+            editor.Run(1);
+
+            var window = popup.Root.GetAll<Widget>().First(widget => widget.Parent == popup.Root);
+            Assert.Equal(shrinks, window.LocalScale.X < 1);
+            Assert.All(popup.Root.GetAll<Widget>().Skip(1), part =>
+                Assert.True(Screen.Bounds.Intersect(part.ScreenRect) == part.ScreenRect, $"{part.Name} at {part.ScreenRect}"));
+            editor.Click(popup.Root.GetAll<CandyButton>().Single(button => button.Name == "close"));
+            Assert.Equal(PopupType.PopupNone, Popups.CurrentPopupType);
+        }
+
+        Assert.Equal(2, closed);
+    }
+
     [Fact]
     public void The_review_popup_remembers_the_visit_to_the_store_and_the_quit_popup_quits()
     {

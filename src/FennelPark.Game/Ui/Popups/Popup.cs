@@ -91,7 +91,7 @@ public abstract partial class Popup : Component
     internal Widget Assemble(PopupType type, IPopupData? data)
     {
         (m_PopupType, popupData) = (type, data);
-        var root = new Widget(type.ToString()).Fill().With(this);
+        var root = new PopupRoot(type.ToString()).Fill().With(this);
 
         // A click on the window itself must not fall through to the blocker.
         if (root.Add(Build()) is Widget { Stretch: not Axes.Both } window)
