@@ -153,7 +153,7 @@ public sealed class SavingTests : IDisposable
         Assert.Contains(told, editor.Texts);
 
         editor.Save();
-        Assert.Contains($"{MapToolTopMenu.Saved}, the level warns of what is said below the board", editor.Texts);
+        Assert.Contains($"{MapToolTopMenu.Saved}, read what is said below the board", editor.Texts);
         Assert.Contains(told, editor.Texts);
 
         // A new board is told of at once, and so is its going.
