@@ -83,6 +83,9 @@ internal static class LevelFolder
             File.Delete(Arriving);
         }
 
+        // A list that a kill left under its temporary name never stood, so its files go with it.
+        if (File.Exists(SafeFile.TemporaryOf(Arriving)))
+            File.Delete(SafeFile.TemporaryOf(Arriving));
         foreach (var temporary in Directory.Exists(Path) ? Directory.GetFiles(Path, "*.json.tmp") : [])
             File.Delete(temporary);
     });

@@ -96,6 +96,29 @@ public sealed class WholeSaveTests : IDisposable
     }
 
     [Fact]
+    public void An_episode_that_a_kill_left_before_its_list_stood_leaves_nothing_at_the_next_start()
+    {
+        var first = FirstOfNewEpisode;
+        var server = Path.Combine(editor.DataFolder, LocalGameServer.Folder);
+        var names = Enumerable.Range(first, MapData.LEVEL_NORMAL_COUNT_PER_EPISODE).Select(LevelFile.NameOf).ToList();
+
+        // As a kill just before the list's rename leaves them: every file and the list under its temporary name.
+        editor.RestartAfter(() =>
+        {
+            Directory.CreateDirectory(Levels);
+            names.ForEach(name => File.WriteAllText(Path.Combine(Levels, name + ".tmp"), "{}"));
+            File.WriteAllText(Path.Combine(server, "arriving.json.tmp"), $"[{string.Join(',', names.Select(name => $"\"{name}\""))}]");
+        });
+        editor.Boot("editor");
+        editor.AwaitServer();
+
+        Assert.Empty(EpisodeFiles(first));
+        Assert.Empty(Directory.GetFiles(Levels, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(server, "arriving*"));
+        Assert.Equal(first, FirstOfNewEpisode);
+    }
+
+    [Fact]
     public void A_full_disk_keeps_the_earlier_file_and_no_part_of_an_episode_and_is_told_as_the_disks()
     {
         MakeRoadOfThreeBoards();
