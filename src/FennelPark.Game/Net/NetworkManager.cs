@@ -111,9 +111,12 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         if (!exchange.IsCompletedSuccessfully)
         {
             cmd.Failure = exchange.Exception?.InnerException;
-            Log.Warning(exchange.Exception?.InnerException is { } error
-                ? $"Http Error({cmd.URL}): {error.Message}"
-                : $"Http Timeout({cmd.URL})");
+            Log.Warning(exchange.Exception?.InnerException switch
+            {
+                ServerDiskException disk => $"The game server's disk did not take what {cmd.URL} sent: {disk.Message}",
+                { } error => $"Http Error({cmd.URL}): {error.Message}",
+                null => $"Http Timeout({cmd.URL})",
+            });
             StopNetwork();
             return;
         }

@@ -135,6 +135,8 @@ public sealed class WholeSaveTests : IDisposable
         Assert.Contains(string.Format(Told, file), editor.Texts);
         Assert.Equal(earlier, File.ReadAllBytes(file));
         Assert.Empty(Directory.GetFiles(Levels, "*.tmp"));
+        var logged = Assert.Single(editor.Logs, entry => entry.Message.Contains(file, StringComparison.Ordinal)).Message;
+        Assert.Matches("^The game server's disk did not take what [^ ]*/save_map[^ ]* sent: ", logged);
 
         editor.Click("BUTTON_OK");
         editor.Save();
